@@ -1,0 +1,250 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>
+/// Calls the lifecycle methods of a world's behaviours. Every user callback is guarded: an
+/// exception is logged with the component's type and the frame goes on.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly World _world;
+    private readonly List<Behaviour> _fixed = [];
+    private readonly List<Behaviour> _update = [];
+    private readonly List<Behaviour> _late = [];
+    private readonly List<Behaviour> _startQueue = [];
+    private readonly List<EngineObject> _destroyQueue = [];
+    private Behaviour[] _buffer = new Behaviour[64];
+    private Behaviour[] _startBuffer = new Behaviour[16];
+    private int _order;
+    private bool _needsCompaction;
+
+    private static readonly ConcurrentDictionary<Type, (bool Fixed, bool Update, bool Late)> s_overrides = new();
+
+    public Lifecycle(World world) => _world = world;
+
+    public int LiveBehaviourCount => _update.Count;
+
+    public void OnCreated(GameObject obj)
+    {
+        _world.Scenes.AdoptRoot(obj, null);
+        obj.LiveActive = obj.ActiveInHierarchy;
+    }
+
+    public void OnAdded(Behaviour b)
+    {
+        b.Order = _order++;
+        var (f, u, l) = s_overrides.GetOrAdd(b.GetType(), Overrides);
+        if (f) _fixed.Add(b);
+        if (u) _update.Add(b);
+        if (l) _late.Add(b);
+        if (b.GameObject.LiveActive) Activate(b);
+    }
+
+    private static (bool, bool, bool) Overrides(Type t)
+    {
+        static bool Has(Type t, string name)
+        {
+            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour);
+        }
+        return (Has(t, nameof(Behaviour.FixedUpdate)), Has(t, nameof(Behaviour.Update)), Has(t, nameof(Behaviour.LateUpdate)));
+    }
+
+    /// <summary>Re-applies the active state of an object and its subtree after SetActive or SetParent.</summary>
+    public void RefreshTree(GameObject obj)
+    {
+        var now = obj.ActiveInHierarchy;
+        if (now == obj.LiveActive) return;
+        obj.LiveActive = now;
+        foreach (var c in obj.Components.ToArray())
+        {
+            if (c is not Behaviour b || b.IsDestroyed) continue;
+            // A callback may have turned the object off again while we were turning it on.
+            if (now && !obj.ActiveInHierarchy) break;
+            if (now) Activate(b);
+            else Deactivate(b);
+        }
+        foreach (var child in obj.Transform.Children.ToArray())
+            RefreshTree(child.GameObject);
+    }
+
+    /// <summary>Re-applies a behaviour's enabled flag.</summary>
+    public void Refresh(Behaviour b)
+    {
+        if (b.GameObject.LiveActive && b.Enabled) Activate(b);
+        else Deactivate(b);
+    }
+
+    private void Activate(Behaviour b)
+    {
+        if (!b.Awoken)
+        {
+            b.Awoken = true;
+            Call(b, static x => x.Awake());
+            if (b.IsDestroyed || !b.GameObject.LiveActive) return;
+        }
+        if (b.Enabled && !b.LiveEnabled)
+        {
+            b.LiveEnabled = true;
+            Call(b, static x => x.OnEnable());
+            if (!b.Started && !b.StartQueued)
+            {
+                b.StartQueued = true;
+                _startQueue.Add(b);
+            }
+        }
+    }
+
+    private void Deactivate(Behaviour b)
+    {
+        if (!b.LiveEnabled) return;
+        b.LiveEnabled = false;
+        _world.Routines.StopAll(b);
+        _world.Invokes.Cancel(b, null);
+        Call(b, static x => x.OnDisable());
+    }
+
+    public void RunPendingStarts()
+    {
+        while (_startQueue.Count > 0)
+        {
+            var n = _startQueue.Count;
+            if (_startBuffer.Length < n) _startBuffer = new Behaviour[Math.Max(n, _startBuffer.Length * 2)];
+            _startQueue.CopyTo(_startBuffer);
+            _startQueue.Clear();
+            for (var i = 0; i < n; i++)
+            {
+                var b = _startBuffer[i];
+                _startBuffer[i] = null!;
+                b.StartQueued = false;
+                if (b.Started || !b.IsActiveAndEnabled) continue;
+                b.Started = true;
+                Call(b, static x => x.Start());
+            }
+        }
+    }
+
+    public void RunFixedUpdate() => RunPhase(_fixed, static b => b.FixedUpdate());
+
+    public void RunUpdate() => RunPhase(_update, static b => b.Update());
+
+    public void RunLateUpdate() => RunPhase(_late, static b => b.LateUpdate());
+
+    private void RunPhase(List<Behaviour> list, Action<Behaviour> call)
+    {
+        // Components added during the phase join the next one; removed ones are skipped.
+        var n = list.Count;
+        if (_buffer.Length < n) _buffer = new Behaviour[Math.Max(n, _buffer.Length * 2)];
+        list.CopyTo(_buffer);
+        for (var i = 0; i < n; i++)
+        {
+            var b = _buffer[i];
+            _buffer[i] = null!;
+            if (!b.IsActiveAndEnabled || !b.Started) continue;
+            Call(b, call);
+        }
+    }
+
+    private void Call(Behaviour b, Action<Behaviour> call)
+    {
+        try { call(b); }
+        catch (Exception e) { _world.Log.Error(b.GetType().Name, $"{e.GetType().Name} in '{b.GameObject.Path}': {e}"); }
+    }
+
+    // ---- destruction ----
+
+    public void Destroy(EngineObject obj)
+    {
+        if (obj is RectTransform) throw new InvalidOperationException("destroy the object, not its RectTransform");
+        if (obj.IsDestroyed) return;
+        MarkDestroyed(obj);
+        _destroyQueue.Add(obj);
+    }
+
+    public void DestroyImmediate(EngineObject obj)
+    {
+        if (obj is RectTransform) throw new InvalidOperationException("destroy the object, not its RectTransform");
+        if (!obj.IsDestroyed) MarkDestroyed(obj);
+        _destroyQueue.Remove(obj);
+        Finish(obj);
+    }
+
+    private static void MarkDestroyed(EngineObject obj)
+    {
+        obj.IsDestroyed = true;
+        if (obj is GameObject go)
+        {
+            foreach (var c in go.Components) if (c is not RectTransform) c.IsDestroyed = true;
+            foreach (var child in go.Transform.Children) MarkDestroyed(child.GameObject);
+        }
+    }
+
+    public void FlushDestroys()
+    {
+        while (_destroyQueue.Count > 0)
+        {
+            var obj = _destroyQueue[0];
+            _destroyQueue.RemoveAt(0);
+            Finish(obj);
+        }
+        if (_needsCompaction)
+        {
+            _needsCompaction = false;
+            _fixed.RemoveAll(static b => b.IsDestroyed);
+            _update.RemoveAll(static b => b.IsDestroyed);
+            _late.RemoveAll(static b => b.IsDestroyed);
+        }
+    }
+
+    private void Finish(EngineObject obj)
+    {
+        switch (obj)
+        {
+            case GameObject go:
+                FinishTree(go);
+                go.Transform.DetachForDestroy();
+                _world.Scenes.RemoveRoot(go);
+                break;
+            case Behaviour b:
+                FinishBehaviour(b);
+                b.GameObject.RemoveComponentEntry(b);
+                break;
+            case Component c:
+                c.OnRemoved();
+                c.GameObject.RemoveComponentEntry(c);
+                break;
+        }
+    }
+
+    private void FinishTree(GameObject go)
+    {
+        go.Transform.IsDestroyed = true;
+        go.LiveActive = false;
+        foreach (var c in go.Components.ToArray())
+        {
+            if (c is Behaviour b) FinishBehaviour(b);
+            else c.OnRemoved();
+        }
+        foreach (var child in go.Transform.Children.ToArray())
+            FinishTree(child.GameObject);
+    }
+
+    private void FinishBehaviour(Behaviour b)
+    {
+        b.IsDestroyed = true;
+        _needsCompaction = true;
+        _startQueue.Remove(b);
+        if (b.LiveEnabled)
+        {
+            b.LiveEnabled = false;
+            _world.Routines.StopAll(b);
+            _world.Invokes.Cancel(b, null);
+            Call(b, static x => x.OnDisable());
+        }
+        _world.Routines.StopAll(b);
+        _world.Invokes.Cancel(b, null);
+        if (b.Awoken) Call(b, static x => x.OnDestroy());
+    }
+}

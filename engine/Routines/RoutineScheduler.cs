@@ -1,0 +1,138 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>Runs the world's step routines after each frame's Update.</summary>
+internal sealed class RoutineScheduler
+{
+    private readonly World _world;
+    private readonly List<Routine> _routines = [];
+    private Routine[] _buffer = new Routine[64];
+    private int _fixedSteps;
+
+    public RoutineScheduler(World world) => _world = world;
+
+    public int Count => _routines.Count;
+
+    public Routine Start(Behaviour? owner, IEnumerator body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        var r = new Routine(owner);
+        if (owner is not null && !owner.IsActiveAndEnabled)
+        {
+            _world.Log.Error(owner.GetType().Name,
+                $"routine not started: '{owner.GameObject.Path}' is inactive or disabled");
+            return r;
+        }
+        r.IsRunning = true;
+        r.Stack.Add(body);
+        _routines.Add(r);
+        Step(r);
+        return r;
+    }
+
+    public void Stop(Routine r) => r.End();
+
+    public void StopAll(Behaviour owner)
+    {
+        foreach (var r in _routines)
+            if (r.Owner == owner && r.IsRunning) r.End();
+    }
+
+    internal void NoteFixedStep() => _fixedSteps++;
+
+    public void Tick()
+    {
+        var n = _routines.Count;
+        if (_buffer.Length < n) _buffer = new Routine[Math.Max(n, _buffer.Length * 2)];
+        _routines.CopyTo(_buffer);
+        for (var i = 0; i < n; i++)
+        {
+            var r = _buffer[i];
+            _buffer[i] = null!;
+            if (!r.IsRunning) continue;
+            if (r.Owner is { } o && !o.IsActiveAndEnabled) { r.End(); continue; }
+            if (Ready(r)) Step(r);
+        }
+        _routines.RemoveAll(static r => !r.IsRunning);
+    }
+
+    private bool Ready(Routine r)
+    {
+        var time = _world.Time;
+        if (time.FrameCount < r.ResumeFrame) return false;
+        switch (r.Wait)
+        {
+            case null: return true;
+            case WaitForSeconds: return time.TimeAsDouble >= r.WakeTime;
+            case WaitForSecondsRealtime: return time.UnscaledTimeAsDouble >= r.WakeTime;
+            case WaitUntil u: return Check(r, u.Condition, true);
+            case WaitWhile w: return Check(r, w.Condition, false);
+            case WaitForFixedUpdate: return _fixedSteps > r.FixedStepsSeen;
+            case Routine other: return !other.IsRunning;
+            case Task t: return t.IsCompleted;
+            case IRoutineWait c: return !c.KeepWaiting;
+            default: return true;
+        }
+    }
+
+    private bool Check(Routine r, Func<bool> condition, bool wanted)
+    {
+        try { return condition() == wanted; }
+        catch (Exception e)
+        {
+            Fail(r, e);
+            return false;
+        }
+    }
+
+    private void Fail(Routine r, Exception e)
+    {
+        var tag = r.Owner?.GetType().Name ?? "Routine";
+        _world.Log.Error(tag, $"routine failed: {e}");
+        r.End();
+    }
+
+    private void Step(Routine r)
+    {
+        while (r.IsRunning)
+        {
+            var top = r.Stack[^1];
+            bool moved;
+            try { moved = top.MoveNext(); }
+            catch (Exception e)
+            {
+                Fail(r, e);
+                return;
+            }
+            if (!r.IsRunning) return; // stopped from inside its own body
+            if (!moved)
+            {
+                r.Stack.RemoveAt(r.Stack.Count - 1);
+                if (r.Stack.Count == 0) { r.End(); return; }
+                continue;
+            }
+            var current = top.Current;
+            if (current is IEnumerator nested)
+            {
+                r.Stack.Add(nested);
+                continue;
+            }
+            Park(r, current);
+            return;
+        }
+    }
+
+    private void Park(Routine r, object? wait)
+    {
+        var time = _world.Time;
+        r.Wait = wait;
+        r.ResumeFrame = time.FrameCount + 1;
+        switch (wait)
+        {
+            case WaitForSeconds s: r.WakeTime = time.TimeAsDouble + s.Seconds; break;
+            case WaitForSecondsRealtime s: r.WakeTime = time.UnscaledTimeAsDouble + s.Seconds; break;
+            case WaitForFixedUpdate: r.FixedStepsSeen = _fixedSteps; r.ResumeFrame = 0; break;
+        }
+    }
+}
