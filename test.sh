@@ -1,21 +1,121 @@
 #!/usr/bin/env bash
-# Runs every test project and ends with one line: "N passed, N failed[, N skipped]".
+# Runs every test project of BullsAndCows.slnx and ends with one line: "N passed, N failed, N skipped".
+# As root it first installs what the tests need and the machine lacks (apt-get). Exits non-zero when the
+# build failed, a test failed, a test run broke down, or no test ran at all.
 set -uo pipefail
 cd "$(dirname "$0")"
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1 DEBIAN_FRONTEND=noninteractive
+
 results="$(pwd)/.test-results"
 rm -rf "$results"; mkdir -p "$results"
-dotnet build BullsAndCows.slnx -c Debug -nologo -v q 2>&1 | tail -n 20
-build=${PIPESTATUS[0]}
-if [ "$build" -ne 0 ]; then echo "0 passed, 1 failed"; exit 1; fi
-dotnet test BullsAndCows.slnx --no-build -nologo --logger "trx" --results-directory "$results" 2>&1 | grep -E 'Passed!|Failed!|error|Failed ' | head -n 200
-passed=0; failed=0; skipped=0
-for f in "$results"/*.trx; do
-  [ -f "$f" ] || continue
-  c=$(grep -o '<Counters [^>]*>' "$f")
-  p=$(echo "$c" | sed -n 's/.* passed="\([0-9]*\)".*/\1/p'); passed=$((passed + ${p:-0}))
-  x=$(echo "$c" | sed -n 's/.* failed="\([0-9]*\)".*/\1/p'); failed=$((failed + ${x:-0}))
-  t=$(echo "$c" | sed -n 's/.* total="\([0-9]*\)".*/\1/p'); e=$(echo "$c" | sed -n 's/.* executed="\([0-9]*\)".*/\1/p')
-  skipped=$((skipped + ${t:-0} - ${e:-0}))
+
+finish() { # passed failed skipped
+  echo "$1 passed, $2 failed, $3 skipped"
+  [ "$2" -eq 0 ] && [ "$1" -gt 0 ]
+  exit $?
+}
+
+# ---- system packages ----
+# The window tests run the real executable under Xvfb, type with xdotool and compare screenshots with
+# ImageMagick. Raylib's native library loads X11, its extensions, GL/EGL and ALSA at run time (dlopen), so
+# ldd shows none of them: the list below is what its strings name. "a|b" takes whichever the release has.
+packages=(xvfb xauth xdotool imagemagick fonts-nanum
+  libgl1 libegl1 libgl1-mesa-dri libglx-mesa0
+  libx11-6 libx11-xcb1 libxcursor1 libxext6 libxi6 libxinerama1 libxrandr2 libxrender1 libxxf86vm1
+  "libasound2t64|libasound2")
+installed() { dpkg-query -W -f='${db:Status-Status}' "$1" 2>/dev/null | grep -qx installed; }
+if command -v dpkg-query >/dev/null 2>&1; then
+  missing=()
+  for spec in "${packages[@]}"; do
+    have=no
+    IFS='|' read -ra alternatives <<<"$spec"
+    for p in "${alternatives[@]}"; do installed "$p" && have=yes; done
+    [ "$have" = no ] && missing+=("$spec")
+  done
+  if [ "${#missing[@]}" -gt 0 ]; then
+    if [ "$(id -u)" -eq 0 ] && command -v apt-get >/dev/null 2>&1; then
+      echo "test.sh: installing ${missing[*]}"
+      apt-get update -qq >/dev/null 2>&1 || echo "test.sh: apt-get update failed"
+      chosen=()
+      for spec in "${missing[@]}"; do
+        IFS='|' read -ra alternatives <<<"$spec"
+        pick=""
+        for p in "${alternatives[@]}"; do
+          if apt-cache policy "$p" 2>/dev/null | grep -q 'Candidate: [^(]'; then pick=$p; break; fi
+        done
+        [ -n "$pick" ] && chosen+=("$pick") || echo "test.sh: no package for $spec in this release"
+      done
+      if [ "${#chosen[@]}" -gt 0 ]; then
+        apt-get install -y -qq --no-install-recommends "${chosen[@]}" </dev/null >"$results/apt.log" 2>&1 \
+          || { echo "test.sh: apt-get install failed:"; tail -n 20 "$results/apt.log"; }
+      fi
+    else
+      echo "test.sh: missing ${missing[*]} (run as root to install them); the tests that need them may fail"
+    fi
+  fi
+fi
+
+if ! command -v dotnet >/dev/null 2>&1; then
+  echo "test.sh: the .NET 10 SDK is needed (dotnet is not on PATH)"
+  finish 0 1 0
+fi
+
+# ---- build ----
+echo "test.sh: building"
+if ! dotnet build BullsAndCows.slnx -c Debug -nologo -v q >"$results/build.log" 2>&1; then
+  grep -E ': (error|warning) ' "$results/build.log" | awk '!seen[$0]++' | head -n 60
+  tail -n 5 "$results/build.log"
+  echo "test.sh: the build failed"
+  finish 0 1 0
+fi
+
+# ---- tests: each project on its own, a few at a time ----
+mapfile -t projects < <(grep -o 'Path="tests/[^"]*\.csproj"' BullsAndCows.slnx | sed 's/^Path="//; s/"$//')
+if [ "${#projects[@]}" -eq 0 ]; then echo "test.sh: no test project in BullsAndCows.slnx"; finish 0 1 0; fi
+
+run_project() { # project name
+  local started=$SECONDS code
+  dotnet test "$1" -c Debug --no-build -nologo \
+    --logger "trx;LogFileName=$2.trx" --results-directory "$results" \
+    --blame-hang-timeout 15m --blame-hang-dump-type none \
+    </dev/null >"$results/$2.log" 2>&1
+  code=$?
+  echo "$code $((SECONDS - started))" >"$results/$2.exit"
+}
+
+jobs_max=${TEST_JOBS:-3}
+for proj in "${projects[@]}"; do
+  name=$(basename "$proj" .csproj)
+  while [ "$(jobs -rp | wc -l)" -ge "$jobs_max" ]; do wait -n; done
+  run_project "$proj" "$name" &
 done
-echo "$passed passed, $failed failed, $skipped skipped"
-[ "$failed" -eq 0 ] && [ "$passed" -gt 0 ]
+wait
+
+attr() { local v; v=$(sed -n "s/.* $1=\"\([0-9]*\)\".*/\1/p" <<<"$2"); echo "${v:-0}"; }
+unescape() { sed 's/&quot;/"/g; s/&apos;/'"'"'/g; s/&lt;/</g; s/&gt;/>/g; s/&amp;/\&/g'; }
+passed=0; failed=0; skipped=0
+for proj in "${projects[@]}"; do
+  name=$(basename "$proj" .csproj)
+  read -r code seconds <"$results/$name.exit"
+  trx="$results/$name.trx"
+  p=0; f=0; s=0
+  if [ -f "$trx" ]; then
+    c=$(grep -o '<Counters [^>]*>' "$trx" | head -n 1)
+    total=$(attr total "$c"); executed=$(attr executed "$c"); p=$(attr passed "$c")
+    f=$(( $(attr failed "$c") + $(attr error "$c") + $(attr timeout "$c") + $(attr aborted "$c") ))
+    s=$((total - executed))
+  fi
+  echo "$name: $p passed, $f failed, $s skipped (${seconds}s)"
+  if [ -f "$trx" ]; then
+    grep -o '<UnitTestResult [^>]*outcome="\(Failed\|Error\|Timeout\|Aborted\)"[^>]*>' "$trx" \
+      | sed -n 's/.* testName="\([^"]*\)".*/  FAILED \1/p' | unescape
+  fi
+  if [ "$code" -ne 0 ] && [ "$f" -eq 0 ]; then
+    # A crash, a hang or a broken run leaves no failed test behind: count the project as one failure.
+    f=1
+    echo "  the test run of $name broke down (exit $code); the end of its log:"
+    tail -n 15 "$results/$name.log" | sed 's/^/    /'
+  fi
+  passed=$((passed + p)); failed=$((failed + f)); skipped=$((skipped + s))
+done
+finish "$passed" "$failed" "$skipped"

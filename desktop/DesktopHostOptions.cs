@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Audio;
 
 namespace Desktop;
 
@@ -7,6 +8,11 @@ public sealed class DesktopHostOptions
     public int Width { get; init; } = 540;
 
     public int Height { get; init; } = 960;
+
+    /// <summary>The window cannot be made smaller than this (text stays readable at half the default size).</summary>
+    public int MinimumWidth { get; init; } = 270;
+
+    public int MinimumHeight { get; init; } = 480;
 
     public string Title { get; init; } = "Bulls & Cows";
 
@@ -19,5 +25,28 @@ public sealed class DesktopHostOptions
     /// <summary>Folder of the packaged resources (fonts, images).</summary>
     public required string AssetsDirectory { get; init; }
 
+    /// <summary>The typeface, relative to <see cref="AssetsDirectory"/>.</summary>
+    public string FontFile { get; init; } = "Fonts/NanumGothic.ttf";
+
     public WorldOptions World { get; init; } = new();
+
+    public int TargetFramesPerSecond { get; init; } = 60;
+
+    /// <summary>No vertical sync and no frame cap: frames run as fast as they can (for measuring).</summary>
+    public bool UnlimitedFrameRate { get; init; }
+
+    /// <summary>At exit, one line on stderr with the start-up time and the mean update and draw time of a frame.</summary>
+    public bool ReportTimings { get; init; }
+
+    /// <summary>Open the audio device; without it (or without a device) sound is silent and recorded.</summary>
+    public bool Audio { get; init; } = true;
+
+    /// <summary>The sounds registered in the world's audio system before the game starts.</summary>
+    public Func<SoundBank> Sounds { get; init; } = SoundBank.CreateDefault;
+
+    /// <summary>The bars around the canvas when the window's shape differs from the canvas's.</summary>
+    public Color LetterboxColor { get; init; } = Color.FromRgba32(0x05070BFF);
+
+    /// <summary>The canvas area before anything is drawn on it.</summary>
+    public Color CanvasColor { get; init; } = Color.FromRgba32(0x11151CFF);
 }

@@ -4,10 +4,9 @@ using Engine.Logging;
 namespace Engine;
 
 /// <summary>
-/// A component with a lifecycle. The order of calls is documented in <see cref="World"/>:
-/// Awake (once, when the object is first active), OnEnable, Start (once, before the first
-/// fixed step or update after it was enabled), FixedUpdate, Update, LateUpdate, OnDisable,
-/// OnDestroy (once). Routines and delayed calls belong to it and stop when it is disabled or destroyed.
+/// A component with a lifecycle: Awake, OnEnable, Start, FixedUpdate, Update, LateUpdate, OnDisable,
+/// OnDestroy, called in the order documented on <see cref="World"/>. Routines and delayed calls
+/// belong to it and stop when it is disabled or destroyed.
 /// </summary>
 public abstract class Behaviour : Component
 {
@@ -19,6 +18,10 @@ public abstract class Behaviour : Component
     /// <summary>True between OnEnable and OnDisable as the world saw it.</summary>
     internal bool LiveEnabled;
     internal int Order;
+    /// <summary>Running routines and pending delayed calls it owns; disabling skips the schedulers when both are 0.</summary>
+    internal int RoutineCount;
+    internal int InvokeCount;
+    private CancellationTokenSource? _destroyCts;
 
     /// <summary>Whether the component wants to run; it runs only while its object is active in the hierarchy too.</summary>
     public bool Enabled
@@ -28,7 +31,7 @@ public abstract class Behaviour : Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (IsDestroyed) return;
+            if (IsDestroyed || !IsAttached) return;
             World.Lifecycle.Refresh(this);
         }
     }
@@ -38,6 +41,27 @@ public abstract class Behaviour : Component
     public GameTime Time => World.Time;
 
     public Logger Log => World.Log;
+
+    /// <summary>Cancelled when the component is destroyed; pass it to tasks that must not outlive it.</summary>
+    public CancellationToken DestroyCancellationToken
+    {
+        get
+        {
+            if (Finished) return new CancellationToken(canceled: true);
+            _destroyCts ??= new CancellationTokenSource();
+            return _destroyCts.Token;
+        }
+    }
+
+    internal void CancelDestroyToken(Logger log)
+    {
+        var cts = _destroyCts;
+        if (cts is null) return;
+        _destroyCts = null;
+        try { cts.Cancel(); }
+        catch (AggregateException e) { log.Error(GetType().Name, $"a destroy-token callback failed: {e.GetBaseException()}"); }
+        cts.Dispose();
+    }
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

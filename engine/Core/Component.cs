@@ -11,6 +11,9 @@ public abstract class Component : EngineObject
 
     public override World World => GameObject.World;
 
+    /// <summary>Added to an object (components are made first, then added).</summary>
+    internal bool IsAttached => _gameObject is not null;
+
     internal void Attach(GameObject owner)
     {
         _gameObject = owner;

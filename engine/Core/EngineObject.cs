@@ -8,13 +8,10 @@ public abstract class EngineObject
     /// <summary>True once destroyed (or marked for destruction at the end of this phase).</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Destruction has run its callbacks; it never runs twice.</summary>
+    internal bool Finished;
+
     public abstract World World { get; }
 
     public override string ToString() => $"{Name} ({GetType().Name})";
-}
-
-public static class EngineObjectExtensions
-{
-    /// <summary>Not null and not destroyed.</summary>
-    public static bool IsAlive(this EngineObject? o) => o is not null && !o.IsDestroyed;
 }

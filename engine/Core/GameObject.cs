@@ -13,6 +13,8 @@ public sealed class GameObject : EngineObject
     internal Scene? SceneSlot;
     /// <summary>Active in hierarchy as the world last applied it.</summary>
     internal bool LiveActive;
+    /// <summary>Made while a tree is being built; its callbacks wait for the build to end.</summary>
+    internal bool Building;
 
     public GameObject(string name = "GameObject") : this(World.Current, name) { }
 
@@ -57,7 +59,9 @@ public sealed class GameObject : EngineObject
     public T AddComponent<T>(T component) where T : Component
     {
         if (IsDestroyed) throw new InvalidOperationException($"cannot add a component to destroyed object '{Name}'");
+        ArgumentNullException.ThrowIfNull(component);
         if (component is RectTransform) throw new InvalidOperationException("an object has exactly one RectTransform");
+        if (component.IsAttached) throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.GameObject.Name}'");
         component.Attach(this);
         _components.Add(component);
         if (component is Behaviour b) _world.Lifecycle.OnAdded(b);

@@ -3,24 +3,49 @@ namespace Engine;
 /// <summary>
 /// One clock per world. The host feeds it real frame time; everything else reads it.
 /// Scaled time stops at <see cref="TimeScale"/> 0, unscaled time never does.
+/// Fixed steps come from an accumulator of scaled time; when a long stall owes more than
+/// <see cref="MaximumFixedStepsPerFrame"/> of them, the rest is dropped and the scaled clock
+/// advances only by what was really simulated, so a stall cannot snowball.
 /// </summary>
 public sealed class GameTime
 {
-    /// <summary>Length of one fixed step in scaled seconds.</summary>
-    public float FixedDeltaTime { get; set; } = 0.02f;
-
-    /// <summary>Fixed steps run per frame at most; the rest of a long stall is dropped (and logged) so it cannot snowball.</summary>
-    public int MaximumFixedStepsPerFrame { get; set; } = 10;
-
     private float _timeScale = 1f;
+    private float _fixedDeltaTime = 0.02f;
+    private int _maximumFixedSteps = 10;
+    private double _time;
+    private double _fixedAccumulator;
+
+    /// <summary>Length of one fixed step in scaled seconds.</summary>
+    public float FixedDeltaTime
+    {
+        get => _fixedDeltaTime;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0f)
+                throw new ArgumentOutOfRangeException(nameof(value), value, "the fixed step must be a positive number of seconds");
+            _fixedDeltaTime = value;
+        }
+    }
+
+    /// <summary>Fixed steps run per frame at most; the rest of a long stall is dropped (and logged).</summary>
+    public int MaximumFixedStepsPerFrame
+    {
+        get => _maximumFixedSteps;
+        set
+        {
+            if (value < 1)
+                throw new ArgumentOutOfRangeException(nameof(value), value, "at least one fixed step per frame");
+            _maximumFixedSteps = value;
+        }
+    }
 
     public float TimeScale
     {
         get => _timeScale;
         set
         {
-            if (float.IsNaN(value) || value < 0f)
-                throw new ArgumentOutOfRangeException(nameof(value), value, "time scale must be zero or positive");
+            if (!float.IsFinite(value) || value < 0f)
+                throw new ArgumentOutOfRangeException(nameof(value), value, "time scale must be zero or a positive number");
             _timeScale = value;
         }
     }
@@ -38,6 +63,9 @@ public sealed class GameTime
 
     public float Time => (float)TimeAsDouble;
 
+    /// <summary>Scaled seconds since start at this frame, also during a fixed step.</summary>
+    public double FrameTimeAsDouble => _time;
+
     public double UnscaledTimeAsDouble { get; private set; }
 
     public float UnscaledTime => (float)UnscaledTimeAsDouble;
@@ -49,40 +77,38 @@ public sealed class GameTime
 
     public float FixedTime => (float)FixedTimeAsDouble;
 
+    /// <summary>Frames begun so far; the first frame is 1.</summary>
     public int FrameCount { get; private set; }
 
     public bool InFixedStep { get; internal set; }
 
-    private double _time;
-    private double _fixedAccumulator;
+    /// <summary>Fixed steps this frame runs.</summary>
+    internal int FixedStepsThisFrame { get; private set; }
+
+    /// <summary>Fixed steps this frame owed beyond the cap and dropped.</summary>
+    internal int DroppedFixedSteps { get; private set; }
 
     internal void BeginFrame(float realDelta)
     {
-        if (float.IsNaN(realDelta) || realDelta < 0f) realDelta = 0f;
+        if (!float.IsFinite(realDelta) || realDelta < 0f) realDelta = 0f;
         FrameCount++;
         UnscaledDeltaTime = realDelta;
-        FrameDeltaTime = realDelta * _timeScale;
         UnscaledTimeAsDouble += realDelta;
-        _time += FrameDeltaTime;
-        _fixedAccumulator += FrameDeltaTime;
-    }
 
-    /// <summary>How many fixed steps this frame owes, and how many were dropped by the cap.</summary>
-    internal (int Steps, int Dropped) TakeFixedSteps()
-    {
-        if (FixedDeltaTime <= 0f) return (0, 0);
-        var owed = (int)Math.Floor((_fixedAccumulator + 1e-9) / FixedDeltaTime);
-        if (owed <= 0) return (0, 0);
-        var steps = Math.Min(owed, MaximumFixedStepsPerFrame);
-        _fixedAccumulator -= owed * (double)FixedDeltaTime;
+        double scaled = realDelta * _timeScale;
+        _fixedAccumulator += scaled;
+        var owed = (long)Math.Floor((_fixedAccumulator + 1e-9) / _fixedDeltaTime);
+        if (owed < 0) owed = 0;
+        var steps = (int)Math.Min(owed, _maximumFixedSteps);
+        FixedStepsThisFrame = steps;
+        DroppedFixedSteps = (int)Math.Min(owed - steps, int.MaxValue);
+        _fixedAccumulator -= owed * (double)_fixedDeltaTime;
         if (_fixedAccumulator < 0) _fixedAccumulator = 0;
-        if (owed > steps)
-        {
-            // The dropped steps never happened: keep the scaled clock in line with the fixed clock.
-            _time -= (owed - steps) * (double)FixedDeltaTime;
-        }
-        return (steps, owed - steps);
+        // The dropped steps never happened: this frame's scaled time is what was really simulated.
+        if (DroppedFixedSteps > 0) scaled = Math.Max(0, scaled - DroppedFixedSteps * (double)_fixedDeltaTime);
+        FrameDeltaTime = (float)scaled;
+        _time += scaled;
     }
 
-    internal void AdvanceFixed() => FixedTimeAsDouble += FixedDeltaTime;
+    internal void AdvanceFixed() => FixedTimeAsDouble += _fixedDeltaTime;
 }

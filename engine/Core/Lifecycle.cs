@@ -4,8 +4,8 @@ using System.Reflection;
 namespace Engine;
 
 /// <summary>
-/// Calls the lifecycle methods of a world's behaviours. Every user callback is guarded: an
-/// exception is logged with the component's type and the frame goes on.
+/// Calls the lifecycle methods of a world's behaviours, in the order documented on <see cref="World"/>.
+/// Every user callback is guarded: an exception is logged with the component's type and the frame goes on.
 /// </summary>
 internal sealed class Lifecycle
 {
@@ -15,9 +15,11 @@ internal sealed class Lifecycle
     private readonly List<Behaviour> _late = [];
     private readonly List<Behaviour> _startQueue = [];
     private readonly List<EngineObject> _destroyQueue = [];
+    private readonly List<GameObject> _built = [];
     private Behaviour[] _buffer = new Behaviour[64];
     private Behaviour[] _startBuffer = new Behaviour[16];
     private int _order;
+    private int _buildDepth;
     private bool _needsCompaction;
 
     private static readonly ConcurrentDictionary<Type, (bool Fixed, bool Update, bool Late)> s_overrides = new();
@@ -29,7 +31,17 @@ internal sealed class Lifecycle
     public void OnCreated(GameObject obj)
     {
         _world.Scenes.AdoptRoot(obj, null);
-        obj.LiveActive = obj.ActiveInHierarchy;
+        if (_buildDepth > 0)
+        {
+            // Callbacks of a tree being built wait until the whole tree exists (EndBuild).
+            obj.Building = true;
+            _built.Add(obj);
+            obj.LiveActive = false;
+        }
+        else
+        {
+            obj.LiveActive = obj.ActiveInHierarchy;
+        }
     }
 
     public void OnAdded(Behaviour b)
@@ -52,27 +64,72 @@ internal sealed class Lifecycle
         return (Has(t, nameof(Behaviour.FixedUpdate)), Has(t, nameof(Behaviour.Update)), Has(t, nameof(Behaviour.LateUpdate)));
     }
 
+    // ---- building trees ----
+
+    public void BeginBuild() => _buildDepth++;
+
+    /// <summary>How many objects the open builds have made so far.</summary>
+    public int BuildMark => _built.Count;
+
+    /// <summary>Destroys what a failed build made since <paramref name="mark"/>; none of it was awoken.</summary>
+    public void DiscardBuilt(int mark)
+    {
+        for (var i = _built.Count - 1; i >= mark; i--)
+        {
+            var o = _built[i];
+            if (!o.IsDestroyed) DestroyImmediate(o);
+        }
+        if (_built.Count > mark) _built.RemoveRange(mark, _built.Count - mark);
+    }
+
+    /// <summary>Ends a build; the outermost one wakes the trees made inside it, each top object depth first.</summary>
+    public void EndBuild()
+    {
+        if (_buildDepth == 0) throw new InvalidOperationException("EndBuild without BeginBuild");
+        if (--_buildDepth > 0) return;
+        var built = _built.ToArray();
+        _built.Clear();
+        var tops = new List<GameObject>(built.Length);
+        foreach (var o in built)
+        {
+            var parent = o.Transform.Parent?.GameObject;
+            if (parent is null || !parent.Building) tops.Add(o);
+        }
+        foreach (var o in built) o.Building = false;
+        foreach (var o in tops)
+            if (!o.IsDestroyed) RefreshTree(o);
+    }
+
+    // ---- activation ----
+
     /// <summary>Re-applies the active state of an object and its subtree after SetActive or SetParent.</summary>
     public void RefreshTree(GameObject obj)
     {
+        if (obj.Building || obj.IsDestroyed) return;
         var now = obj.ActiveInHierarchy;
         if (now == obj.LiveActive) return;
         obj.LiveActive = now;
-        foreach (var c in obj.Components.ToArray())
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is not Behaviour b || b.IsDestroyed) continue;
-            // A callback may have turned the object off again while we were turning it on.
-            if (now && !obj.ActiveInHierarchy) break;
+            if (components[i] is not Behaviour b || b.IsDestroyed) continue;
+            // A callback may have flipped the object again; that nested refresh has already done the rest.
+            if (obj.ActiveInHierarchy != now || obj.LiveActive != now) return;
             if (now) Activate(b);
             else Deactivate(b);
         }
-        foreach (var child in obj.Transform.Children.ToArray())
-            RefreshTree(child.GameObject);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (obj.ActiveInHierarchy != now || obj.LiveActive != now) return;
+            RefreshTree(children[i].GameObject);
+        }
     }
 
     /// <summary>Re-applies a behaviour's enabled flag.</summary>
     public void Refresh(Behaviour b)
     {
+        if (b.GameObject.Building) return;
         if (b.GameObject.LiveActive && b.Enabled) Activate(b);
         else Deactivate(b);
     }
@@ -89,7 +146,7 @@ internal sealed class Lifecycle
         {
             b.LiveEnabled = true;
             Call(b, static x => x.OnEnable());
-            if (!b.Started && !b.StartQueued)
+            if (!b.Started && !b.StartQueued && b.LiveEnabled)
             {
                 b.StartQueued = true;
                 _startQueue.Add(b);
@@ -101,9 +158,15 @@ internal sealed class Lifecycle
     {
         if (!b.LiveEnabled) return;
         b.LiveEnabled = false;
-        _world.Routines.StopAll(b);
-        _world.Invokes.Cancel(b, null);
+        StopOwned(b);
         Call(b, static x => x.OnDisable());
+    }
+
+    /// <summary>Routines and delayed calls die with their owner's enabled state.</summary>
+    private void StopOwned(Behaviour b)
+    {
+        if (b.RoutineCount > 0) _world.Routines.StopAll(b);
+        if (b.InvokeCount > 0) _world.Invokes.Cancel(b, null);
     }
 
     public void RunPendingStarts()
@@ -203,11 +266,13 @@ internal sealed class Lifecycle
         switch (obj)
         {
             case GameObject go:
+                if (go.Finished) return;
                 FinishTree(go);
                 go.Transform.DetachForDestroy();
                 _world.Scenes.RemoveRoot(go);
                 break;
             case Behaviour b:
+                if (b.Finished) return;
                 FinishBehaviour(b);
                 b.GameObject.RemoveComponentEntry(b);
                 break;
@@ -220,6 +285,8 @@ internal sealed class Lifecycle
 
     private void FinishTree(GameObject go)
     {
+        go.Finished = true;
+        go.IsDestroyed = true;
         go.Transform.IsDestroyed = true;
         go.LiveActive = false;
         foreach (var c in go.Components.ToArray())
@@ -228,23 +295,26 @@ internal sealed class Lifecycle
             else c.OnRemoved();
         }
         foreach (var child in go.Transform.Children.ToArray())
-            FinishTree(child.GameObject);
+            if (!child.GameObject.Finished) FinishTree(child.GameObject);
     }
 
     private void FinishBehaviour(Behaviour b)
     {
+        if (b.Finished) return;
+        b.Finished = true;
         b.IsDestroyed = true;
         _needsCompaction = true;
-        _startQueue.Remove(b);
+        if (b.StartQueued) _startQueue.Remove(b);
         if (b.LiveEnabled)
         {
             b.LiveEnabled = false;
-            _world.Routines.StopAll(b);
-            _world.Invokes.Cancel(b, null);
+            StopOwned(b);
             Call(b, static x => x.OnDisable());
         }
-        _world.Routines.StopAll(b);
-        _world.Invokes.Cancel(b, null);
+        // OnDisable may have started work again; nothing owned outlives the owner.
+        StopOwned(b);
         if (b.Awoken) Call(b, static x => x.OnDestroy());
+        StopOwned(b);
+        b.CancelDestroyToken(_world.Log);
     }
 }

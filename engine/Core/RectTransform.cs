@@ -163,9 +163,11 @@ public sealed class RectTransform : Component
     public void SetParent(RectTransform? parent, bool worldPositionStays = false)
     {
         if (parent == _parent) return;
+        if (GameObject.IsDestroyed) return;
         if (parent is not null)
         {
             if (parent.World != World) throw new InvalidOperationException("cannot parent across worlds");
+            if (parent.GameObject.IsDestroyed) throw new InvalidOperationException($"cannot move '{Name}' under destroyed '{parent.Name}'");
             for (var p = parent; p is not null; p = p._parent)
                 if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant");
         }
@@ -175,8 +177,9 @@ public sealed class RectTransform : Component
         _parent = parent;
         if (parent is not null)
         {
+            // A root that becomes a child leaves its scene's root list.
+            if (oldParent is null) World.Scenes.RemoveRoot(GameObject);
             parent._children.Add(this);
-            GameObject.SceneSlot = null;
         }
         else
         {
@@ -188,7 +191,7 @@ public sealed class RectTransform : Component
             AnchoredPosition += target - now;
         }
         World.HierarchyVersion++;
-        if (!GameObject.IsDestroyed) World.Lifecycle.RefreshTree(GameObject);
+        World.Lifecycle.RefreshTree(GameObject);
     }
 
     public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? World.Scenes.RootIndex(GameObject);

@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>
 /// Scenes of one world. A load is single: at the start of the next frame every loaded scene is
 /// unloaded (its objects destroyed, OnDisable then OnDestroy) except the objects kept across loads,
-/// then the new scene's builder runs with the new scene active.
+/// then the new scene's builder runs with the new scene active, as one build (see <see cref="World"/>).
 /// </summary>
 public sealed class SceneManager
 {
@@ -59,6 +59,7 @@ public sealed class SceneManager
     {
         var load = LoadScene(name);
         _pending.Remove(load);
+        using var scope = _world.Enter();
         return Load(load);
     }
 
@@ -85,16 +86,20 @@ public sealed class SceneManager
         var scene = new Scene(load.SceneName, persistent: false);
         _loaded.Add(scene);
         ActiveScene = scene;
-        try
+        using (_world.BeginBuild())
         {
-            _builders[load.SceneName](scene);
-        }
-        catch (Exception e)
-        {
-            _world.Log.Error("Scene", $"building scene '{load.SceneName}' failed: {e}");
+            try
+            {
+                _builders[load.SceneName](scene);
+            }
+            catch (Exception e)
+            {
+                _world.Log.Error("Scene", $"building scene '{load.SceneName}' failed: {e}");
+            }
         }
         SafeRaise(SceneLoaded, scene);
-        load.Finish();
+        try { load.Finish(); }
+        catch (Exception e) { _world.Log.Error("Scene", $"a Completed handler of loading '{load.SceneName}' failed: {e}"); }
         return scene;
     }
 
@@ -110,6 +115,7 @@ public sealed class SceneManager
 
     internal void MakePersistent(GameObject obj)
     {
+        if (obj.IsDestroyed) return;
         var root = obj.Transform.Root.GameObject;
         if (root.SceneSlot == Persistent) return;
         root.SceneSlot?.Roots.Remove(root);
@@ -139,6 +145,10 @@ public sealed class SceneManager
         roots.Remove(obj);
         roots.Insert(Math.Clamp(index, 0, roots.Count), obj);
     }
+
+    /// <summary>The live roots of the loaded scenes, then the kept ones, without allocating; the
+    /// caller must not add or remove roots while it walks them.</summary>
+    internal RootWalk EnumerateRoots() => new(_loaded, Persistent);
 
     /// <summary>Every root object of the loaded scenes, the kept objects last.</summary>
     public IEnumerable<GameObject> AllRoots()

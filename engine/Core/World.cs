@@ -1,21 +1,61 @@
 using Engine.Logging;
+using Engine.Tweens;
 
 namespace Engine;
 
 /// <summary>
 /// Everything one running game owns: its clock, scenes, objects, schedulers and services.
 /// Two worlds never share state, so two hosts can run side by side in one test process.
+/// This comment is the one place that states the order of calls; the tests hold the code to it.
 ///
 /// The order of one frame (<see cref="Step"/>):
-/// 1. pending scene loads (unload the old scenes: OnDisable, OnDestroy; build the new one: Awake, OnEnable);
+/// 1. destructions requested between frames take effect; then pending scene loads, in request order
+///    (see Scenes below);
 /// 2. <see cref="FrameStage.Input"/> tickers (pointer and key events);
-/// 3. Start of every behaviour enabled since the last frame;
-/// 4. fixed steps owed by scaled time (none at time scale 0, at most <see cref="GameTime.MaximumFixedStepsPerFrame"/>), each FixedUpdate;
-/// 5. Start again (for behaviours enabled during the fixed steps), then Update;
-/// 6. step routines, delayed calls, task waits, posted task continuations, then <see cref="FrameStage.AfterUpdate"/> tickers (tweens, stream frames);
-/// 7. LateUpdate, then <see cref="FrameStage.EndOfFrame"/> tickers.
-/// Destruction requested during a phase takes effect when that phase ends: OnDisable (if enabled), then OnDestroy (if awoken).
-/// Components added during a phase first run in the next phase.
+/// 3. Start of every behaviour enabled since it last had a chance (in the order they were enabled);
+/// 4. the fixed steps owed by scaled time, each running every FixedUpdate: 0.02 s of scaled time per
+///    step, as many per frame as the time owes, none at time scale 0, at most
+///    <see cref="GameTime.MaximumFixedStepsPerFrame"/> (the rest is dropped with a warning, and the
+///    scaled clock of that frame advances only by what was simulated);
+/// 5. Start again (for behaviours enabled during the fixed steps), then every Update;
+/// 6. step routines, then delayed calls (<c>Invoke</c>), then task waits, then posted task
+///    continuations, then the <see cref="FrameStage.AfterUpdate"/> tickers (tweens, stream frames and timers);
+/// 7. every LateUpdate, then the <see cref="FrameStage.EndOfFrame"/> tickers (layout, drawing).
+/// Within a phase, behaviours run in the order they were added to their objects.
+///
+/// One behaviour's calls:
+/// - Awake, once, when its object is first active in the hierarchy (at once in AddComponent when it
+///   is, even when the component itself is disabled); then OnEnable when it is enabled too.
+///   Inside a build (<see cref="BeginBuild"/>: a template being instantiated or a scene being built)
+///   both wait until the build ends, then run object by object from the top of each new tree down,
+///   each object's own components first, in the order they were added.
+/// - Start, once, in the next step 3 or 5 after its first OnEnable, before its first FixedUpdate,
+///   Update or LateUpdate. One enabled during Update or later starts in the next frame and gets no
+///   further calls in this one. One disabled again before that waits for its next enable.
+/// - FixedUpdate, Update and LateUpdate only while it is enabled, its object active in the hierarchy,
+///   and Start has run. One added or enabled during a phase is not called in that phase.
+/// - OnDisable at once when it is disabled or its object leaves the active hierarchy (SetActive(false)
+///   on it or on an ancestor, or a move under an inactive parent); its routines and delayed calls stop
+///   first. Activating an object runs Awake/OnEnable of its own components, then its children's,
+///   depth first; deactivating runs OnDisable in the same order. A callback that flips the same object
+///   again stops the outer pass (the inner one has done the work). Siblings later in the phase that are
+///   now inactive are skipped; ones now active run.
+/// - Destroy marks the object or component destroyed at once (it is skipped from then on and
+///   <see cref="EngineObject.IsDestroyed"/> is true) and takes effect when the current phase ends
+///   (between frames: at the start of the next one): for each behaviour, OnDisable if it was enabled,
+///   then OnDestroy if it was awoken, each object's own components before its children's, depth first.
+///   Its routines, delayed calls and <see cref="Behaviour.DestroyCancellationToken"/> end with it.
+///   DestroyImmediate does the same at once. Nothing runs twice.
+///
+/// Scenes: a load replaces every loaded scene except the one of kept objects (DontDestroyOnLoad):
+/// the old roots are destroyed at once (OnDisable, OnDestroy), SceneUnloaded is raised, then the new
+/// scene is built as one build (Awake, OnEnable of all its objects after the builder returns),
+/// then SceneLoaded and the load's Completed. Its behaviours Start in step 3 of the same frame.
+///
+/// Tasks: world awaitables complete in step 6; their continuations, continuations posted from other
+/// threads, and exceptions of <c>async void</c> methods run in the pump of step 6 on the frame's
+/// thread. Work posted while the pump runs waits for the next frame. A task fault nobody awaits is
+/// logged (<see cref="TaskExtensions.Forget(Task, string)"/>, or when the runtime finds it unobserved).
 /// </summary>
 public sealed class World : IDisposable
 {
@@ -23,7 +63,9 @@ public sealed class World : IDisposable
 
     private readonly Dictionary<Type, object> _services = [];
     private readonly List<IFrameTicker>[] _tickers = [[], [], []];
+    private IFrameTicker[] _tickerBuffer = new IFrameTicker[8];
     private bool _stepping;
+    private bool _disposed;
 
     public World(WorldOptions? options = null)
     {
@@ -37,6 +79,7 @@ public sealed class World : IDisposable
         Tasks = new GameTasks(this);
         Context = new FrameSynchronizationContext(Log);
         DataDirectory = options.DataDirectory;
+        UnobservedTaskLog.Register(Log);
     }
 
     /// <summary>The world whose frame is running on this thread (or that a host or test entered).</summary>
@@ -59,10 +102,18 @@ public sealed class World : IDisposable
 
     public int HierarchyVersion { get; internal set; }
 
+    /// <summary>True while <see cref="Step"/> runs a frame of this world.</summary>
+    public bool InFrame => _stepping;
+
+    public bool IsDisposed => _disposed;
+
     /// <summary>The persistent preference store; a memory store unless the host installed one.</summary>
     public IPreferenceStore Prefs => GetOrAddService<IPreferenceStore>(() => new MemoryPreferenceStore());
 
     public TemplateRegistry Templates => GetOrAddService(() => new TemplateRegistry(this));
+
+    /// <summary>The world's tweens (made on first use; ticked after Update).</summary>
+    public TweenRunner Tweens => GetOrAddService(() => new TweenRunner(this));
 
     public bool QuitRequested { get; private set; }
 
@@ -104,28 +155,53 @@ public sealed class World : IDisposable
 
     public bool RemoveService<T>() where T : class => _services.Remove(typeof(T));
 
-    public void AddTicker(FrameStage stage, IFrameTicker ticker) => _tickers[(int)stage].Add(ticker);
+    /// <summary>Adds a ticker to a stage; one added while its stage runs first ticks in the next frame.</summary>
+    public void AddTicker(FrameStage stage, IFrameTicker ticker)
+    {
+        ArgumentNullException.ThrowIfNull(ticker);
+        _tickers[(int)stage].Add(ticker);
+    }
 
     public void RemoveTicker(FrameStage stage, IFrameTicker ticker) => _tickers[(int)stage].Remove(ticker);
 
+    // ---- building ----
+
+    /// <summary>
+    /// Starts a build: objects made until the scope ends get their Awake and OnEnable only then,
+    /// once the whole tree exists (templates and scene builders run inside one).
+    /// </summary>
+    public BuildScope BeginBuild()
+    {
+        Lifecycle.BeginBuild();
+        return new BuildScope(this);
+    }
+
     // ---- finding ----
 
-    /// <summary>An active object by name (depth first over the roots), or by a path from a root ("Canvas/Panel").</summary>
+    /// <summary>
+    /// An active object by name, depth first over the roots (the loaded scenes', then the kept
+    /// objects'), or by a path of names: "Panel/Button" is a Button whose parent is a Panel, anywhere;
+    /// "/Canvas/Panel/Button" starts at a root named Canvas.
+    /// </summary>
     public GameObject? Find(string nameOrPath)
     {
-        var slash = nameOrPath.IndexOf('/');
-        foreach (var root in Scenes.AllRoots())
+        ArgumentNullException.ThrowIfNull(nameOrPath);
+        if (nameOrPath.Length == 0) return null;
+        if (!nameOrPath.Contains('/'))
         {
-            if (root.IsDestroyed) continue;
-            if (slash >= 0)
+            foreach (var root in Scenes.EnumerateRoots())
             {
-                var first = nameOrPath[..slash];
-                if (root.Name != first) continue;
-                var t = root.Transform.Find(nameOrPath[(slash + 1)..]);
-                if (t is not null && t.GameObject.ActiveInHierarchy) return t.GameObject;
-                continue;
+                var found = FindActive(root, nameOrPath);
+                if (found is not null) return found;
             }
-            var found = FindActive(root, nameOrPath);
+            return null;
+        }
+        var anchored = nameOrPath[0] == '/';
+        var parts = nameOrPath.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0) return null;
+        foreach (var root in Scenes.EnumerateRoots())
+        {
+            var found = FindActivePath(root, parts, anchored);
             if (found is not null) return found;
         }
         return null;
@@ -133,26 +209,70 @@ public sealed class World : IDisposable
 
     private static GameObject? FindActive(GameObject obj, string name)
     {
-        if (!obj.ActiveInHierarchy) return null;
+        if (!obj.ActiveSelf || obj.IsDestroyed) return null;
         if (obj.Name == name) return obj;
-        foreach (var c in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var f = FindActive(c.GameObject, name);
+            var f = FindActive(children[i].GameObject, name);
             if (f is not null) return f;
         }
         return null;
     }
 
-    /// <summary>The first component of a type among the loaded scenes: active ones only unless asked.</summary>
+    private static GameObject? FindActivePath(GameObject obj, string[] parts, bool anchored)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed) return null;
+        if (obj.Name == parts[^1] && EndsWith(obj, parts, anchored)) return obj;
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var f = FindActivePath(children[i].GameObject, parts, anchored);
+            if (f is not null) return f;
+        }
+        return null;
+    }
+
+    /// <summary>Whether the names of the object and its ancestors end with <paramref name="parts"/>.</summary>
+    private static bool EndsWith(GameObject obj, string[] parts, bool anchored)
+    {
+        var t = obj.Transform;
+        for (var i = parts.Length - 1; i >= 0; i--)
+        {
+            if (t is null || t.GameObject.Name != parts[i]) return false;
+            t = t.Parent;
+        }
+        return !anchored || t is null;
+    }
+
+    /// <summary>The first component of a type among the loaded scenes: on active objects and enabled
+    /// unless <paramref name="includeInactive"/>.</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var root in Scenes.AllRoots())
+        foreach (var root in Scenes.EnumerateRoots())
         {
-            if (root.IsDestroyed) continue;
-            var c = root.GetComponentInChildren<T>(includeInactive);
-            if (c is null) continue;
-            if (!includeInactive && c is Behaviour b && !b.Enabled) continue;
-            return c;
+            var c = FindInTree<T>(root, includeInactive);
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    private static T? FindInTree<T>(GameObject obj, bool includeInactive) where T : class
+    {
+        if (obj.IsDestroyed || (!includeInactive && !obj.ActiveSelf)) return null;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is not T t || c.IsDestroyed) continue;
+            if (!includeInactive && c is Behaviour { Enabled: false }) continue;
+            return t;
+        }
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var f = FindInTree<T>(children[i].GameObject, includeInactive);
+            if (f is not null) return f;
         }
         return null;
     }
@@ -160,7 +280,7 @@ public sealed class World : IDisposable
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var root in Scenes.AllRoots())
+        foreach (var root in Scenes.EnumerateRoots())
             if (!root.IsDestroyed) root.CollectInChildren(list, includeInactive);
         if (!includeInactive) list.RemoveAll(static c => c is Behaviour { Enabled: false });
         return list;
@@ -188,23 +308,25 @@ public sealed class World : IDisposable
     /// <summary>Makes this world current on this thread until the scope is disposed.</summary>
     public Scope Enter() => new(this);
 
-    /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real time.</summary>
+    /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real time (negative or NaN counts as 0).</summary>
     public void Step(float realDeltaSeconds)
     {
+        ObjectDisposedException.ThrowIf(_disposed, this);
         if (_stepping) throw new InvalidOperationException("a frame cannot run inside a frame");
         _stepping = true;
         using var scope = Enter();
         try
         {
             Time.BeginFrame(realDeltaSeconds);
+            Lifecycle.FlushDestroys();
             Scenes.ProcessPending();
             RunTickers(FrameStage.Input);
             Lifecycle.FlushDestroys();
             Lifecycle.RunPendingStarts();
 
-            var (steps, dropped) = Time.TakeFixedSteps();
-            if (dropped > 0)
-                Log.Warning("Time", $"frame took too long: {dropped} fixed steps dropped");
+            var steps = Time.FixedStepsThisFrame;
+            if (Time.DroppedFixedSteps > 0)
+                Log.Warning("Time", $"frame took too long: {Time.DroppedFixedSteps} fixed steps dropped");
             for (var i = 0; i < steps; i++)
             {
                 Time.InFixedStep = true;
@@ -220,9 +342,12 @@ public sealed class World : IDisposable
             Lifecycle.FlushDestroys();
 
             Routines.Tick();
+            Lifecycle.FlushDestroys();
             Invokes.Tick();
+            Lifecycle.FlushDestroys();
             Tasks.Tick();
             Context.Pump();
+            Lifecycle.FlushDestroys();
             RunTickers(FrameStage.AfterUpdate);
             Lifecycle.FlushDestroys();
 
@@ -240,22 +365,58 @@ public sealed class World : IDisposable
     private void RunTickers(FrameStage stage)
     {
         var list = _tickers[(int)stage];
-        for (var i = 0; i < list.Count; i++)
+        var n = list.Count;
+        if (n == 0) return;
+        // A copy, so a ticker that adds or removes tickers does not make the others skip or repeat.
+        if (_tickerBuffer.Length < n) _tickerBuffer = new IFrameTicker[Math.Max(n, _tickerBuffer.Length * 2)];
+        var buffer = _tickerBuffer;
+        _tickerBuffer = [];
+        list.CopyTo(buffer);
+        try
         {
-            try { list[i].Tick(this); }
-            catch (Exception e) { Log.Error("Frame", $"{stage} ticker {list[i].GetType().Name} failed: {e}"); }
+            for (var i = 0; i < n; i++)
+            {
+                var ticker = buffer[i];
+                if (!list.Contains(ticker)) continue;
+                try { ticker.Tick(this); }
+                catch (Exception e) { Log.Error("Frame", $"{stage} ticker {ticker.GetType().Name} failed: {e}"); }
+            }
+        }
+        finally
+        {
+            Array.Clear(buffer, 0, n);
+            _tickerBuffer = buffer;
         }
     }
 
+    /// <summary>Destroys every object (OnDisable, OnDestroy), cancels pending waits and disposes the services.</summary>
     public void Dispose()
     {
-        foreach (var root in Scenes.AllRoots().ToArray())
-            Lifecycle.DestroyImmediate(root);
+        if (_disposed) return;
+        _disposed = true;
+        using (Enter())
+        {
+            foreach (var root in Scenes.AllRoots().ToArray())
+                Lifecycle.DestroyImmediate(root);
+            Lifecycle.FlushDestroys();
+            Tasks.CancelAll();
+        }
         foreach (var s in _services.Values)
             if (s is IDisposable d && !ReferenceEquals(d, this))
                 try { d.Dispose(); } catch (Exception e) { Log.Exception("World", e); }
         _services.Clear();
+        UnobservedTaskLog.Unregister(Log);
         if (s_current == this) s_current = null;
+    }
+
+    /// <summary>The scope of <see cref="BeginBuild"/>; disposing it ends the build.</summary>
+    public readonly struct BuildScope : IDisposable
+    {
+        private readonly World? _world;
+
+        internal BuildScope(World world) => _world = world;
+
+        public void Dispose() => _world?.Lifecycle.EndBuild();
     }
 
     public readonly struct Scope : IDisposable

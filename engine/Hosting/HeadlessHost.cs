@@ -14,10 +14,12 @@ public sealed class HeadlessHost : IDisposable
 {
     private readonly World.Scope _scope;
 
+    private float _frameSeconds;
+
     public HeadlessHost(WorldOptions? options = null, float frameSeconds = 1f / 60f)
     {
-        World = new World(options);
         FrameSeconds = frameSeconds;
+        World = new World(options);
         Input = World.GetOrAddService(() => new InputState());
         World.GetOrAddService<IScreenMapping>(() => new CenteredScreenMapping());
         ReactiveSetup.Install(World);
@@ -31,7 +33,17 @@ public sealed class HeadlessHost : IDisposable
     public Logger Log => World.Log;
 
     /// <summary>Length of one frame used by <see cref="Advance"/> and the input helpers.</summary>
-    public float FrameSeconds { get; set; }
+    public float FrameSeconds
+    {
+        get => _frameSeconds;
+        set
+        {
+            // A frame of no time would make Advance loop for ever.
+            if (!float.IsFinite(value) || value <= 0f)
+                throw new ArgumentOutOfRangeException(nameof(value), value, "a frame must last a positive number of seconds");
+            _frameSeconds = value;
+        }
+    }
 
     /// <summary>Runs one frame of <paramref name="seconds"/> (default: one frame length).</summary>
     public void Step(float? seconds = null)
@@ -43,6 +55,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs frames of <see cref="FrameSeconds"/> until <paramref name="seconds"/> of real time have passed.</summary>
     public void Advance(float seconds)
     {
+        if (!float.IsFinite(seconds)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "advance by a finite number of seconds");
         var left = (double)seconds;
         while (left > 1e-6)
         {

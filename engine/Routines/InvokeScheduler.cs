@@ -3,7 +3,10 @@ using System.Reflection;
 
 namespace Engine;
 
-/// <summary>Delayed calls by method name, in scaled time, owned by a behaviour.</summary>
+/// <summary>
+/// Delayed calls by method name, in scaled time, owned by a behaviour. A call made due while the
+/// scheduler runs (a zero delay from inside an invoked method) waits for the next frame.
+/// </summary>
 internal sealed class InvokeScheduler
 {
     private sealed class Entry
@@ -21,15 +24,29 @@ internal sealed class InvokeScheduler
     private readonly List<Entry> _entries = [];
     private readonly List<Entry> _due = [];
     private long _seq;
+    private bool _ticking;
 
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> s_methods = new();
+    private static readonly Comparison<Entry> s_byDue =
+        static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Seq.CompareTo(b.Seq);
 
     public InvokeScheduler(World world) => _world = world;
 
-    public int Count => _entries.Count;
+    public int Count
+    {
+        get
+        {
+            var n = 0;
+            foreach (var e in _entries) if (!e.Cancelled) n++;
+            return n;
+        }
+    }
 
     public void Add(Behaviour owner, string methodName, float delay, float rate)
     {
+        ArgumentNullException.ThrowIfNull(methodName);
+        delay = WaitSeconds.Check(delay, nameof(delay));
+        if (float.IsNaN(rate)) throw new ArgumentOutOfRangeException(nameof(rate), rate, "a repeat rate must be a number of seconds, not NaN");
         var method = s_methods.GetOrAdd((owner.GetType(), methodName), static key =>
         {
             for (var t = key.Item1; t is not null; t = t.BaseType)
@@ -49,12 +66,17 @@ internal sealed class InvokeScheduler
             _world.Log.Warning(owner.GetType().Name, $"Invoke '{methodName}' ignored: the component is inactive");
             return;
         }
+        // A method with a result (an IEnumerator, say) is called for its effect; the result is dropped.
+        var call = method.ReturnType == typeof(void)
+            ? (Action)method.CreateDelegate(typeof(Action), owner)
+            : () => method.Invoke(owner, null);
+        owner.InvokeCount++;
         _entries.Add(new Entry
         {
             Owner = owner,
             Name = methodName,
-            Call = (Action)method.CreateDelegate(typeof(Action), owner),
-            Due = _world.Time.TimeAsDouble + Math.Max(0f, delay),
+            Call = call,
+            Due = _world.Time.TimeAsDouble + delay,
             Rate = rate,
             Seq = _seq++,
         });
@@ -62,13 +84,21 @@ internal sealed class InvokeScheduler
 
     public void Cancel(Behaviour owner, string? name)
     {
+        if (owner.InvokeCount == 0) return;
         foreach (var e in _entries)
-            if (e.Owner == owner && (name is null || e.Name == name)) e.Cancelled = true;
-        _entries.RemoveAll(static e => e.Cancelled);
+            if (!e.Cancelled && e.Owner == owner && (name is null || e.Name == name)) Drop(e);
+        if (!_ticking) _entries.RemoveAll(static e => e.Cancelled);
+    }
+
+    private static void Drop(Entry e)
+    {
+        e.Cancelled = true;
+        e.Owner.InvokeCount--;
     }
 
     public bool IsInvoking(Behaviour owner, string? name)
     {
+        if (owner.InvokeCount == 0) return false;
         foreach (var e in _entries)
             if (!e.Cancelled && e.Owner == owner && (name is null || e.Name == name)) return true;
         return false;
@@ -82,14 +112,28 @@ internal sealed class InvokeScheduler
         foreach (var e in _entries)
             if (!e.Cancelled && e.Due <= now) _due.Add(e);
         if (_due.Count == 0) return;
-        _due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Seq.CompareTo(b.Seq));
-        foreach (var e in _due)
+        _due.Sort(s_byDue);
+        _ticking = true;
+        try
         {
-            if (e.Cancelled) continue;
-            if (e.Rate > 0f) e.Due += e.Rate;
-            else e.Cancelled = true;
-            try { e.Call(); }
-            catch (Exception ex) { _world.Log.Error(e.Owner.GetType().Name, $"Invoke '{e.Name}' failed: {ex}"); }
+            foreach (var e in _due)
+            {
+                if (e.Cancelled) continue;
+                if (!e.Owner.IsActiveAndEnabled) { Drop(e); continue; }
+                if (e.Rate > 0f) e.Due += e.Rate;
+                else Drop(e);
+                try { e.Call(); }
+                catch (Exception ex)
+                {
+                    var inner = ex is TargetInvocationException { InnerException: { } i } ? i : ex;
+                    _world.Log.Error(e.Owner.GetType().Name, $"Invoke '{e.Name}' failed in '{e.Owner.GameObject.Path}': {inner}");
+                }
+            }
+        }
+        finally
+        {
+            _ticking = false;
+            _due.Clear();
         }
         _entries.RemoveAll(static e => e.Cancelled);
     }

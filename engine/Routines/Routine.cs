@@ -20,14 +20,16 @@ public sealed class Routine
     /// <summary>Raised once when the routine ends, finished or stopped.</summary>
     public event Action<Routine>? Finished;
 
-    internal void End()
+    /// <summary>Ends the routine; returns the finished handlers to raise (the scheduler guards them).</summary>
+    internal Action<Routine>? End()
     {
-        if (!IsRunning && Stack.Count == 0) return;
+        if (!IsRunning) return null;
         IsRunning = false;
         Stack.Clear();
         Wait = null;
+        if (Owner is not null) Owner.RoutineCount--;
         var f = Finished;
         Finished = null;
-        f?.Invoke(this);
+        return f;
     }
 }

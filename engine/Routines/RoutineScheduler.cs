@@ -2,7 +2,10 @@ using System.Collections;
 
 namespace Engine;
 
-/// <summary>Runs the world's step routines after each frame's Update.</summary>
+/// <summary>
+/// Runs the world's step routines after each frame's Update. A routine runs at once up to its
+/// first wait when started; routines started while the scheduler runs resume from the next frame.
+/// </summary>
 internal sealed class RoutineScheduler
 {
     private readonly World _world;
@@ -12,7 +15,15 @@ internal sealed class RoutineScheduler
 
     public RoutineScheduler(World world) => _world = world;
 
-    public int Count => _routines.Count;
+    public int Count
+    {
+        get
+        {
+            var n = 0;
+            foreach (var r in _routines) if (r.IsRunning) n++;
+            return n;
+        }
+    }
 
     public Routine Start(Behaviour? owner, IEnumerator body)
     {
@@ -21,22 +32,27 @@ internal sealed class RoutineScheduler
         if (owner is not null && !owner.IsActiveAndEnabled)
         {
             _world.Log.Error(owner.GetType().Name,
-                $"routine not started: '{owner.GameObject.Path}' is inactive or disabled");
+                $"routine not started: '{owner.GameObject.Path}' is inactive, disabled or destroyed");
             return r;
         }
         r.IsRunning = true;
+        if (owner is not null) owner.RoutineCount++;
         r.Stack.Add(body);
         _routines.Add(r);
         Step(r);
         return r;
     }
 
-    public void Stop(Routine r) => r.End();
+    public void Stop(Routine r) => End(r);
 
     public void StopAll(Behaviour owner)
     {
-        foreach (var r in _routines)
-            if (r.Owner == owner && r.IsRunning) r.End();
+        // By index: a finished handler may start another routine.
+        for (var i = 0; i < _routines.Count && owner.RoutineCount > 0; i++)
+        {
+            var r = _routines[i];
+            if (r.Owner == owner && r.IsRunning) End(r);
+        }
     }
 
     internal void NoteFixedStep() => _fixedSteps++;
@@ -51,10 +67,18 @@ internal sealed class RoutineScheduler
             var r = _buffer[i];
             _buffer[i] = null!;
             if (!r.IsRunning) continue;
-            if (r.Owner is { } o && !o.IsActiveAndEnabled) { r.End(); continue; }
+            if (r.Owner is { } o && !o.IsActiveAndEnabled) { End(r); continue; }
             if (Ready(r)) Step(r);
         }
         _routines.RemoveAll(static r => !r.IsRunning);
+    }
+
+    private void End(Routine r)
+    {
+        var handlers = r.End();
+        if (handlers is null) return;
+        try { handlers(r); }
+        catch (Exception e) { _world.Log.Error(r.Owner?.GetType().Name ?? "Routine", $"routine finished handler failed: {e}"); }
     }
 
     private bool Ready(Routine r)
@@ -71,7 +95,7 @@ internal sealed class RoutineScheduler
             case WaitForFixedUpdate: return _fixedSteps > r.FixedStepsSeen;
             case Routine other: return !other.IsRunning;
             case Task t: return t.IsCompleted;
-            case IRoutineWait c: return !c.KeepWaiting;
+            case IRoutineWait c: return Check(r, c);
             default: return true;
         }
     }
@@ -86,11 +110,22 @@ internal sealed class RoutineScheduler
         }
     }
 
+    private bool Check(Routine r, IRoutineWait wait)
+    {
+        try { return !wait.KeepWaiting; }
+        catch (Exception e)
+        {
+            Fail(r, e);
+            return false;
+        }
+    }
+
     private void Fail(Routine r, Exception e)
     {
         var tag = r.Owner?.GetType().Name ?? "Routine";
-        _world.Log.Error(tag, $"routine failed: {e}");
-        r.End();
+        var where = r.Owner is { } o ? $" in '{o.GameObject.Path}'" : "";
+        _world.Log.Error(tag, $"routine failed{where}: {e}");
+        End(r);
     }
 
     private void Step(Routine r)
@@ -109,7 +144,7 @@ internal sealed class RoutineScheduler
             if (!moved)
             {
                 r.Stack.RemoveAt(r.Stack.Count - 1);
-                if (r.Stack.Count == 0) { r.End(); return; }
+                if (r.Stack.Count == 0) { End(r); return; }
                 continue;
             }
             var current = top.Current;

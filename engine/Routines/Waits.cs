@@ -8,28 +8,42 @@ namespace Engine;
 /// </summary>
 public sealed class WaitForSeconds(float seconds)
 {
-    public float Seconds { get; set; } = seconds;
+    private float _seconds = WaitSeconds.Check(seconds);
+
+    /// <summary>Scaled seconds; read when the routine yields this wait. Frozen while the time scale is 0.</summary>
+    public float Seconds
+    {
+        get => _seconds;
+        set => _seconds = WaitSeconds.Check(value);
+    }
 }
 
 /// <summary>Waits real (unscaled) seconds; runs on while the time scale is 0.</summary>
 public sealed class WaitForSecondsRealtime(float seconds)
 {
-    public float Seconds { get; set; } = seconds;
+    private float _seconds = WaitSeconds.Check(seconds);
+
+    /// <summary>Real seconds; read when the routine yields this wait.</summary>
+    public float Seconds
+    {
+        get => _seconds;
+        set => _seconds = WaitSeconds.Check(value);
+    }
 }
 
-/// <summary>Waits until the condition is true; checked once a frame.</summary>
+/// <summary>Waits until the condition is true; checked once a frame from the next frame on.</summary>
 public sealed class WaitUntil(Func<bool> condition)
 {
-    public Func<bool> Condition { get; } = condition;
+    public Func<bool> Condition { get; } = condition ?? throw new ArgumentNullException(nameof(condition));
 }
 
-/// <summary>Waits while the condition is true; checked once a frame.</summary>
+/// <summary>Waits while the condition is true; checked once a frame from the next frame on.</summary>
 public sealed class WaitWhile(Func<bool> condition)
 {
-    public Func<bool> Condition { get; } = condition;
+    public Func<bool> Condition { get; } = condition ?? throw new ArgumentNullException(nameof(condition));
 }
 
-/// <summary>Waits for the next fixed step.</summary>
+/// <summary>Waits until a fixed step has run; the routine resumes with the routines after that frame's Update.</summary>
 public sealed class WaitForFixedUpdate
 {
     public static readonly WaitForFixedUpdate Instance = new();

@@ -2,13 +2,15 @@ namespace Engine;
 
 /// <summary>
 /// Awaitables on the frame loop: scaled or real delays, next frame and wait-until. They complete
-/// during the frame's task phase, so continuations resume on the loop in the same frame.
+/// during the frame's task phase; continuations never run inline in the completing call but are
+/// posted to the world's <see cref="FrameSynchronizationContext"/>, which runs them right after
+/// in the same frame. A cancelled wait ends its task as cancelled with the caller's token.
 /// </summary>
 public sealed class GameTasks
 {
     private abstract class Waiter
     {
-        public readonly TaskCompletionSource Source = new(TaskCreationOptions.None);
+        public readonly TaskCompletionSource Source = new(TaskCreationOptions.RunContinuationsAsynchronously);
         public CancellationTokenRegistration Registration;
         public abstract bool Due(World world);
     }
@@ -31,7 +33,6 @@ public sealed class GameTasks
 
     private readonly World _world;
     private readonly List<Waiter> _waiters = [];
-    private readonly List<Waiter> _ready = [];
 
     internal GameTasks(World world) => _world = world;
 
@@ -40,8 +41,9 @@ public sealed class GameTasks
     /// <summary>Completes after <paramref name="seconds"/> of scaled time (frozen at time scale 0), or real time when asked.</summary>
     public Task Delay(float seconds, bool realtime = false, CancellationToken cancellationToken = default)
     {
+        seconds = WaitSeconds.Check(seconds);
         var t = realtime ? _world.Time.UnscaledTimeAsDouble : _world.Time.TimeAsDouble;
-        return Add(new DelayWaiter(t + Math.Max(0f, seconds), realtime), cancellationToken);
+        return Add(new DelayWaiter(t + seconds, realtime), cancellationToken);
     }
 
     public Task Delay(TimeSpan time, bool realtime = false, CancellationToken cancellationToken = default) =>
@@ -51,7 +53,8 @@ public sealed class GameTasks
     public Task NextFrame(CancellationToken cancellationToken = default) =>
         Add(new FrameWaiter(_world.Time.FrameCount + 1), cancellationToken);
 
-    /// <summary>Completes once <paramref name="condition"/> is true, checked once a frame from the next one on.</summary>
+    /// <summary>Completes once <paramref name="condition"/> is true, checked once a frame from the next one on.
+    /// A condition that throws faults the task.</summary>
     public Task WaitUntil(Func<bool> condition, CancellationToken cancellationToken = default)
     {
         ArgumentNullException.ThrowIfNull(condition);
@@ -62,34 +65,52 @@ public sealed class GameTasks
     {
         if (ct.IsCancellationRequested) return Task.FromCanceled(ct);
         if (ct.CanBeCanceled)
-            w.Registration = ct.Register(static s => ((Waiter)s!).Source.TrySetCanceled(), w);
+            w.Registration = ct.Register(static (s, token) => ((Waiter)s!).Source.TrySetCanceled(token), w);
         _waiters.Add(w);
         return w.Source.Task;
     }
 
     internal void Tick()
     {
-        if (_waiters.Count == 0) return;
-        _ready.Clear();
-        for (var i = 0; i < _waiters.Count; i++)
+        var n = _waiters.Count;
+        if (n == 0) return;
+        // Waiters added by a condition check land after n and wait for the next frame.
+        var kept = 0;
+        for (var i = 0; i < n; i++)
         {
             var w = _waiters[i];
-            if (w.Source.Task.IsCompleted) { _ready.Add(w); continue; }
-            bool due;
-            try { due = w.Due(_world); }
-            catch (Exception e)
+            if (!w.Source.Task.IsCompleted)
             {
-                w.Source.TrySetException(e);
-                _ready.Add(w);
-                continue;
+                bool due;
+                try { due = w.Due(_world); }
+                catch (Exception e)
+                {
+                    w.Source.TrySetException(e);
+                    due = true;
+                }
+                if (!due)
+                {
+                    _waiters[kept++] = w;
+                    continue;
+                }
+                w.Source.TrySetResult();
             }
-            if (due) _ready.Add(w);
-        }
-        foreach (var w in _ready)
-        {
-            _waiters.Remove(w);
             w.Registration.Dispose();
-            w.Source.TrySetResult();
+        }
+        var added = _waiters.Count - n;
+        for (var i = 0; i < added; i++) _waiters[kept + i] = _waiters[n + i];
+        _waiters.RemoveRange(kept + added, _waiters.Count - kept - added);
+    }
+
+    /// <summary>Ends every pending wait as cancelled (the world is going away).</summary>
+    internal void CancelAll()
+    {
+        var pending = _waiters.ToArray();
+        _waiters.Clear();
+        foreach (var w in pending)
+        {
+            w.Registration.Dispose();
+            w.Source.TrySetCanceled();
         }
     }
 }

@@ -2,7 +2,9 @@ namespace Engine;
 
 /// <summary>
 /// Object templates by resource path ("Prefabs/Ui/Title_Ui"). A template is code that builds a
-/// fresh object tree; instantiating it always gives a new, independent tree.
+/// fresh object tree; instantiating it always gives a new, independent tree. The tree is built as
+/// one build: its components' Awake and OnEnable run after the builder has returned and the tree
+/// has been placed under its parent, so a builder may wire fields after adding a component.
 /// </summary>
 public sealed class TemplateRegistry
 {
@@ -13,9 +15,11 @@ public sealed class TemplateRegistry
 
     public IEnumerable<string> Paths => _builders.Keys;
 
+    /// <summary>Registers (or replaces) the builder of a path.</summary>
     public void Register(string path, Func<World, GameObject> build)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentNullException.ThrowIfNull(build);
         _builders[path] = build;
     }
 
@@ -24,14 +28,31 @@ public sealed class TemplateRegistry
     /// <summary>Builds the template under <paramref name="parent"/> (or at the root of the active scene).</summary>
     public GameObject Instantiate(string path, RectTransform? parent = null)
     {
+        ArgumentNullException.ThrowIfNull(path);
         if (!_builders.TryGetValue(path, out var build))
             throw new KeyNotFoundException($"no template at '{path}'");
+        if (parent is not null && (parent.World != _world || parent.GameObject.IsDestroyed))
+            throw new ArgumentException($"template '{path}': the parent '{parent.Name}' is destroyed or in another world", nameof(parent));
         using var scope = _world.Enter();
-        var obj = build(_world);
-        if (parent is not null) obj.Transform.SetParent(parent, false);
-        return obj;
+        using var buildScope = _world.BeginBuild();
+        var mark = _world.Lifecycle.BuildMark;
+        try
+        {
+            var obj = build(_world)
+                ?? throw new InvalidOperationException($"template '{path}' built nothing");
+            if (obj.World != _world)
+                throw new InvalidOperationException($"template '{path}' built its object in another world");
+            if (parent is not null) obj.Transform.SetParent(parent, false);
+            return obj;
+        }
+        catch
+        {
+            // A half-built tree is never woken: what the builder made goes away with no callbacks.
+            _world.Lifecycle.DiscardBuilt(mark);
+            throw;
+        }
     }
 
     public GameObject? TryInstantiate(string path, RectTransform? parent = null) =>
-        _builders.ContainsKey(path) ? Instantiate(path, parent) : null;
+        path is not null && _builders.ContainsKey(path) ? Instantiate(path, parent) : null;
 }

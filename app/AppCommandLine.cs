@@ -1,0 +1,113 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using Engine.Device;
+
+namespace App;
+
+/// <summary>
+/// The command line of the executable. Values are taken from a flag, else from its BAC_* environment
+/// variable, else from assets/settings.json, else the default; each is checked where it is read, so an
+/// error names the flag or variable the user wrote. Every problem is a <see cref="LaunchException"/>.
+/// </summary>
+public sealed class AppCommandLine
+{
+    public const string ExecutableName = "bullscows";
+
+    private readonly Option<string> _dataDir = new("--data-dir") { HelpName = "DIR", Description = "Folder for preferences, logs and caches [env: BAC_DATA_DIR; default: the user's data folder]" };
+    private readonly Option<string> _serviceUrl = new("--service-url") { HelpName = "URL", Description = "Address of the maker's HTTP service [env: BAC_SERVICE_URL; default: settings.json]" };
+    private readonly Option<bool> _offline = new("--offline") { Description = "Treat the network as not reachable [env: BAC_OFFLINE]" };
+    private readonly Option<string> _seed = new("--seed") { HelpName = "N", Description = "Seed of the tournament stand-in's random source [env: BAC_SEED]" };
+    private readonly Option<string> _frames = new("--frames") { HelpName = "N", Description = "Quit after N frames [env: BAC_FRAMES]" };
+    private readonly Option<string> _screenshot = new("--screenshot") { HelpName = "PATH", Description = "Save the last frame as PNG (window only) [env: BAC_SCREENSHOT]" };
+    private readonly Option<string> _scene = new("--scene") { HelpName = "NAME", Description = $"Scene to start in: {string.Join(", ", SceneCatalog.Names)} [env: BAC_SCENE; default: {SceneCatalog.FirstScene}]" };
+    private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window, 1/60 s per frame [env: BAC_HEADLESS]" };
+    private readonly Option<bool> _version = new("--version") { Description = "Print the version and quit" };
+    private readonly Command _command;
+
+    public AppCommandLine()
+    {
+        _command = new Command(ExecutableName, "A timed bulls-and-cows puzzle played as tournament matches.")
+        {
+            _dataDir, _serviceUrl, _offline, _seed, _frames, _screenshot, _scene, _headless, _version, new HelpOption(),
+        };
+    }
+
+    /// <summary>The version of the game, as --version prints it.</summary>
+    public static string Version => DesktopDeviceInfo.VersionOf(typeof(AppCommandLine).Assembly);
+
+    /// <summary>
+    /// Reads the command line, the environment and the settings file. Help and version are printed to
+    /// <paramref name="stdout"/> and come back as an exit code; otherwise the checked settings and options.
+    /// The data folder is only named here; <see cref="DataFolder.Prepare"/> creates it.
+    /// </summary>
+    public CommandLineResult Parse(IReadOnlyList<string> args, IReadOnlyDictionary<string, string?> environment,
+        string assetsDirectory, TextWriter stdout, TextWriter stderr)
+    {
+        // No response files: an argument starting with '@' is just an argument.
+        var result = _command.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        if (result.Action is HelpAction)
+            return new CommandLineResult(result.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr }));
+        if (result.Errors.Count > 0)
+            throw new LaunchException(result.Errors[0].Message);
+        if (result.GetValue(_version))
+        {
+            stdout.WriteLine(Version);
+            return new CommandLineResult(0);
+        }
+
+        string? Flag(Option<string> o) => result.GetResult(o) is { Implicit: false } ? result.GetValue(o) : null;
+        string? Env(string name) => environment.TryGetValue(name, out var v) && !string.IsNullOrEmpty(v) ? v : null;
+
+        var loader = SettingsLoader.Load(Path.Combine(assetsDirectory, AppSettings.FileName), environment);
+        if (Flag(_serviceUrl) is { } url) loader.Override(nameof(AppSettings.ServiceUrl), url, "--service-url");
+        var settings = loader.Validated();
+
+        int? Number(Option<string> o, string env, int minimum)
+        {
+            if (Flag(o) is { } f) return ValueParser.ParseInt(o.Name, f, minimum);
+            return Env(env) is { } e ? ValueParser.ParseInt(env, e, minimum) : null;
+        }
+
+        bool Switch(Option<bool> o, string env)
+        {
+            if (result.GetResult(o) is { Implicit: false }) return result.GetValue(o);
+            return Env(env) is { } e && ValueParser.ParseBool(env, e);
+        }
+
+        var headless = Switch(_headless, "BAC_HEADLESS");
+        var screenshot = Flag(_screenshot) ?? Env("BAC_SCREENSHOT");
+        var screenshotSource = Flag(_screenshot) is null ? "BAC_SCREENSHOT" : _screenshot.Name;
+        if (screenshot is not null)
+        {
+            if (headless) throw new LaunchException($"{screenshotSource} needs a window and cannot be used with --headless");
+            screenshot = CheckScreenshotPath(screenshotSource, screenshot);
+        }
+        var scene = Flag(_scene) ?? Env("BAC_SCENE") ?? SceneCatalog.FirstScene;
+        if (!SceneCatalog.Contains(scene))
+            throw new LaunchException($"{(Flag(_scene) is null ? "BAC_SCENE" : _scene.Name)}: no scene '{scene}' (known: {string.Join(", ", SceneCatalog.Names)})");
+
+        var dataDir = Flag(_dataDir) ?? Env("BAC_DATA_DIR") ?? DataFolder.Default(environment);
+        var launch = new LaunchOptions
+        {
+            DataDirectory = Path.GetFullPath(dataDir),
+            AssetsDirectory = Path.GetFullPath(assetsDirectory),
+            Offline = Switch(_offline, "BAC_OFFLINE"),
+            Seed = Number(_seed, "BAC_SEED", int.MinValue),
+            Frames = Number(_frames, "BAC_FRAMES", 1),
+            ScreenshotPath = screenshot,
+            Scene = scene,
+            Headless = headless,
+        };
+        return new CommandLineResult(settings, launch);
+    }
+
+    private static string CheckScreenshotPath(string source, string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) throw new LaunchException($"{source}: the path is empty");
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (Directory.Exists(full)) throw new LaunchException($"{source}: '{path}' is a folder, not a file");
+        if (folder is null || !Directory.Exists(folder)) throw new LaunchException($"{source}: folder '{folder}' does not exist");
+        return full;
+    }
+}

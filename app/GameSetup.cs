@@ -1,0 +1,38 @@
+using Engine;
+using Engine.Device;
+using Engine.Logging;
+
+namespace App;
+
+/// <summary>Fills a new world for a run, in the window or headless: log sinks, services, scenes, and the first scene's load.</summary>
+public static class GameSetup
+{
+    public const string LogTag = "App";
+
+    /// <summary>
+    /// Installs the log sinks first (so what follows can log), then the preference store of the data folder,
+    /// the packaged resources, network and device facts and the run's settings, registers every scene and
+    /// asks for the first one, which loads on the next frame.
+    /// </summary>
+    public static void Configure(World world, AppSettings settings, LaunchOptions launch, TextWriter? consoleError = null)
+    {
+        world.Log.AddSink(new StderrLogSink(settings.ConsoleLogLevel, consoleError));
+        var file = FileLogSink.InDataFolder(launch.DataDirectory);
+        if (file.Problem is not null) world.Log.Warning(LogTag, file.Problem);
+        world.Log.AddSink(file);
+
+        world.SetService(settings);
+        world.SetService(launch);
+        world.SetService<IPreferenceStore>(FilePreferenceStore.InDataFolder(launch.DataDirectory, world.Log));
+        world.SetService(new ResourceStore(launch.AssetsDirectory));
+        world.SetService<INetworkStatus>(new DesktopNetworkStatus(launch.Offline ? NetworkReachability.NotReachable : null));
+        world.SetService<IDeviceInfo>(new DesktopDeviceInfo(settings.AppIdentifier, AppCommandLine.Version));
+
+        // A service, so the world closes the file when it is disposed: last, after the store has saved and logged.
+        world.SetService(file);
+
+        SceneCatalog.Register(world.Scenes);
+        world.Log.Info(LogTag, $"{AppCommandLine.ExecutableName} {AppCommandLine.Version}: data folder '{launch.DataDirectory}', service '{settings.ServiceUrl}'{(launch.Offline ? ", offline" : "")}, scene '{launch.Scene}'");
+        world.Scenes.LoadScene(launch.Scene);
+    }
+}

@@ -1,0 +1,28 @@
+namespace App;
+
+/// <summary>What one run was asked to do, after flags, environment and defaults are merged and checked.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Preferences, logs and caches; it exists and can be written.</summary>
+    public required string DataDirectory { get; init; }
+
+    /// <summary>The packaged resources (settings.json, tables, images, fonts).</summary>
+    public required string AssetsDirectory { get; init; }
+
+    /// <summary>Treat the network as not reachable.</summary>
+    public bool Offline { get; init; }
+
+    /// <summary>Seed of the tournament stand-in's random source; none: a fresh one each run.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Quit after this many frames; none: until the game or the window quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save the last frame as PNG here (window runs only).</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>The first scene to load.</summary>
+    public string Scene { get; init; } = SceneCatalog.FirstScene;
+
+    public bool Headless { get; init; }
+}

@@ -1,0 +1,34 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Desktop;
+
+/// <summary>What the frames cost: input and update, drawing (until the frame is handed to the driver), and whole frames.</summary>
+internal sealed class FrameTimings
+{
+    private double _update, _draw, _frame;
+    private int _count;
+
+    public TimeSpan? StartToFirstFrame { get; private set; }
+
+    public void FirstFrameShown(TimeSpan sinceStart) => StartToFirstFrame ??= sinceStart;
+
+    /// <summary>One frame's parts in stopwatch ticks; the first frames (atlas building, JIT) are left out of the means.</summary>
+    public void Add(long update, long draw, long frame, int frameNumber)
+    {
+        if (frameNumber <= 10) return;
+        _update += update;
+        _draw += draw;
+        _frame += frame;
+        _count++;
+    }
+
+    public string Report()
+    {
+        static string Ms(double ticks) => (ticks * 1000.0 / Stopwatch.Frequency).ToString("0.000", CultureInfo.InvariantCulture);
+        var start = StartToFirstFrame is { } s ? s.TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture) : "?";
+        if (_count == 0) return $"timings: start to first frame {start} ms; too few frames for means";
+        return $"timings: start to first frame {start} ms; {_count} frames: update {Ms(_update / _count)} ms, draw {Ms(_draw / _count)} ms, " +
+               $"update+draw {Ms((_update + _draw) / _count)} ms, whole frame {Ms(_frame / _count)} ms (means)";
+    }
+}

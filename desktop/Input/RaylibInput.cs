@@ -1,0 +1,61 @@
+using System.Numerics;
+using Engine.Input;
+using Raylib_cs;
+
+namespace Desktop.Input;
+
+/// <summary>
+/// Copies what raylib saw since the last frame into the world's <see cref="InputState"/>: the
+/// pointer in window pixels (origin top-left), the left button, the wheel and the mapped keys.
+/// </summary>
+internal sealed class RaylibInput(InputState input)
+{
+    private Vector2 _lastPosition = new(float.NaN, float.NaN);
+    private bool _inside;
+    private bool _down;
+
+    public void Poll()
+    {
+        var position = Raylib.GetMousePosition();
+        var onScreen = Raylib.IsCursorOnScreen();
+        // While the button is held the pointer stays ours even outside the window, so a drag can finish.
+        if (onScreen || _down)
+        {
+            if (position != _lastPosition || !_inside) input.MovePointer(position);
+            _lastPosition = position;
+            _inside = true;
+        }
+        else if (_inside)
+        {
+            input.LeavePointer();
+            _inside = false;
+        }
+
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            input.PressPointer(position);
+            _down = true;
+        }
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            input.ReleasePointer(position);
+            _down = false;
+        }
+
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f) input.Scroll(wheel);
+
+        // Raylib's key states only compare this frame with the last, so a tap shorter than a frame would be
+        // lost; its queue of pressed keys keeps every press, and such a key is released in the same frame.
+        _queued.Clear();
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _queued.Add((KeyboardKey)k);
+        foreach (var (code, key) in RaylibKeyMap.Keys)
+        {
+            var queued = _queued.Contains(code);
+            if (queued || Raylib.IsKeyPressed(code)) input.PressKey(key);
+            if (Raylib.IsKeyReleased(code) || (queued && !Raylib.IsKeyDown(code))) input.ReleaseKey(key);
+        }
+    }
+
+    private readonly HashSet<KeyboardKey> _queued = [];
+}

@@ -1,0 +1,79 @@
+namespace Engine.Audio;
+
+/// <summary>
+/// Sound data in memory: interleaved PCM frames, either float (−1 … 1) or signed 16-bit.
+/// Hosts turn it into whatever their device plays; the engine never decodes files.
+/// </summary>
+public sealed class AudioClip
+{
+    private readonly float[]? _float;
+    private readonly short[]? _int16;
+
+    public AudioClip(string name, int sampleRate, int channels, float[] samples)
+        : this(name, sampleRate, channels, samples?.Length ?? throw new ArgumentNullException(nameof(samples)))
+    {
+        _float = samples;
+        Format = AudioSampleFormat.Float32;
+    }
+
+    public AudioClip(string name, int sampleRate, int channels, short[] samples)
+        : this(name, sampleRate, channels, samples?.Length ?? throw new ArgumentNullException(nameof(samples)))
+    {
+        _int16 = samples;
+        Format = AudioSampleFormat.Int16;
+    }
+
+    private AudioClip(string name, int sampleRate, int channels, int sampleCount)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(name);
+        if (sampleRate is < 8000 or > 192000)
+            throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, $"clip '{name}': sample rate must be 8000 to 192000");
+        if (channels is not (1 or 2))
+            throw new ArgumentOutOfRangeException(nameof(channels), channels, $"clip '{name}': only mono and stereo clips are played");
+        if (sampleCount == 0 || sampleCount % channels != 0)
+            throw new ArgumentException($"clip '{name}': {sampleCount} samples do not make whole {channels}-channel frames", nameof(sampleCount));
+        Name = name;
+        SampleRate = sampleRate;
+        Channels = channels;
+        FrameCount = sampleCount / channels;
+    }
+
+    public string Name { get; }
+
+    public int SampleRate { get; }
+
+    public int Channels { get; }
+
+    public AudioSampleFormat Format { get; }
+
+    /// <summary>Frames (one sample per channel each).</summary>
+    public int FrameCount { get; }
+
+    public double DurationSeconds => FrameCount / (double)SampleRate;
+
+    /// <summary>The float samples as stored; null for a 16-bit clip.</summary>
+    public ReadOnlyMemory<float> FloatSamples => _float;
+
+    /// <summary>The 16-bit samples as stored; null for a float clip.</summary>
+    public ReadOnlyMemory<short> Int16Samples => _int16;
+
+    /// <summary>The samples as signed 16-bit, converted (and clipped) when stored as float.</summary>
+    public short[] ToInt16()
+    {
+        if (_int16 is not null) return _int16;
+        var result = new short[_float!.Length];
+        for (var i = 0; i < result.Length; i++)
+            result[i] = (short)Math.Round(Math.Clamp(_float[i], -1f, 1f) * short.MaxValue);
+        return result;
+    }
+
+    /// <summary>The samples as float, converted when stored as 16-bit.</summary>
+    public float[] ToFloat()
+    {
+        if (_float is not null) return _float;
+        var result = new float[_int16!.Length];
+        for (var i = 0; i < result.Length; i++)
+            result[i] = _int16[i] / 32768f;
+        return result;
+    }
+}

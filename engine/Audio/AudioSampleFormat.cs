@@ -1,0 +1,7 @@
+namespace Engine.Audio;
+
+public enum AudioSampleFormat
+{
+    Float32,
+    Int16,
+}

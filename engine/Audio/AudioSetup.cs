@@ -1,0 +1,19 @@
+namespace Engine.Audio;
+
+/// <summary>Makes an audio system the world's <see cref="IAudioSystem"/> and lets the frame drive its delays and fades.</summary>
+public static class AudioSetup
+{
+    public static T Install<T>(World world, T system) where T : AudioSystem
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(system);
+        if (world.GetService<IAudioSystem>() is AudioSystem old)
+        {
+            world.RemoveTicker(FrameStage.AfterUpdate, old);
+            if (!ReferenceEquals(old, system)) old.Dispose();
+        }
+        world.SetService<IAudioSystem>(system);
+        world.AddTicker(FrameStage.AfterUpdate, system);
+        return system;
+    }
+}

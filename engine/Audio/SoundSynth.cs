@@ -1,0 +1,126 @@
+namespace Engine.Audio;
+
+/// <summary>
+/// Renders notes into mono float clips. The game's sounds are made here at start-up, so no audio
+/// files ship with it. Rendering is deterministic: noise comes from a fixed seed.
+/// </summary>
+public static class SoundSynth
+{
+    public const int SampleRate = 44100;
+
+    private const double Release = 0.012;
+
+    /// <summary>
+    /// Mixes <paramref name="notes"/> into a clip of <paramref name="seconds"/>. A looping clip wraps each
+    /// note's tail round to its start, so the loop has no seam; a one-shot clip is cut at its end with a
+    /// short fade. The mix is scaled so its loudest sample reaches <paramref name="peak"/>.
+    /// </summary>
+    public static AudioClip Render(string name, double seconds, IEnumerable<SynthNote> notes, bool loop = false, float peak = 0.7f)
+    {
+        if (!(seconds > 0) || seconds > 120) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "a clip lasts more than 0 and at most 120 seconds");
+        var length = (int)Math.Round(seconds * SampleRate);
+        var mix = new float[length];
+        // Music repeats the same notes bar after bar: each distinct note is rendered once, at unit amplitude.
+        var rendered = new Dictionary<SynthNote, float[]>();
+        foreach (var note in notes)
+        {
+            if (note.Duration <= 0 || (note.Frequency <= 0 && note.Wave != SynthWave.Noise)) continue;
+            var key = note with { Start = 0, Amplitude = 1f };
+            if (!rendered.TryGetValue(key, out var samples))
+                rendered[key] = samples = RenderNote(key, name.Length * 7919 + 17);
+            MixInto(mix, samples, (int)Math.Round(note.Start * SampleRate), note.Amplitude, loop);
+        }
+        Normalise(mix, peak);
+        if (!loop) FadeEdges(mix);
+        return new AudioClip(name, SampleRate, 1, mix);
+    }
+
+    /// <summary>The frequency of a note name: "A4" is 440 Hz, sharps as "C#5", flats as "Bb3".</summary>
+    public static double Pitch(string note)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(note);
+        var semis = char.ToUpperInvariant(note[0]) switch
+        {
+            'C' => -9, 'D' => -7, 'E' => -5, 'F' => -4, 'G' => -2, 'A' => 0, 'B' => 2,
+            _ => throw new FormatException($"not a note: \"{note}\""),
+        };
+        var i = 1;
+        if (i < note.Length && note[i] == '#') { semis++; i++; }
+        else if (i < note.Length && note[i] == 'b') { semis--; i++; }
+        if (!int.TryParse(note.AsSpan(i), out var octave)) throw new FormatException($"not a note: \"{note}\"");
+        return 440.0 * Math.Pow(2, (semis + (octave - 4) * 12) / 12.0);
+    }
+
+    private static float[] RenderNote(in SynthNote n, int seed)
+    {
+        var count = (int)Math.Round((n.Duration + Release) * SampleRate);
+        var output = new float[count];
+        var noise = new Random(seed);
+        var startStep = n.Frequency / SampleRate;
+        var endStep = (n.EndFrequency > 0 ? n.EndFrequency : n.Frequency) / SampleRate;
+        var slideSamples = n.Duration * SampleRate;
+        var lowPass = n.LowPassHz > 0 ? (float)(1 - Math.Exp(-2 * Math.PI * n.LowPassHz / SampleRate)) : 1f;
+        var attackSamples = Math.Max(1, (int)(n.Attack * SampleRate));
+        var decayStep = (float)Math.Exp(-1.0 / (n.Decay * SampleRate));
+        var pluckStep = (float)Math.Exp(-1.0 / (0.06 * SampleRate));
+        var durationSamples = (int)(n.Duration * SampleRate);
+        var releaseSamples = count - durationSamples;
+        double phase = 0;
+        float filtered = 0, decay = 1f, pluck = 1f;
+        for (var k = 0; k < count; k++)
+        {
+            phase += startStep + (endStep - startStep) * Math.Min(1.0, k / slideSamples);
+            if (phase >= 1) phase -= Math.Floor(phase);
+            var x = (float)(2 * Math.PI * phase);
+            var value = n.Wave switch
+            {
+                SynthWave.Sine => MathF.Sin(x),
+                SynthWave.Triangle => 1f - 4f * MathF.Abs((float)phase - 0.5f),
+                SynthWave.SoftSquare => (MathF.Sin(x) + MathF.Sin(3 * x) / 9f + MathF.Sin(5 * x) / 25f) * 0.9f,
+                SynthWave.Pluck => MathF.Sin(x) + (0.45f * MathF.Sin(2 * x) + 0.2f * MathF.Sin(3 * x)) * pluck,
+                _ => (float)(noise.NextDouble() * 2 - 1),
+            };
+            pluck *= pluckStep;
+            filtered += (value - filtered) * lowPass;
+
+            float envelope;
+            if (k < attackSamples) envelope = k / (float)attackSamples;
+            else { envelope = decay; decay *= decayStep; }
+            if (k > durationSamples) envelope *= 1f - (k - durationSamples) / (float)releaseSamples;
+            output[k] = filtered * envelope;
+        }
+        return output;
+    }
+
+    private static void MixInto(float[] mix, float[] note, int start, float amplitude, bool loop)
+    {
+        for (var k = 0; k < note.Length; k++)
+        {
+            var index = start + k;
+            if (loop) index %= mix.Length;
+            else if (index >= mix.Length) break;
+            if (index >= 0) mix[index] += note[k] * amplitude;
+        }
+    }
+
+    private static void Normalise(float[] mix, float peak)
+    {
+        var max = 0f;
+        foreach (var s in mix) max = Math.Max(max, Math.Abs(s));
+        if (max <= 1e-6f) return;
+        var k = peak / max;
+        for (var i = 0; i < mix.Length; i++) mix[i] *= k;
+    }
+
+    /// <summary>A few milliseconds of fade at both ends, so a one-shot never clicks.</summary>
+    private static void FadeEdges(float[] mix)
+    {
+        var n = Math.Min(mix.Length / 4, SampleRate / 500);
+        for (var i = 0; i < n; i++)
+        {
+            var k = i / (float)n;
+            mix[i] *= k;
+            mix[^(i + 1)] *= k;
+        }
+    }
+}

@@ -1,0 +1,75 @@
+using System.Text;
+
+namespace Engine.Logging;
+
+/// <summary>
+/// Appends each entry as a line to a log file, flushed line by line so a crash loses nothing already logged.
+/// Thread-safe and never throws: a file that cannot be opened or written turns the sink off and
+/// <see cref="Problem"/> says why. A file past <see cref="MaximumBytes"/> at opening is kept as ".1" and a new one begun.
+/// </summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    public const string DefaultRelativePath = "logs/bullscows.log";
+    public const long MaximumBytes = 4 * 1024 * 1024;
+
+    private readonly object _gate = new();
+    private StreamWriter? _writer;
+
+    public FileLogSink(string filePath)
+    {
+        FilePath = Path.GetFullPath(filePath);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            var existing = new FileInfo(FilePath);
+            if (existing.Exists && existing.Length > MaximumBytes)
+                File.Move(FilePath, FilePath + ".1", overwrite: true);
+            var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            _writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Problem = $"log file '{FilePath}' cannot be opened: {e.Message}";
+        }
+    }
+
+    /// <summary>The sink of a data folder: <see cref="DefaultRelativePath"/> inside it.</summary>
+    public static FileLogSink InDataFolder(string dataDirectory) => new(Path.Combine(dataDirectory, DefaultRelativePath));
+
+    public string FilePath { get; }
+
+    /// <summary>Why the sink writes nothing (could not open, or a write failed); null while it works.</summary>
+    public string? Problem { get; private set; }
+
+    public bool IsWriting => _writer is not null;
+
+    public void Write(in LogEntry entry)
+    {
+        var line = $"{entry.Time:yyyy-MM-dd} {entry.Format()}";
+        lock (_gate)
+        {
+            if (_writer is null) return;
+            try
+            {
+                _writer.WriteLine(line);
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+            {
+                Problem = $"writing log file '{FilePath}' failed: {e.Message}";
+                CloseQuietly();
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate) CloseQuietly();
+    }
+
+    private void CloseQuietly()
+    {
+        try { _writer?.Dispose(); }
+        catch (IOException) { /* the file is going away either way */ }
+        _writer = null;
+    }
+}

@@ -1,0 +1,223 @@
+using System.Globalization;
+using System.Text.Json;
+using Engine.Logging;
+
+namespace Engine;
+
+/// <summary>
+/// The preference store kept in one JSON file of the data folder. Every save writes a temporary file
+/// beside it, flushes it to disk and renames it over the old one, so a crash mid-save leaves the previous
+/// file whole. A file that cannot be read back (not JSON, wrong shape, wrong types) is moved aside with a
+/// warning and the store starts empty: the damaged copy stays for a person to look at.
+/// Used from the main thread; unsaved changes are written when the world disposes the store.
+/// </summary>
+public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
+{
+    public const string DefaultFileName = "prefs.json";
+    public const string LogTag = "Prefs";
+
+    private const int FormatVersion = 1;
+    private readonly object _saveGate = new();
+    private readonly Logger? _log;
+
+    /// <summary>Opens (or starts) the store in <paramref name="filePath"/>; never throws for a bad or unreadable file.</summary>
+    public FilePreferenceStore(string filePath, Logger? log = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(filePath);
+        FilePath = Path.GetFullPath(filePath);
+        _log = log;
+        Load();
+    }
+
+    /// <summary>The store of a data folder: <c>prefs.json</c> in it.</summary>
+    public static FilePreferenceStore InDataFolder(string dataDirectory, Logger? log = null) =>
+        new(Path.Combine(dataDirectory, DefaultFileName), log);
+
+    public string FilePath { get; }
+
+    public string TemporaryPath => FilePath + ".tmp";
+
+    /// <summary>Where the last damaged file was moved, if loading found one.</summary>
+    public string? DamagedCopyPath { get; private set; }
+
+    /// <summary>Why the last save failed; null after a good one.</summary>
+    public string? LastSaveError { get; private set; }
+
+    /// <summary>Test seam: runs after the temporary file is on disk and before it replaces the old file.</summary>
+    internal Action? BeforeReplace { get; set; }
+
+    /// <summary>Writes every entry; a failure is logged as an error and leaves the old file as it was.</summary>
+    public override void Save() => TrySave();
+
+    /// <summary>As <see cref="Save"/>, telling whether the entries reached the disk.</summary>
+    public bool TrySave()
+    {
+        lock (_saveGate)
+        {
+            try
+            {
+                var bytes = Serialize();
+                Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+                using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
+                {
+                    stream.Write(bytes);
+                    stream.Flush(flushToDisk: true);
+                }
+                BeforeReplace?.Invoke();
+                File.Move(TemporaryPath, FilePath, overwrite: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                LastSaveError = e.Message;
+                _log?.Error(LogTag, $"saving preferences to '{FilePath}' failed, the previous file is kept: {e.Message}");
+                return false;
+            }
+            LastSaveError = null;
+            base.Save();
+            return true;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (HasUnsavedChanges) TrySave();
+    }
+
+    private byte[] Serialize()
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("format", FormatVersion);
+            w.WriteStartObject("entries");
+            // Sorted, so the same entries always give the same file.
+            foreach (var key in Entries.Keys.Order(StringComparer.Ordinal))
+            {
+                w.WriteStartObject(key);
+                switch (Entries[key])
+                {
+                    case string s:
+                        w.WriteString("type", "string");
+                        w.WriteString("value", s);
+                        break;
+                    case int i:
+                        w.WriteString("type", "int");
+                        w.WriteNumber("value", i);
+                        break;
+                    case float f:
+                        w.WriteString("type", "float");
+                        // JSON has no NaN or infinities: those go as text; finite values as their shortest exact form.
+                        if (float.IsFinite(f)) w.WriteNumber("value", f);
+                        else w.WriteString("value", f.ToString(CultureInfo.InvariantCulture));
+                        break;
+                }
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        buffer.WriteByte((byte)'\n');
+        return buffer.ToArray();
+    }
+
+    private void Load()
+    {
+        if (File.Exists(TemporaryPath))
+        {
+            // Left by a save that died before its rename; the real file is still the last good one.
+            _log?.Info(LogTag, $"removing '{TemporaryPath}' left by an interrupted save");
+            TryDelete(TemporaryPath);
+        }
+        if (!File.Exists(FilePath)) return;
+
+        Dictionary<string, object> loaded;
+        try
+        {
+            loaded = Parse(File.ReadAllBytes(FilePath));
+        }
+        catch (Exception e)
+        {
+            // Whatever is wrong with the file (bad JSON, bad text encoding, unreadable), it must not stop the game.
+            MoveAside(e.Message);
+            return;
+        }
+        foreach (var (key, value) in loaded) Entries[key] = value;
+    }
+
+    private static Dictionary<string, object> Parse(byte[] bytes)
+    {
+        using var doc = JsonDocument.Parse(bytes);
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the file is not a JSON object");
+        if (!root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.Number
+            || !format.TryGetInt32(out var version) || version != FormatVersion)
+            throw new FormatException($"the file has no \"format\": {FormatVersion}");
+        if (!root.TryGetProperty("entries", out var entries) || entries.ValueKind != JsonValueKind.Object)
+            throw new FormatException("the file has no \"entries\" object");
+
+        var result = new Dictionary<string, object>(StringComparer.Ordinal);
+        foreach (var entry in entries.EnumerateObject())
+        {
+            if (!result.TryAdd(entry.Name, ParseEntry(entry.Name, entry.Value)))
+                throw new FormatException($"entry '{entry.Name}' appears twice");
+        }
+        return result;
+    }
+
+    private static object ParseEntry(string key, JsonElement e)
+    {
+        if (e.ValueKind != JsonValueKind.Object) throw new FormatException($"entry '{key}' is not an object");
+        string? type = null;
+        JsonElement? value = null;
+        foreach (var p in e.EnumerateObject())
+        {
+            if (p.NameEquals("type") && p.Value.ValueKind == JsonValueKind.String) type = p.Value.GetString();
+            else if (p.NameEquals("value")) value = p.Value;
+            else throw new FormatException($"entry '{key}' has an unexpected member '{p.Name}'");
+        }
+        if (type is null || value is not { } v) throw new FormatException($"entry '{key}' needs a \"type\" and a \"value\"");
+        return type switch
+        {
+            "string" when v.ValueKind == JsonValueKind.String => v.GetString()!,
+            "int" when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) => i,
+            "float" when v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var f) && float.IsFinite(f) => f,
+            "float" when v.ValueKind == JsonValueKind.String && ParseNonFinite(v.GetString()) is { } f => f,
+            _ => throw new FormatException($"entry '{key}' does not hold a valid {type} value"),
+        };
+    }
+
+    private static float? ParseNonFinite(string? text) => text switch
+    {
+        "NaN" => float.NaN,
+        "Infinity" => float.PositiveInfinity,
+        "-Infinity" => float.NegativeInfinity,
+        _ => null,
+    };
+
+    private void MoveAside(string reason)
+    {
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = $"{FilePath}.damaged-{stamp}";
+        for (var n = 1; File.Exists(aside); n++) aside = $"{FilePath}.damaged-{stamp}-{n}";
+        try
+        {
+            File.Move(FilePath, aside);
+            DamagedCopyPath = aside;
+            _log?.Warning(LogTag, $"preference file '{FilePath}' is damaged ({reason}); moved it to '{aside}' and started empty");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Error(LogTag, $"preference file '{FilePath}' is damaged ({reason}) and could not be moved aside ({e.Message}); started empty, the next save replaces it");
+        }
+    }
+
+    private void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Warning(LogTag, $"could not remove '{path}': {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,173 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.UI.Drawing;
+
+namespace Engine.UI;
+
+/// <summary>
+/// The world's canvases: in the end-of-frame stage it lays each one out and rebuilds its draw list; it is also the
+/// world's <see cref="IScreenMapping"/>, placing the 1080 × 1920 canvas in the window with letterboxing.
+///
+/// For a host: call <see cref="SetWindowSize"/> whenever the window size changes (the default is 1080 × 1920, scale 1),
+/// install an <see cref="ITextMeasurer"/> service backed by the font (otherwise <see cref="ApproximateTextMeasurer"/> is
+/// used), and after each frame draw <see cref="DrawLists"/> in order.
+/// </summary>
+public sealed class CanvasSystem : IFrameTicker, IScreenMapping
+{
+    private readonly World _world;
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<DrawList> _drawLists = [];
+    private readonly DrawContext _context = new();
+    private int _registrations;
+    private bool _sorted = true;
+
+    private CanvasSystem(World world)
+    {
+        _world = world;
+        world.AddTicker(FrameStage.EndOfFrame, this);
+        world.SetService<IScreenMapping>(this);
+        Placement = Letterbox.For(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+    }
+
+    /// <summary>The world's canvas system, created (and installed as the screen mapping) on first use.</summary>
+    public static CanvasSystem Of(World world) => world.GetOrAddService(() => new CanvasSystem(world));
+
+    public Letterbox Placement { get; private set; }
+
+    /// <summary>Enabled canvases, lowest sort order first (creation order among equals).</summary>
+    public IReadOnlyList<Canvas> Canvases
+    {
+        get
+        {
+            Sort();
+            return _canvases;
+        }
+    }
+
+    /// <summary>The draw lists of the enabled canvases in drawing order (back first), as built at the end of the last frame.</summary>
+    public IReadOnlyList<DrawList> DrawLists
+    {
+        get
+        {
+            Sort();
+            return _drawLists;
+        }
+    }
+
+    /// <summary>The installed measurer, or the approximate one.</summary>
+    public ITextMeasurer TextMeasurer => _world.GetService<ITextMeasurer>() ?? ApproximateTextMeasurer.Instance;
+
+    /// <summary>The host tells the window's size in pixels; the canvas is scaled to fit and centred.</summary>
+    public void SetWindowSize(float width, float height) => Placement = Letterbox.For(width, height);
+
+    // ---- IScreenMapping: screen pixels (top-left, y down) against root space (canvas centre, y up) ----
+
+    public Vector2 ScreenToRoot(Vector2 screen) => CanvasSpace.ToRoot(Placement.WindowToCanvas(screen));
+
+    public Vector2 RootToScreen(Vector2 root) => Placement.CanvasToWindow(CanvasSpace.FromRoot(root));
+
+    internal void Register(Canvas canvas)
+    {
+        if (_canvases.Contains(canvas)) return;
+        canvas.RegistrationOrder = _registrations++;
+        _canvases.Add(canvas);
+        _drawLists.Add(canvas.DrawList);
+        _sorted = false;
+    }
+
+    internal void Unregister(Canvas canvas)
+    {
+        if (_canvases.Remove(canvas)) _drawLists.Remove(canvas.DrawList);
+    }
+
+    public void Tick(World world) => Rebuild();
+
+    /// <summary>Lays out every canvas and rebuilds its draw list (the frame does this; tests may call it between frames).</summary>
+    public void Rebuild()
+    {
+        _sorted = false;
+        Sort();
+        var measurer = TextMeasurer;
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var canvas = _canvases[i];
+            canvas.FitRoot();
+            LayoutPass.Run(canvas.Transform);
+            var list = canvas.DrawList;
+            list.Clear();
+            list.Placement = Placement;
+            list.Frame = _world.Time.FrameCount;
+            var node = UiNode.Of(canvas.Transform);
+            DrawNode(list, canvas.Transform, node, 1f, measurer, isCanvasRoot: true);
+            while (list.ClipDepth > 0) list.PopClip();
+        }
+    }
+
+    private void DrawNode(DrawList list, RectTransform t, in UiNode node, float alpha, ITextMeasurer measurer, bool isCanvasRoot)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf || go.IsDestroyed) return;
+        Mask? mask = null;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case CanvasGroup { IsActiveAndEnabled: true } g:
+                    alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+                    break;
+                case Mask { IsActiveAndEnabled: true } m:
+                    mask = m;
+                    break;
+                case Canvas when !isCanvasRoot:
+                    return; // a nested canvas draws itself
+            }
+        }
+        if (alpha <= 0f) return;
+
+        var toCanvas = node.ToRoot * CanvasSpace.RootToCanvas;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Graphic { IsActiveAndEnabled: true } graphic) continue;
+            if (mask is { ShowMaskGraphic: false }) continue;
+            _context.Set(list, toCanvas, node.Rect, alpha, measurer);
+            try { graphic.Populate(_context); }
+            catch (Exception e) { _world.Log.Error("UI", $"drawing {graphic.GetType().Name} on '{go.Name}' failed: {e.Message}"); }
+        }
+
+        if (mask is not null)
+        {
+            _context.Set(list, toCanvas, node.Rect, alpha, measurer);
+            list.PushClip(_context.MapRect(node.Rect));
+        }
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            DrawNode(list, child, node.Child(child), alpha, measurer, isCanvasRoot: false);
+        }
+        if (mask is not null) list.PopClip();
+    }
+
+    private void Sort()
+    {
+        if (_sorted) return;
+        // Insertion sort: a handful of canvases, and no comparer to allocate each frame.
+        for (var i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            var j = i - 1;
+            while (j >= 0 && Before(c, _canvases[j]))
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+            _canvases[j + 1] = c;
+        }
+        for (var i = 0; i < _canvases.Count; i++) _drawLists[i] = _canvases[i].DrawList;
+        _sorted = true;
+    }
+
+    private static bool Before(Canvas a, Canvas b) =>
+        a.SortOrder != b.SortOrder ? a.SortOrder < b.SortOrder : a.RegistrationOrder < b.RegistrationOrder;
+}

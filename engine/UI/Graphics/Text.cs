@@ -1,0 +1,80 @@
+using System.Numerics;
+using Engine.UI.Drawing;
+
+namespace Engine.UI;
+
+/// <summary>
+/// A text in one size and colour, aligned nine ways in its rectangle, wrapped at spaces and cut or shortened with
+/// "..." when it does not fit. Lines are broken here with the world's text measurer; the renderer only draws them.
+/// </summary>
+public sealed class Text : Graphic, ILayoutSource
+{
+    private readonly TextLayout _layout = new();
+    private readonly TextLayout _widthLayout = new();
+    private readonly TextLayout _heightLayout = new();
+    private string _content = "";
+
+    public string Content
+    {
+        get => _content;
+        set => _content = value ?? "";
+    }
+
+    /// <summary>Size in canvas units (the height of a glyph box).</summary>
+    public float FontSize { get; set; } = 40f;
+
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+
+    /// <summary>Break lines at spaces to stay within the width.</summary>
+    public bool Wrap { get; set; } = true;
+
+    public TextOverflow Overflow { get; set; } = TextOverflow.Overflow;
+
+    /// <summary>Multiplies the measurer's line height.</summary>
+    public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>The lines as laid out for the current rectangle.</summary>
+    public IReadOnlyList<TextLine> Lines => Layout(Transform.Rect.Size).Lines;
+
+    private ITextMeasurer Measurer => CanvasSystem.Of(World).TextMeasurer;
+
+    private TextLayout Layout(Vector2 size, ITextMeasurer? measurer = null)
+    {
+        _layout.Update(_content, FontSize, size.X, size.Y, Wrap, Overflow, LineSpacing, measurer ?? Measurer);
+        return _layout;
+    }
+
+    protected internal override void Populate(DrawContext context)
+    {
+        var rect = context.Rect;
+        var layout = Layout(rect.Size, context.Measurer);
+        var lines = layout.Lines;
+        if (lines.Count == 0) return;
+        var lineHeight = layout.LineHeight;
+        var block = lines.Count * lineHeight;
+        var top = rect.YMax - (rect.Height - block) * Alignment.Vertical();
+        var h = Alignment.Horizontal();
+        var color = DrawColor;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            var x = rect.X + (rect.Width - line.Width) * h;
+            context.DrawTextLine(line.Text, new Vector2(x, top - i * lineHeight), line.Width, lineHeight, FontSize, color);
+        }
+    }
+
+    /// <summary>Width: the widest line unwrapped; height: the lines at the current width.</summary>
+    public float GetPreferredSize(int axis)
+    {
+        var m = Measurer;
+        if (axis == 0)
+        {
+            _widthLayout.Update(_content, FontSize, float.MaxValue, float.MaxValue, false, TextOverflow.Overflow, LineSpacing, m);
+            var w = 0f;
+            foreach (var l in _widthLayout.Lines) w = MathF.Max(w, l.Width);
+            return w;
+        }
+        _heightLayout.Update(_content, FontSize, Transform.Size.X, float.MaxValue, Wrap, TextOverflow.Overflow, LineSpacing, m);
+        return _heightLayout.Lines.Count * _heightLayout.LineHeight;
+    }
+}

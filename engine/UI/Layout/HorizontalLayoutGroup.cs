@@ -1,0 +1,4 @@
+namespace Engine.UI;
+
+/// <summary>Children in a row, left to right.</summary>
+public sealed class HorizontalLayoutGroup() : HorizontalOrVerticalLayoutGroup(0);

@@ -1,0 +1,10 @@
+namespace Engine.UI;
+
+public static class TextAnchorExtensions
+{
+    /// <summary>0 left, 0.5 centre, 1 right.</summary>
+    public static float Horizontal(this TextAnchor a) => (int)a % 3 / 2f;
+
+    /// <summary>0 top, 0.5 middle, 1 bottom (measured downwards, as text and layout run).</summary>
+    public static float Vertical(this TextAnchor a) => (int)a / 3 / 2f;
+}

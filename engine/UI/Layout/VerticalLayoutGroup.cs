@@ -1,0 +1,4 @@
+namespace Engine.UI;
+
+/// <summary>Children in a column, top to bottom.</summary>
+public sealed class VerticalLayoutGroup() : HorizontalOrVerticalLayoutGroup(1);

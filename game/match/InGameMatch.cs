@@ -1,0 +1,328 @@
+using static BF.Game_Enum;
+
+namespace BF;
+
+/// <summary>
+/// The rules of one match, without any screen: set-up, drawing the hidden number, turns (duplicate rule,
+/// bulls and cows, scoring, end check), the clock, quitting, and the final score. The play screen and the
+/// result popup call it and show what its <see cref="IMatchListener"/> reports; a test plays a whole match
+/// by calling it alone. It keeps the play screen's working values (answer, turn index, per-turn counters,
+/// end flags); the shared values live in <see cref="BF_DataManager"/>.
+/// </summary>
+public sealed class InGameMatch
+{
+    /// <summary>The play counters stop growing here.</summary>
+    public const int MaxPlayCount = 2147483646;
+
+    // A sound source gives a fresh digit within a few draws; one that does not is broken.
+    private const int MaxDrawsPerDigit = 10_000;
+
+    private static readonly IMatchListener s_silent = new SilentListener();
+
+    private readonly Func<int, int, int> _randomRange;
+    private readonly IMatchListener _listener;
+
+    /// <param name="data">the match data (normally BF_DataManager.Instance).</param>
+    /// <param name="randomRange">an integer draw with min ≤ value &lt; max; during a tournament match, the platform's source for that match.</param>
+    /// <param name="listener">the screen that shows the match; none for a match played without one.</param>
+    public InGameMatch(BF_DataManager data, Func<int, int, int> randomRange, IMatchListener? listener = null)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        ArgumentNullException.ThrowIfNull(randomRange);
+        this.data = data;
+        _randomRange = randomRange;
+        _listener = listener ?? s_silent;
+    }
+
+    public BF_DataManager data { get; }
+
+    /// <summary>The hidden digits, most significant first; the same list as <see cref="BF_DataManager.answerNumberListForResult"/>.</summary>
+    public List<int> answerNumber { get; } = [];
+
+    /// <summary>Digits per guess (the mode's value).</summary>
+    public int maxInputCount { get; private set; }
+
+    /// <summary>0-based index of the turn being entered; after a turn, the number of turns played.</summary>
+    public int nowTurn { get; private set; }
+
+    public int bullsCountForTurn { get; private set; }
+
+    public int cowsCountForTurn { get; private set; }
+
+    public bool isClear { get; private set; }
+
+    public bool isGameOver { get; private set; }
+
+    /// <summary>The clock runs.</summary>
+    public bool isPlayTimeFlow { get; private set; }
+
+    public MatchEndKind End { get; private set; }
+
+    public bool IsOver => End != MatchEndKind.None;
+
+    // ---- set-up ----
+
+    /// <summary>
+    /// Sets up the match from the mode and limits in <see cref="data"/> and returns the status it begins in:
+    /// <see cref="eInGameStatus.Tutorial"/> for the first match ever, else <see cref="eInGameStatus.Ready"/>.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">the mode is not 3 or 4 digits, or a limit is not positive.</exception>
+    public eInGameStatus Init()
+    {
+        RequirePlayableRules();
+        data.InitInstanceData();
+        SetPlayScore(0);
+        nowTurn = 0;
+        maxInputCount = (int)data.gameMode;
+        data.InitInputDataList();
+        answerNumber.Clear();
+        SetAnswerNumber();
+        RaisePlayCounters();
+        bullsCountForTurn = 0;
+        cowsCountForTurn = 0;
+        isClear = false;
+        isGameOver = false;
+        isPlayTimeFlow = false;
+        End = MatchEndKind.None;
+        if (!data.CheckTutorial)
+        {
+            data.CheckTutorial = true;
+            return eInGameStatus.Tutorial;
+        }
+        return eInGameStatus.Ready;
+    }
+
+    private void RequirePlayableRules()
+    {
+        if (data.gameMode is not (ePlayMode.Mode3 or ePlayMode.Mode4))
+            throw new InvalidOperationException($"a match needs 3 or 4 digits, not gameMode {(int)data.gameMode}");
+        if (data.maxPlayTurn < 1)
+            throw new InvalidOperationException($"a match needs at least one turn, not maxPlayTurn {data.maxPlayTurn}");
+        if (!(data.maxPlayTime > 0f) || float.IsInfinity(data.maxPlayTime))
+            throw new InvalidOperationException($"a match needs a positive time limit, not maxPlayTime {data.maxPlayTime}");
+    }
+
+    /// <summary>
+    /// Draws the hidden number: one draw for the first digit, then for each further position draws until the
+    /// digit differs from every earlier one. Digits are distinct, 0–9, and 0 may stand first.
+    /// </summary>
+    public void SetAnswerNumber()
+    {
+        var n = maxInputCount;
+        answerNumber.Add(Draw());
+        for (var arr = 1; arr < n; arr++)
+        {
+            var d = Draw();
+            for (var draws = 1; checkNumber(arr, d); draws++)
+            {
+                if (draws >= MaxDrawsPerDigit)
+                    throw new InvalidOperationException($"the random source gave no fresh digit in {MaxDrawsPerDigit} draws");
+                d = Draw();
+            }
+            answerNumber.Add(d);
+        }
+        data.answerNumberListForResult = answerNumber;
+
+        bool checkNumber(int arr, int rnd)
+        {
+            for (var i = 0; i < arr; i++)
+                if (answerNumber[i] == rnd) return true;
+            return false;
+        }
+    }
+
+    private int Draw()
+    {
+        var d = _randomRange(0, 10);
+        if (d is < 0 or > 9)
+            throw new InvalidOperationException($"the random source gave {d} for a draw in [0, 10)");
+        return d;
+    }
+
+    /// <summary>Each play counter grows by one, up to <see cref="MaxPlayCount"/>.</summary>
+    public void RaisePlayCounters()
+    {
+        data.PlayCount = Raised(data.PlayCount);
+        data.PlayCountForReview = Raised(data.PlayCountForReview);
+
+        static int Raised(int count) => (int)Math.Min((long)count + 1, MaxPlayCount);
+    }
+
+    // ---- score ----
+
+    /// <summary>Adds to the running score, which never goes below 0.</summary>
+    public void AddPlayScore(int addScore)
+    {
+        data.playScore = (int)Math.Clamp((long)data.playScore + addScore, 0, int.MaxValue);
+        _listener.OnPlayScoreChanged(data.playScore);
+    }
+
+    public void SetPlayScore(int score)
+    {
+        data.playScore = score;
+        _listener.OnPlayScoreChanged(data.playScore);
+    }
+
+    // ---- turns ----
+
+    /// <summary>
+    /// The enter step: evaluates the slot digits as one guess. A guess equal to an earlier one of this match is
+    /// refused (warning vibration, sound enter_error, duplicate popup) and uses no turn: false. Otherwise the
+    /// turn is recorded, scored and the end checked: true.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">the match is not set up or already over.</exception>
+    /// <exception cref="ArgumentException">the slots are not <see cref="maxInputCount"/> distinct digits 0–9.</exception>
+    public bool SelectEnter(IReadOnlyList<int> slots)
+    {
+        RequireRunning();
+        RequireGuess(slots);
+        var n = maxInputCount;
+        var guess = GuessNumber.Compose(slots);
+
+        for (var t = 0; t < nowTurn; t++)
+        {
+            if (data.inputDataList[t].guessNumber != guess) continue;
+            _listener.OnWarningVibration();
+            _listener.PlaySound(eSoundType.enter_error);
+            _listener.OnDuplicateGuess(slots);
+            return false;
+        }
+
+        for (var i = 0; i < n; i++)
+        {
+            for (var j = 0; j < n; j++)
+            {
+                if (answerNumber[i] != slots[j]) continue;
+                if (i == j)
+                {
+                    bullsCountForTurn++;
+                    data.bullsCount++;
+                }
+                else
+                {
+                    cowsCountForTurn++;
+                    data.cowsCount++;
+                }
+            }
+        }
+
+        isClear = bullsCountForTurn == n;
+        data.isClear = isClear;
+        _listener.PlaySound(isClear ? eSoundType.enter_clear
+            : bullsCountForTurn > 0 || cowsCountForTurn > 0 ? eSoundType.enter_click
+            : eSoundType.number_normalcy);
+
+        var row = data.inputDataList[nowTurn];
+        row.guessNumber = guess;
+        row.bullsCount = bullsCountForTurn;
+        row.cowsCount = cowsCountForTurn;
+        row.isPlayedAni = false;
+
+        AddPlayScore(bullsCountForTurn * Game_Constant.SCORE_BULLS + cowsCountForTurn * Game_Constant.SCORE_COWS);
+        nowTurn++;
+        data.turnCount = nowTurn;
+        _listener.OnHistoryChanged();
+
+        if (isClear)
+        {
+            Finish(MatchEndKind.Clear);
+        }
+        else if (nowTurn == data.maxPlayTurn)
+        {
+            isGameOver = true;
+            Finish(MatchEndKind.TurnsUsedUp);
+        }
+        else
+        {
+            _listener.OnNextTurn(bullsCountForTurn, cowsCountForTurn);
+        }
+
+        _listener.OnSlotsReset();
+        bullsCountForTurn = 0;
+        cowsCountForTurn = 0;
+        return true;
+    }
+
+    private void RequireRunning()
+    {
+        if (maxInputCount == 0) throw new InvalidOperationException("the match is not set up: call Init first");
+        if (IsOver) throw new InvalidOperationException($"the match is over ({End})");
+    }
+
+    private void RequireGuess(IReadOnlyList<int> slots)
+    {
+        ArgumentNullException.ThrowIfNull(slots);
+        if (slots.Count != maxInputCount)
+            throw new ArgumentException($"a guess has {maxInputCount} digits, not {slots.Count}", nameof(slots));
+        var seen = 0;
+        foreach (var d in slots)
+        {
+            if (d is < 0 or > 9)
+                throw new ArgumentException($"a guess holds digits 0–9, not {d}", nameof(slots));
+            if ((seen & (1 << d)) != 0)
+                throw new ArgumentException($"a guess holds each digit once, and {d} is there twice", nameof(slots));
+            seen |= 1 << d;
+        }
+    }
+
+    // ---- clock and ends ----
+
+    /// <summary>Starts the clock (at the first digit entered); nothing once the match is over.</summary>
+    public void StartClock()
+    {
+        if (maxInputCount != 0 && !IsOver) isPlayTimeFlow = true;
+    }
+
+    /// <summary>
+    /// One step of the clock while it runs. True when the time ran out in this step: remainTime is exactly 0
+    /// and the match has ended as time up (isClear and isGameOver false).
+    /// </summary>
+    public bool TickClock(float deltaSeconds)
+    {
+        if (!isPlayTimeFlow) return false;
+        data.remainTime -= deltaSeconds;
+        if (data.remainTime > 0f) return false;
+        data.remainTime = 0f;
+        isClear = false;
+        Finish(MatchEndKind.TimeUp);
+        return true;
+    }
+
+    /// <summary>The player ended the match from the pause menu: scored like a loss.</summary>
+    /// <exception cref="InvalidOperationException">the match is not set up or already over.</exception>
+    public void GameOverFromPause()
+    {
+        RequireRunning();
+        isClear = false;
+        isGameOver = true;
+        Finish(MatchEndKind.Quit);
+    }
+
+    private void Finish(MatchEndKind end)
+    {
+        End = end;
+        isPlayTimeFlow = false;
+        _listener.OnGameOver(end);
+    }
+
+    // ---- result ----
+
+    /// <summary>The final score of the ended match, by <see cref="isClear"/>.</summary>
+    public MatchResult Result() => MatchResult.Compute(data, isClear);
+
+    /// <summary>Marks every row for the result screen.</summary>
+    public void SetInputDataListForResult() => data.SetInputDataListForResult();
+
+    /// <summary>Each digit of a played row classed as Bull, Cow or None against the hidden number, for colouring.</summary>
+    public eNumberResultType[] ClassifyDigits(InputData row)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        var digits = GuessNumber.Digits(row.guessNumber, maxInputCount);
+        var result = new eNumberResultType[digits.Length];
+        for (var p = 0; p < digits.Length; p++)
+            result[p] = data.CheckNumberResultType(p, digits[p]);
+        return result;
+    }
+
+    private sealed class SilentListener : IMatchListener;
+}

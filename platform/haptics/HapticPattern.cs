@@ -1,0 +1,9 @@
+namespace Platform.Haptics;
+
+/// <summary>The haptic patterns the game asks for.</summary>
+public enum HapticPattern
+{
+    Success,
+    MediumImpact,
+    Failure,
+}

@@ -1,0 +1,4 @@
+namespace Platform.StoreReview;
+
+/// <summary>The answer to a review-flow request: the review information, or the error that kept it back.</summary>
+public sealed record ReviewFlowRequest(ReviewInfo? Info, ReviewErrorCode Error);

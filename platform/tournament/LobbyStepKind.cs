@@ -1,0 +1,8 @@
+namespace Platform.Tournament;
+
+public enum LobbyStepKind
+{
+    Play,
+    Exit,
+    ProgressionRoom,
+}

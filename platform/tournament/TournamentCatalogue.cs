@@ -1,0 +1,117 @@
+using System.Text.Json;
+using Engine;
+
+namespace Platform.Tournament;
+
+/// <summary>
+/// The tournaments the stand-in offers, read from the JSON resource "Tournaments/tournaments":
+/// <c>{ "tournaments": [ { "name", "gameParameters": { "Mode": "4", ... }, "entryPoints", "entryCash", "isCash", "sandbox" } ] }</c>.
+/// A bad catalogue is a <see cref="FormatException"/> naming the entry and the field.
+/// </summary>
+public sealed class TournamentCatalogue
+{
+    public const string ResourcePath = "Tournaments/tournaments";
+
+    private static readonly HashSet<string> s_fields = ["name", "gameParameters", "entryPoints", "entryCash", "isCash", "sandbox"];
+
+    public TournamentCatalogue(IEnumerable<TournamentInfo> tournaments)
+    {
+        ArgumentNullException.ThrowIfNull(tournaments);
+        Tournaments = [.. tournaments];
+        var problem = Problem(Tournaments);
+        if (problem is not null) throw new ArgumentException(problem, nameof(tournaments));
+    }
+
+    private static string? Problem(IReadOnlyList<TournamentInfo> tournaments)
+    {
+        if (tournaments.Count == 0) return "a catalogue needs at least one tournament";
+        var duplicate = tournaments.GroupBy(t => t.Name, StringComparer.Ordinal).FirstOrDefault(g => g.Count() > 1);
+        return duplicate is null ? null : $"two tournaments are named \"{duplicate.Key}\"";
+    }
+
+    public IReadOnlyList<TournamentInfo> Tournaments { get; }
+
+    public TournamentInfo this[string name] =>
+        Tournaments.FirstOrDefault(t => t.Name == name)
+        ?? throw new ArgumentException($"no tournament \"{name}\" in the catalogue (there are: {string.Join(", ", Tournaments.Select(t => $"\"{t.Name}\""))})", nameof(name));
+
+    /// <summary>The catalogue packaged in the assets.</summary>
+    public static TournamentCatalogue Load(ResourceStore resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        return Parse(resources.LoadText(ResourcePath), ResourcePath);
+    }
+
+    /// <param name="origin">names the source in error messages.</param>
+    public static TournamentCatalogue Parse(string json, string origin = "catalogue")
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(json); }
+        catch (JsonException e) { throw Bad(origin, $"not JSON ({e.Message})"); }
+        using (doc)
+        {
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("tournaments", out var list) || list.ValueKind != JsonValueKind.Array)
+                throw Bad(origin, "expected an object with a \"tournaments\" array");
+            var items = new List<TournamentInfo>();
+            var i = 0;
+            foreach (var item in list.EnumerateArray())
+                items.Add(ReadTournament(item, origin, $"tournaments[{i++}]"));
+            var problem = Problem(items);
+            if (problem is not null) throw Bad(origin, problem);
+            return new TournamentCatalogue(items);
+        }
+    }
+
+    private static TournamentInfo ReadTournament(JsonElement e, string origin, string at)
+    {
+        if (e.ValueKind != JsonValueKind.Object) throw Bad(origin, $"{at} must be an object");
+        foreach (var p in e.EnumerateObject())
+            if (!s_fields.Contains(p.Name)) throw Bad(origin, $"{at} has an unknown field \"{p.Name}\"");
+
+        if (!e.TryGetProperty("name", out var name) || name.ValueKind != JsonValueKind.String || string.IsNullOrWhiteSpace(name.GetString()))
+            throw Bad(origin, $"{at}.name must be a non-empty text");
+
+        var parameters = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (e.TryGetProperty("gameParameters", out var gp))
+        {
+            if (gp.ValueKind != JsonValueKind.Object) throw Bad(origin, $"{at}.gameParameters must be an object of texts");
+            foreach (var p in gp.EnumerateObject())
+            {
+                if (p.Value.ValueKind != JsonValueKind.String) throw Bad(origin, $"{at}.gameParameters.{p.Name} must be a text");
+                parameters[p.Name] = p.Value.GetString()!;
+            }
+        }
+
+        var entryPoints = 0;
+        if (e.TryGetProperty("entryPoints", out var ep) && (ep.ValueKind != JsonValueKind.Number || !ep.TryGetInt32(out entryPoints) || entryPoints < 0))
+            throw Bad(origin, $"{at}.entryPoints must be a whole number ≥ 0");
+        var entryCash = 0.0;
+        if (e.TryGetProperty("entryCash", out var ec) && (ec.ValueKind != JsonValueKind.Number || !ec.TryGetDouble(out entryCash) || entryCash < 0 || entryCash > float.MaxValue))
+            throw Bad(origin, $"{at}.entryCash must be a number ≥ 0");
+
+        return new TournamentInfo
+        {
+            Name = name.GetString()!,
+            GameParameters = parameters,
+            EntryPoints = entryPoints,
+            EntryCash = (float)entryCash,
+            IsCash = ReadBool(e, "isCash", false, origin, at),
+            Sandbox = ReadBool(e, "sandbox", true, origin, at),
+        };
+    }
+
+    private static bool ReadBool(JsonElement e, string field, bool absent, string origin, string at)
+    {
+        if (!e.TryGetProperty(field, out var v)) return absent;
+        return v.ValueKind switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            _ => throw Bad(origin, $"{at}.{field} must be true or false"),
+        };
+    }
+
+    private static FormatException Bad(string origin, string problem) => new($"tournament catalogue {origin}: {problem}");
+}

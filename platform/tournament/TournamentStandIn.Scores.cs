@@ -1,0 +1,91 @@
+namespace Platform.Tournament;
+
+// Scores: submissions are answered on a later frame (never inside the call), results are recorded, and the
+// platform takes over after a match by opening its lobby again.
+public sealed partial class TournamentStandIn
+{
+    private readonly List<TournamentSubmission> _submissions = [];
+    private readonly List<TournamentResult> _results = [];
+
+    /// <summary>Every submission in the order made, as answered.</summary>
+    public IReadOnlyList<TournamentSubmission> Submissions => _submissions;
+
+    /// <summary>Scores recorded for matches, oldest first.</summary>
+    public IReadOnlyList<TournamentResult> Results => _results;
+
+    /// <summary>The next this many submissions fail (for tests of the retry path); each failure uses one up.</summary>
+    public int FailNextSubmissions
+    {
+        get;
+        set => field = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "a count of submissions is not negative");
+    }
+
+    public int Returns { get; private set; }
+
+    public void SubmitScore(int score, Action onSuccess, Action<string> onFailure)
+    {
+        ArgumentNullException.ThrowIfNull(onSuccess);
+        ArgumentNullException.ThrowIfNull(onFailure);
+        var match = CurrentMatch;
+        string? failure = null;
+        if (FailNextSubmissions > 0)
+        {
+            FailNextSubmissions--;
+            failure = "the score could not be submitted (failure set for testing)";
+        }
+        else if (match is null)
+        {
+            failure = "no match is in progress";
+        }
+        _submissions.Add(new TournamentSubmission(match?.Id ?? 0, score, failure));
+        _ = AnswerLater(match, score, failure, onSuccess, onFailure);
+    }
+
+    private async Task AnswerLater(TournamentMatch? match, int score, string? failure, Action onSuccess, Action<string> onFailure)
+    {
+        await _world.Tasks.NextFrame();
+        if (_options.SubmitDelaySeconds > 0f) await _world.Tasks.Delay(_options.SubmitDelaySeconds, realtime: true);
+        if (failure is null && match is not null)
+        {
+            _results.Add(new TournamentResult(match.Id, match.Name, score, ByShowResults: false));
+            if (ReferenceEquals(CurrentMatch, match)) EndMatch();
+        }
+        try
+        {
+            if (failure is null) onSuccess();
+            else onFailure(failure);
+        }
+        catch (Exception e)
+        {
+            _world.Log.Error(LogTag, $"a score submission callback failed: {e}");
+        }
+    }
+
+    public void ShowResults(int score)
+    {
+        if (CurrentMatch is { } match)
+        {
+            _results.Add(new TournamentResult(match.Id, match.Name, score, ByShowResults: true));
+            EndMatch();
+        }
+        else
+        {
+            _world.Log.Warning(LogTag, $"results shown with score {score} but no match is in progress");
+        }
+        TakeOver();
+    }
+
+    public bool ReturnToPlatform()
+    {
+        Returns++;
+        return TakeOver();
+    }
+
+    // The platform's own screens come back: its lobby, where the next planned step runs.
+    private bool TakeOver()
+    {
+        if (Receiver is null) return false;
+        ShowLobby();
+        return true;
+    }
+}

@@ -1,0 +1,6 @@
+namespace ZelkorGames.Server;
+
+public sealed class RequestCampaignList
+{
+    public int count = 2;
+}

@@ -1,0 +1,8 @@
+namespace ZelkorGames.Server;
+
+public sealed class ResponseCampaignList
+{
+    public CampaignData? data;
+
+    public string? error;
+}

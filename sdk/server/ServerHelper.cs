@@ -1,0 +1,98 @@
+using System.Net.Http.Headers;
+using Engine;
+using Engine.Device;
+using Platform.Os;
+using ZelkorGames.Utility;
+
+namespace ZelkorGames.Server;
+
+/// <summary>
+/// Addresses and headers of the maker's service. The base address, HTTP client and address opener
+/// belong to the current world, so side-by-side hosts keep their own.
+/// </summary>
+public static class ServerHelper
+{
+    private const string Tag = "ServerHelper";
+
+    /// <summary>The service's address when no setting gives another.</summary>
+    public const string DefaultUrl = "https://api.zelkor.example:6542";
+
+    /// <summary>The maker's games web page.</summary>
+    public static string CompanyUrl { get; set; } = "https://www.zelkor.example/games";
+
+    public static string Url => ServerContext.Current.Url;
+
+    public static void SetUrl(string url) => ServerContext.Current.Url = url ?? throw new ArgumentNullException(nameof(url));
+
+    public static string GetUrl(string api) => Url + "/" + api;
+
+    /// <summary>The HTTP client of the current world's requests; a test hands in one over a fake handler.</summary>
+    public static HttpClient Http => ServerContext.Current.Http;
+
+    public static void UseHttpClient(HttpClient client) =>
+        ServerContext.Current.Http = client ?? throw new ArgumentNullException(nameof(client));
+
+    public static string GetPlatform() => "2";
+
+    public static string GetMarket() => "gp";
+
+    /// <summary>The application identifier (package name) the device reports.</summary>
+    public static string ApplicationIdentifier => Device?.ApplicationIdentifier ?? "";
+
+    public static string ApplicationVersion => Device?.ApplicationVersion ?? "";
+
+    private static IDeviceInfo? Device => World.TryGetCurrent()?.GetService<IDeviceInfo>();
+
+    /// <summary>Content-Type, cp-bid, cp-pfm, cp-ver.</summary>
+    public static void FillHeader(HttpRequestMessage request)
+    {
+        SetContentType(request);
+        request.Headers.Add("cp-bid", ApplicationIdentifier);
+        request.Headers.Add("cp-pfm", GetPlatform());
+        request.Headers.Add("cp-ver", ApplicationVersion);
+    }
+
+    /// <summary>Content-Type, cp-stt, cp-bid, cp-pfm, cp-ver, cp-env, cp-mkt.</summary>
+    public static void FillHeaderWithEnv(HttpRequestMessage request, bool isSandbox)
+    {
+        var bundle = ApplicationIdentifier;
+        SetContentType(request);
+        request.Headers.Add("cp-stt", bundle.Contains("skillz", StringComparison.Ordinal) ? "0" : "1");
+        request.Headers.Add("cp-bid", bundle);
+        request.Headers.Add("cp-pfm", GetPlatform());
+        request.Headers.Add("cp-ver", ApplicationVersion);
+        request.Headers.Add("cp-env", isSandbox ? "s" : "p");
+        request.Headers.Add("cp-mkt", GetMarket());
+    }
+
+    // Content-Type is a content header here, so a request without a body gets an empty one: no bytes go out.
+    private static void SetContentType(HttpRequestMessage request)
+    {
+        request.Content ??= new ByteArrayContent([]);
+        request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
+    }
+
+    // The identifier may come from the campaign list, so it is escaped rather than pasted into the query.
+    public static string GetRedirectionLink(string bundleId) =>
+        GetUrl("CP/Gateway?st=1&bundleID=" + Uri.EscapeDataString(bundleId ?? ""));
+
+    public static string GetRedirectionLinkThisApp => GetRedirectionLink(ApplicationIdentifier);
+
+    public static void OpenRedirectionLink(string bundleId) => OpenUrl(GetRedirectionLink(bundleId));
+
+    public static void OpenRedirectionLinkThisApp() => OpenRedirectionLink(ApplicationIdentifier);
+
+    public static void OpenCompanyLink() => OpenUrl(CompanyUrl);
+
+    /// <summary>Opens an address through the world's opener; without one, or for a malformed address, it is only logged.</summary>
+    public static void OpenUrl(string url)
+    {
+        var opener = World.TryGetCurrent()?.GetService<IUrlOpener>();
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri))
+            Log.Warning(Tag, "not an address: " + url);
+        else if (opener is null)
+            Log.Warning(Tag, "no address opener installed: " + url);
+        else if (!opener.Open(uri))
+            Log.Warning(Tag, "could not open " + url);
+    }
+}

@@ -1,0 +1,63 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace ZelkorGames.Server;
+
+/// <summary>
+/// The wire's JSON: public fields under their own names in declaration order, compact, UTF-8 as it is;
+/// fields absent from a body keep the values the record starts with.
+/// </summary>
+public static class ServerJson
+{
+    public static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
+
+    public static byte[] SerializeToUtf8<T>(T value) => JsonSerializer.SerializeToUtf8Bytes(value, Options);
+
+    /// <summary>Reads a body; false with the reason for text that is not JSON of that shape (or is JSON null).</summary>
+    public static bool TryDeserialize<T>(string? text, [NotNullWhen(true)] out T? value, out string error) where T : class
+    {
+        value = null;
+        if (string.IsNullOrEmpty(text))
+        {
+            error = "empty response body";
+            return false;
+        }
+        try
+        {
+            value = JsonSerializer.Deserialize<T>(text, Options);
+        }
+        catch (JsonException e)
+        {
+            error = "response body is not valid JSON: " + e.Message;
+            return false;
+        }
+        error = value is null ? "response body is JSON null" : "";
+        return value is not null;
+    }
+
+    /// <summary>
+    /// Form-URL encoding of the campaign request: bytes outside 32…126 and the 25 reserved characters as
+    /// "%" with two lower-case hex digits, a space as "+", everything else as it is.
+    /// </summary>
+    public static string FormEncode(string text)
+    {
+        var sb = new StringBuilder(text.Length * 3);
+        foreach (var b in Encoding.UTF8.GetBytes(text))
+        {
+            if (b == (byte)' ') sb.Append('+');
+            else if (b < 32 || b > 126 || Reserved.Contains((char)b)) sb.Append('%').Append(b.ToString("x2"));
+            else sb.Append((char)b);
+        }
+        return sb.ToString();
+    }
+
+    private const string Reserved = "@&;:<>=?\"'/\\!#%+$,{}|^[]`";
+}

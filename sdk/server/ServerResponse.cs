@@ -1,0 +1,35 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace ZelkorGames.Server;
+
+/// <summary>The outcome of one request: a network error with its text, or a status and the body text.</summary>
+public sealed class ServerResponse
+{
+    public bool IsNetworkError { get; init; }
+
+    /// <summary>The network error's text; empty otherwise.</summary>
+    public string Error { get; init; } = "";
+
+    public int StatusCode { get; init; }
+
+    public string Text { get; init; } = "";
+
+    public bool IsHttpError => !IsNetworkError && (StatusCode < 200 || StatusCode > 299);
+
+    /// <summary>
+    /// Reads the body as <typeparamref name="T"/>, whatever the status. A network error or a body that is
+    /// not JSON of that shape gives false and the reason: the flows treat both alike.
+    /// </summary>
+    public bool TryRead<T>([NotNullWhen(true)] out T? body, out string error) where T : class
+    {
+        if (IsNetworkError)
+        {
+            body = null;
+            error = Error;
+            return false;
+        }
+        if (ServerJson.TryDeserialize(Text, out body, out error)) return true;
+        error = $"HTTP {StatusCode}: {error}";
+        return false;
+    }
+}

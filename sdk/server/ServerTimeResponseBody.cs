@@ -1,0 +1,8 @@
+namespace ZelkorGames.Server;
+
+public sealed class ServerTimeResponseBody
+{
+    public ServerTimeData? data;
+
+    public string? error;
+}

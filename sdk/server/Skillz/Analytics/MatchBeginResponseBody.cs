@@ -1,0 +1,8 @@
+namespace ZelkorGames.Server.Skillz.Analytics;
+
+public sealed class MatchBeginResponseBody
+{
+    public string? data;
+
+    public string? error;
+}

@@ -1,0 +1,42 @@
+using Engine.Tests.Storage;
+
+namespace App.Tests;
+
+/// <summary>Runs the executable's entry in this process with a given environment and assets folder, capturing its output.</summary>
+public sealed class AppRun : IDisposable
+{
+    private readonly TempFolder _dir = new();
+
+    public AppRun()
+    {
+        Directory.CreateDirectory(Assets);
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", AppSettings.FileName), SettingsPath);
+    }
+
+    /// <summary>The data folder passed by <see cref="RunWithData"/>.</summary>
+    public string DataDir => _dir.File("data");
+
+    public string Assets => _dir.File("assets");
+
+    public string SettingsPath => Path.Combine(Assets, AppSettings.FileName);
+
+    public Dictionary<string, string?> Environment { get; } = new(StringComparer.Ordinal) { ["HOME"] = "/nonexistent-home" };
+
+    public string Folder => _dir.Path;
+
+    public (int Code, string Out, string[] ErrLines) Run(params string[] args)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        var code = Program.Run(args, Environment, stdout, stderr, Assets);
+        return (code, stdout.ToString(), stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    public (int Code, string Out, string[] ErrLines) RunWithData(params string[] args) => Run(["--data-dir", DataDir, .. args]);
+
+    /// <summary>The settings and options as the command line would give them to a run.</summary>
+    public CommandLineResult Parse(params string[] args) =>
+        new AppCommandLine().Parse(args, Environment, Assets, TextWriter.Null, TextWriter.Null);
+
+    public void Dispose() => _dir.Dispose();
+}

@@ -1,0 +1,174 @@
+using Engine.Logging;
+
+namespace App.Tests;
+
+public class CommandLineTests : IDisposable
+{
+    private readonly AppRun _app = new();
+
+    public void Dispose() => _app.Dispose();
+
+    public static TheoryData<string[], string, string> BadInputs => new()
+    {
+        // arguments, environment ("NAME=value;..."), a fragment the one error line must name
+        { ["--bogus"], "", "'--bogus'" },
+        { ["stray"], "", "'stray'" },
+        { ["--frames"], "", "--frames" },
+        { ["--frames", "-3"], "", "--frames: -3" },
+        { ["--frames", "0"], "", "--frames: 0" },
+        { ["--frames", "many"], "", "--frames: 'many'" },
+        { ["--seed", "abc"], "", "--seed: 'abc'" },
+        { ["--seed", "99999999999"], "", "--seed: '99999999999'" },
+        { ["--service-url", "not a url"], "", "--service-url: 'not a url'" },
+        { ["--service-url", "ftp://example.org"], "", "--service-url" },
+        { ["--service-url", "/relative/path"], "", "--service-url" },
+        { ["--scene", "nowhere"], "", "no scene 'nowhere'" },
+        { ["--headless", "--screenshot", "shot.png"], "", "--screenshot" },
+        { ["--screenshot", "/no/such/folder/shot.png"], "", "folder '/no/such/folder'" },
+        { ["--offline", "perhaps"], "", "perhaps" },
+        { [], "BAC_SEED=abc", "BAC_SEED: 'abc'" },
+        { [], "BAC_FRAMES=-1", "BAC_FRAMES: -1" },
+        { [], "BAC_OFFLINE=maybe", "BAC_OFFLINE: 'maybe'" },
+        { [], "BAC_HEADLESS=2", "BAC_HEADLESS" },
+        { [], "BAC_SERVICE_URL=nope", "BAC_SERVICE_URL: 'nope'" },
+        { [], "BAC_CONSOLE_LOG_LEVEL=loud", "BAC_CONSOLE_LOG_LEVEL: 'loud'" },
+        { [], "BAC_CONSOLE_LOG_LEVEL=7", "BAC_CONSOLE_LOG_LEVEL" },
+        { [], "BAC_SCENE=nowhere", "BAC_SCENE: no scene 'nowhere'" },
+        { ["--headless"], "BAC_SCREENSHOT=x.png", "BAC_SCREENSHOT" },
+        // A flag still wins, but a bad value under another name is an error even when the flag makes it moot.
+        { ["--seed", "4"], "BAC_FRAMES=x", "BAC_FRAMES" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadInputs))]
+    public void A_bad_flag_or_environment_value_is_one_line_and_exit_2(string[] args, string environment, string named)
+    {
+        foreach (var pair in environment.Split(';', StringSplitOptions.RemoveEmptyEntries))
+            _app.Environment[pair[..pair.IndexOf('=')]] = pair[(pair.IndexOf('=') + 1)..];
+        var (code, stdout, err) = _app.RunWithData(args);
+        Assert.Equal(2, code);
+        Assert.Equal("", stdout);
+        var line = Assert.Single(err);
+        Assert.StartsWith("bullscows: ", line);
+        Assert.Contains(named, line);
+        Assert.False(Directory.Exists(_app.DataDir), "nothing is written before the options are checked");
+    }
+
+    public static TheoryData<string, string> DamagedSettings => new()
+    {
+        { "{", "is damaged" },
+        { "[]", "is damaged" },
+        { "null", "is damaged" },
+        { "{\"serviceUrl\": 5}", "is damaged" },
+        { "{\"serviceUrl\": null}", "is damaged" },
+        { "{\"servceUrl\": \"http://x\"}", "servceUrl" },
+        { "{\"consoleLogLevel\": \"loud\"}", "is damaged" },
+        { "{\"serviceUrl\": \"nope\"}", "serviceUrl: 'nope' is not an http or https address" },
+        { "{\"appIdentifier\": \" \"}", "appIdentifier: must not be empty" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedSettings))]
+    public void A_damaged_settings_file_is_one_line_naming_it_and_exit_2(string content, string named)
+    {
+        File.WriteAllText(_app.SettingsPath, content);
+        var (code, _, err) = _app.RunWithData("--headless", "--frames", "1");
+        Assert.Equal(2, code);
+        var line = Assert.Single(err);
+        Assert.Contains(AppSettings.FileName, line);
+        Assert.Contains(named, line);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_created_is_one_line_and_exit_2()
+    {
+        var blocker = Path.Combine(_app.Folder, "file");
+        File.WriteAllText(blocker, "not a folder");
+        var (code, _, err) = _app.Run("--headless", "--frames", "1", "--data-dir", Path.Combine(blocker, "data"));
+        Assert.Equal(2, code);
+        Assert.Contains($"data folder '{Path.Combine(blocker, "data")}' cannot be created or written", Assert.Single(err));
+    }
+
+    [Fact]
+    public void Version_prints_the_version_alone()
+    {
+        var (code, stdout, err) = _app.Run("--version");
+        Assert.Equal(0, code);
+        Assert.Empty(err);
+        Assert.Equal(AppCommandLine.Version + "\n", stdout.ReplaceLineEndings("\n"));
+        Assert.Matches(@"^\d+\.\d+\.\d+$", AppCommandLine.Version);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_lists_every_flag_and_exits_0(string flag)
+    {
+        var (code, stdout, err) = _app.Run(flag);
+        Assert.Equal(0, code);
+        Assert.Empty(err);
+        Assert.Contains("bullscows [options]", stdout);
+        foreach (var f in new[] { "--data-dir", "--service-url", "--offline", "--seed", "--frames", "--screenshot", "--scene", "--headless", "--help", "--version" })
+            Assert.Contains(f, stdout);
+    }
+
+    [Fact]
+    public void Flags_win_over_the_environment_and_the_environment_over_the_file()
+    {
+        File.WriteAllText(_app.SettingsPath, "{\"serviceUrl\": \"http://file.test:1\", \"appIdentifier\": \"com.file\"}");
+        Assert.Equal("http://file.test:1", _app.Parse().Settings!.ServiceUrl);
+
+        _app.Environment["BAC_SERVICE_URL"] = "http://env.test:2";
+        _app.Environment["BAC_APP_IDENTIFIER"] = "com.env";
+        var fromEnv = _app.Parse().Settings!;
+        Assert.Equal(("http://env.test:2", "com.env"), (fromEnv.ServiceUrl, fromEnv.AppIdentifier));
+
+        Assert.Equal("https://flag.test", _app.Parse("--service-url", "https://flag.test").Settings!.ServiceUrl);
+    }
+
+    [Fact]
+    public void Run_options_come_from_flags_else_environment_else_defaults()
+    {
+        var defaults = _app.Parse().Launch!;
+        Assert.Equal(("/nonexistent-home/.local/share/bullscows", false, null, null, SceneCatalog.FirstScene, false),
+            (defaults.DataDirectory, defaults.Offline, defaults.Seed, defaults.Frames, defaults.Scene, defaults.Headless));
+        Assert.Equal(Path.GetFullPath(_app.Assets), defaults.AssetsDirectory);
+
+        _app.Environment["XDG_DATA_HOME"] = "/xdg";
+        Assert.Equal("/xdg/bullscows", _app.Parse().Launch!.DataDirectory);
+
+        _app.Environment["BAC_DATA_DIR"] = "/env-data";
+        _app.Environment["BAC_OFFLINE"] = "1";
+        _app.Environment["BAC_SEED"] = "-7";
+        _app.Environment["BAC_FRAMES"] = "12";
+        _app.Environment["BAC_HEADLESS"] = "yes";
+        var env = _app.Parse().Launch!;
+        Assert.Equal(("/env-data", true, -7, 12, true), (env.DataDirectory, env.Offline, env.Seed, env.Frames, env.Headless));
+
+        var flags = _app.Parse("--data-dir", "/flag-data", "--offline", "false", "--seed", "3", "--frames=5", "--headless", "false", "--scene", "gallery").Launch!;
+        Assert.Equal(("/flag-data", false, 3, 5, false), (flags.DataDirectory, flags.Offline, flags.Seed, flags.Frames, flags.Headless));
+    }
+
+    [Fact]
+    public void An_empty_environment_value_counts_as_unset_and_unrelated_bac_variables_are_ignored()
+    {
+        _app.Environment["BAC_SEED"] = "";
+        _app.Environment["BAC_ARTIFACTS"] = "/tmp/build-output";
+        Assert.Null(_app.Parse().Launch!.Seed);
+    }
+
+    [Fact]
+    public void The_shipped_settings_file_is_valid_and_every_setting_can_come_from_the_environment()
+    {
+        var shipped = SettingsLoader.Load(Path.Combine(AppContext.BaseDirectory, "assets", AppSettings.FileName), new Dictionary<string, string?>()).Validated();
+        Assert.Empty(shipped.Problems());
+        foreach (var p in SettingsLoader.Properties)
+        {
+            Assert.True(ValueParser.IsSupported(p.PropertyType), $"{p.Name}: settings of type {p.PropertyType.Name} cannot come from the environment");
+            Assert.StartsWith("BAC_", SettingsLoader.EnvironmentName(p));
+        }
+        Assert.Equal("BAC_CONSOLE_LOG_LEVEL", SettingsLoader.EnvironmentName(typeof(AppSettings).GetProperty(nameof(AppSettings.ConsoleLogLevel))!));
+        _app.Environment["BAC_CONSOLE_LOG_LEVEL"] = "Error";
+        Assert.Equal(LogLevel.Error, _app.Parse().Settings!.ConsoleLogLevel);
+    }
+}

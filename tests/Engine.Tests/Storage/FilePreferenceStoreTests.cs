@@ -1,0 +1,262 @@
+using System.Text;
+using Engine.Hosting;
+using Engine.Logging;
+
+namespace Engine.Tests.Storage;
+
+public class FilePreferenceStoreTests : IDisposable
+{
+    private readonly TempFolder _dir = new();
+    private readonly Logger _log = new();
+    private readonly MemoryLogSink _lines = new();
+
+    public FilePreferenceStoreTests() => _log.AddSink(_lines);
+
+    public void Dispose() => _dir.Dispose();
+
+    private string PrefsPath => _dir.File(FilePreferenceStore.DefaultFileName);
+
+    private FilePreferenceStore Open() => FilePreferenceStore.InDataFolder(_dir.Path, _log);
+
+    private FilePreferenceStore Reopen(Action<FilePreferenceStore> fill)
+    {
+        var store = Open();
+        fill(store);
+        Assert.True(store.TrySave());
+        return Open();
+    }
+
+    public static TheoryData<float> Floats => new()
+    {
+        0.1f, -0f, 1f / 3f, float.Epsilon, -float.Epsilon, float.MaxValue, float.MinValue, 16777217f, 1.17549435e-38f,
+        float.NaN, float.PositiveInfinity, float.NegativeInfinity,
+    };
+
+    [Theory]
+    [MemberData(nameof(Floats))]
+    public void Floats_come_back_bit_for_bit(float value)
+    {
+        var back = Reopen(s => s.SetFloat("f", value)).GetFloat("f", 42f);
+        if (float.IsNaN(value)) Assert.True(float.IsNaN(back));
+        else Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(back));
+    }
+
+    [Fact]
+    public void Strings_and_ints_come_back_and_keys_of_any_text_work()
+    {
+        var back = Reopen(s =>
+        {
+            s.SetString("name", "네트워크 \"연결\"\n\t\\ 😀");
+            s.SetString("", "empty key");
+            s.SetString("blank", "");
+            s.SetInt("KEY_PLAY_COUNT", int.MaxValue);
+            s.SetInt("min", int.MinValue);
+        });
+        Assert.Equal("네트워크 \"연결\"\n\t\\ 😀", back.GetString("name"));
+        Assert.Equal("empty key", back.GetString(""));
+        Assert.True(back.HasKey("blank"));
+        Assert.Equal("", back.GetString("blank", "default"));
+        Assert.Equal(int.MaxValue, back.GetInt("KEY_PLAY_COUNT"));
+        Assert.Equal(int.MinValue, back.GetInt("min"));
+        Assert.Equal(5, back.Keys.Count);
+    }
+
+    [Fact]
+    public void A_new_type_replaces_the_old_one_on_disk()
+    {
+        var back = Reopen(s =>
+        {
+            s.SetString("k", "text");
+            s.SetInt("k", 5);
+            s.SetFloat("n", 1.5f);
+            s.SetString("n", "now text");
+        });
+        Assert.Equal(5, back.GetInt("k"));
+        Assert.Equal("", back.GetString("k"));
+        Assert.Equal(0f, back.GetFloat("n"));
+        Assert.Equal("now text", back.GetString("n"));
+    }
+
+    [Fact]
+    public void Deletions_reach_the_disk_only_with_a_save()
+    {
+        var store = Reopen(s => { s.SetInt("a", 1); s.SetInt("b", 2); s.SetInt("c", 3); });
+        store.DeleteKey("a");
+        Assert.True(store.HasUnsavedChanges);
+        Assert.True(Open().HasKey("a"));
+        store.TrySave();
+        Assert.Equal(["b", "c"], Open().Keys.Order());
+        store.DeleteAll();
+        store.Save();
+        Assert.Empty(Open().Keys);
+    }
+
+    [Fact]
+    public void Disposing_saves_what_is_pending_and_a_world_disposes_its_store()
+    {
+        using (var host = new HeadlessHost(new WorldOptions { DataDirectory = _dir.Path }))
+        {
+            var store = FilePreferenceStore.InDataFolder(_dir.Path, host.Log);
+            host.World.SetService<IPreferenceStore>(store);
+            host.World.Prefs.SetInt("KEY_TUTORIAL", 1);
+            Assert.False(File.Exists(PrefsPath));
+        }
+        Assert.Equal(1, Open().GetInt("KEY_TUTORIAL"));
+    }
+
+    [Fact]
+    public void An_interrupted_save_leaves_the_old_file_whole()
+    {
+        var store = Reopen(s => s.SetString("record", "old"));
+        var before = File.ReadAllBytes(PrefsPath);
+        store.SetString("record", "new");
+        store.BeforeReplace = () => throw new IOException("power cut");
+
+        Assert.False(store.TrySave());
+        Assert.Equal("power cut", store.LastSaveError);
+        Assert.True(_lines.Contains("previous file is kept", LogLevel.Error));
+        Assert.True(store.HasUnsavedChanges);
+        Assert.Equal(before, File.ReadAllBytes(PrefsPath));
+
+        // The half-done temporary file is what a crash leaves; the next start ignores and removes it.
+        Assert.True(File.Exists(store.TemporaryPath));
+        var next = Open();
+        Assert.Equal("old", next.GetString("record"));
+        Assert.False(File.Exists(store.TemporaryPath));
+        Assert.Null(next.DamagedCopyPath);
+    }
+
+    [Fact]
+    public void A_leftover_temporary_file_of_garbage_does_not_disturb_load_or_save()
+    {
+        Reopen(s => s.SetInt("x", 7));
+        File.WriteAllText(PrefsPath + ".tmp", "{ half a fi");
+        var store = Open();
+        Assert.Equal(7, store.GetInt("x"));
+        store.SetInt("x", 8);
+        Assert.True(store.TrySave());
+        Assert.Equal(8, Open().GetInt("x"));
+        Assert.Empty(Directory.GetFiles(_dir.Path, "*.tmp"));
+    }
+
+    [Fact]
+    public void A_save_that_cannot_write_reports_and_keeps_the_entries()
+    {
+        var blocker = _dir.Write("not-a-folder", "a file where the data folder should be");
+        var store = FilePreferenceStore.InDataFolder(Path.Combine(blocker, "data"), _log);
+        store.SetInt("k", 1);
+        Assert.False(store.TrySave());
+        Assert.NotNull(store.LastSaveError);
+        Assert.Equal(1, store.GetInt("k"));
+        Assert.Equal(0, store.SaveCount);
+    }
+
+    [Fact]
+    public void A_save_creates_a_missing_data_folder()
+    {
+        var store = FilePreferenceStore.InDataFolder(Path.Combine(_dir.Path, "new", "deeper"), _log);
+        store.SetInt("k", 1);
+        Assert.True(store.TrySave());
+        Assert.True(File.Exists(Path.Combine(_dir.Path, "new", "deeper", "prefs.json")));
+    }
+
+    public static TheoryData<string, string> DamagedFiles => new()
+    {
+        { "not JSON", "hello" },
+        { "empty", "" },
+        { "truncated", "{\"format\":1,\"entries\":{\"a\":{\"type\":\"int\",\"val" },
+        { "an array", "[1,2]" },
+        { "no format", "{\"entries\":{}}" },
+        { "a later format", "{\"format\":2,\"entries\":{}}" },
+        { "no entries", "{\"format\":1}" },
+        { "entries not an object", "{\"format\":1,\"entries\":[]}" },
+        { "entry not an object", "{\"format\":1,\"entries\":{\"a\":5}}" },
+        { "int holding text", "{\"format\":1,\"entries\":{\"a\":{\"type\":\"int\",\"value\":\"5\"}}}" },
+        { "int holding a fraction", "{\"format\":1,\"entries\":{\"a\":{\"type\":\"int\",\"value\":1.5}}}" },
+        { "int too large", "{\"format\":1,\"entries\":{\"a\":{\"type\":\"int\",\"value\":99999999999}}}" },
+        { "float too large", "{\"format\":1,\"entries\":{\"a\":{\"type\":\"float\",\"value\":1e50}}}" },
+        { "float holding words", "{\"format\":1,\"entries\":{\"a\":{\"type\":\"float\",\"value\":\"lots\"}}}" },
+        { "string holding a number", "{\"format\":1,\"entries\":{\"a\":{\"type\":\"string\",\"value\":5}}}" },
+        { "unknown type", "{\"format\":1,\"entries\":{\"a\":{\"type\":\"bool\",\"value\":true}}}" },
+        { "no type", "{\"format\":1,\"entries\":{\"a\":{\"value\":1}}}" },
+        { "an extra member", "{\"format\":1,\"entries\":{\"a\":{\"type\":\"int\",\"value\":1,\"x\":0}}}" },
+        { "a key twice", "{\"format\":1,\"entries\":{\"a\":{\"type\":\"int\",\"value\":1},\"a\":{\"type\":\"int\",\"value\":2}}}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_is_moved_aside_with_a_warning_and_the_store_starts_empty(string kind, string content)
+    {
+        _ = kind;
+        File.WriteAllText(PrefsPath, content);
+        AssertMovedAside(Encoding.UTF8.GetBytes(content));
+    }
+
+    [Fact]
+    public void A_file_cut_short_mid_write_or_with_broken_text_encoding_is_moved_aside()
+    {
+        var whole = File.ReadAllBytes(Reopen(s => { s.SetString("a", "한글"); s.SetInt("b", 2); }).FilePath);
+        File.WriteAllBytes(PrefsPath, whole[..(whole.Length / 2)]);
+        AssertMovedAside(whole[..(whole.Length / 2)]);
+
+        var broken = Encoding.UTF8.GetBytes("{\"format\":1,\"entries\":{\"a\":{\"type\":\"string\",\"value\":\"__\"}}}");
+        var at = Array.IndexOf(broken, (byte)'_');
+        broken[at] = 0xC3;
+        broken[at + 1] = 0x28;
+        File.WriteAllBytes(PrefsPath, broken);
+        AssertMovedAside(broken);
+    }
+
+    private void AssertMovedAside(byte[] content)
+    {
+        _lines.Clear();
+        var store = Open();
+
+        Assert.Empty(store.Keys);
+        Assert.False(File.Exists(PrefsPath));
+        Assert.NotNull(store.DamagedCopyPath);
+        Assert.StartsWith(PrefsPath + ".damaged-", store.DamagedCopyPath);
+        Assert.Equal(content, File.ReadAllBytes(store.DamagedCopyPath!));
+        Assert.True(_lines.Contains("is damaged", LogLevel.Warning));
+        Assert.True(_lines.Contains(store.DamagedCopyPath!, LogLevel.Warning));
+
+        // The store goes on working, and a second damaged file does not overwrite the first copy.
+        store.SetInt("fresh", 1);
+        Assert.True(store.TrySave());
+        Assert.Equal(1, Open().GetInt("fresh"));
+        File.Delete(PrefsPath);
+    }
+
+    [Fact]
+    public void Two_damaged_files_in_one_second_keep_both_copies()
+    {
+        File.WriteAllText(PrefsPath, "one");
+        var first = Open().DamagedCopyPath;
+        File.WriteAllText(PrefsPath, "two");
+        var second = Open().DamagedCopyPath;
+        Assert.NotEqual(first, second);
+        Assert.Equal("one", File.ReadAllText(first!));
+        Assert.Equal("two", File.ReadAllText(second!));
+    }
+
+    [Theory]
+    [InlineData("de-DE", "tr-TR")]
+    [InlineData("fr-FR", "en-US")]
+    [InlineData("ko-KR", "ar-SA")]
+    public void The_file_does_not_depend_on_the_culture(string writer, string reader)
+    {
+        using (new CultureScope(writer)) Reopen(s => { s.SetFloat("volume", 0.75f); s.SetInt("KEY_PLAY_COUNT", -1234567); s.SetString("I", "ı"); });
+        var text = File.ReadAllText(PrefsPath);
+        Assert.Contains("0.75", text);
+        Assert.Contains("-1234567", text);
+        using (new CultureScope(reader))
+        {
+            var back = Open();
+            Assert.Equal(0.75f, back.GetFloat("volume"));
+            Assert.Equal(-1234567, back.GetInt("KEY_PLAY_COUNT"));
+            Assert.Equal("ı", back.GetString("I"));
+            Assert.True(back.HasKey("I"));
+            Assert.False(back.HasKey("i"));
+        }
+    }
+}

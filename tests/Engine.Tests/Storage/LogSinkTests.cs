@@ -1,0 +1,81 @@
+using Engine.Logging;
+
+namespace Engine.Tests.Storage;
+
+public class LogSinkTests : IDisposable
+{
+    private readonly TempFolder _dir = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    private static LogEntry Entry(LogLevel level, string message) =>
+        new(new DateTime(2026, 5, 4, 3, 2, 1, 9), level, "Tag", message);
+
+    [Fact]
+    public void The_file_sink_appends_one_dated_line_per_entry_across_runs()
+    {
+        using (var first = FileLogSink.InDataFolder(_dir.Path)) first.Write(Entry(LogLevel.Info, "one"));
+        using (var second = FileLogSink.InDataFolder(_dir.Path))
+        {
+            second.Write(Entry(LogLevel.Warning, "two"));
+            // Flushed line by line: readable before the sink closes.
+            var lines = File.ReadAllLines(_dir.File(FileLogSink.DefaultRelativePath));
+            Assert.Equal(["2026-05-04 03:02:01.009 INFO [Tag] one", "2026-05-04 03:02:01.009 WARNING [Tag] two"], lines);
+        }
+    }
+
+    [Fact]
+    public void The_file_sink_keeps_lines_whole_when_many_threads_write()
+    {
+        var log = new Logger();
+        using var sink = FileLogSink.InDataFolder(_dir.Path);
+        log.AddSink(sink);
+        Parallel.For(0, 8, t =>
+        {
+            for (var i = 0; i < 200; i++) log.Info("T" + t, new string('x', 100) + i);
+        });
+        var lines = File.ReadAllLines(sink.FilePath);
+        Assert.Equal(1600, lines.Length);
+        Assert.All(lines, l => Assert.Matches(@"^\S+ \S+ INFO \[T\d\] x{100}\d+$", l));
+    }
+
+    [Fact]
+    public void A_file_sink_that_cannot_open_says_why_and_never_throws()
+    {
+        var blocker = _dir.Write("blocker", "a file where the logs folder should be");
+        using var sink = FileLogSink.InDataFolder(blocker);
+        Assert.False(sink.IsWriting);
+        Assert.Contains("cannot be opened", sink.Problem);
+        sink.Write(Entry(LogLevel.Error, "lost, but quietly"));
+        sink.Dispose();
+        sink.Write(Entry(LogLevel.Error, "after dispose"));
+    }
+
+    [Fact]
+    public void A_large_log_is_kept_as_the_previous_one_and_a_new_one_begun()
+    {
+        var path = _dir.Write(FileLogSink.DefaultRelativePath, new string('o', (int)FileLogSink.MaximumBytes + 1));
+        using (var sink = new FileLogSink(path)) sink.Write(Entry(LogLevel.Info, "fresh"));
+        Assert.Equal(FileLogSink.MaximumBytes + 1, new FileInfo(path + ".1").Length);
+        Assert.Single(File.ReadAllLines(path));
+    }
+
+    [Fact]
+    public void The_stderr_sink_writes_formatted_lines_at_or_above_its_level()
+    {
+        var writer = new StringWriter();
+        var sink = new StderrLogSink(LogLevel.Warning, writer);
+        sink.Write(Entry(LogLevel.Info, "hidden"));
+        sink.Write(Entry(LogLevel.Warning, "shown"));
+        sink.Write(Entry(LogLevel.Error, "also shown"));
+        Assert.Equal("03:02:01.009 WARNING [Tag] shown\n03:02:01.009 ERROR [Tag] also shown\n", writer.ToString().ReplaceLineEndings("\n"));
+    }
+
+    [Fact]
+    public void The_stderr_sink_survives_a_closed_stream()
+    {
+        var writer = new StringWriter();
+        writer.Dispose();
+        new StderrLogSink(LogLevel.Verbose, writer).Write(Entry(LogLevel.Error, "nowhere to go"));
+    }
+}

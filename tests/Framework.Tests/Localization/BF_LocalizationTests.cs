@@ -1,0 +1,91 @@
+using BF;
+using Framework.Tests.Support;
+
+namespace Framework.Tests.Localization;
+
+public class BF_LocalizationTests
+{
+    /// <summary>Every term the screens ask for.</summary>
+    public static TheoryData<string> GameTerms => new()
+    {
+        "Common/Common_Notify", "Common/Last",
+        "InGame/X_MinutesRemain", "InGame/X_MinuteRemain", "InGame/X_SecondsRemain", "InGame/TurnX",
+        "Tutorial/Tutorial_Tip0", "Tutorial/Tutorial_Tip1", "Tutorial/Tutorial_Tip2", "Tutorial/Next", "Tutorial/Exit",
+    };
+
+    [Theory]
+    [MemberData(nameof(GameTerms))]
+    public void The_tables_hold_every_term_of_the_game_in_English_and_Korean(string term)
+    {
+        using var tw = new TestWorld();
+        var table = BF_Localization.Instance.Table;
+
+        Assert.True(table.TryGet("English", term, out var en), term);
+        Assert.True(table.TryGet("Korean", term, out var ko), term);
+        Assert.NotEqual(en, ko);
+        if (term.Contains("Remain") || term.EndsWith("TurnX"))
+        {
+            Assert.Contains("{0}", en);
+            Assert.Contains("{0}", ko);
+        }
+    }
+
+    [Theory]
+    [InlineData("ko", "Korean", "마지막")]
+    [InlineData("ko-KR", "Korean", "마지막")]
+    [InlineData("en", "English", "Last")]
+    [InlineData("fr", "English", "Last")]
+    [InlineData("", "English", "Last")]
+    public void The_language_follows_the_system_and_falls_back_to_English(string system, string language, string last)
+    {
+        using var tw = new TestWorld(systemLanguage: system);
+        var loc = BF_Localization.Instance;
+
+        Assert.Equal(language, loc.GetCurrentLanguage());
+        Assert.Equal(last, loc.GetTextCommon("Last"));
+    }
+
+    [Fact]
+    public void Terms_are_category_slash_key_or_the_key_alone_and_texts_keep_their_line_breaks()
+    {
+        using var assets = new TempAssets().Write("Localization/Texts.tsv",
+            "Term\tEnglish\tKorean\nTitle\tThe title\t제목\nCommon/Last\tLast\t\nInGame/Two\tone\\ntwo\t하나\\n둘\n");
+        using var tw = new TestWorld(assets.Root, systemLanguage: "ko");
+        var loc = BF_Localization.Instance;
+
+        Assert.Equal("제목", loc.GetText("Title"));
+        Assert.Equal("제목", loc.GetText("Title", BF.eTextCategory.Null));
+        Assert.Equal("하나\n둘", loc.GetTextInGame("Two"));
+        // A Korean cell left empty shows the English text.
+        Assert.Equal("Last", loc.GetTextCommon("Last"));
+    }
+
+    [Fact]
+    public void A_missing_term_shows_itself_with_one_warning()
+    {
+        using var tw = new TestWorld();
+        var loc = BF_Localization.Instance;
+
+        Assert.Equal("Popup/Nowhere", loc.GetTextPopup("Nowhere"));
+        Assert.Equal("Popup/Nowhere", loc.GetTextPopup("Nowhere"));
+        Assert.Equal("Tutorial/Gone", loc.GetTextTutorial("Gone"));
+
+        Assert.Equal(
+            ["no translation for 'Popup/Nowhere'; the term is shown", "no translation for 'Tutorial/Gone'; the term is shown"],
+            tw.Lines("BF_Localization"));
+    }
+
+    [Fact]
+    public void The_language_can_be_set_by_its_table_name_and_an_unknown_one_is_refused()
+    {
+        using var tw = new TestWorld();
+        var loc = BF_Localization.Instance;
+
+        loc.SetCurrentLanguage("Korean");
+        loc.SetCurrentLanguage("Klingon");
+
+        Assert.Equal("Korean", loc.GetCurrentLanguage());
+        Assert.Equal("알림", loc.GetTextCommon("Common_Notify"));
+        Assert.Contains(tw.Lines("BF_Localization"), l => l.Contains("no language 'Klingon'"));
+    }
+}

@@ -1,0 +1,58 @@
+using BF;
+using Framework.Tests.Support;
+
+namespace Framework.Tests.Util;
+
+public class BF_HelpersTests
+{
+    [Fact]
+    public void The_saved_time_counts_elapsed_and_remaining_seconds()
+    {
+        using var tw = new TestWorld();
+        Assert.Equal("", BF_Time.LoadTime());
+        Assert.Equal(0, BF_Time.DoElapsedTime(0));
+        Assert.Equal(30, BF_Time.DoElapsedTime(30));
+
+        BF_PlayerPrefs.SetString(BF_Time.mSaveTimeName, DateTime.Now.AddSeconds(-100).ToString("o"));
+
+        Assert.InRange(BF_Time.DoElapsedTime(0), 99, 110);
+        Assert.InRange(BF_Time.DoElapsedTime(150), 40, 51);
+        Assert.Equal(0, BF_Time.DoElapsedTime(60));
+        BF_Time.SaveTime();
+        Assert.Equal(BF_Time.nowDateTime.ToString("o"), BF_Time.mSaveTime.Length > 0 ? BF_Time.LoadTime() : "");
+    }
+
+    [Fact]
+    public void Device_facts_use_the_host_identity()
+    {
+        using var tw = new TestWorld();
+        tw.Device.DeviceModel = "Pixel Test 7";
+
+        Assert.Equal("0123456789abcdef0123456789abcdef", BF_SystemInfomation.UDID);
+        Assert.Equal("456789ABCDEF", BF_SystemInfomation.USER_ID);
+        Assert.Equal("Pixel_Test_7", BF_SystemInfomation.DeviceModel);
+        Assert.True(BF_SystemInfomation.IsCountry("English"));
+        var uuid = BF_SystemInfomation.GetUUID();
+        Assert.Matches("^[0-9a-f]{32}$", uuid);
+        Assert.Equal(uuid, BF_SystemInfomation.GetUUID());
+        Assert.Equal(uuid, tw.Prefs.GetString("UUID"));
+
+        var user = new IUserData();
+        Assert.Equal("nickName", user.nickName);
+        user.SetUserNickName("");
+        Assert.True(user.IsEmptyNickName());
+        Assert.Equal(BF_SystemInfomation.UDID, user.platformId);
+    }
+
+    [Fact]
+    public void The_identifier_helpers_match_the_sdk()
+    {
+        using var tw = new TestWorld();
+        string? id = null;
+
+        BF.DeviceUniqueIdentifier.GetUniqueIdentifier(v => id = v);
+
+        Assert.Equal("900150983cd24fb0d6963f7d28e17f72", BF.DeviceUniqueIdentifier.ToMd5("abc"));
+        Assert.False(string.IsNullOrEmpty(id));
+    }
+}
