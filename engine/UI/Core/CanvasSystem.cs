@@ -30,7 +30,7 @@ public sealed class CanvasSystem : IFrameTicker, IScreenMapping
     }
 
     /// <summary>The world's canvas system, created (and installed as the screen mapping) on first use.</summary>
-    public static CanvasSystem Of(World world) => world.GetOrAddService(() => new CanvasSystem(world));
+    public static CanvasSystem Of(World world) => world.GetService<CanvasSystem>() ?? world.GetOrAddService(() => new CanvasSystem(world));
 
     public Letterbox Placement { get; private set; }
 

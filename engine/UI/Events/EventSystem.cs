@@ -32,7 +32,7 @@ public sealed partial class EventSystem : IFrameTicker
     }
 
     /// <summary>The world's event system, created on first use (every canvas makes sure there is one).</summary>
-    public static EventSystem Of(World world) => world.GetOrAddService(() => new EventSystem(world));
+    public static EventSystem Of(World world) => world.GetService<EventSystem>() ?? world.GetOrAddService(() => new EventSystem(world));
 
     /// <summary>While false, no pointer or key events are sent.</summary>
     public bool Enabled { get; set; } = true;
@@ -71,7 +71,10 @@ public sealed partial class EventSystem : IFrameTicker
         }
         else
         {
-            foreach (var s in (List<PointerSample>)samples) Handle(s, mapping);
+            if (samples is List<PointerSample> list)
+                foreach (var s in list) Handle(s, mapping); // the list's own enumerator: no garbage per frame
+            else
+                foreach (var s in samples) Handle(s, mapping);
         }
         if (input.WheelDelta != 0f && input.PointerPresent)
         {

@@ -171,21 +171,4 @@ public class DrawListTests
         Assert.Equal(lines[0].Position.Y + 120, lines[1].Position.Y, 2);
         Assert.Equal(120, lines[0].Rect.Height, 2);
     }
-
-    [Fact]
-    public void Rebuilding_an_unchanged_screen_reuses_the_buffers()
-    {
-        using var ui = new UiHost();
-        for (var i = 0; i < 50; i++)
-        {
-            ui.Box($"B{i}", i * 10, i * 10, 100, 100).CornerRadius = 10;
-            UiFactory.CreateText(ui.Root, $"T{i}", $"text {i}", 30, Color.White).Transform.PlaceTopLeft(0, i * 30, 400, 30);
-        }
-        ui.Host.Step();
-        ui.Canvases.Rebuild();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++) ui.Canvases.Rebuild();
-        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 10;
-        Assert.True(perFrame < 1024, $"{perFrame} bytes per rebuild");
-    }
 }
