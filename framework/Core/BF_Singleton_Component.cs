@@ -28,7 +28,7 @@ public abstract class BF_Singleton_Component<T> : Behaviour where T : BF_Singlet
             return found;
         }
         var made = new GameObject(world, typeof(T).Name).AddComponent<T>();
-        // Awake registered it; a component added to an object that is not active has not run it yet.
+        // Its creation step registered it; this only covers a step that did not run.
         if (!slot.Value.IsAlive()) slot.Value = made;
         return slot.Value!;
     }
@@ -38,7 +38,7 @@ public abstract class BF_Singleton_Component<T> : Behaviour where T : BF_Singlet
 
     public static bool HasInstance => !IsDestroyed;
 
-    /// <summary>The creation step; a derived class extends it and calls this first.</summary>
+    /// <summary>The creation step; a derived class extends it, calls this first and stops when <c>!this.IsAlive()</c> (a duplicate).</summary>
     protected override void Awake()
     {
         var slot = Slot(World);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using BF;
 using Framework.Tests.Support;
 
@@ -13,13 +14,13 @@ public class BF_HelpersTests
         Assert.Equal(0, BF_Time.DoElapsedTime(0));
         Assert.Equal(30, BF_Time.DoElapsedTime(30));
 
-        BF_PlayerPrefs.SetString(BF_Time.mSaveTimeName, DateTime.Now.AddSeconds(-100).ToString("o"));
+        BF_PlayerPrefs.SetString(BF_Time.mSaveTimeName, DateTime.Now.AddSeconds(-100).ToString("o", CultureInfo.InvariantCulture));
 
         Assert.InRange(BF_Time.DoElapsedTime(0), 99, 110);
         Assert.InRange(BF_Time.DoElapsedTime(150), 40, 51);
         Assert.Equal(0, BF_Time.DoElapsedTime(60));
         BF_Time.SaveTime();
-        Assert.Equal(BF_Time.nowDateTime.ToString("o"), BF_Time.mSaveTime.Length > 0 ? BF_Time.LoadTime() : "");
+        Assert.Equal(BF_Time.nowDateTime.ToString("o", CultureInfo.InvariantCulture), BF_Time.LoadTime());
     }
 
     [Fact]
