@@ -2,6 +2,7 @@ namespace Service;
 
 public static class Program
 {
+    /// <summary>Runs the service until it is stopped; a bad flag, data file, database or address is one line and exit code 2.</summary>
     public static int Main(string[] args)
     {
         WebApplication app;
@@ -14,7 +15,15 @@ public static class Program
             Console.Error.WriteLine("service: " + e.Message);
             return 2;
         }
-        app.Run();
+        try
+        {
+            app.Run();
+        }
+        catch (Exception e) when (e is IOException or FormatException or InvalidOperationException or UriFormatException)
+        {
+            Console.Error.WriteLine("service: cannot listen where --urls says: " + e.Message);
+            return 2;
+        }
         return 0;
     }
 }

@@ -1,3 +1,6 @@
+using Engine;
+using Engine.UI;
+
 namespace ZelkorGames.Server;
 
 /// <summary>
@@ -41,6 +44,25 @@ public sealed class PanelControl(string name)
 
     /// <summary>Listeners are added, never replaced: a panel set up twice calls both.</summary>
     public event Action? Clicked;
+
+    /// <summary>
+    /// Ties the hook to real controls: <paramref name="obj"/> follows <see cref="Shown"/>, <paramref name="label"/>
+    /// shows <see cref="Text"/>, and <paramref name="button"/>'s clicks become <see cref="Click"/>. Applies the current state at once.
+    /// </summary>
+    public void Bind(GameObject? obj, Text? label = null, Button? button = null)
+    {
+        if (obj is not null)
+        {
+            obj.SetActive(_shown);
+            ShownChanged += obj.SetActive;
+        }
+        if (label is not null)
+        {
+            label.Content = _text;
+            TextChanged += t => label.Content = t;
+        }
+        button?.OnClick.AddListener(Click);
+    }
 
     /// <summary>A press on the control; ignored while it is hidden.</summary>
     public void Click()

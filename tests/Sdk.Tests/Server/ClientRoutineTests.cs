@@ -2,6 +2,7 @@ using System.Net;
 using Engine.Logging;
 using ZelkorGames.Server;
 using ZelkorGames.Server.Skillz.Analytics;
+using MatchAnalytics = ZelkorGames.Server.Skillz.Analytics.Analytics;
 
 namespace Sdk.Tests.Server;
 
@@ -68,8 +69,8 @@ public class ClientRoutineTests
             .Answer("/api/skillz/match/end", """{"data":"","error":"match unknown"}""");
         var match = new SkillzMatchDesc { matchId = 77, playerId = 5, matchType = "Duel", isSandbox = false };
 
-        h.Run(Analytics.BeginMatchRoutine(match));
-        h.Run(Analytics.EndMatchRoutine(match, 900, 61));
+        h.Run(MatchAnalytics.BeginMatchRoutine(match));
+        h.Run(MatchAnalytics.EndMatchRoutine(match, 900, 61));
 
         var begin = Assert.Single(h.Service.To("/api/skillz/match/begin"));
         Assert.Equal((HttpMethod.Put, "p"), (begin.Method, begin.Header("cp-env")));
@@ -83,7 +84,7 @@ public class ClientRoutineTests
     public void An_end_report_without_a_kept_description_is_skipped_with_a_warning()
     {
         using var h = new ServerHost();
-        h.Run(Analytics.EndMatchRoutine(null, 900, 61));
+        h.Run(MatchAnalytics.EndMatchRoutine(null, 900, 61));
         Assert.Empty(h.Service.Requests);
         Assert.True(h.LogLines.Contains("no match description was kept", LogLevel.Warning));
     }
@@ -93,7 +94,7 @@ public class ClientRoutineTests
     {
         using var h = new ServerHost();
         h.Service.Unreachable("/api/skillz/match/begin");
-        h.Run(Analytics.BeginMatchRoutine(new SkillzMatchDesc()));
+        h.Run(MatchAnalytics.BeginMatchRoutine(new SkillzMatchDesc()));
         Assert.True(h.LogLines.Contains("Connection refused", LogLevel.Error));
     }
 }

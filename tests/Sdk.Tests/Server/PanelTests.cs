@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using Engine.Logging;
 using Platform.Os;
 using Platform.StoreReview;
@@ -80,6 +81,49 @@ public class PanelTests
         panel.closeButton.Click();
         Assert.Equal(0, h.World.Prefs.GetInt(AppReviewPanel.SubmitCheckPrefsName, -1));
         Assert.Equal(2, closed);
+    }
+
+    [Fact]
+    public void The_update_layout_shows_the_buttons_the_verdict_allows_and_they_click()
+    {
+        using var h = new ServerHost();
+        var canvas = UiFactory.CreateCanvas(h.World);
+        var root = RequireUpdatePanelTemplate.Build(h.World);
+        root.Transform.SetParent(canvas.Transform, false);
+        var panel = root.GetComponent<RequireUpdatePanel>()!;
+        var clicks = new List<string>();
+        panel.SetUpdatePanel(VersionState.RequireUpdate, "New version", "Update now?", () => clicks.Add("update"), () => clicks.Add("close"));
+        panel.SetButtonString("Update", "Later");
+        h.Host.Step();
+        Assert.Null(h.Host.FindAny("OnlyUpdateButton"));
+        Assert.Equal("Later", h.Host.Require("CloseButton").Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Content);
+        h.Host.Click("UpdateButton");
+        h.Host.Click("CloseButton");
+        Assert.Equal(["update", "close"], clicks);
+
+        panel.SetForceUpdatePanel("Update required", "", () => clicks.Add("force"));
+        h.Host.Step();
+        Assert.Null(h.Host.FindAny("CloseButton"));
+        h.Host.Click("OnlyUpdateButton");
+        Assert.Equal("force", clicks[^1]);
+    }
+
+    [Fact]
+    public void The_review_layout_lights_stars_and_offers_the_store_from_the_fourth()
+    {
+        using var h = new ServerHost();
+        var opener = new RecordingUrlOpener();
+        h.World.SetService<IUrlOpener>(opener);
+        var canvas = UiFactory.CreateCanvas(h.World);
+        AppReviewPanelTemplate.Build(h.World).Transform.SetParent(canvas.Transform, false);
+        h.Host.Step();
+        Assert.Null(h.Host.FindAny("SubmitButton"));
+        Assert.Null(h.Host.FindAny("StarOn0"));
+        h.Host.Click("StarButton3");
+        Assert.NotNull(h.Host.FindAny("StarOn3"));
+        Assert.Null(h.Host.FindAny("StarOn4"));
+        h.Host.Click("SubmitButton");
+        Assert.Single(opener.Opened);
     }
 
     private sealed class RefusingStore(ReviewErrorCode request, ReviewErrorCode launch) : IStoreReviewClient
