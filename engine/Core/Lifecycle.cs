@@ -277,7 +277,8 @@ internal sealed class Lifecycle
                 b.GameObject.RemoveComponentEntry(b);
                 break;
             case Component c:
-                c.OnRemoved();
+                if (c.Finished) return;
+                Removed(c);
                 c.GameObject.RemoveComponentEntry(c);
                 break;
         }
@@ -292,10 +293,19 @@ internal sealed class Lifecycle
         foreach (var c in go.Components.ToArray())
         {
             if (c is Behaviour b) FinishBehaviour(b);
-            else c.OnRemoved();
+            else Removed(c);
         }
         foreach (var child in go.Transform.Children.ToArray())
             if (!child.GameObject.Finished) FinishTree(child.GameObject);
+    }
+
+    private void Removed(Component c)
+    {
+        if (c.Finished) return;
+        c.Finished = true;
+        c.IsDestroyed = true;
+        try { c.OnRemoved(); }
+        catch (Exception e) { _world.Log.Error(c.GetType().Name, $"{e.GetType().Name} while removing from '{c.GameObject.Path}': {e}"); }
     }
 
     private void FinishBehaviour(Behaviour b)

@@ -98,7 +98,8 @@ internal sealed class InvokeScheduler
 
     public bool IsInvoking(Behaviour owner, string? name)
     {
-        if (owner.InvokeCount == 0) return false;
+        // A destroyed owner's calls are as good as cancelled, even before the destruction takes effect.
+        if (owner.InvokeCount == 0 || owner.IsDestroyed) return false;
         foreach (var e in _entries)
             if (!e.Cancelled && e.Owner == owner && (name is null || e.Name == name)) return true;
         return false;

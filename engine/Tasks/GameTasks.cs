@@ -5,6 +5,7 @@ namespace Engine;
 /// during the frame's task phase; continuations never run inline in the completing call but are
 /// posted to the world's <see cref="FrameSynchronizationContext"/>, which runs them right after
 /// in the same frame. A cancelled wait ends its task as cancelled with the caller's token.
+/// Make the waits on the loop's thread; cancelling them from any thread is fine.
 /// </summary>
 public sealed class GameTasks
 {

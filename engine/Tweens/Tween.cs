@@ -3,7 +3,7 @@ namespace Engine.Tweens;
 /// <summary>
 /// Handle of one tween. It belongs to its world's <see cref="TweenRunner"/>, is never reused, and
 /// dies with its target: once the target object is destroyed the tween stops silently (no
-/// callbacks). Time counts from the moment the tween is made, on scaled time (frozen at time
+/// callbacks); while the target's object is merely inactive it runs on. Time counts from the moment the tween is made, on scaled time (frozen at time
 /// scale 0) unless <see cref="SetUpdate"/> asks for real time. The start value is read when the
 /// delay has passed. Setters return the handle and do nothing once the tween has ended, so a late
 /// call on an old handle is harmless. A routine may yield the handle to wait for its end.

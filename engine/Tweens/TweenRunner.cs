@@ -98,45 +98,28 @@ public sealed class TweenRunner : IFrameTicker
     // ---- killing ----
 
     /// <summary>Kills every tween of <paramref name="target"/>; returns how many.</summary>
-    public int Kill(object target, bool complete = false) => KillWhere(target, null, complete);
+    public int Kill(object target, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return KillIf(target, static (t, target) => ReferenceEquals(t.Target, target), complete);
+    }
 
     /// <summary>Kills the tweens of one property of <paramref name="target"/>.</summary>
-    public int Kill(object target, TweenProperty property, bool complete = false) => KillWhere(target, property, complete);
+    public int Kill(object target, TweenProperty property, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return KillIf((target, property), static (t, key) => ReferenceEquals(t.Target, key.target) && t.Property == key.property, complete);
+    }
 
     /// <summary>Kills the tweens whose target is <paramref name="obj"/>, its transform or one of its components.</summary>
     public int KillObject(GameObject obj, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(obj);
-        var n = 0;
-        var count = _tweens.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var t = _tweens[i];
-            if (!t.IsActive) continue;
-            var owner = t.OwnerObject;
-            if (ReferenceEquals(owner, obj) || (owner is Component c && ReferenceEquals(c.GameObject, obj)))
-            {
-                t.Kill(complete);
-                n++;
-            }
-        }
-        return n;
+        return KillIf(obj, static (t, obj) => ReferenceEquals(t.OwnerObject, obj) || (t.OwnerObject is Component c && ReferenceEquals(c.GameObject, obj)), complete);
     }
 
     /// <summary>Kills every tween of the world.</summary>
-    public int KillAll(bool complete = false)
-    {
-        var n = 0;
-        var count = _tweens.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var t = _tweens[i];
-            if (!t.IsActive) continue;
-            t.Kill(complete);
-            n++;
-        }
-        return n;
-    }
+    public int KillAll(bool complete = false) => KillIf(0, static (_, _) => true, complete);
 
     /// <summary>Whether <paramref name="target"/> has a tween waiting or running.</summary>
     public bool IsTweening(object target)
@@ -146,17 +129,15 @@ public sealed class TweenRunner : IFrameTicker
         return false;
     }
 
-    private int KillWhere(object target, TweenProperty? property, bool complete)
+    private int KillIf<TState>(TState state, Func<Tween, TState, bool> match, bool complete)
     {
-        ArgumentNullException.ThrowIfNull(target);
         var n = 0;
         // By index over the tweens there were: a completion callback may start new ones, which live on.
         var count = _tweens.Count;
         for (var i = 0; i < count; i++)
         {
             var t = _tweens[i];
-            if (!t.IsActive || !ReferenceEquals(t.Target, target)) continue;
-            if (property is { } p && t.Property != p) continue;
+            if (!t.IsActive || !match(t, state)) continue;
             t.Kill(complete);
             n++;
         }

@@ -98,12 +98,13 @@ public class LifecycleTests
         using var w = new TestWorld();
         var b = w.Object("b");
         var cObject = w.Object("c");
-        w.Probe(w.Object("a")).OnUpdate = _ => GameObject.Destroy(b);
+        var a = w.Probe(w.Object("a"));
         w.Probe(b);
         var c = w.Probe(cObject);
-        c.OnUpdate = self => GameObject.Destroy(self); // the component, from its own Update
         w.Step(0f); // starts, no fixed step
         w.Take();
+        a.OnUpdate = _ => GameObject.Destroy(b);
+        c.OnUpdate = self => GameObject.Destroy(self); // the component, from its own Update
 
         w.Step(0f);
         Assert.Equal(["a.Update", "c.Update", "b.OnDisable", "b.OnDestroy", "c.OnDisable", "c.OnDestroy", "a.LateUpdate"], w.Take());

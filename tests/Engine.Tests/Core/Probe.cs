@@ -7,9 +7,7 @@ internal class Probe : Behaviour
     public string Label { get; set; } = "";
     public Action<Probe>? OnAwake;
     public Action<Probe>? OnEnabled;
-    public Action<Probe>? OnStart;
     public Action<Probe>? OnUpdate;
-    public Action<Probe>? OnLate;
     public Action<Probe>? OnDisabled;
     public Action<Probe>? OnDestroyed;
 
@@ -17,10 +15,10 @@ internal class Probe : Behaviour
 
     protected internal override void Awake() { Calls.Add($"{L}.Awake"); OnAwake?.Invoke(this); }
     protected internal override void OnEnable() { Calls.Add($"{L}.OnEnable"); OnEnabled?.Invoke(this); }
-    protected internal override void Start() { Calls.Add($"{L}.Start"); OnStart?.Invoke(this); }
+    protected internal override void Start() => Calls.Add($"{L}.Start");
     protected internal override void FixedUpdate() => Calls.Add($"{L}.FixedUpdate");
     protected internal override void Update() { Calls.Add($"{L}.Update"); OnUpdate?.Invoke(this); }
-    protected internal override void LateUpdate() { Calls.Add($"{L}.LateUpdate"); OnLate?.Invoke(this); }
+    protected internal override void LateUpdate() => Calls.Add($"{L}.LateUpdate");
     protected internal override void OnDisable() { Calls.Add($"{L}.OnDisable"); OnDisabled?.Invoke(this); }
     protected internal override void OnDestroy() { Calls.Add($"{L}.OnDestroy"); OnDestroyed?.Invoke(this); }
 }

@@ -53,7 +53,7 @@ public class RoutineTests
         public void Fail() => throw new InvalidOperationException("invoke broke");
     }
 
-    private static (TestWorld W, Runner R) Make(float frame = 0.1f)
+    private static (TestWorld W, Runner R) Make(float frame = 0.125f)
     {
         var w = new TestWorld(frame);
         var r = w.Object("owner").AddComponent<Runner>();
@@ -62,16 +62,16 @@ public class RoutineTests
 
     public static TheoryData<string, float, int, bool> Waits => new()
     {
-        // wait, time scale, frames of 0.1 s, resumed?
+        // wait, time scale, frames of 0.125 s, resumed?
         { "null", 1f, 1, true },
         { "null", 0f, 1, true },
-        { "seconds 0.5", 1f, 4, false },
-        { "seconds 0.5", 1f, 5, true },
+        { "seconds 0.5", 1f, 3, false },
+        { "seconds 0.5", 1f, 4, true },
         { "seconds 0.5", 0f, 50, false },
-        { "seconds 0.5", 0.5f, 9, false },
-        { "seconds 0.5", 0.5f, 10, true },
-        { "realtime 0.5", 0f, 4, false },
-        { "realtime 0.5", 0f, 5, true },
+        { "seconds 0.5", 0.5f, 7, false },
+        { "seconds 0.5", 0.5f, 8, true },
+        { "realtime 0.5", 0f, 3, false },
+        { "realtime 0.5", 0f, 4, true },
         { "until flag", 1f, 3, false },
         { "until flag", 0f, 4, true },
         { "while flag", 1f, 4, true },
@@ -115,7 +115,7 @@ public class RoutineTests
         Assert.Equal(["outer0", "inner0", "inner1", "outer1"], r.Steps);
 
         r.Steps.Clear();
-        var inner = r.StartRoutine(r.Wait(new WaitForSeconds(0.2f), "a"));
+        var inner = r.StartRoutine(r.Wait(new WaitForSeconds(0.15f), "a"));
         r.StartRoutine(r.Wait(inner, "b"));
         var tcs = new TaskCompletionSource();
         r.StartRoutine(r.Wait(tcs.Task, "c"));
@@ -132,12 +132,12 @@ public class RoutineTests
     {
         var (w, r) = Make();
         using var _ = w;
-        var wait = new WaitForSeconds(0.3f);
+        var wait = new WaitForSeconds(0.25f);
         r.StartRoutine(r.Forever(wait));
         w.Host.Frames(1);
         r.StartRoutine(r.Forever(wait));
-        w.Host.Frames(9); // first: 0, 0.3, 0.6, 0.9; second (from 0.1): 0.1, 0.4, 0.7, 1.0
-        Assert.Equal(8, r.Steps.Count);
+        w.Host.Frames(9); // to 1.25 s: the first ticks at 0, 0.25 ... 1.25, the second at 0.125, 0.375 ... 1.125
+        Assert.Equal(11, r.Steps.Count);
     }
 
     public static TheoryData<string> Ends => new() { "StopRoutine", "StopAllRoutines", "disable", "deactivate parent", "destroy component", "destroy object" };
@@ -146,10 +146,10 @@ public class RoutineTests
     [MemberData(nameof(Ends))]
     public void A_routine_never_outlives_its_stopped_disabled_or_destroyed_owner(string end)
     {
-        using var w = new TestWorld(0.1f);
+        using var w = new TestWorld(0.125f);
         var parent = w.Object("parent");
         var r = w.Object("owner", parent).AddComponent<Runner>();
-        var routine = r.StartRoutine(r.Forever(new WaitForSeconds(0.1f)));
+        var routine = r.StartRoutine(r.Forever(new WaitForSeconds(0.125f)));
         var finished = 0;
         routine.Finished += _ => finished++;
         w.Host.Frames(2);
@@ -212,10 +212,11 @@ public class RoutineTests
     // ---- delayed calls ----
 
     [Theory]
-    [InlineData(1f, 4, false)]
-    [InlineData(1f, 5, true)]
+    [InlineData(1f, 3, false)]
+    [InlineData(1f, 4, true)]
     [InlineData(0f, 20, false)]
-    [InlineData(2f, 3, true)]
+    [InlineData(1.5f, 2, false)]
+    [InlineData(1.5f, 3, true)]
     public void A_delayed_call_runs_after_its_delay_in_scaled_time(float timeScale, int frames, bool called)
     {
         var (w, r) = Make();
@@ -254,8 +255,8 @@ public class RoutineTests
     {
         var (w, r) = Make();
         using var _ = w;
-        r.InvokeRepeating(nameof(Runner.Ping), 0.1f, 0.2f);
-        w.Host.Frames(6); // 0.1, 0.3, 0.5
+        r.InvokeRepeating(nameof(Runner.Ping), 0.125f, 0.25f);
+        w.Host.Frames(6); // 0.125, 0.375, 0.625
         Assert.Equal(3, r.Steps.Count);
         r.CancelInvoke(nameof(Runner.Ping));
         w.Host.Frames(6);
@@ -266,7 +267,7 @@ public class RoutineTests
     [MemberData(nameof(Ends))]
     public void A_delayed_call_never_outlives_its_disabled_or_destroyed_owner(string end)
     {
-        using var w = new TestWorld(0.1f);
+        using var w = new TestWorld(0.125f);
         var parent = w.Object("parent");
         var r = w.Object("owner", parent).AddComponent<Runner>();
         r.InvokeRepeating(nameof(Runner.Ping), 0.1f, 0.1f);
