@@ -1,0 +1,27 @@
+using System.Numerics;
+using Engine;
+
+namespace BF;
+
+/// <summary>Four corner colours blended over a place (u, v) in 0…1 that each kind of corner gradient gives its vertices.</summary>
+public abstract class BF_BaseCornersGradient : BF_BaseMeshEffect
+{
+    public Color m_topLeftColor = Color.White;
+    public Color m_topRightColor = Color.White;
+    public Color m_bottomRightColor = Color.White;
+    public Color m_bottomLeftColor = Color.White;
+
+    protected sealed override void Modify(BF_VertexHelper vh)
+    {
+        var rect = BF_UIGradientUtils.LocalPositionMatrix(vh.Rect, new Vector2(1f, 0f));
+        for (var i = 0; i < vh.CurrentVertCount; i++)
+        {
+            var v = vh[i];
+            v.color *= BF_UIGradientUtils.Bilerp(m_bottomLeftColor, m_bottomRightColor, m_topLeftColor, m_topRightColor, Place(i, v, rect));
+            vh[i] = v;
+        }
+    }
+
+    /// <summary>Where vertex <paramref name="index"/> stands between the corners; <paramref name="rect"/> maps a local position to its place on the graphic's rectangle.</summary>
+    protected abstract Vector2 Place(int index, in BF_UIVertex vertex, in BF_UIGradientUtils.Matrix2x3 rect);
+}
