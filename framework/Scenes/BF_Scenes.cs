@@ -35,9 +35,7 @@ public static class BF_Scenes
         {
             case eGameScene.Entry:
                 new GameObject(world, nameof(Entry_SceneMain)).AddComponent<Entry_SceneMain>();
-                // Placeholder of the entry screen, which shows nothing of its own.
-                new GameObject(world, nameof(eGameUi.Entry_Ui));
-                BF_ScreenEvents.Of(world).RaiseShown(nameof(eGameUi.Entry_Ui));
+                Entry_Ui.Create(world);
                 break;
             case eGameScene.Title:
                 new GameObject(world, nameof(Title_SceneMain)).AddComponent<Title_SceneMain>();

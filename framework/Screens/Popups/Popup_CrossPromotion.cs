@@ -1,0 +1,40 @@
+using Engine;
+using Engine.UI;
+
+namespace BF;
+
+/// <summary>
+/// The list of the maker's other games, a child of the title screen: shown and hidden in place, never
+/// pooled. Close, a tap beside the dialog or the back key hides it.
+/// </summary>
+public sealed class Popup_CrossPromotion : Behaviour
+{
+    public Button? btnClose;
+    /// <summary>The dimmed full-screen area behind the dialog.</summary>
+    public Button? btnBlind;
+    /// <summary>Where the list of games goes.</summary>
+    public RectTransform? content;
+
+    /// <summary>The creation step: the buttons' bindings.</summary>
+    protected override void Awake()
+    {
+        btnClose?.OnClick.AddListener(OnClick_Close);
+        btnBlind?.OnClick.AddListener(OnClick_Close);
+    }
+
+    public void Open()
+    {
+        SetActive(true);
+        BF_PopupManager.Instance.AddDialogPopup(OnClick_Close);
+        BF_ScreenEvents.Of(World).RaiseShown(GameObject.Name);
+    }
+
+    public void OnClick_Close()
+    {
+        BF_Sound.Instance.PlayUiButtonSound();
+        BF_PopupManager.Instance.RemoveDialogPopup(OnClick_Close);
+        SetActive(false);
+    }
+
+    public void SetActive(bool active) => GameObject.SetActive(active);
+}

@@ -1,0 +1,79 @@
+using System.Globalization;
+using Engine;
+using Engine.UI;
+
+namespace BF;
+
+/// <summary>
+/// The how-to-play pages: a picture, a tip and the page number, one page per press of the next
+/// button; the press after the last page, or the back key, closes it and runs its callback.
+/// </summary>
+public sealed class Popup_Tutorial : IBaseUi
+{
+    private const string Tag = "Popup_Tutorial";
+    public const string PicturePath = "Ui/tuto_img";
+    public const string TipKey = "Tutorial_Tip";
+
+    public Image? imageTutorial;
+    public Text? textTip;
+    public Text? textPage;
+    public Text? textNext;
+    public Button? btnNext;
+
+    public int MAX_STEP = 3;
+    /// <summary>The page shown next.</summary>
+    public int step;
+    /// <summary>Runs when the tutorial closes.</summary>
+    public Action? did;
+    /// <summary>Opened from a match; kept for whoever asks.</summary>
+    public bool isFromInGame;
+
+    /// <summary>The creation step: the next button turns the pages.</summary>
+    protected override void Awake() => btnNext?.OnClick.AddListener(OnBtnNext);
+
+    public void Open(bool fromInGame, Action? _did)
+    {
+        SetActive(true);
+        did = _did;
+        isFromInGame = fromInGame;
+        step = 0;
+        BF_PopupManager.Instance.AddDialogPopup(OnBtnClose);
+        SetStep();
+    }
+
+    /// <summary>Shows page <see cref="step"/> + 1 and moves on to the next.</summary>
+    public void SetStep()
+    {
+        var page = step + 1;
+        var texts = BF_Localization.Instance;
+        Require(textTip).Content = texts.GetTextTutorial(TipKey + step.ToString(CultureInfo.InvariantCulture));
+        var path = PicturePath + page.ToString(CultureInfo.InvariantCulture);
+        var image = Require(imageTutorial);
+        image.Enabled = BF_Util.Resources(World).TryLoadTexture(path, out var picture);
+        image.Texture = picture;
+        if (picture is null) Log.Error(Tag, $"no tutorial picture at '{path}'");
+        Require(textPage).Content = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", page, MAX_STEP);
+        Require(textNext).Content = texts.GetTextTutorial(page == MAX_STEP ? "Exit" : "Next");
+        step++;
+    }
+
+    public void OnBtnNext()
+    {
+        BF_Sound.Instance.PlayUiButtonSound();
+        if (step < MAX_STEP) SetStep();
+        else OnBtnClose();
+    }
+
+    public void OnBtnClose()
+    {
+        BF_PopupManager.Instance.RemoveDialogPopup(OnBtnClose);
+        var callback = did;
+        did = null;
+        callback?.Invoke();
+    }
+
+    public void SetActive(bool active) => GameObject.SetActive(active);
+
+    private T Require<T>(T? control) where T : Component =>
+        control ?? throw new InvalidOperationException($"the tutorial popup '{GameObject.Name}' lacks a {typeof(T).Name} its template should set");
+}
