@@ -6,7 +6,9 @@ set -uo pipefail
 cd "$(dirname "$0")"
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1 DEBIAN_FRONTEND=noninteractive
 
-results="$(pwd)/.test-results"
+# Beside the build outputs when BAC_ARTIFACTS gives them a folder of their own, so parallel runs stay apart.
+results="${BAC_ARTIFACTS:+$BAC_ARTIFACTS/test-results}"
+results="${results:-$(pwd)/.test-results}"
 rm -rf "$results"; mkdir -p "$results"
 
 finish() { # passed failed skipped
@@ -63,7 +65,7 @@ fi
 # ---- build ----
 echo "test.sh: building"
 if ! dotnet build BullsAndCows.slnx -c Debug -nologo -v q >"$results/build.log" 2>&1; then
-  grep -E ': (error|warning) ' "$results/build.log" | awk '!seen[$0]++' | head -n 60
+  grep -E ': (error|warning) ' "$results/build.log" | sed 's/[[:space:]]*$//' | awk '!seen[$0]++' | head -n 60
   tail -n 5 "$results/build.log"
   echo "test.sh: the build failed"
   finish 0 1 0
@@ -77,7 +79,7 @@ run_project() { # project name
   local started=$SECONDS code
   dotnet test "$1" -c Debug --no-build -nologo \
     --logger "trx;LogFileName=$2.trx" --results-directory "$results" \
-    --blame-hang-timeout 15m --blame-hang-dump-type none \
+    --blame-hang-timeout 10m --blame-hang-dump-type none \
     </dev/null >"$results/$2.log" 2>&1
   code=$?
   echo "$code $((SECONDS - started))" >"$results/$2.exit"
@@ -113,8 +115,8 @@ for proj in "${projects[@]}"; do
   if [ "$code" -ne 0 ] && [ "$f" -eq 0 ]; then
     # A crash, a hang or a broken run leaves no failed test behind: count the project as one failure.
     f=1
-    echo "  the test run of $name broke down (exit $code); the end of its log:"
-    tail -n 15 "$results/$name.log" | sed 's/^/    /'
+    echo "  the test run of $name broke down (exit $code); see $results/$name.log:"
+    { grep -E -m 5 'Reason:|crash|hang|Aborted|error' "$results/$name.log" || tail -n 10 "$results/$name.log"; } | cut -c1-240 | sed 's/^/    /'
   fi
   passed=$((passed + p)); failed=$((failed + f)); skipped=$((skipped + s))
 done

@@ -57,16 +57,16 @@ public sealed class AppCommandLine
 
         string? Flag(Option<string> o) => result.GetResult(o) is { Implicit: false } ? result.GetValue(o) : null;
         string? Env(string name) => environment.TryGetValue(name, out var v) && !string.IsNullOrEmpty(v) ? v : null;
+        // A value with the name it came under, for the error line.
+        (string Value, string Source)? Given(Option<string> o, string env) =>
+            Flag(o) is { } f ? (f, o.Name) : Env(env) is { } e ? (e, env) : null;
 
         var loader = SettingsLoader.Load(Path.Combine(assetsDirectory, AppSettings.FileName), environment);
-        if (Flag(_serviceUrl) is { } url) loader.Override(nameof(AppSettings.ServiceUrl), url, "--service-url");
+        if (Flag(_serviceUrl) is { } url) loader.Override("serviceUrl", url, _serviceUrl.Name);
         var settings = loader.Validated();
 
-        int? Number(Option<string> o, string env, int minimum)
-        {
-            if (Flag(o) is { } f) return ValueParser.ParseInt(o.Name, f, minimum);
-            return Env(env) is { } e ? ValueParser.ParseInt(env, e, minimum) : null;
-        }
+        int? Number(Option<string> o, string env, int minimum) =>
+            Given(o, env) is { } n ? ValueParser.ParseInt(n.Source, n.Value, minimum) : null;
 
         bool Switch(Option<bool> o, string env)
         {
@@ -75,36 +75,44 @@ public sealed class AppCommandLine
         }
 
         var headless = Switch(_headless, "BAC_HEADLESS");
-        var screenshot = Flag(_screenshot) ?? Env("BAC_SCREENSHOT");
-        var screenshotSource = Flag(_screenshot) is null ? "BAC_SCREENSHOT" : _screenshot.Name;
-        if (screenshot is not null)
+        string? screenshot = null;
+        if (Given(_screenshot, "BAC_SCREENSHOT") is { } shot)
         {
-            if (headless) throw new LaunchException($"{screenshotSource} needs a window and cannot be used with --headless");
-            screenshot = CheckScreenshotPath(screenshotSource, screenshot);
+            if (headless) throw new LaunchException($"{shot.Source} needs a window and cannot be used with --headless");
+            screenshot = CheckScreenshotPath(shot.Source, shot.Value);
         }
-        var scene = Flag(_scene) ?? Env("BAC_SCENE") ?? SceneCatalog.FirstScene;
-        if (!SceneCatalog.Contains(scene))
-            throw new LaunchException($"{(Flag(_scene) is null ? "BAC_SCENE" : _scene.Name)}: no scene '{scene}' (known: {string.Join(", ", SceneCatalog.Names)})");
+        var scene = Given(_scene, "BAC_SCENE") ?? (SceneCatalog.FirstScene, "the first scene");
+        if (!SceneCatalog.Contains(scene.Value))
+            throw new LaunchException($"{scene.Source}: no scene '{scene.Value}' (known: {string.Join(", ", SceneCatalog.Names)})");
+        var dataDir = Given(_dataDir, "BAC_DATA_DIR") ?? (DataFolder.Default(environment), "the default data folder");
 
-        var dataDir = Flag(_dataDir) ?? Env("BAC_DATA_DIR") ?? DataFolder.Default(environment);
         var launch = new LaunchOptions
         {
-            DataDirectory = Path.GetFullPath(dataDir),
+            DataDirectory = FullPath(dataDir.Source, dataDir.Value),
             AssetsDirectory = Path.GetFullPath(assetsDirectory),
             Offline = Switch(_offline, "BAC_OFFLINE"),
             Seed = Number(_seed, "BAC_SEED", int.MinValue),
             Frames = Number(_frames, "BAC_FRAMES", 1),
             ScreenshotPath = screenshot,
-            Scene = scene,
+            Scene = scene.Value,
             Headless = headless,
         };
         return new CommandLineResult(settings, launch);
     }
 
-    private static string CheckScreenshotPath(string source, string path)
+    private static string FullPath(string source, string path)
     {
         if (string.IsNullOrWhiteSpace(path)) throw new LaunchException($"{source}: the path is empty");
-        var full = Path.GetFullPath(path);
+        try { return Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new LaunchException($"{source}: '{path}' is not a usable path: {e.Message}");
+        }
+    }
+
+    private static string CheckScreenshotPath(string source, string path)
+    {
+        var full = FullPath(source, path);
         var folder = Path.GetDirectoryName(full);
         if (Directory.Exists(full)) throw new LaunchException($"{source}: '{path}' is a folder, not a file");
         if (folder is null || !Directory.Exists(folder)) throw new LaunchException($"{source}: folder '{folder}' does not exist");

@@ -5,10 +5,12 @@ using Engine.Logging;
 namespace App;
 
 /// <summary>
-/// Settings of the build, read from assets/settings.json (camelCase names). Each property is also
-/// overridable by an environment variable BAC_ + its name in upper snake case (serviceUrl → BAC_SERVICE_URL).
-/// To add a setting: add an init property with its default here, put it in assets/settings.json, and check
-/// its value in <see cref="Problems"/> when some values are wrong. Supported types: text, int, float, double, bool, enums.
+/// Settings of the build, read from assets/settings.json (camelCase names). Each value is also overridable by
+/// an environment variable: BAC_ + its path in upper snake case (serviceUrl → BAC_SERVICE_URL,
+/// preferences.salt → BAC_PREFERENCES_SALT). To add a setting: add an init property with its default here
+/// (or to a section record such as <see cref="PreferenceKeys"/>), put it in assets/settings.json, and check its
+/// value in <see cref="Problems"/> when some values are wrong. Values may be text, int, float, double, bool or
+/// an enum; a section is a record of such values.
 /// </summary>
 public sealed record AppSettings
 {
@@ -23,6 +25,9 @@ public sealed record AppSettings
     /// <summary>Lowest level of log lines also written to standard error (the log file gets every line).</summary>
     public LogLevel ConsoleLogLevel { get; init; } = LogLevel.Warning;
 
+    /// <summary>Passwords and salt of the sealed preference stores.</summary>
+    public PreferenceKeys Preferences { get; init; } = new();
+
     /// <summary>How the file is read: unknown names and wrong types are errors, so a typo cannot pass unnoticed.</summary>
     internal static readonly JsonSerializerOptions JsonOptions = new()
     {
@@ -34,15 +39,17 @@ public sealed record AppSettings
         Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false) },
     };
 
-    /// <summary>Wrong values, as (property name, what is wrong).</summary>
-    public IEnumerable<(string Property, string Problem)> Problems()
+    /// <summary>Wrong values, as (setting path such as "preferences.salt", what is wrong).</summary>
+    public IEnumerable<(string Setting, string Problem)> Problems()
     {
         if (!IsHttpAddress(ServiceUrl))
-            yield return (nameof(ServiceUrl), $"'{ServiceUrl}' is not an http or https address");
+            yield return ("serviceUrl", $"'{ServiceUrl}' is not an http or https address");
         if (string.IsNullOrWhiteSpace(AppIdentifier))
-            yield return (nameof(AppIdentifier), "must not be empty");
+            yield return ("appIdentifier", "must not be empty");
         if (!Enum.IsDefined(ConsoleLogLevel))
-            yield return (nameof(ConsoleLogLevel), $"'{ConsoleLogLevel}' is not a log level");
+            yield return ("consoleLogLevel", $"'{ConsoleLogLevel}' is not a log level");
+        foreach (var (setting, problem) in Preferences.Problems())
+            yield return ("preferences." + setting, problem);
     }
 
     public static bool IsHttpAddress(string text) =>

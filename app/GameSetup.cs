@@ -1,6 +1,8 @@
+using BF;
 using Engine;
 using Engine.Device;
 using Engine.Logging;
+using ZelkorGames.Utility;
 
 namespace App;
 
@@ -10,7 +12,7 @@ public static class GameSetup
     public const string LogTag = "App";
 
     /// <summary>
-    /// Installs the log sinks first (so what follows can log), then the preference store of the data folder,
+    /// Installs the log sinks first (so what follows can log), then the preference store of the data folder with the sealed stores' keys,
     /// the packaged resources, network and device facts and the run's settings, registers every scene and
     /// asks for the first one, which loads on the next frame.
     /// </summary>
@@ -24,6 +26,10 @@ public static class GameSetup
         world.SetService(settings);
         world.SetService(launch);
         world.SetService<IPreferenceStore>(FilePreferenceStore.InDataFolder(launch.DataDirectory, world.Log));
+        var keys = settings.Preferences.ToKeySettings();
+        world.SetService(keys);
+        EncryptedPlayerPrefs.Configure(world, keys);
+        BF_PlayerPrefs.Configure(world, keys);
         world.SetService(new ResourceStore(launch.AssetsDirectory));
         world.SetService<INetworkStatus>(new DesktopNetworkStatus(launch.Offline ? NetworkReachability.NotReachable : null));
         world.SetService<IDeviceInfo>(new DesktopDeviceInfo(settings.AppIdentifier, AppCommandLine.Version));

@@ -15,6 +15,9 @@ public static class SceneCatalog
     private static readonly (string Name, Action<Scene> Build)[] s_scenes =
     [
         (GalleryScene.SceneName, GalleryScene.Build),
+        .. BF.PlayScenes.For(() => World.Current.GetService<LaunchOptions>()?.Seed),
+        (WidgetGallery.SceneName, WidgetGallery.Build),
+        (BF.BF_PopupsScene.SceneName, BF.BF_PopupsScene.Build),
     ];
 
     public static IEnumerable<string> Names => s_scenes.Select(s => s.Name);

@@ -54,6 +54,12 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
     {
         lock (_saveGate)
         {
+            if (!HasUnsavedChanges && LastSaveError is null && File.Exists(FilePath))
+            {
+                // Nothing new to write: the file already holds these entries, and a flush to disk is not free.
+                base.Save();
+                return true;
+            }
             try
             {
                 var bytes = Serialize();

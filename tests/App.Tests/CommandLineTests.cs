@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Engine.Logging;
 
 namespace App.Tests;
@@ -26,6 +27,9 @@ public class CommandLineTests : IDisposable
         { ["--headless", "--screenshot", "shot.png"], "", "--screenshot" },
         { ["--screenshot", "/no/such/folder/shot.png"], "", "folder '/no/such/folder'" },
         { ["--offline", "perhaps"], "", "perhaps" },
+        { ["--data-dir", ""], "", "--data-dir" },
+        { ["--data-dir", "bad\0path"], "", "--data-dir" },
+        { ["--frames", "3", "--frames", "4"], "", "--frames" },
         { [], "BAC_SEED=abc", "BAC_SEED: 'abc'" },
         { [], "BAC_FRAMES=-1", "BAC_FRAMES: -1" },
         { [], "BAC_OFFLINE=maybe", "BAC_OFFLINE: 'maybe'" },
@@ -65,6 +69,8 @@ public class CommandLineTests : IDisposable
         { "{\"consoleLogLevel\": \"loud\"}", "is damaged" },
         { "{\"serviceUrl\": \"nope\"}", "serviceUrl: 'nope' is not an http or https address" },
         { "{\"appIdentifier\": \" \"}", "appIdentifier: must not be empty" },
+        { "{\"preferences\": 5}", "is damaged" },
+        { "{\"preferences\": {\"salt\": \"xyz\"}}", "preferences." },
     };
 
     [Theory]
@@ -87,6 +93,11 @@ public class CommandLineTests : IDisposable
         var (code, _, err) = _app.Run("--headless", "--frames", "1", "--data-dir", Path.Combine(blocker, "data"));
         Assert.Equal(2, code);
         Assert.Contains($"data folder '{Path.Combine(blocker, "data")}' cannot be created or written", Assert.Single(err));
+
+        _app.Environment["BAC_DATA_DIR"] = "  ";
+        (code, _, err) = _app.Run("--headless");
+        Assert.Equal(2, code);
+        Assert.Equal("bullscows: BAC_DATA_DIR: the path is empty", Assert.Single(err));
     }
 
     [Fact]
@@ -115,7 +126,10 @@ public class CommandLineTests : IDisposable
     [Fact]
     public void Flags_win_over_the_environment_and_the_environment_over_the_file()
     {
-        File.WriteAllText(_app.SettingsPath, "{\"serviceUrl\": \"http://file.test:1\", \"appIdentifier\": \"com.file\"}");
+        var file = JsonNode.Parse(File.ReadAllText(_app.SettingsPath))!;
+        file["serviceUrl"] = "http://file.test:1";
+        file["appIdentifier"] = "com.file";
+        File.WriteAllText(_app.SettingsPath, file.ToJsonString());
         Assert.Equal("http://file.test:1", _app.Parse().Settings!.ServiceUrl);
 
         _app.Environment["BAC_SERVICE_URL"] = "http://env.test:2";
@@ -162,13 +176,30 @@ public class CommandLineTests : IDisposable
     {
         var shipped = SettingsLoader.Load(Path.Combine(AppContext.BaseDirectory, "assets", AppSettings.FileName), new Dictionary<string, string?>()).Validated();
         Assert.Empty(shipped.Problems());
-        foreach (var p in SettingsLoader.Properties)
-        {
-            Assert.True(ValueParser.IsSupported(p.PropertyType), $"{p.Name}: settings of type {p.PropertyType.Name} cannot come from the environment");
-            Assert.StartsWith("BAC_", SettingsLoader.EnvironmentName(p));
-        }
-        Assert.Equal("BAC_CONSOLE_LOG_LEVEL", SettingsLoader.EnvironmentName(typeof(AppSettings).GetProperty(nameof(AppSettings.ConsoleLogLevel))!));
+        Assert.Contains(SettingsLoader.Settings, s => s is { Path: "preferences.salt", EnvironmentName: "BAC_PREFERENCES_SALT" });
+        Assert.Contains(SettingsLoader.Settings, s => s is { Path: "consoleLogLevel", EnvironmentName: "BAC_CONSOLE_LOG_LEVEL" });
+        Assert.All(SettingsLoader.Settings, s => Assert.True(ValueParser.IsSupported(s.Type), s.Path));
+
         _app.Environment["BAC_CONSOLE_LOG_LEVEL"] = "Error";
-        Assert.Equal(LogLevel.Error, _app.Parse().Settings!.ConsoleLogLevel);
+        _app.Environment["BAC_PREFERENCES_SALT"] = "00112233445566ff";
+        var settings = _app.Parse().Settings!;
+        Assert.Equal(LogLevel.Error, settings.ConsoleLogLevel);
+        Assert.Equal("00112233445566ff", settings.Preferences.Salt);
+        Assert.Equal(shipped.Preferences.CipherPassword, settings.Preferences.CipherPassword);
+    }
+
+    [Fact]
+    public void A_bad_preference_key_is_named_without_showing_any_key()
+    {
+        var settings = _app.Parse().Settings!;
+        var shipped = settings.Preferences;
+        Assert.DoesNotContain(shipped.KeyNamePassword, settings.ToString());
+        _app.Environment["BAC_PREFERENCES_SALT"] = "not-hex-at-all!!";
+        var (code, _, err) = _app.RunWithData("--headless");
+        Assert.Equal(2, code);
+        var line = Assert.Single(err);
+        Assert.StartsWith("bullscows: BAC_PREFERENCES_SALT: ", line);
+        Assert.DoesNotContain("not-hex-at-all!!", line);
+        Assert.DoesNotContain(shipped.CipherPassword, line);
     }
 }

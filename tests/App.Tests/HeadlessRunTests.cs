@@ -24,7 +24,7 @@ public class HeadlessRunTests : IDisposable
     [Fact]
     public void Setup_installs_the_services_and_loads_the_first_scene()
     {
-        var settings = new AppSettings { AppIdentifier = "com.test" };
+        var settings = _app.Parse().Settings! with { AppIdentifier = "com.test" };
         var launch = new LaunchOptions { DataDirectory = _app.DataDir, AssetsDirectory = _app.Assets, Offline = true };
         var errors = new StringWriter();
         using (var host = new HeadlessHost(new WorldOptions { DataDirectory = _app.DataDir }))
