@@ -24,7 +24,7 @@ public sealed partial class ServerConnector
             _versionState = VersionState.Error;
             yield break;
         }
-        var send = ServerRequest.Post(VersionCheckUrl, isSandbox);
+        var send = ServerRequest.Post(VersionCheckUrl, isSandbox, cancel: DestroyCancellationToken);
         yield return send;
         var appVersion = ServerHelper.ApplicationVersion;
         if (!send.Result.TryRead<ResponseVersions>(out var answer, out var error))
@@ -44,7 +44,7 @@ public sealed partial class ServerConnector
     public IEnumerator WaitForPromotionData()
     {
         var body = System.Text.Encoding.UTF8.GetBytes(ServerJson.FormEncode(ServerJson.Serialize(new RequestCampaignList())));
-        var send = ServerRequest.Post(CampaignUrl, isSandbox, body);
+        var send = ServerRequest.Post(CampaignUrl, isSandbox, body, DestroyCancellationToken);
         _campaignConnectFlowState = CampaignConnectFlowState.TryGetPromotionData;
         yield return send;
         if (!send.Result.TryRead<ResponseCampaignList>(out var answer, out var error))

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Device;
 
 namespace ZelkorGames.Server;
 
@@ -44,6 +43,25 @@ public sealed partial class ServerConnector : Behaviour
         }
     }
 
+    /// <summary>
+    /// Adds the connector to <paramref name="world"/> as a kept root object, with <paramref name="serviceUrl"/>
+    /// (trailing "/" removed) as its base and as <see cref="ServerHelper.Url"/>: a run has one service address.
+    /// It starts itself in the world's next frame; switches set before then apply to that start.
+    /// </summary>
+    public static ServerConnector Create(World world, string serviceUrl)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(serviceUrl);
+        var context = ServerContext.Of(world);
+        if (context.Connector is { IsDestroyed: false })
+            throw new InvalidOperationException("the world already has a server connector");
+        var url = serviceUrl.TrimEnd('/');
+        context.Url = url;
+        var connector = new GameObject(world, "ServerConnector").AddComponent<ServerConnector>();
+        connector.serverUrl = url;
+        return connector;
+    }
+
     public VersionState VersionState => _versionState;
 
     public bool IsNewVersion => _versionState is VersionState.RequireUpdate or VersionState.RequireForceUpdate;
@@ -78,8 +96,7 @@ public sealed partial class ServerConnector : Behaviour
     private static List<CampaignAppDescription>? OthersOf(CampaignAppDescription[]? apps) =>
         apps?.Where(static a => a is not null && !a.EqualThisApp()).ToList();
 
-    private bool IsNetworkReachable =>
-        (World.GetService<INetworkStatus>()?.Reachability ?? NetworkReachability.ReachableViaLocalAreaNetwork) != NetworkReachability.NotReachable;
+    private bool IsNetworkReachable => ServerNetwork.IsReachable(World);
 
     protected override void Awake()
     {

@@ -1,10 +1,16 @@
+using System.Collections.Concurrent;
 using System.Net.Http.Headers;
 using System.Text;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
 
 namespace Service.Tests;
 
-/// <summary>The service hosted in the test process on a free loopback port, over files in a fresh folder.</summary>
+/// <summary>
+/// The service hosted in the test process on a free loopback port, over files in a fresh folder. Every request
+/// it receives is kept in <see cref="Seen"/>, so tests can check what went over the wire.
+/// </summary>
 public sealed class RunningService : IAsyncDisposable
 {
     public const string Data = """
@@ -27,11 +33,14 @@ public sealed class RunningService : IAsyncDisposable
 
     public HttpClient Http { get; } = new();
 
-    public static async Task<RunningService> StartAsync(string? folder = null)
+    public ConcurrentQueue<SeenRequest> Seen { get; } = new();
+
+    /// <summary>Starts the service over <paramref name="data"/> (default <see cref="Data"/>) as its data file.</summary>
+    public static async Task<RunningService> StartAsync(string? folder = null, string? data = null)
     {
         folder ??= Directory.CreateTempSubdirectory("service-tests-").FullName;
         var s = new RunningService(folder);
-        if (!File.Exists(s.DataFile)) await File.WriteAllTextAsync(s.DataFile, Data);
+        if (data is not null || !File.Exists(s.DataFile)) await File.WriteAllTextAsync(s.DataFile, data ?? Data);
         await s.StartAppAsync();
         return s;
     }
@@ -39,8 +48,26 @@ public sealed class RunningService : IAsyncDisposable
     private async Task StartAppAsync()
     {
         _app = ServiceApp.Build(ServiceOptions.Parse(["--data", DataFile, "--db", DbFile, "--urls", "http://127.0.0.1:0"]));
+        _app.Use(Record);
         await _app.StartAsync();
         BaseUrl = _app.Urls.Single();
+    }
+
+    // Bodies past the service's limit, or of unknown length, are left to the service to refuse: reading them here would refuse them first.
+    private async Task Record(HttpContext ctx, RequestDelegate next)
+    {
+        var body = Array.Empty<byte>();
+        if (ctx.Request.ContentLength is > 0 and <= ServiceApp.MaxBodyBytes)
+        {
+            ctx.Request.EnableBuffering();
+            using var copy = new MemoryStream();
+            await ctx.Request.Body.CopyToAsync(copy, ctx.RequestAborted);
+            ctx.Request.Body.Position = 0;
+            body = copy.ToArray();
+        }
+        var headers = ctx.Request.Headers.ToDictionary(h => h.Key.ToLowerInvariant(), h => h.Value.ToString());
+        Seen.Enqueue(new SeenRequest(ctx.Request.Method, ctx.Features.GetRequiredFeature<IHttpRequestFeature>().RawTarget, headers, body));
+        await next(ctx);
     }
 
     /// <summary>Stops the service and starts it again over the same files.</summary>

@@ -1,0 +1,53 @@
+using Engine.Device;
+using Engine.Logging;
+using ZelkorGames.Server;
+using MatchAnalytics = ZelkorGames.Server.Skillz.Analytics.Analytics;
+
+namespace Sdk.Tests.Server;
+
+public class StartUpAndReachabilityTests
+{
+    [Fact]
+    public void Create_adds_one_kept_connector_with_the_service_address_as_both_bases()
+    {
+        using var h = new ServerHost();
+        h.Service.Answer("/api/v2/app/versioncheck", """{"data":["1.0.9"]}""").Answer("/api/campaign/current", """{"data":{"mainApps":[]}}""");
+        var c = ServerConnector.Create(h.World, "https://other.test:6542//");
+
+        Assert.Equal(("https://other.test:6542", "https://other.test:6542"), (ServerHelper.Url, c.serverUrl));
+        Assert.Same(c, ServerConnector.Instance);
+        Assert.True(c.GameObject.Scene!.IsPersistent);
+        Assert.Throws<InvalidOperationException>(() => ServerConnector.Create(h.World, "https://other.test"));
+        Assert.True(h.Host.AdvanceUntil(() => c.IsUsable, 1f));
+        Assert.Equal(["https://other.test:6542/api/v2/app/versioncheck", "https://other.test:6542/api/campaign/current"],
+            h.Service.Requests.Select(r => r.Url));
+    }
+
+    [Theory]
+    [InlineData(NetworkMode.Reachable, NetworkReachability.ReachableViaLocalAreaNetwork)]
+    [InlineData(NetworkMode.Offline, NetworkReachability.NotReachable)]
+    [InlineData(NetworkMode.Auto, null)]
+    public void Each_network_mode_forces_its_answer_or_asks_the_system(NetworkMode mode, NetworkReachability? forced) =>
+        Assert.Equal(forced, ServerNetwork.StatusFor(mode).Forced);
+
+    [Fact]
+    public void Nothing_goes_out_while_the_network_is_not_reachable()
+    {
+        using var h = new ServerHost();
+        h.NetworkStatus.Reachability = NetworkReachability.NotReachable;
+        h.Run(MatchAnalytics.BeginMatchRoutine(new ZelkorGames.Server.Skillz.Analytics.SkillzMatchDesc()));
+        h.Run(ServerTime.UpdateFromServerTimeRoutine());
+        Assert.Empty(h.Service.Requests);
+        Assert.Equal(2, h.LogLines.Entries.Count(e => e.Level == LogLevel.Error && e.Message.StartsWith("network not reachable", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_device_fact_that_cannot_be_a_header_value_is_a_logged_failure()
+    {
+        using var h = new ServerHost(appIdentifier: "com.zelkorgames.bullscows\r\nX-Injected: 1");
+        h.Run(ServerTime.UpdateFromServerTimeRoutine());
+        Assert.Empty(h.Service.Requests);
+        Assert.True(h.LogLines.Contains("bad header value", LogLevel.Error));
+        Assert.DoesNotContain(h.LogLines.Entries, e => e.Message.Contains("routine failed", StringComparison.Ordinal));
+    }
+}
