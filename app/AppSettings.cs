@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Engine.Logging;
+using ZelkorGames.Server;
 
 namespace App;
 
@@ -25,6 +26,9 @@ public sealed record AppSettings
     /// <summary>Lowest level of log lines also written to standard error (the log file gets every line).</summary>
     public LogLevel ConsoleLogLevel { get; init; } = LogLevel.Warning;
 
+    /// <summary>Whether the network counts as reachable: "auto" (the network interfaces say), "reachable" (a service on this machine), "offline".</summary>
+    public NetworkMode Network { get; init; } = NetworkMode.Auto;
+
     /// <summary>Passwords and salt of the sealed preference stores.</summary>
     public PreferenceKeys Preferences { get; init; } = new();
 
@@ -48,6 +52,8 @@ public sealed record AppSettings
             yield return ("appIdentifier", "must not be empty");
         if (!Enum.IsDefined(ConsoleLogLevel))
             yield return ("consoleLogLevel", $"'{ConsoleLogLevel}' is not a log level");
+        if (!Enum.IsDefined(Network))
+            yield return ("network", $"'{Network}' is not auto, reachable or offline");
         foreach (var (setting, problem) in Preferences.Problems())
             yield return ("preferences." + setting, problem);
     }

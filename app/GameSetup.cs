@@ -2,6 +2,7 @@ using BF;
 using Engine;
 using Engine.Device;
 using Engine.Logging;
+using ZelkorGames.Server;
 using ZelkorGames.Utility;
 
 namespace App;
@@ -31,11 +32,15 @@ public static class GameSetup
         EncryptedPlayerPrefs.Configure(world, keys);
         BF_PlayerPrefs.Configure(world, keys);
         world.SetService(new ResourceStore(launch.AssetsDirectory));
-        world.SetService<INetworkStatus>(new DesktopNetworkStatus(launch.Offline ? NetworkReachability.NotReachable : null));
+        world.SetService<INetworkStatus>(ServerNetwork.StatusFor(launch.Offline ? NetworkMode.Offline : settings.Network));
         world.SetService<IDeviceInfo>(new DesktopDeviceInfo(settings.AppIdentifier, AppCommandLine.Version));
 
         // A service, so the world closes the file when it is disposed: last, after the store has saved and logged.
         world.SetService(file);
+
+        // Always present, so screens can ask it for the verdict and the campaign list; offline it checks nothing.
+        var connector = ServerConnector.Create(world, settings.ServiceUrl);
+        connector.isAutoVersionCheck = !launch.Offline;
 
         SceneCatalog.Register(world.Scenes);
         world.Log.Info(LogTag, $"{AppCommandLine.ExecutableName} {AppCommandLine.Version}: data folder '{launch.DataDirectory}', service '{settings.ServiceUrl}'{(launch.Offline ? ", offline" : "")}, scene '{launch.Scene}'");
