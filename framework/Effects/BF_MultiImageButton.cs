@@ -55,7 +55,7 @@ public class BF_MultiImageButton : Button
     {
         base.OnDisable();
         foreach (var g in m_graphics ?? [])
-            if (g.IsAlive()) BF_GraphicTint.Set(g, Color.White);
+            if (g.IsAlive()) g.StateTint = Color.White;
     }
 
     // Takes over the standard transition, which would tint the target graphic alone.
@@ -73,14 +73,14 @@ public class BF_MultiImageButton : Button
             _fadeTo = target;
             _fadeTime = duration;
             foreach (var g in graphics)
-                if (g.IsAlive()) BF_GraphicTint.Set(g, target);
+                if (g.IsAlive()) g.StateTint = target;
             return;
         }
         if (target != _fadeTo)
         {
             if (_fadeFrom.Length != graphics.Count) _fadeFrom = new Color[graphics.Count];
             for (var i = 0; i < graphics.Count; i++)
-                _fadeFrom[i] = graphics[i].IsAlive() ? BF_GraphicTint.Get(graphics[i]) : target;
+                _fadeFrom[i] = graphics[i].IsAlive() ? graphics[i].StateTint : target;
             _fadeTo = target;
             _fadeTime = 0f;
         }
@@ -88,6 +88,6 @@ public class BF_MultiImageButton : Button
         _fadeTime += Time.UnscaledDeltaTime;
         var k = _fadeTime / duration;
         for (var i = 0; i < graphics.Count; i++)
-            if (graphics[i].IsAlive()) BF_GraphicTint.Set(graphics[i], Color.Lerp(_fadeFrom[i], _fadeTo, k));
+            if (graphics[i].IsAlive()) graphics[i].StateTint = Color.Lerp(_fadeFrom[i], _fadeTo, k);
     }
 }

@@ -3,12 +3,13 @@ using Engine.UI;
 
 namespace BF;
 
-/// <summary>Marks its graphic's vertices changed every frame, so the graphic's mesh effects run again each frame.</summary>
+/// <summary>
+/// Keeps its graphic's mesh effects running every frame. The UI rebuilds every graphic's mesh, and runs its effects,
+/// each frame already, so there is nothing left to mark; the component stays for the templates that place it.
+/// </summary>
 public class BF_SetDirty : Behaviour
 {
     public Graphic? m_graphic;
 
     protected override void Awake() => m_graphic ??= GetComponent<Graphic>();
-
-    protected override void LateUpdate() => BF_MeshEffectBridge.SetVerticesDirty(m_graphic);
 }

@@ -1,5 +1,5 @@
-using System.Numerics;
 using Engine;
+using Engine.UI;
 
 namespace BF;
 
@@ -15,18 +15,13 @@ public class BF_UIGradient : BF_BaseMeshEffect
     /// <summary>False: the angle is kept on the rectangle's shape rather than on the unit square.</summary>
     public bool m_ignoreRatio = true;
 
-    protected override void Modify(BF_VertexHelper vh)
+    protected override void Modify(MeshBuffer mesh)
     {
-        var rect = vh.Rect;
+        var rect = mesh.Rect;
         var dir = BF_UIGradientUtils.RotationDir(m_angle);
         if (!m_ignoreRatio) dir = BF_UIGradientUtils.CompensateAspectRatio(rect, dir);
         var m = BF_UIGradientUtils.LocalPositionMatrix(rect, dir);
-        for (var i = 0; i < vh.CurrentVertCount; i++)
-        {
-            var v = vh[i];
-            var t = (m * new Vector2(v.position.X, v.position.Y)).Y;
-            v.color *= Color.Lerp(m_color2, m_color1, t);
-            vh[i] = v;
-        }
+        foreach (ref var v in mesh.Vertices)
+            v.Color *= Color.Lerp(m_color2, m_color1, (m * v.Position).Y);
     }
 }

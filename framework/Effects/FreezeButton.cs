@@ -10,7 +10,7 @@ namespace BaseFrame.UI;
 /// A multi-image button that scales up on press and back on release, and can freeze for a while after a click so
 /// repeated taps do nothing. The freeze counts real time, so it runs out in a paused game too.
 /// </summary>
-public class FreezeButton : BF_MultiImageButton
+public class FreezeButton : BF_MultiImageButton, ISubmitHandler
 {
     public enum PointOfCall
     {
@@ -64,6 +64,6 @@ public class FreezeButton : BF_MultiImageButton
 
     public override void OnPointerUp(PointerEventData eventData) => Feedback.Up(Options, () => base.OnPointerUp(eventData));
 
-    /// <summary>A submit from the keyboard or a controller.</summary>
+    /// <summary>A submit from the keyboard (the event system sends it while the button is selected) or a controller.</summary>
     public void OnSubmit() => Feedback.Submit(Options);
 }

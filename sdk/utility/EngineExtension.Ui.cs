@@ -19,8 +19,10 @@ public static partial class EngineExtension
     /// <summary>True when any UI hit at screen point <paramref name="pos"/> is on <paramref name="target"/>, whatever lies in front of it.</summary>
     public static bool IsUGUIHitForThrough(this Vector2 pos, GameObject target)
     {
+        var world = World.Current;
+        var root = (world.GetService<IScreenMapping>() ?? CanvasSystem.Of(world)).ScreenToRoot(pos);
         using var hits = ListPool<Graphic>.GetSmart();
-        RaycastAll(pos, hits);
+        EventSystem.Of(world).RaycastAll(root, hits);
         foreach (var hit in hits.GetList())
             if (ReferenceEquals(hit.GameObject, target)) return true;
         return false;

@@ -42,6 +42,18 @@ public readonly struct DrawCommand
 
     public float FontSize { get; init; }
 
+    /// <summary>
+    /// Text with per-glyph colours: where its entries start in <see cref="DrawList.GlyphColors"/>. Entry k colours the
+    /// k-th glyph of <see cref="Text"/> (glyphs as its runes count them), corner by corner over the glyph's quad;
+    /// group alpha is already in. Use them in place of <see cref="Color"/> when <see cref="GlyphColorCount"/> &gt; 0.
+    /// </summary>
+    public int GlyphColorStart { get; init; }
+
+    /// <summary>How many glyph colours the text has (its rune count); 0: the whole line is <see cref="Color"/>.</summary>
+    public int GlyphColorCount { get; init; }
+
+    public bool HasGlyphColors => GlyphColorCount > 0;
+
     /// <summary>The top-left corner of the rectangle or line box.</summary>
     public Vector2 Position => new(Rect.X, Rect.Y);
 

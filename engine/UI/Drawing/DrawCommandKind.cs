@@ -24,7 +24,9 @@ public enum DrawCommandKind
     /// One line of text, already broken, wrapped and truncated: <see cref="DrawCommand.Text"/> at <see cref="DrawCommand.FontSize"/>
     /// in <see cref="DrawCommand.Color"/>. <see cref="DrawCommand.Rect"/> is the line box: its top-left corner is where the line
     /// starts, its width is the measured width, its height the line height. Draw the glyphs (fontSize tall) vertically centred
-    /// in the line box, starting at its left edge.
+    /// in the line box, starting at its left edge. When <see cref="DrawCommand.GlyphColorCount"/> &gt; 0 (a text with mesh
+    /// modifiers, a gradient say), glyph k (the k-th rune) takes the four corner colours of <see cref="DrawList.GlyphColors"/>
+    /// entry <see cref="DrawCommand.GlyphColorStart"/> + k instead of <see cref="DrawCommand.Color"/>.
     /// </summary>
     Text,
 

@@ -30,6 +30,9 @@ public sealed class DrawContext
 
     public ITextMeasurer Measurer { get; private set; } = null!;
 
+    /// <summary>The buffer graphics build their mesh in for their modifiers; shared by every graphic of the frame.</summary>
+    internal MeshBuffer Mesh { get; } = new();
+
     internal void Set(DrawList list, Matrix3x2 toCanvas, Rect rect, float groupAlpha, ITextMeasurer measurer)
     {
         List = list;
@@ -69,10 +72,35 @@ public sealed class DrawContext
     public void DrawTexture(Rect local, Texture texture, Rect uv, Color tint, float cornerRadius = 0f) =>
         ShapeBuilder.Draw(this, local, cornerRadius, CornerColors.Uniform(tint), texture, uv, FillSpec.None);
 
+    /// <summary>
+    /// The triangles of a mesh built in local space (as a graphic's modifiers left it): mapped to the canvas, its
+    /// colours faded by the group alpha, textured with <paramref name="texture"/> (none: plain colour).
+    /// </summary>
+    public void DrawMesh(MeshBuffer mesh, Texture? texture)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        var vertices = mesh.Vertices;
+        var indices = mesh.Indices;
+        if (indices.Length == 0) return;
+        var start = List.BeginTriangles();
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+            List.AddTriangle(Canvas(vertices[indices[i]]), Canvas(vertices[indices[i + 1]]), Canvas(vertices[indices[i + 2]]));
+        List.EndTriangles(start, texture);
+    }
+
+    private DrawVertex Canvas(in MeshVertex v) => new(Map(v.Position), v.Uv, Fade(v.Color));
+
     /// <summary>One line of text whose line box has its top-left corner at <paramref name="topLeft"/> (local space).</summary>
     public void DrawTextLine(string line, Vector2 topLeft, float width, float lineHeight, float fontSize, Color color)
     {
         var p = Map(topLeft);
         List.AddText(line, new Rect(p.X, p.Y, width * Scale, lineHeight * Scale), fontSize * Scale, Fade(color));
+    }
+
+    /// <summary>As <see cref="DrawTextLine(string, Vector2, float, float, float, Color)"/>, with the corner colours of each glyph (one per character as the line's runes count them).</summary>
+    public void DrawTextLine(string line, Vector2 topLeft, float width, float lineHeight, float fontSize, Color color, ReadOnlySpan<CornerColors> glyphColors)
+    {
+        var p = Map(topLeft);
+        List.AddText(line, new Rect(p.X, p.Y, width * Scale, lineHeight * Scale), fontSize * Scale, Fade(color), glyphColors, GroupAlpha);
     }
 }

@@ -17,6 +17,8 @@ public sealed class DrawList
     private DrawCommand[] _commands = new DrawCommand[256];
     private DrawVertex[] _vertices = new DrawVertex[1024];
     private Rect[] _clips = new Rect[8];
+    private CornerColors[] _glyphColors = new CornerColors[64];
+    private int _glyphColorCount;
     private int _commandCount;
     private int _vertexCount;
     private int _clipDepth;
@@ -40,6 +42,9 @@ public sealed class DrawList
     /// <summary>Vertices of the <see cref="DrawCommandKind.Triangles"/> commands.</summary>
     public ReadOnlySpan<DrawVertex> Vertices => _vertices.AsSpan(0, _vertexCount);
 
+    /// <summary>Per-glyph corner colours of the <see cref="DrawCommandKind.Text"/> commands that have them.</summary>
+    public ReadOnlySpan<CornerColors> GlyphColors => _glyphColors.AsSpan(0, _glyphColorCount);
+
     /// <summary>The clip in force for commands added now (the whole canvas when none is pushed).</summary>
     public Rect CurrentClip => _clipDepth > 0 ? _clips[_clipDepth - 1] : new Rect(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
 
@@ -51,6 +56,7 @@ public sealed class DrawList
     {
         _commandCount = 0;
         _vertexCount = 0;
+        _glyphColorCount = 0;
         _clipDepth = 0;
     }
 
@@ -81,7 +87,7 @@ public sealed class DrawList
     public void AddGradientRect(Rect rect, Color topLeft, Color topRight, Color bottomRight, Color bottomLeft)
     {
         if (rect.Width <= 0f || rect.Height <= 0f || !IsVisible(rect)) return;
-        if (topLeft.A <= 0f && topRight.A <= 0f && bottomRight.A <= 0f && bottomLeft.A <= 0f) return;
+        if (!new CornerColors(topLeft, topRight, bottomRight, bottomLeft).AnyVisible) return;
         Add(new DrawCommand
         {
             Kind = DrawCommandKind.Rect,
@@ -148,6 +154,39 @@ public sealed class DrawList
     {
         if (line.Length == 0 || color.A <= 0f || !IsVisible(lineBox)) return;
         Add(new DrawCommand { Kind = DrawCommandKind.Text, Text = line, Rect = lineBox, FontSize = fontSize, Color = color });
+    }
+
+    /// <summary>
+    /// A line whose glyphs have corner colours of their own, one entry per rune of <paramref name="line"/>, each
+    /// faded by <paramref name="alpha"/>; <paramref name="color"/> is what a renderer without them draws. Drawn
+    /// unless every glyph is wholly transparent.
+    /// </summary>
+    public void AddText(string line, Rect lineBox, float fontSize, Color color, ReadOnlySpan<CornerColors> glyphColors, float alpha = 1f)
+    {
+        if (glyphColors.IsEmpty) { AddText(line, lineBox, fontSize, color); return; }
+        if (line.Length == 0 || !IsVisible(lineBox)) return;
+        var start = _glyphColorCount;
+        if (start + glyphColors.Length > _glyphColors.Length)
+            Array.Resize(ref _glyphColors, Math.Max(_glyphColors.Length * 2, start + glyphColors.Length));
+        var visible = false;
+        for (var i = 0; i < glyphColors.Length; i++)
+        {
+            var g = glyphColors[i].Faded(alpha);
+            visible |= g.AnyVisible;
+            _glyphColors[start + i] = g;
+        }
+        if (!visible) return;
+        _glyphColorCount += glyphColors.Length;
+        Add(new DrawCommand
+        {
+            Kind = DrawCommandKind.Text,
+            Text = line,
+            Rect = lineBox,
+            FontSize = fontSize,
+            Color = color,
+            GlyphColorStart = start,
+            GlyphColorCount = glyphColors.Length,
+        });
     }
 
     /// <summary>Clips what follows to <paramref name="rect"/> within the current clip.</summary>

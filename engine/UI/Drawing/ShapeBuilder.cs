@@ -5,20 +5,30 @@ namespace Engine.UI.Drawing;
 /// <summary>
 /// Turns a rectangle (rounded or not, plain, gradient or textured, whole or partly filled) into draw commands:
 /// the renderer's fast rectangle where it can, otherwise a convex outline cut by the fill and sent as triangles.
+/// A graphic with mesh modifiers always takes the triangles: its shape is built in local space (a whole square
+/// rectangle as one quad), handed to the modifiers and then mapped.
 /// </summary>
 internal static class ShapeBuilder
 {
     private const int MaxOutline = 4 * 13;
     private const int MaxClipped = MaxOutline + 8;
 
-    public static void Draw(DrawContext ctx, Rect local, float radius, CornerColors colors, Texture? texture, Rect uv, FillSpec fill)
+    /// <param name="owner">The graphic whose mesh modifiers apply; none: no modifiers.</param>
+    public static void Draw(DrawContext ctx, Rect local, float radius, CornerColors colors, Texture? texture, Rect uv, FillSpec fill, Graphic? owner = null)
     {
         if (local.Width <= 0f || local.Height <= 0f) return;
         if (fill.Enabled && fill.Amount <= 0f) return;
         var whole = !fill.Enabled || fill.Amount >= 1f;
         radius = Math.Clamp(radius, 0f, MathF.Min(local.Width, local.Height) / 2f);
-        colors = new CornerColors(ctx.Fade(colors.TopLeft), ctx.Fade(colors.TopRight), ctx.Fade(colors.BottomRight), ctx.Fade(colors.BottomLeft));
-        if (whole && ctx.AxisAligned)
+        var mesh = owner is { HasMeshModifiers: true } ? ctx.Mesh : null;
+        if (mesh is not null)
+        {
+            // The modifiers see the graphic's own colours; group alpha comes on when the mesh is mapped.
+            mesh.Clear();
+            mesh.Rect = ctx.Rect;
+        }
+        else colors = colors.Faded(ctx.GroupAlpha);
+        if (mesh is null && whole && ctx.AxisAligned)
         {
             var rect = ctx.MapRect(local);
             if (texture is null && radius > 0f && colors.IsUniform) { ctx.List.AddRect(rect, colors.TopLeft, radius * ctx.Scale); return; }
@@ -31,11 +41,22 @@ internal static class ShapeBuilder
             if (texture is not null && radius <= 0f && colors.IsUniform) { ctx.List.AddTexturedRect(rect, texture, uv, colors.TopLeft); return; }
         }
         if (!ctx.List.IsVisible(ctx.MapRect(local))) return;
+        if (mesh is not null && whole && radius * ctx.Scale < 0.5f)
+        {
+            mesh.AddQuad(local, colors, uv);
+            Finish(ctx, mesh, owner!, texture);
+            return;
+        }
 
         Span<Vector2> outline = stackalloc Vector2[MaxOutline];
         var n = Outline(local, radius * ctx.Scale < 0.5f ? 0f : radius, ctx.Scale, outline);
         outline = outline[..n];
-        if (whole) { Emit(ctx, outline, local, colors, texture, uv); return; }
+        if (whole)
+        {
+            Emit(ctx, outline, local, colors, texture, uv, mesh);
+            if (mesh is not null) Finish(ctx, mesh, owner!, texture);
+            return;
+        }
 
         Span<Vector2> a = stackalloc Vector2[MaxClipped];
         Span<Vector2> b = stackalloc Vector2[MaxClipped];
@@ -47,7 +68,7 @@ internal static class ShapeBuilder
                 var m = fill.Origin == 1
                     ? Clip(outline, a, new Vector2(-1, 0), -(local.XMax - amount * local.Width))
                     : Clip(outline, a, new Vector2(1, 0), local.X + amount * local.Width);
-                Emit(ctx, a[..m], local, colors, texture, uv);
+                Emit(ctx, a[..m], local, colors, texture, uv, mesh);
                 break;
             }
             case FillMethod.Vertical:
@@ -55,7 +76,7 @@ internal static class ShapeBuilder
                 var m = fill.Origin == 1
                     ? Clip(outline, a, new Vector2(0, -1), -(local.YMax - amount * local.Height))
                     : Clip(outline, a, new Vector2(0, 1), local.Y + amount * local.Height);
-                Emit(ctx, a[..m], local, colors, texture, uv);
+                Emit(ctx, a[..m], local, colors, texture, uv, mesh);
                 break;
             }
             default:
@@ -78,13 +99,20 @@ internal static class ShapeBuilder
                     var n1 = new Vector2(-d1.Y, d1.X);
                     var m = Clip(outline, a, n0, Vector2.Dot(n0, c));
                     m = Clip(a[..m], b, n1, Vector2.Dot(n1, c));
-                    Emit(ctx, b[..m], local, colors, texture, uv);
+                    Emit(ctx, b[..m], local, colors, texture, uv, mesh);
                     left -= sweep;
                     from = to;
                 }
                 break;
             }
         }
+        if (mesh is not null) Finish(ctx, mesh, owner!, texture);
+    }
+
+    private static void Finish(DrawContext ctx, MeshBuffer mesh, Graphic owner, Texture? texture)
+    {
+        owner.RunMeshModifiers(mesh);
+        ctx.DrawMesh(mesh, texture);
     }
 
     /// <summary>The outline, counter-clockwise in local space; corners get a few points each when rounded.</summary>
@@ -136,9 +164,21 @@ internal static class ShapeBuilder
         return n;
     }
 
-    private static void Emit(DrawContext ctx, ReadOnlySpan<Vector2> poly, Rect local, CornerColors colors, Texture? texture, Rect uv)
+    /// <summary>A convex polygon as a fan: into the draw list, or into <paramref name="mesh"/> in local space when given.</summary>
+    private static void Emit(DrawContext ctx, ReadOnlySpan<Vector2> poly, Rect local, CornerColors colors, Texture? texture, Rect uv, MeshBuffer? mesh)
     {
         if (poly.Length < 3) return;
+        if (mesh is not null)
+        {
+            var first = mesh.VertexCount;
+            foreach (var p in poly)
+            {
+                var (pu, pv) = Fractions(p, local);
+                mesh.AddVertex(p, colors.At(pu, pv), TextureAt(uv, pu, pv));
+            }
+            for (var i = 2; i < poly.Length; i++) mesh.AddTriangle(first, first + i - 1, first + i);
+            return;
+        }
         var list = ctx.List;
         var start = list.BeginTriangles();
         var v0 = Vertex(ctx, poly[0], local, colors, uv);
@@ -154,8 +194,12 @@ internal static class ShapeBuilder
 
     private static DrawVertex Vertex(DrawContext ctx, Vector2 p, Rect local, CornerColors colors, Rect uv)
     {
-        var u = (p.X - local.X) / local.Width;
-        var v = (p.Y - local.Y) / local.Height;
-        return new DrawVertex(ctx.Map(p), new Vector2(uv.X + u * uv.Width, uv.Y + (1f - v) * uv.Height), colors.At(u, v));
+        var (u, v) = Fractions(p, local);
+        return new DrawVertex(ctx.Map(p), TextureAt(uv, u, v), colors.At(u, v));
     }
+
+    /// <summary>Where a point stands in the rectangle: u from the left, v from the bottom.</summary>
+    private static (float U, float V) Fractions(Vector2 p, Rect local) => ((p.X - local.X) / local.Width, (p.Y - local.Y) / local.Height);
+
+    private static Vector2 TextureAt(Rect uv, float u, float v) => new(uv.X + u * uv.Width, uv.Y + (1f - v) * uv.Height);
 }

@@ -5,20 +5,36 @@ namespace Engine.UI;
 public sealed partial class EventSystem
 {
     /// <summary>The topmost raycast target at a root-space point, or null.</summary>
-    public Graphic? Raycast(Vector2 root)
+    public Graphic? Raycast(Vector2 root) => Cast(root, all: null);
+
+    /// <summary>
+    /// Every raycast target at a root-space point into <paramref name="hits"/> (cleared first), nearest first: the
+    /// order in which <see cref="Raycast"/> would find them if each one in front were not there. Canvases by sort
+    /// order, children in front of their parent, later siblings and later components in front of earlier ones; a
+    /// canvas group that does not block raycasts lets the pointer through and a mask cuts off what lies outside it.
+    /// </summary>
+    public void RaycastAll(Vector2 root, List<Graphic> hits)
+    {
+        ArgumentNullException.ThrowIfNull(hits);
+        hits.Clear();
+        Cast(root, hits);
+    }
+
+    private Graphic? Cast(Vector2 root, List<Graphic>? all)
     {
         var canvases = CanvasSystem.Of(_world).Canvases;
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
             var c = canvases[i];
             if (!c.IsActiveAndEnabled) continue;
-            var hit = Hit(c.Transform, UiNode.Of(c.Transform), root, blocked: false, isCanvasRoot: true);
+            var hit = Hit(c.Transform, UiNode.Of(c.Transform), root, blocked: false, isCanvasRoot: true, all);
             if (hit is not null) return hit;
         }
         return null;
     }
 
-    private static Graphic? Hit(RectTransform t, in UiNode node, Vector2 p, bool blocked, bool isCanvasRoot)
+    /// <summary>The first target under <paramref name="p"/>; with <paramref name="all"/>, every one goes there instead and the result is null.</summary>
+    private static Graphic? Hit(RectTransform t, in UiNode node, Vector2 p, bool blocked, bool isCanvasRoot, List<Graphic>? all)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf || go.IsDestroyed) return null;
@@ -41,14 +57,15 @@ public sealed partial class EventSystem
         for (var i = children.Count - 1; i >= 0; i--)
         {
             var child = children[i];
-            var hit = Hit(child, node.Child(child), p, blocked, isCanvasRoot: false);
+            var hit = Hit(child, node.Child(child), p, blocked, isCanvasRoot: false, all);
             if (hit is not null) return hit;
         }
         if (blocked) return null;
         for (var i = components.Count - 1; i >= 0; i--)
         {
-            if (components[i] is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } graphic && node.Contains(p))
-                return graphic;
+            if (components[i] is not Graphic { IsActiveAndEnabled: true, RaycastTarget: true } graphic || !node.Contains(p)) continue;
+            if (all is null) return graphic;
+            all.Add(graphic);
         }
         return null;
     }

@@ -14,7 +14,10 @@ namespace Engine.UI;
 /// threshold. Enter and exit go to every object between the hit and the first object shared with the previous hit.
 ///
 /// Keys: Escape is the back key, reported once per press through <see cref="BackPressed"/>; screens bind keys of
-/// their own with <see cref="BindKey"/>.
+/// their own with <see cref="BindKey"/>. Enter, keypad Enter and Space submit the selected object
+/// (<see cref="CurrentSelectedGameObject"/>, set by a screen) to its <see cref="ISubmitHandler"/>s, at most
+/// once a frame. A bound key comes first: a key whose binding fires this frame does not also submit, so a screen
+/// that binds Enter keeps it to itself (a binding whose owner is inactive does not fire, and then the key submits).
 /// </summary>
 public sealed partial class EventSystem : IFrameTicker
 {
@@ -257,14 +260,17 @@ public sealed partial class EventSystem : IFrameTicker
     {
         if (input.KeysPressedThisFrame.Count == 0) return;
         _bindings.RemoveAll(static b => b.OwnerGone);
+        var submitKeys = SubmitKeysPressed(input);
         if (_bindings.Count > 0)
         {
             foreach (var b in _bindings.ToArray())
             {
                 if (!b.IsBound || !input.WasKeyPressed(b.Key) || b.OwnerGone || !b.OwnerLive) continue;
+                submitKeys &= ~SubmitBit(b.Key); // the binding takes the key
                 Guard("key binding", b.Action);
             }
         }
+        if (submitKeys != 0) Submit();
         if (input.WasKeyPressed(Key.Escape) && BackPressed is { } back)
         {
             foreach (var d in back.GetInvocationList()) Guard("back key", (Action)d);

@@ -13,6 +13,14 @@ public readonly record struct CornerColors(Color TopLeft, Color TopRight, Color 
 
     public CornerColors Times(Color c) => new(TopLeft * c, TopRight * c, BottomRight * c, BottomLeft * c);
 
+    /// <summary>Every corner's alpha multiplied by <paramref name="alpha"/> (a canvas group's).</summary>
+    internal CornerColors Faded(float alpha) => alpha == 1f ? this : new(Fade(TopLeft, alpha), Fade(TopRight, alpha), Fade(BottomRight, alpha), Fade(BottomLeft, alpha));
+
+    /// <summary>Whether any corner shows at all.</summary>
+    internal bool AnyVisible => TopLeft.A > 0f || TopRight.A > 0f || BottomRight.A > 0f || BottomLeft.A > 0f;
+
+    private static Color Fade(Color c, float alpha) => c.WithAlpha(c.A * alpha);
+
     /// <summary>The colour at a point given as fractions of the rectangle (u from the left, v from the bottom).</summary>
     public Color At(float u, float v)
     {

@@ -43,6 +43,6 @@ public class Image : Graphic
         var color = DrawColor;
         var colors = Gradient is { } g ? g.Times(color) : CornerColors.Uniform(color);
         var fill = Type == ImageType.Filled ? new FillSpec(true, FillMethod, FillOrigin, FillAmount, FillClockwise) : FillSpec.None;
-        ShapeBuilder.Draw(context, context.Rect, CornerRadius, colors, Texture, Uv, fill);
+        ShapeBuilder.Draw(context, context.Rect, CornerRadius, colors, Texture, Uv, fill, this);
     }
 }

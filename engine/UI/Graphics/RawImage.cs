@@ -13,6 +13,6 @@ public sealed class RawImage : Graphic
     protected internal override void Populate(DrawContext context)
     {
         if (Texture is null) return;
-        context.DrawTexture(context.Rect, Texture, UvRect, DrawColor);
+        ShapeBuilder.Draw(context, context.Rect, 0f, CornerColors.Uniform(DrawColor), Texture, UvRect, FillSpec.None, this);
     }
 }

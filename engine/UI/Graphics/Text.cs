@@ -6,6 +6,8 @@ namespace Engine.UI;
 /// <summary>
 /// A text in one size and colour, aligned nine ways in its rectangle, wrapped at spaces and cut or shortened with
 /// "..." when it does not fit. Lines are broken here with the world's text measurer; the renderer only draws them.
+/// With mesh modifiers on its object, each glyph is a quad placed by the measurer's advances, and what the modifiers
+/// make of the quads' colours goes with the line as per-glyph corner colours.
 /// </summary>
 public sealed class Text : Graphic, ILayoutSource
 {
@@ -13,6 +15,7 @@ public sealed class Text : Graphic, ILayoutSource
     private readonly TextLayout _widthLayout = new();
     private readonly TextLayout _heightLayout = new();
     private string _content = "";
+    private CornerColors[] _glyphColors = new CornerColors[32];
 
     public string Content
     {
@@ -55,11 +58,66 @@ public sealed class Text : Graphic, ILayoutSource
         var top = rect.YMax - (rect.Height - block) * Alignment.Vertical();
         var h = Alignment.Horizontal();
         var color = DrawColor;
+        if (HasMeshModifiers)
+        {
+            PopulateGlyphs(context, lines, top, lineHeight, h, color);
+            return;
+        }
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
             var x = rect.X + (rect.Width - line.Width) * h;
             context.DrawTextLine(line.Text, new Vector2(x, top - i * lineHeight), line.Width, lineHeight, FontSize, color);
+        }
+    }
+
+    /// <summary>
+    /// One quad per glyph (a rune), top-left, top-right, bottom-right, bottom-left, over the glyph's advance and the
+    /// em box the renderer centres in the line box; the modifiers recolour them and each line goes out with its glyphs'
+    /// corner colours. Only colours come back: the renderer places the glyphs itself.
+    /// </summary>
+    private void PopulateGlyphs(DrawContext context, IReadOnlyList<TextLine> lines, float top, float lineHeight, float h, Color color)
+    {
+        var rect = context.Rect;
+        var mesh = context.Mesh;
+        mesh.Clear();
+        mesh.Rect = rect;
+        var measurer = context.Measurer;
+        var inset = (lineHeight - FontSize) / 2f;
+        Span<char> units = stackalloc char[2];
+        var unitUv = new Rect(0f, 0f, 1f, 1f);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            var x = rect.X + (rect.Width - line.Width) * h;
+            var emBottom = top - i * lineHeight - inset - FontSize;
+            foreach (var rune in line.Text.EnumerateRunes())
+            {
+                var advance = measurer.Measure(units[..rune.EncodeToUtf16(units)], FontSize).X;
+                mesh.AddQuad(new Rect(x, emBottom, advance, FontSize), color, unitUv);
+                x += advance;
+            }
+        }
+        RunMeshModifiers(mesh);
+
+        var vertices = mesh.Vertices;
+        var glyph = 0;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            var count = 0;
+            foreach (var _ in line.Text.EnumerateRunes()) count++;
+            if (_glyphColors.Length < count) _glyphColors = new CornerColors[Math.Max(count, _glyphColors.Length * 2)];
+            for (var k = 0; k < count; k++, glyph++)
+            {
+                var v = 4 * glyph;
+                // A modifier that dropped vertices leaves the rest of the glyphs in the text's colour.
+                _glyphColors[k] = v + 3 < vertices.Length
+                    ? new CornerColors(vertices[v].Color, vertices[v + 1].Color, vertices[v + 2].Color, vertices[v + 3].Color)
+                    : CornerColors.Uniform(color);
+            }
+            var x = rect.X + (rect.Width - line.Width) * h;
+            context.DrawTextLine(line.Text, new Vector2(x, top - i * lineHeight), line.Width, lineHeight, FontSize, color, _glyphColors.AsSpan(0, count));
         }
     }
 

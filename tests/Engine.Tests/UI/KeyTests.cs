@@ -56,4 +56,48 @@ public class KeyTests
         ui.Host.Back();
         Assert.True(ran);
     }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.KeypadEnter)]
+    [InlineData(Key.Space)]
+    public void A_submit_key_clicks_the_selected_button_while_it_is_interactable(Key key)
+    {
+        using var ui = new UiHost();
+        var clicks = new List<string>();
+        var button = ui.ButtonAt("Ok", 0, 0, 200, 100, log: clicks);
+        ui.Host.PressKey(key);
+        Assert.Empty(clicks); // nothing selected
+
+        ui.Events.SetSelectedGameObject(button.GameObject);
+        ui.Host.PressKey(key);
+        Assert.Single(clicks);
+
+        button.Interactable = false;
+        ui.Host.PressKey(key);
+        button.Interactable = true;
+        button.GameObject.SetActive(false);
+        ui.Host.PressKey(key);
+        Assert.Single(clicks);
+    }
+
+    [Fact]
+    public void A_bound_enter_belongs_to_its_binding_and_does_not_also_submit()
+    {
+        using var ui = new UiHost();
+        var clicks = new List<string>();
+        var button = ui.ButtonAt("Ok", 0, 0, 200, 100, log: clicks);
+        ui.Events.SetSelectedGameObject(button.GameObject);
+        var screen = new GameObject("Screen", ui.Root);
+        var entered = 0;
+        ui.Events.BindKey(Key.Enter, () => entered++, screen);
+
+        ui.Host.PressKey(Key.Enter);
+        Assert.Equal((1, 0), (entered, clicks.Count));
+        ui.Host.PressKey(Key.Space); // not bound: submits
+        Assert.Equal((1, 1), (entered, clicks.Count));
+        screen.SetActive(false);     // a binding that does not fire leaves the key to the submit
+        ui.Host.PressKey(Key.Enter);
+        Assert.Equal((1, 2), (entered, clicks.Count));
+    }
 }

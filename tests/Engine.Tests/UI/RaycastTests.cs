@@ -90,4 +90,30 @@ public class RaycastTests
         Assert.Null(HitAt(ui, 540 - 80, 960));
         Assert.Equal("Diamond", HitAt(ui, 540 - 40, 960)?.Name);
     }
+
+    [Fact]
+    public void Raycast_all_lists_every_target_nearest_first_and_skips_what_lets_the_pointer_through()
+    {
+        using var ui = new UiHost();
+        ui.Box("Back", 0, 0, 1080, 1920);
+        var a = ui.Box("A", 100, 100, 400, 400);
+        ui.Box("AChild", 0, 0, 300, 300, a.Transform);
+        var b = ui.Box("B", 300, 300, 400, 400);
+        var top = UiFactory.CreateCanvas(ui.Host.World, "Top", sortOrder: 5);
+        var popup = UiFactory.CreateImage(top.Transform, "Popup", Color.White);
+        popup.Transform.PlaceTopLeft(0, 0, 1080, 1920);
+        popup.RaycastTarget = false;
+        ui.Box("Behind", 900, 900, 10, 10); // elsewhere
+
+        var at = new Vector2(350 - 540, 960 - 350);
+        var hits = new List<Graphic> { popup };
+        ui.Events.RaycastAll(at, hits);
+        Assert.Equal(["B", "AChild", "A", "Back"], hits.Select(h => h.GameObject.Name));
+        Assert.Same(ui.Events.Raycast(at), hits[0]);
+
+        b.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        popup.RaycastTarget = true;
+        ui.Events.RaycastAll(at, hits);
+        Assert.Equal(["Popup", "AChild", "A", "Back"], hits.Select(h => h.GameObject.Name));
+    }
 }

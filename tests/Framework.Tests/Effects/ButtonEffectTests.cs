@@ -3,6 +3,7 @@ using BaseFrame.UI;
 using BF;
 using Engine;
 using Engine.Hosting;
+using Engine.Input;
 using Engine.UI;
 
 namespace Framework.Tests.Effects;
@@ -44,6 +45,22 @@ public sealed class ButtonEffectTests : IDisposable
         Host.Advance(gap);
         Host.Click("Freeze");
         Assert.Equal(clicks, _clicks);
+    }
+
+    [Fact]
+    public void The_keyboard_submits_a_selected_freeze_button_through_its_freeze()
+    {
+        var button = Button<FreezeButton>("Freeze");
+        button.freezeEnable = true;
+        EventSystem.Of(_h.World).SetSelectedGameObject(button.GameObject);
+        Host.PressKey(Key.Enter);
+        Assert.True(button._froze);
+        Host.Advance(0.3f);
+        Host.PressKey(Key.Space);
+        Assert.Equal(1, _clicks);
+        Host.Advance(0.3f);
+        Host.PressKey(Key.KeypadEnter);
+        Assert.Equal(2, _clicks);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using BF;
 using Engine;
 using Engine.UI;
+using Engine.UI.Drawing;
 
 namespace Framework.Tests.Effects;
 
@@ -24,11 +25,11 @@ public sealed class GradientTests : IDisposable
         Assert.Equal(expected.A, actual.A, 4);
     }
 
-    private static BF_VertexHelper Mesh(Rect rect, params Vector2[] points)
+    private static MeshBuffer Mesh(Rect rect, params Vector2[] points)
     {
-        var vh = new BF_VertexHelper { Rect = rect };
-        foreach (var p in points) vh.AddVert(new BF_UIVertex(p, Color.White, Vector2.Zero));
-        return vh;
+        var mesh = new MeshBuffer(rect);
+        foreach (var p in points) mesh.AddVertex(p, Color.White, Vector2.Zero);
+        return mesh;
     }
 
     private T Effect<T>() where T : BF_BaseMeshEffect, new() => _h.Image("Target").AddComponent<T>();
@@ -41,12 +42,12 @@ public sealed class GradientTests : IDisposable
         gradient.m_color2 = Blue;
         var vh = Mesh(Square, new(-50, -50), new(50, -50), new(-50, 0), new(20, 0), new(-50, 50), new(50, 50));
         gradient.ModifyMesh(vh);
-        Near(Blue, vh[0].color);
-        Near(Blue, vh[1].color);
-        Near(new Color(0.5f, 0f, 0.5f), vh[2].color);
-        Near(new Color(0.5f, 0f, 0.5f), vh[3].color);
-        Near(Red, vh[4].color);
-        Near(Red, vh[5].color);
+        Near(Blue, vh[0].Color);
+        Near(Blue, vh[1].Color);
+        Near(new Color(0.5f, 0f, 0.5f), vh[2].Color);
+        Near(new Color(0.5f, 0f, 0.5f), vh[3].Color);
+        Near(Red, vh[4].Color);
+        Near(Red, vh[5].Color);
     }
 
     [Theory]
@@ -61,7 +62,7 @@ public sealed class GradientTests : IDisposable
         (gradient.m_color1, gradient.m_color2, gradient.m_angle) = (Red, Blue, angle);
         var vh = Mesh(Square, new Vector2(x, y));
         gradient.ModifyMesh(vh);
-        Near(colour1 ? Red : Blue, vh[0].color);
+        Near(colour1 ? Red : Blue, vh[0].Color);
     }
 
     [Fact]
@@ -69,15 +70,15 @@ public sealed class GradientTests : IDisposable
     {
         var gradient = Effect<BF_UIGradient>();
         (gradient.m_color1, gradient.m_color2) = (new Color(0.5f, 0.5f, 0.5f, 0.5f), Color.White);
-        var vh = new BF_VertexHelper { Rect = Square };
-        vh.AddVert(new BF_UIVertex(new Vector2(0, 50), Yellow, Vector2.Zero));
+        var vh = new MeshBuffer(Square);
+        vh.AddVertex(new Vector2(0, 50), Yellow, Vector2.Zero);
         gradient.ModifyMesh(vh);
-        Near(new Color(0.5f, 0.5f, 0f, 0.5f), vh[0].color);
+        Near(new Color(0.5f, 0.5f, 0f, 0.5f), vh[0].Color);
 
         gradient.Enabled = false;
-        vh[0] = vh[0] with { color = Yellow };
+        vh[0] = vh[0] with { Color = Yellow };
         gradient.ModifyMesh(vh);
-        Near(Yellow, vh[0].color);
+        Near(Yellow, vh[0].Color);
     }
 
     [Fact]
@@ -93,8 +94,8 @@ public sealed class GradientTests : IDisposable
         (gradient.m_color1, gradient.m_color2, gradient.m_angle, gradient.m_ignoreRatio) = (Red, Blue, 45f, false);
         var vh = Mesh(wide, new(200, 0), new(0, 100));
         gradient.ModifyMesh(vh);
-        Near(Color.Lerp(Blue, Red, 0.5f + 0.5f * dir.Y - 0.5f * dir.X), vh[0].color);
-        Near(Color.Lerp(Blue, Red, 0.5f - 0.5f * dir.Y + 0.5f * dir.X), vh[1].color);
+        Near(Color.Lerp(Blue, Red, 0.5f + 0.5f * dir.Y - 0.5f * dir.X), vh[0].Color);
+        Near(Color.Lerp(Blue, Red, 0.5f - 0.5f * dir.Y + 0.5f * dir.X), vh[1].Color);
     }
 
     [Theory]
@@ -134,90 +135,86 @@ public sealed class GradientTests : IDisposable
     {
         var corners = Effect<BF_UICornersGradient>();
         (corners.m_topLeftColor, corners.m_topRightColor, corners.m_bottomRightColor, corners.m_bottomLeftColor) = (Red, Green, Blue, Yellow);
-        var vh = new BF_VertexHelper { Rect = new Rect(-30, -10, 60, 40) };
-        vh.AddQuad(vh.Rect, Color.White);
-        vh.AddVert(new BF_UIVertex(new Vector2(0, 10), Color.White, Vector2.Zero));
+        var vh = new MeshBuffer(new Rect(-30, -10, 60, 40));
+        vh.AddQuad(vh.Rect, Color.White, new Rect(0, 0, 1, 1));
+        vh.AddVertex(new Vector2(0, 10), Color.White, Vector2.Zero);
         corners.ModifyMesh(vh);
-        Near(Red, vh[0].color);
-        Near(Green, vh[1].color);
-        Near(Blue, vh[2].color);
-        Near(Yellow, vh[3].color);
-        Near(new Color(0.5f, 0.5f, 0.25f), vh[4].color);
+        Near(Red, vh[0].Color);
+        Near(Green, vh[1].Color);
+        Near(Blue, vh[2].Color);
+        Near(Yellow, vh[3].Color);
+        Near(new Color(0.5f, 0.5f, 0.25f), vh[4].Color);
+    }
+
+    private DrawList Frame()
+    {
+        _h.Host.Step();
+        return CanvasSystem.Of(_h.World).DrawLists[0];
     }
 
     [Fact]
-    public void Text_corner_gradient_colours_every_glyph_quad_by_its_vertex_order()
+    public void Text_corner_gradient_colours_every_glyph_by_its_corners_in_the_draw_list()
     {
-        var text = UiFactory.CreateText(_h.Root, "Label", "AB", 40f, Color.White);
+        var text = UiFactory.CreateText(_h.Root, "Label", "AB", 40f, new Color(1f, 1f, 1f, 0.5f));
+        text.Transform.SizeDelta = new Vector2(400, 60);
         var effect = text.AddComponent<BF_UITextCornersGradient>();
         (effect.m_topLeftColor, effect.m_topRightColor, effect.m_bottomRightColor, effect.m_bottomLeftColor) = (Red, Green, Blue, Yellow);
-        var vh = new BF_VertexHelper { Rect = new Rect(0, 0, 200, 50) };
-        vh.AddQuad(new Rect(0, 0, 20, 40), Color.White);
-        vh.AddQuad(new Rect(140, 5, 20, 40), new Color(1f, 1f, 1f, 0.5f));
-        effect.ModifyMesh(vh);
-        Color[] expected = [Red, Green, Blue, Yellow];
-        for (var i = 0; i < 4; i++)
+        var list = Frame();
+
+        var line = Assert.Single(list.Commands.ToArray(), c => c.Kind == DrawCommandKind.Text);
+        Assert.Equal(2, line.GlyphColorCount);
+        foreach (var glyph in list.GlyphColors.Slice(line.GlyphColorStart, line.GlyphColorCount))
         {
-            Near(expected[i], vh[i].color);
-            Near(expected[i].WithAlpha(0.5f), vh[i + 4].color);
+            Near(Red.WithAlpha(0.5f), glyph.TopLeft);
+            Near(Green.WithAlpha(0.5f), glyph.TopRight);
+            Near(Blue.WithAlpha(0.5f), glyph.BottomRight);
+            Near(Yellow.WithAlpha(0.5f), glyph.BottomLeft);
         }
+        effect.Enabled = false;
+        Assert.False(Assert.Single(Frame().Commands.ToArray(), c => c.Kind == DrawCommandKind.Text).HasGlyphColors);
     }
 
+    /// <summary>The colour of the triangle vertex at a canvas point.</summary>
+    private static Color VertexAt(DrawList list, float x, float y) =>
+        list.Vertices.ToArray().First(v => Vector2.Distance(v.Position, new Vector2(x, y)) < 0.01f).Color;
+
     [Fact]
-    public void On_an_image_the_effects_become_the_corner_colours_the_renderer_draws()
+    public void On_an_image_the_effects_colour_the_triangles_the_renderer_draws_in_the_order_they_were_added()
     {
-        var image = _h.Image("Tile", 200, 100);
+        var image = _h.Image("Tile", 200, 100); // centred on the canvas: 440…640 across, 910…1010 down
         image.Color = new Color(1f, 1f, 1f, 0.5f);
         var gradient = image.AddComponent<BF_UIGradient>();
         (gradient.m_color1, gradient.m_color2) = (Red, Blue);
-        _h.Host.Step();
+        var list = Frame();
+        var command = Assert.Single(list.Commands.ToArray());
+        Assert.Equal((DrawCommandKind.Triangles, 6), (command.Kind, command.VertexCount));
+        Near(Red.WithAlpha(0.5f), VertexAt(list, 440, 910));
+        Near(Red.WithAlpha(0.5f), VertexAt(list, 640, 910));
+        Near(Blue.WithAlpha(0.5f), VertexAt(list, 640, 1010));
 
-        Assert.Equal(new CornerColors(Red, Red, Blue, Blue), image.Gradient);
-        var command = Assert.Single(CanvasSystem.Of(_h.World).DrawLists[0].Commands.ToArray(), c => c.Rect.Width == 200f);
-        Near(Red.WithAlpha(0.5f), command.Color);
-        Near(Blue.WithAlpha(0.5f), command.ColorBottomLeft);
-
-        // Effects run in the order they were added, each on what the one before left.
+        // Each runs on what the one before left.
         var corners = image.AddComponent<BF_UICornersGradient>();
         corners.m_topLeftColor = Color.Black;
-        _h.Host.Step();
-        Assert.Equal(new CornerColors(Color.Black, Red, Blue, Blue), image.Gradient);
+        list = Frame();
+        Near(Color.Black.WithAlpha(0.5f), VertexAt(list, 440, 910));
+        Near(Red.WithAlpha(0.5f), VertexAt(list, 640, 910));
 
         gradient.Enabled = false;
         corners.Enabled = false;
-        Assert.Null(image.Gradient);
+        var plain = Assert.Single(Frame().Commands.ToArray());
+        Assert.Equal(DrawCommandKind.Rect, plain.Kind);
+        Assert.False(plain.HasGradient);
     }
 
     [Fact]
-    public void An_image_gradient_of_its_own_is_the_start_and_comes_back()
+    public void An_image_gradient_of_its_own_is_what_the_effect_multiplies()
     {
         var image = _h.Image("Tile");
-        var own = CornerColors.Vertical(Color.White, new Color(0.5f, 0.5f, 0.5f));
-        image.Gradient = own;
+        image.Gradient = CornerColors.Vertical(Color.White, new Color(0.5f, 0.5f, 0.5f));
         var gradient = image.AddComponent<BF_UIGradient>();
         gradient.m_color1 = Red;
-        _h.Host.Step();
-        Assert.Equal(new CornerColors(Red, Red, new Color(0.5f, 0.5f, 0.5f), new Color(0.5f, 0.5f, 0.5f)), image.Gradient);
-        gradient.Enabled = false;
-        Assert.Equal(own, image.Gradient);
-    }
-
-    private sealed class CountingModifier : Behaviour, IBF_MeshModifier
-    {
-        public int Calls;
-
-        public void ModifyMesh(BF_VertexHelper vh) => Calls++;
-    }
-
-    [Fact]
-    public void Set_dirty_runs_the_mesh_modifiers_every_frame()
-    {
-        var image = _h.Image("Tile");
-        var modifier = image.AddComponent<CountingModifier>();
-        _h.Host.Frames(3);
-        Assert.Equal(0, modifier.Calls);
-        image.AddComponent<BF_SetDirty>();
-        _h.Host.Frames(3);
-        Assert.Equal(3, modifier.Calls);
+        var list = Frame();
+        Near(Red, VertexAt(list, 490, 910));
+        Near(new Color(0.5f, 0.5f, 0.5f), VertexAt(list, 590, 1010));
     }
 }
