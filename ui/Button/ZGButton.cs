@@ -10,7 +10,7 @@ namespace ZelkorGames.UI;
 /// presses for a short real-time cool-down after a click. <see cref="cooldownPoint"/> chooses whether the click fires
 /// on click, on press or on release.
 /// </summary>
-public class ZGButton : Button
+public class ZGButton : Button, ISubmitHandler
 {
     public enum CooldownPoint
     {
