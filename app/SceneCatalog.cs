@@ -18,6 +18,8 @@ public static class SceneCatalog
         .. BF.PlayScenes.For(() => World.Current.GetService<LaunchOptions>()?.Seed),
         (WidgetGallery.SceneName, WidgetGallery.Build),
         (BF.BF_PopupsScene.SceneName, BF.BF_PopupsScene.Build),
+        (BF.InGame_PopupsScene.SceneName, BF.InGame_PopupsScene.Build),
+        .. BF.LoopScenes.For(() => World.Current.GetService<LaunchOptions>()?.Seed),
     ];
 
     public static IEnumerable<string> Names => s_scenes.Select(s => s.Name);

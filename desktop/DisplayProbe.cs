@@ -3,8 +3,9 @@ using System.Runtime.InteropServices;
 namespace Desktop;
 
 /// <summary>
-/// Whether a window can be opened, asked before raylib is: raylib cannot report a missing display
-/// cleanly and may take the process down. On Linux this opens and closes an X connection.
+/// Whether a window can be opened, asked before raylib is: when its window library cannot open a display or
+/// an OpenGL context, raylib carries on and crashes. On Linux this opens an X connection, asks it for the GLX
+/// extension and loads the OpenGL library, then closes the connection.
 /// </summary>
 internal static partial class DisplayProbe
 {
@@ -19,17 +20,31 @@ internal static partial class DisplayProbe
         {
             var connection = XOpenDisplay(display);
             if (connection == IntPtr.Zero) return $"no display: cannot open display '{display}'";
-            _ = XCloseDisplay(connection);
-            return null;
+            try
+            {
+                if (!XQueryExtension(connection, "GLX", out _, out _, out _))
+                    return $"no display: display '{display}' has no OpenGL (GLX) support";
+            }
+            finally
+            {
+                _ = XCloseDisplay(connection);
+            }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return "no display: the X11 client library (libX11.so.6) is not installed";
         }
+        if (!NativeLibrary.TryLoad("libGL.so.1", out var gl)) return "no display: the OpenGL library (libGL.so.1) is not installed";
+        NativeLibrary.Free(gl);
+        return null;
     }
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XOpenDisplay(string name);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);

@@ -10,10 +10,15 @@ namespace Desktop.Audio;
 /// clip can overlap itself); looping voices stream the clip as an in-memory WAV, which loops
 /// without a seam. The device must be open before this is made and is closed by <see cref="Dispose(bool)"/>.
 /// </summary>
-internal sealed unsafe class RaylibAudioSystem(Logger? log) : AudioSystem(log)
+internal sealed unsafe class RaylibAudioSystem : AudioSystem
 {
+    /// <summary>Frames per half of a music stream's buffer: about 0.19 s at 44.1 kHz, so a slow frame or two never starves it.</summary>
+    private const int StreamBufferFrames = 8192;
+
     private readonly Dictionary<AudioClip, ClipSound> _sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioClip, (IntPtr Data, int Size)> _wavs = new(ReferenceEqualityComparer.Instance);
+
+    public RaylibAudioSystem(Logger? log) : base(log) => Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
 
     protected override IAudioVoiceOutput StartOutput(in AudioVoiceStart start)
     {

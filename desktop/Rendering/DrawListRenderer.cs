@@ -10,9 +10,9 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Draws the canvases' draw lists into the window: dark bars around the letterboxed canvas, then
-/// every command in order, clipped to the canvas area and to the lists' own clips.
+/// every command in order, clipped to the canvas area and to the lists' own clips (on the CPU, see <see cref="QuadBatch"/>).
 /// </summary>
-internal sealed class DrawListRenderer(FontAtlasSet fonts, TextureCache textures, Logger log, Color barColor, Color canvasColor)
+internal sealed class DrawListRenderer(GlyphCache glyphs, TextureCache textures, Logger log, Color barColor, Color canvasColor)
 {
     private readonly QuadBatch _batch = new();
     private readonly RoundedRectMesh _rounded = new();
@@ -22,28 +22,36 @@ internal sealed class DrawListRenderer(FontAtlasSet fonts, TextureCache textures
     private float _renderScale = 1f;
     private ScissorRect _canvasArea;
 
-    public int CommandsDrawn { get; private set; }
-
     /// <summary>Draws one frame; call between BeginDrawing and EndDrawing.</summary>
     public void Render(IReadOnlyList<DrawList> lists, Letterbox placement, float renderScale)
     {
-        CommandsDrawn = 0;
-        Raylib.ClearBackground(RgbaByte.From(barColor).ToRaylib());
-        if (placement.Scale <= 0f) return;
+        if (placement.Scale <= 0f)
+        {
+            Raylib.ClearBackground(RgbaByte.From(barColor).ToRaylib());
+            return;
+        }
+        // The canvas colour fills the window and the bars are drawn over the rest: one layer less to blend
+        // than bars first and the canvas over them, which a software rasteriser feels.
+        Raylib.ClearBackground(RgbaByte.From(canvasColor).ToRaylib());
         _placement = placement;
         _renderScale = renderScale > 0f ? renderScale : 1f;
 
-        // Missing glyphs are added before anything is drawn, so no atlas changes mid-frame.
+        // Glyphs not rasterised yet are made before anything is drawn, so no texture appears mid-batch.
         foreach (var list in lists)
             foreach (ref readonly var c in list.Commands)
-                if (c.Kind == DrawCommandKind.Text && c.Text is not null) fonts.Require(c.Text);
+                if (c.Kind == DrawCommandKind.Text && !string.IsNullOrEmpty(c.Text) && c.FontSize > 0f)
+                    glyphs.Cover(GlyphCache.Bucket(c.FontSize * placement.Scale * _renderScale), c.Text);
+        var (solid, solidUv) = glyphs.Solid;
+        _batch.SetSolid(solid, solidUv);
 
+        // Triangles come in either winding. Culling stays off for good: raylib switches it at once rather than
+        // when the batch is drawn (at the frame's end), and nothing here is 3-D.
         Rlgl.DisableBackfaceCulling();
         var area = placement.CanvasArea;
         _canvasArea = ScissorRect.Outward(area.X, area.Y, area.Width, area.Height);
-        var canvas = RgbaByte.From(canvasColor);
-        _batch.Rect(QuadBatch.WhiteTexture, area.X, area.Y, area.Width, area.Height, default, default, canvas, canvas, canvas, canvas);
-        SetScissor(_canvasArea);
+        _batch.SetClip(ScissorRect.Outward(0, 0, placement.WindowSize.X, placement.WindowSize.Y));
+        FillBars(area, placement.WindowSize);
+        SetClip(_canvasArea);
 
         foreach (var list in lists)
         {
@@ -55,14 +63,11 @@ internal sealed class DrawListRenderer(FontAtlasSet fonts, TextureCache textures
                 {
                     if (_reported.Add($"{c.Kind}:{e.GetType().Name}")) log.Error("Render", $"drawing a {c.Kind} command failed: {e.Message}");
                 }
-                CommandsDrawn++;
             }
             while (_clips.Count > 0) PopClip();
         }
 
         _batch.Flush();
-        Raylib.EndScissorMode();
-        Rlgl.EnableBackfaceCulling();
     }
 
     private void Draw(in DrawCommand c, ReadOnlySpan<DrawVertex> vertices)
@@ -78,6 +83,19 @@ internal sealed class DrawListRenderer(FontAtlasSet fonts, TextureCache textures
     }
 
     private Vector2 ToWindow(Vector2 canvas) => _placement.Offset + canvas * _placement.Scale;
+
+    private void FillBars(Rect area, Vector2 window)
+    {
+        var bar = RgbaByte.From(barColor);
+        void Fill(float x, float y, float w, float h)
+        {
+            if (w > 0.01f && h > 0.01f) _batch.SolidRect(x, y, w, h, bar, bar, bar, bar);
+        }
+        Fill(0, 0, area.X, window.Y);
+        Fill(area.X + area.Width, 0, window.X - area.X - area.Width, window.Y);
+        Fill(area.X, 0, area.Width, area.Y);
+        Fill(area.X, area.Y + area.Height, area.Width, window.Y - area.Y - area.Height);
+    }
 
     private void DrawRect(in DrawCommand c)
     {
@@ -98,14 +116,15 @@ internal sealed class DrawListRenderer(FontAtlasSet fonts, TextureCache textures
         }
         else
         {
-            _batch.Rect(QuadBatch.WhiteTexture, p.X, p.Y, w, h, default, default,
+            _batch.SolidRect(p.X, p.Y, w, h,
                 RgbaByte.From(c.Color), RgbaByte.From(c.ColorTopRight), RgbaByte.From(c.ColorBottomRight), RgbaByte.From(c.ColorBottomLeft));
         }
     }
 
     private void DrawTriangles(in DrawCommand c, ReadOnlySpan<DrawVertex> vertices)
     {
-        var texture = QuadBatch.WhiteTexture;
+        var texture = _batch.SolidTexture;
+        var solid = c.Texture is null;
         if (c.Texture is { } t)
         {
             texture = textures.Get(t);
@@ -117,7 +136,8 @@ internal sealed class DrawListRenderer(FontAtlasSet fonts, TextureCache textures
             ref readonly var a = ref vertices[i];
             ref readonly var b = ref vertices[i + 1];
             ref readonly var d = ref vertices[i + 2];
-            _batch.Triangle(texture, ToWindow(a.Position), ToWindow(b.Position), ToWindow(d.Position), a.Uv, b.Uv, d.Uv,
+            var (ua, ub, ud) = solid ? (_batch.SolidUv, _batch.SolidUv, _batch.SolidUv) : (a.Uv, b.Uv, d.Uv);
+            _batch.Triangle(texture, ToWindow(a.Position), ToWindow(b.Position), ToWindow(d.Position), ua, ub, ud,
                 RgbaByte.From(a.Color), RgbaByte.From(b.Color), RgbaByte.From(d.Color));
         }
     }
@@ -126,13 +146,9 @@ internal sealed class DrawListRenderer(FontAtlasSet fonts, TextureCache textures
     {
         if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0f) return;
         var fontPixels = c.FontSize * _placement.Scale;
-        var atlas = fonts.For(fontPixels * _renderScale);
-        if (atlas is null) return;
-        var k = fontPixels / atlas.PixelSize;
-        var pad = atlas.Padding;
+        var size = GlyphCache.Bucket(fontPixels * _renderScale);
+        var k = fontPixels / size;
         var color = RgbaByte.From(c.Color);
-        var texW = (float)atlas.TextureWidth;
-        var texH = (float)atlas.TextureHeight;
 
         // The glyphs' em box (fontSize tall) sits centred in the line box; its top is on a pixel, so the baseline is too.
         var top = Snap(_placement.Offset.Y + (c.Rect.Y + (c.Rect.Height - c.FontSize) / 2f) * _placement.Scale);
@@ -140,17 +156,18 @@ internal sealed class DrawListRenderer(FontAtlasSet fonts, TextureCache textures
         foreach (var rune in c.Text.EnumerateRunes())
         {
             var cp = rune.Value;
-            if (atlas.TryGetGlyph(cp, out var src, out var offsetX, out var offsetY) && src.Width > 0 && src.Height > 0)
+            if (glyphs.TryGet(size, cp, out var g) && g.Width > 0 && g.Height > 0)
             {
-                var x = Snap(pen + (offsetX - pad) * k);
-                var y = top + (offsetY - pad) * k;
-                var w = (src.Width + 2 * pad) * k;
-                var h = (src.Height + 2 * pad) * k;
-                var u0 = new Vector2((src.X - pad) / texW, (src.Y - pad) / texH);
-                var u1 = new Vector2((src.X + src.Width + pad) / texW, (src.Y + src.Height + pad) / texH);
-                _batch.Rect(atlas.TextureId, x, y, w, h, u0, u1, color, color, color, color);
+                var pad = g.Padding;
+                var x = Snap(pen + (g.OffsetX - pad) * k);
+                var y = top + (g.OffsetY - pad) * k;
+                var w = (g.Width + 2 * pad) * k;
+                var h = (g.Height + 2 * pad) * k;
+                var u0 = new Vector2((g.X - pad) / g.TextureWidth, (g.Y - pad) / g.TextureHeight);
+                var u1 = new Vector2((g.X + g.Width + pad) / g.TextureWidth, (g.Y + g.Height + pad) / g.TextureHeight);
+                _batch.Rect(g.Texture, x, y, w, h, u0, u1, color, color, color, color);
             }
-            pen += fonts.Metrics.Advance(cp) * fontPixels;
+            pen += glyphs.Metrics.Advance(cp) * fontPixels;
         }
     }
 
@@ -162,19 +179,15 @@ internal sealed class DrawListRenderer(FontAtlasSet fonts, TextureCache textures
         var p = ToWindow(new Vector2(canvasRect.X, canvasRect.Y));
         var clip = ScissorRect.Outward(p.X, p.Y, canvasRect.Width * _placement.Scale, canvasRect.Height * _placement.Scale).Intersect(_canvasArea);
         _clips.Push(clip);
-        SetScissor(clip);
+        SetClip(clip);
     }
 
     private void PopClip()
     {
         if (_clips.Count == 0) return;
         _clips.Pop();
-        SetScissor(_clips.Count > 0 ? _clips.Peek() : _canvasArea);
+        SetClip(_clips.Count > 0 ? _clips.Peek() : _canvasArea);
     }
 
-    private void SetScissor(ScissorRect r)
-    {
-        _batch.Flush();
-        Raylib.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
-    }
+    private void SetClip(ScissorRect r) => _batch.SetClip(r);
 }

@@ -3,61 +3,80 @@ using System.Numerics;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Fills a rounded rectangle in window pixels with a one-pixel feathered edge: a solid fan inset by
-/// half a pixel, ringed by a strip that fades to transparent half a pixel outside. The curve stays
-/// smooth without multisampling, and the edge lands where the rectangle says.
+/// Fills a rounded rectangle in window pixels with a one-pixel feathered edge: solid inside (inset by half
+/// a pixel), fading to transparent half a pixel outside, so the curve is smooth without multisampling.
+/// The inside is three rectangles and four small corner fans rather than slivers across the whole shape,
+/// and a corner gets only as many segments as keep its curve within a quarter pixel: few, small
+/// triangles, which is what a software rasteriser wants.
 /// </summary>
 internal sealed class RoundedRectMesh
 {
     private const float Feather = 0.5f;
-    private Vector2[] _inner = new Vector2[64];
-    private Vector2[] _outer = new Vector2[64];
+    private const float MaxSagitta = 0.25f;
+    private const int MaxSegments = 16;
+
+    private readonly Vector2[] _directions = new Vector2[MaxSegments + 1];
 
     public void Fill(QuadBatch batch, float x, float y, float w, float h, float radius, RgbaByte color)
     {
-        radius = Math.Clamp(radius, 0f, MathF.Min(w, h) / 2f);
-        // More segments for larger corners; about one every three pixels of arc.
-        var segments = Math.Clamp((int)MathF.Ceiling(radius * MathF.PI / 2f / 3f), 2, 24);
-        var count = 4 * (segments + 1);
-        if (_inner.Length < count)
-        {
-            _inner = new Vector2[count];
-            _outer = new Vector2[count];
-        }
-
-        var centres = new[]
-        {
-            new Vector2(x + w - radius, y + radius),     // top right
-            new Vector2(x + w - radius, y + h - radius), // bottom right
-            new Vector2(x + radius, y + h - radius),     // bottom left
-            new Vector2(x + radius, y + radius),         // top left
-        };
-        var innerRadius = MathF.Max(0f, radius - Feather);
-        var outerRadius = radius + Feather;
-        var n = 0;
-        for (var corner = 0; corner < 4; corner++)
-        {
-            var start = -MathF.PI / 2f + corner * MathF.PI / 2f;
-            for (var s = 0; s <= segments; s++)
-            {
-                var angle = start + s * (MathF.PI / 2f) / segments;
-                var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-                // With a corner smaller than the feather, the inset still moves half a pixel along the diagonal.
-                var inset = radius < Feather ? new Vector2(MathF.Sign(dir.X), MathF.Sign(dir.Y)) * (Feather - radius) : Vector2.Zero;
-                _inner[n] = centres[corner] + dir * innerRadius - inset;
-                _outer[n] = centres[corner] + dir * outerRadius;
-                n++;
-            }
-        }
-
-        var white = QuadBatch.WhiteTexture;
-        var centre = new Vector2(x + w / 2f, y + h / 2f);
         var clear = color.Transparent;
-        for (var i = 0; i < n; i++)
+        radius = Math.Clamp(radius, Feather, MathF.Max(Feather, MathF.Min(w, h) / 2f));
+        var inner = radius - Feather;
+        var outer = radius + Feather;
+
+        // Inside: the middle column, then the left and right columns between the corners.
+        Solid(batch, x + radius, y + Feather, x + w - radius, y + h - Feather, color);
+        Solid(batch, x + Feather, y + radius, x + radius, y + h - radius, color);
+        Solid(batch, x + w - radius, y + radius, x + w - Feather, y + h - radius, color);
+
+        // The straight edges' feather: inner edge in the colour, outer edge transparent.
+        Strip(batch, new(x + radius, y + Feather), new(x + w - radius, y + Feather), new(x + w - radius, y - Feather), new(x + radius, y - Feather), color, clear);
+        Strip(batch, new(x + radius, y + h - Feather), new(x + w - radius, y + h - Feather), new(x + w - radius, y + h + Feather), new(x + radius, y + h + Feather), color, clear);
+        Strip(batch, new(x + Feather, y + radius), new(x + Feather, y + h - radius), new(x - Feather, y + h - radius), new(x - Feather, y + radius), color, clear);
+        Strip(batch, new(x + w - Feather, y + radius), new(x + w - Feather, y + h - radius), new(x + w + Feather, y + h - radius), new(x + w + Feather, y + radius), color, clear);
+
+        // Corners: a fan to the inner arc and a feathered ring out to the outer one.
+        var segments = Segments(outer);
+        Corner(batch, new(x + w - radius, y + radius), -MathF.PI / 2f, segments, inner, outer, color, clear);
+        Corner(batch, new(x + w - radius, y + h - radius), 0f, segments, inner, outer, color, clear);
+        Corner(batch, new(x + radius, y + h - radius), MathF.PI / 2f, segments, inner, outer, color, clear);
+        Corner(batch, new(x + radius, y + radius), MathF.PI, segments, inner, outer, color, clear);
+    }
+
+    /// <summary>Segments for a quarter circle so that no chord strays more than a quarter pixel from the arc.</summary>
+    internal static int Segments(float radius)
+    {
+        if (radius <= MaxSagitta * 2f) return 1;
+        var step = 2f * MathF.Acos(1f - MaxSagitta / radius);
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI / 2f / step), 1, MaxSegments);
+    }
+
+    private void Corner(QuadBatch batch, Vector2 centre, float start, int segments, float inner, float outer, RgbaByte color, RgbaByte clear)
+    {
+        for (var s = 0; s <= segments; s++)
         {
-            var j = (i + 1) % n;
-            batch.Triangle(white, centre, _inner[i], _inner[j], default, default, default, color, color, color);
-            batch.Quad(white, _inner[i], _outer[i], _outer[j], _inner[j], default, default, default, default, color, clear, clear, color);
+            var angle = start + s * (MathF.PI / 2f) / segments;
+            _directions[s] = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
         }
+        for (var s = 0; s < segments; s++)
+        {
+            var a = _directions[s];
+            var b = _directions[s + 1];
+            if (inner > 0f)
+                batch.SolidTriangle(centre, centre + a * inner, centre + b * inner, color, color, color);
+            batch.SolidQuad(centre + a * inner, centre + a * outer, centre + b * outer, centre + b * inner, color, clear, clear, color);
+        }
+    }
+
+    private static void Solid(QuadBatch batch, float x0, float y0, float x1, float y1, RgbaByte color)
+    {
+        if (x1 - x0 <= 0f || y1 - y0 <= 0f) return;
+        batch.SolidRect(x0, y0, x1 - x0, y1 - y0, color, color, color, color);
+    }
+
+    private static void Strip(QuadBatch batch, Vector2 in0, Vector2 in1, Vector2 out1, Vector2 out0, RgbaByte color, RgbaByte clear)
+    {
+        if (Vector2.DistanceSquared(in0, in1) <= 0f) return;
+        batch.SolidQuad(in0, in1, out1, out0, color, color, clear, clear);
     }
 }

@@ -58,12 +58,14 @@ public sealed class AudioClip
     public ReadOnlyMemory<short> Int16Samples => _int16;
 
     /// <summary>The samples as signed 16-bit, converted (and clipped) when stored as float.</summary>
-    public short[] ToInt16()
+    public short[] ToInt16() => _int16 ?? ToInt16(_float);
+
+    /// <summary>Float samples (−1 … 1) as signed 16-bit, clipped at full scale.</summary>
+    public static short[] ToInt16(ReadOnlySpan<float> samples)
     {
-        if (_int16 is not null) return _int16;
-        var result = new short[_float!.Length];
+        var result = new short[samples.Length];
         for (var i = 0; i < result.Length; i++)
-            result[i] = (short)Math.Round(Math.Clamp(_float[i], -1f, 1f) * short.MaxValue);
+            result[i] = (short)Math.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
         return result;
     }
 

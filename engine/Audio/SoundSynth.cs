@@ -1,7 +1,7 @@
 namespace Engine.Audio;
 
 /// <summary>
-/// Renders notes into mono float clips. The game's sounds are made here at start-up, so no audio
+/// Renders notes into mono 16-bit clips. The game's sounds are made here at start-up, so no audio
 /// files ship with it. Rendering is deterministic: noise comes from a fixed seed.
 /// </summary>
 public static class SoundSynth
@@ -32,7 +32,8 @@ public static class SoundSynth
         }
         Normalise(mix, peak);
         if (!loop) FadeEdges(mix);
-        return new AudioClip(name, SampleRate, 1, mix);
+        // Kept as 16-bit: half the memory of float, and what devices and WAV streams take anyway.
+        return new AudioClip(name, SampleRate, 1, AudioClip.ToInt16(mix));
     }
 
     /// <summary>The frequency of a note name: "A4" is 440 Hz, sharps as "C#5", flats as "Bb3".</summary>

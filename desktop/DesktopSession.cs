@@ -1,0 +1,173 @@
+using System.Diagnostics;
+using Desktop.Input;
+using Desktop.Rendering;
+using Desktop.Text;
+using Engine;
+using Engine.Audio;
+using Engine.Input;
+using Engine.UI;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// One open window and the world in it. The frame: raylib's input into the world's
+/// <see cref="InputState"/>, the window size to the canvases, a world step of the real time
+/// passed, then the draw lists drawn, a screenshot on the last frame, and the frame shown.
+/// </summary>
+internal sealed partial class DesktopSession : IDisposable
+{
+    private readonly DesktopHostOptions _options;
+    private readonly byte[] _fontFile;
+    private readonly TrueTypeMetrics _metrics;
+    private readonly TextWriter _stderr;
+    private readonly List<string> _startupWarnings = [];
+    private World? _world;
+    private GlyphCache? _fonts;
+    private TextureCache? _textures;
+
+    private DesktopSession(DesktopHostOptions options, byte[] fontFile, TrueTypeMetrics metrics, TextWriter stderr)
+    {
+        _options = options;
+        _fontFile = fontFile;
+        _metrics = metrics;
+        _stderr = stderr;
+    }
+
+    /// <summary>Opens the window; null when it could not be opened.</summary>
+    public static DesktopSession? Open(DesktopHostOptions options, byte[] fontFile, TrueTypeMetrics metrics, TextWriter stderr)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (!options.UnlimitedFrameRate) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady()) return null;
+        Raylib.SetWindowMinSize(Math.Min(options.MinimumWidth, options.Width), Math.Min(options.MinimumHeight, options.Height));
+        // Escape is the game's back key, not a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.UnlimitedFrameRate ? 0 : options.TargetFramesPerSecond);
+        return new DesktopSession(options, fontFile, metrics, stderr);
+    }
+
+    public FrameTimings Timings { get; } = new();
+
+    public int Run(Action<World> setup, Task<SoundBank> sounds, Func<TimeSpan> processAge)
+    {
+        var world = _world = new World(_options.World);
+        var input = world.GetOrAddService(() => new InputState());
+        ReactiveSetup.Install(world);
+        var canvases = CanvasSystem.Of(world);
+        canvases.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        world.SetService<ITextMeasurer>(new FontTextMeasurer(_metrics));
+        InstallAudio(world, sounds);
+        Timings.Phase("audio and sounds", processAge());
+
+        try
+        {
+            using (world.Enter()) setup(world);
+        }
+        catch (Exception e)
+        {
+            world.Log.Exception("Desktop", e);
+            _stderr.WriteLine($"start-up failed: {e.Message}");
+            return DesktopHost.FailureExitCode;
+        }
+        // Now that the game has put its log sinks in place, what went wrong while opening is heard.
+        foreach (var warning in _startupWarnings) world.Log.Warning("Desktop", warning);
+        Timings.Phase("game set up", processAge());
+
+        _fonts = new GlyphCache(_fontFile, _metrics, world.Log);
+        _textures = new TextureCache(world.Log);
+        var renderer = new DrawListRenderer(_fonts, _textures, world.Log, _options.LetterboxColor, _options.CanvasColor);
+        var exitCode = Loop(world, input, canvases, renderer, processAge);
+        if (_options.ReportTimings) _stderr.WriteLine(Timings.Report() + $"; glyphs {_fonts.GlyphCount} at {_fonts.SizeCount} sizes on {_fonts.PageCount} pages ({_fonts.BuildMilliseconds:0} ms)");
+        return exitCode;
+    }
+
+    private int Loop(World world, InputState input, CanvasSystem canvases, DrawListRenderer renderer, Func<TimeSpan> processAge)
+    {
+        var raylibInput = new RaylibInput(input);
+        var frames = 0;
+        var screenshotTaken = false;
+        var exitCode = 0;
+        var last = Stopwatch.GetTimestamp();
+        while (!Raylib.WindowShouldClose())
+        {
+            var start = Stopwatch.GetTimestamp();
+            var delta = (float)Stopwatch.GetElapsedTime(last, start).TotalSeconds;
+            last = start;
+            // The first frames carry start-up work (the scene's build, font atlases, the driver's warm-up):
+            // that is not time the game should see pass, so they count as one frame at most.
+            if (frames < 2) delta = MathF.Min(delta, 1f / _options.TargetFramesPerSecond);
+
+            raylibInput.Poll();
+            canvases.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            input.BeginFrame();
+            world.Step(delta);
+            var updated = Stopwatch.GetTimestamp();
+
+            frames++;
+            var isLast = world.QuitRequested || (_options.Frames is { } n && frames >= n);
+            Raylib.BeginDrawing();
+            renderer.Render(canvases.DrawLists, canvases.Placement, RenderScale());
+            var drawn = Stopwatch.GetTimestamp();
+            if (isLast && _options.ScreenshotPath is { } path)
+            {
+                screenshotTaken = true;
+                if (!TrySaveScreenshot(path)) exitCode = DesktopHost.FailureExitCode;
+            }
+            Raylib.EndDrawing();
+            _textures!.EndFrame();
+
+            if (frames == 1)
+            {
+                Timings.Phase("first frame updated", processAge() - Stopwatch.GetElapsedTime(updated));
+                Timings.Phase("first frame drawn", processAge() - Stopwatch.GetElapsedTime(drawn));
+                Timings.FirstFrameShown(processAge());
+            }
+            Timings.Add(updated - start, drawn - updated, Stopwatch.GetTimestamp() - start, frames);
+            if (isLast) break;
+        }
+
+        // Closed from the window: the last frame has been shown already, so it is drawn once more to be saved.
+        if (!screenshotTaken && _options.ScreenshotPath is { } closing)
+        {
+            Raylib.BeginDrawing();
+            renderer.Render(canvases.DrawLists, canvases.Placement, RenderScale());
+            if (!TrySaveScreenshot(closing)) exitCode = DesktopHost.FailureExitCode;
+            Raylib.EndDrawing();
+        }
+        return exitCode != 0 ? exitCode : world.ExitCode ?? 0;
+    }
+
+    private bool TrySaveScreenshot(string path)
+    {
+        try
+        {
+            ScreenCapture.SavePng(path);
+            return true;
+        }
+        catch (IOException e)
+        {
+            _stderr.WriteLine(e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>Device pixels per window unit (2 on a doubled display), so text is rasterised sharp.</summary>
+    private static float RenderScale()
+    {
+        var screen = Raylib.GetScreenWidth();
+        return screen > 0 ? Raylib.GetRenderWidth() / (float)screen : 1f;
+    }
+
+    public void Dispose()
+    {
+        // Objects and services (the audio system among them) go first, while the window's GL context still exists.
+        _world?.Dispose();
+        _fonts?.Dispose();
+        _textures?.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,130 @@
+using System.Collections;
+using Engine;
+using Platform.Tournament;
+using static BF.Game_Enum;
+
+namespace BF;
+
+/// <summary>
+/// Scenes that open the play screen directly, without the lobby: "play" (a match of four digits with the default
+/// limits) and "play3" (three digits), and the "play-…" scenes that play a few scripted moves to show one state of
+/// the screen each (marks, duplicate popup, clear, game over, time up, a notice). The hidden number comes from the
+/// tournament stand-in's source, seeded by the app's seed when it has one.
+/// </summary>
+public static class PlayScenes
+{
+    private sealed record Setup(string Name, ePlayMode Mode, float Time, int Turns, Func<InGame_DemoDriver, IEnumerator>? Script,
+        eInGameStatus StartAt = eInGameStatus.Play);
+
+    private static readonly Setup[] s_setups =
+    [
+        new("play", ePlayMode.Mode4, Game_Constant.DEFAULT_PLAY_TIME, Game_Constant.DEFAULT_MAX_TURN, null),
+        new("play3", ePlayMode.Mode3, 180f, 10, null),
+        new("play-ready", ePlayMode.Mode4, Game_Constant.DEFAULT_PLAY_TIME, Game_Constant.DEFAULT_MAX_TURN, d => HoldAfter(d, 1.1f), eInGameStatus.Ready),
+        new("play-start", ePlayMode.Mode4, Game_Constant.DEFAULT_PLAY_TIME, Game_Constant.DEFAULT_MAX_TURN, d => HoldAfter(d, 0.3f), eInGameStatus.Start),
+        new("play-turns", ePlayMode.Mode4, Game_Constant.DEFAULT_PLAY_TIME, Game_Constant.DEFAULT_MAX_TURN, Turns),
+        new("play-duplicate", ePlayMode.Mode4, Game_Constant.DEFAULT_PLAY_TIME, Game_Constant.DEFAULT_MAX_TURN, Duplicate),
+        new("play-clear", ePlayMode.Mode4, Game_Constant.DEFAULT_PLAY_TIME, Game_Constant.DEFAULT_MAX_TURN, Clear),
+        new("play-lost", ePlayMode.Mode3, Game_Constant.DEFAULT_PLAY_TIME, 3, Lost),
+        new("play-timeup", ePlayMode.Mode4, 2.5f, Game_Constant.DEFAULT_MAX_TURN, OneDigit),
+        new("play-notice", ePlayMode.Mode4, 61.5f, Game_Constant.DEFAULT_MAX_TURN, OneDigitThenHold),
+        new("play-warning", ePlayMode.Mode4, 11.5f, Game_Constant.DEFAULT_MAX_TURN, OneDigitThenHold),
+    ];
+
+    /// <summary>The scenes by name, for the app's scene list; <paramref name="seed"/> gives the run's seed, if any.</summary>
+    public static IEnumerable<(string Name, Action<Scene> Build)> For(Func<int?> seed)
+    {
+        ArgumentNullException.ThrowIfNull(seed);
+        foreach (var setup in s_setups)
+            yield return (setup.Name, _ => Build(World.Current, setup, seed()));
+    }
+
+    public static IEnumerable<string> Names => s_setups.Select(s => s.Name);
+
+    private static void Build(World world, Setup setup, int? seed)
+    {
+        BF_ScreenTemplates.RegisterAll(world);
+        PlaySetup.Register(world);
+        // As the entry flow does: the back key goes to the popup stack, then to the current screen.
+        BF_ScreenHooks.Of(world).InputBack = () => BF_PopupManager.Instance.DidInputBack();
+        if (world.GetService<ITournamentPlatform>() is null)
+        {
+            var practice = new TournamentInfo { Name = "Practice", GameParameters = new Dictionary<string, string>() };
+            TournamentStandIn.Install(world, new TournamentCatalogue([practice]), new TournamentStandInOptions { Seed = seed });
+        }
+        var data = BF_DataManager.Instance;
+        data.gameMode = setup.Mode;
+        data.maxPlayTime = setup.Time;
+        data.maxPlayTurn = setup.Turns;
+        MatchRecord.Load(data);
+        if (setup.Script is not null)
+        {
+            // A scripted scene shows the match, not the first-run tutorial.
+            data.CheckTutorial = true;
+            var driver = new GameObject(world, nameof(InGame_DemoDriver)).AddComponent<InGame_DemoDriver>();
+            driver.script = setup.Script;
+            driver.startAt = setup.StartAt;
+        }
+        PlaySetup.AddSceneMain(world);
+    }
+
+    // ---- scripts: each plays as a player would, from what the hidden number is ----
+
+    private static IEnumerator Turns(InGame_DemoDriver d)
+    {
+        var a = d.Answer;
+        var m = d.Misses;
+        yield return d.Guess(m[0], m[1], m[2], m[3]);
+        yield return d.Guess(a[0], a[2], m[4], m[5]);
+        yield return d.Type(a[0]);
+        yield return d.Lock(0);
+        yield return d.Guess(a[3], a[1], m[4]);
+        yield return d.LongPress(m[5]);
+        yield return d.Type(a[2]);
+    }
+
+    private static IEnumerator Duplicate(InGame_DemoDriver d)
+    {
+        var m = d.Misses;
+        var a = d.Answer;
+        yield return d.Guess(a[1], m[0], m[1], m[2]);
+        yield return d.Guess(a[1], m[0], m[1], m[2]);
+    }
+
+    private static IEnumerator Clear(InGame_DemoDriver d)
+    {
+        var a = d.Answer;
+        var m = d.Misses;
+        yield return d.Guess(m[0], m[1], m[2], m[3]);
+        yield return d.Guess(a[1], a[0], a[3], a[2]);
+        yield return d.Guess(a[0], a[1], a[2], a[3]);
+        yield return HoldAfter(d, InGame_Ui.ClearEndDelay + 0.5f);
+    }
+
+    private static IEnumerator Lost(InGame_DemoDriver d)
+    {
+        var a = d.Answer;
+        var m = d.Misses;
+        yield return d.Guess(m[0], m[1], m[2]);
+        yield return d.Guess(a[1], a[0], m[3]);
+        yield return d.Guess(a[2], a[1], a[0]);
+    }
+
+    private static IEnumerator OneDigit(InGame_DemoDriver d)
+    {
+        yield return d.Type(d.Misses[0]);
+    }
+
+    /// <summary>The clock starts with the first digit; a notice due at once is shown, then the picture holds.</summary>
+    private static IEnumerator OneDigitThenHold(InGame_DemoDriver d)
+    {
+        yield return d.Type(d.Misses[0]);
+        yield return HoldAfter(d, 1f);
+    }
+
+    private static IEnumerator HoldAfter(InGame_DemoDriver d, float seconds)
+    {
+        yield return d.Wait(seconds);
+        d.Freeze();
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Engine;
+using Engine.Tweens;
+using Engine.UI;
+
+namespace BF;
+
+/// <summary>
+/// One history row, 98 units tall, laid out for the 1008-unit list: turn label, four digit cells, the result
+/// marks (dots for bulls, rings for cows, dashes for misses), then the bulls count and the cows count, each with
+/// its "+score" pop-up.
+/// </summary>
+public static class InGame_ListItemTemplate
+{
+    public const string Path = "Prefabs/Ui/InGame_ListItem";
+
+    public const float Height = 98f;
+
+    public const float CellsLeft = 118f;
+    public const float MarksLeft = 520f;
+    public const float BullsLeft = 730f;
+    public const float CowsLeft = 868f;
+    public const float CountWidth = 128f;
+
+    private const float CellPitch = 94f;
+    private const float MarkSize = 34f;
+
+    public static GameObject Build(World world)
+    {
+        var go = new GameObject(world, "InGame_ListItem");
+        go.Transform.SizeDelta = new Vector2(1008f, Height);
+        var root = go.Transform;
+
+        var item = go.AddComponent<InGame_ListItem>();
+        item.bgNormal = Background(root, "BgNormal", InGame_Look.Surface);
+        item.bgNow = Background(root, "BgNow", InGame_Look.Highlight);
+        // The row being entered also carries a bar on its left edge, so the highlight does not rest on shade alone.
+        var bar = UiFactory.CreateImage(item.bgNow.Transform, "NowBar", InGame_Look.Ink, 4f);
+        bar.RaycastTarget = false;
+        bar.Transform.PlaceTopLeft(0f, 14f, 8f, Height - 36f);
+        item.bgNow.GameObject.SetActive(false);
+
+        item.textTurn = UiFactory.CreateText(root, "Turn", "1", InGame_Look.MediumText, InGame_Look.InkDim);
+        item.textTurn.Transform.PlaceTopLeft(10f, 0f, 100f, Height);
+
+        var guess = UiFactory.CreateText(root, "GuessNumber", "", InGame_Look.SmallText, InGame_Look.Ink);
+        guess.Transform.PlaceTopLeft(CellsLeft, 0f, 4 * CellPitch, Height);
+        // The digits show in the cells; the text form is kept for the result list and for tests.
+        guess.GameObject.SetActive(false);
+        item.textGuessNumber = guess;
+
+        item.guessNumbers = new InGame_ListNumber[4];
+        for (var i = 0; i < 4; i++)
+        {
+            var cell = world.Templates.Instantiate(InGame_ListNumberTemplate.Path, root);
+            cell.Name = $"Digit{i}";
+            cell.Transform.PlaceTopLeft(CellsLeft + i * CellPitch, (Height - InGame_ListNumberTemplate.Size) / 2f, InGame_ListNumberTemplate.Size, InGame_ListNumberTemplate.Size);
+            item.guessNumbers[i] = cell.GetComponent<InGame_ListNumber>()!;
+            cell.SetActive(false);
+        }
+
+        var marks = UiFactory.CreateObject("Marks", root);
+        marks.Transform.PlaceTopLeft(MarksLeft, (Height - MarkSize) / 2f, 4 * MarkSize + 3 * 12f, MarkSize);
+        var strip = marks.AddComponent<HorizontalLayoutGroup>();
+        strip.Spacing = 12f;
+        strip.ChildAlignment = TextAnchor.MiddleLeft;
+        item.imageBulls = Marks(i => InGame_Shapes.Dot(marks.Transform, $"Bull{i}", MarkSize, InGame_Look.Bull).GameObject);
+        item.imageCows = Marks(i => InGame_Shapes.Ring(marks.Transform, $"Cow{i}", MarkSize, InGame_Look.Cow).GameObject);
+        item.imageMisses = Marks(i => InGame_Shapes.Dash(marks.Transform, $"Miss{i}", MarkSize, InGame_Look.Miss).GameObject);
+
+        (item.textBullsCount, item.bullsCountIcon, item.bullsCountTransform, item.bullsAddScoreAni, item.textBullsAddScore) =
+            Count(root, "Bulls", BullsLeft, InGame_Look.Bull, icon => InGame_Shapes.Dot(icon, "Icon", 24f, InGame_Look.Bull).GameObject);
+        (item.textCowsCount, item.cowsCountIcon, item.cowsCountTransform, item.cowsAddScoreAni, item.textCowsAddScore) =
+            Count(root, "Cows", CowsLeft, InGame_Look.Cow, icon => InGame_Shapes.Ring(icon, "Icon", 24f, InGame_Look.Cow).GameObject);
+        return go;
+    }
+
+    private static Image Background(RectTransform root, string name, Color color)
+    {
+        var bg = UiFactory.CreateImage(root, name, color, 20f);
+        bg.RaycastTarget = false;
+        bg.Transform.Stretch(new Padding(0f, 0f, 4f, 4f));
+        return bg;
+    }
+
+    /// <summary>Four marks of one kind, hidden; the strip's layout closes the gaps of the hidden ones.</summary>
+    private static GameObject[] Marks(Func<int, GameObject> make)
+    {
+        var marks = new GameObject[4];
+        for (var i = 0; i < 4; i++)
+        {
+            marks[i] = make(i);
+            marks[i].SetActive(false);
+        }
+        return marks;
+    }
+
+    /// <summary>A count with its mark and its "+score" pop-up, which rises and fades (hidden at rest).</summary>
+    private static (Text Count, GameObject Icon, RectTransform Pulse, TweenAnimation Ani, Text Score) Count(RectTransform root, string name, float left, Color color, Func<RectTransform, GameObject> icon)
+    {
+        var box = UiFactory.CreateObject(name, root);
+        box.Transform.PlaceTopLeft(left, 0f, CountWidth, Height);
+        var iconHolder = UiFactory.CreateObject("IconHolder", box.Transform);
+        iconHolder.Transform.PlaceTopLeft(4f, (Height - 24f) / 2f, 24f, 24f);
+        icon(iconHolder.Transform);
+        iconHolder.SetActive(false);
+        var count = UiFactory.CreateText(box.Transform, "Count", "", InGame_Look.MediumText, color);
+        count.Transform.PlaceTopLeft(34f, 0f, CountWidth - 34f, Height);
+
+        var pop = UiFactory.CreateObject("AddScore", box.Transform);
+        pop.Transform.PlaceTopLeft(0f, -8f, CountWidth, 44f);
+        var score = UiFactory.CreateText(pop.Transform, "Score", "", InGame_Look.SmallText, color);
+        score.Transform.Stretch();
+        var start = pop.Transform.AnchoredPosition;
+        var ani = pop.AddComponent<TweenAnimation>();
+        ani.Specs.Add(TweenSpec.Scale(new Vector3(0.6f), Vector3.One, 0.25f, Ease.OutBack));
+        ani.Specs.Add(TweenSpec.AnchoredPosition(start, start + new Vector2(0f, 26f), 0.4f, Ease.OutQuad));
+        ani.Specs.Add(TweenSpec.Alpha(1f, 0f, 0.3f, Ease.OutQuad, delay: 0.6f, target: score));
+        pop.SetActive(false);
+        return (count, iconHolder, count.Transform, ani, score);
+    }
+}

@@ -1,0 +1,55 @@
+using static BF.Game_Enum;
+
+namespace BF;
+
+// What the match's rules report, shown on this screen in the order the rules give.
+public sealed partial class InGame_Ui
+{
+    void IMatchListener.OnPlayScoreChanged(int playScore) => SetPlayScore();
+
+    void IMatchListener.PlaySound(eSoundType sound) => PlaySound(sound);
+
+    void IMatchListener.OnWarningVibration() => BF_Vibration.Warning();
+
+    void IMatchListener.OnDuplicateGuess(IReadOnlyList<int> slots) => popupDuplicateNumber.Open();
+
+    void IMatchListener.OnHistoryChanged()
+    {
+        dynamicScroll.Refresh();
+        MoveScroll();
+    }
+
+    /// <summary>The match goes on: the turn counter, then the exclusion marks this turn's result allows.</summary>
+    void IMatchListener.OnNextTurn(int bulls, int cows)
+    {
+        SetTurnInfo();
+        if (bulls + cows == 0)
+        {
+            // None of these digits is in the hidden number.
+            foreach (var digit in inputNumberInfo.GetDigits()) inputButtonInfo.SetInputButtonForExpect(digit);
+        }
+        else if (bulls + cows == maxInputCount)
+        {
+            // The hidden number is a rearrangement of this guess.
+            inputButtonInfo.SetInputButtonForExpect(inputNumberInfo);
+        }
+    }
+
+    void IMatchListener.OnGameOver(MatchEndKind end)
+    {
+        Log.Info(Tag, "match ended: " + end);
+        SetStatus(eInGameStatus.GameOver);
+    }
+
+    /// <summary>The slots after a turn: emptied for the next guess (locked ones keep their digits), or, once the match has ended, left as they are without the now-mark.</summary>
+    void IMatchListener.OnSlotsReset()
+    {
+        if (nowStatus == eInGameStatus.GameOver)
+        {
+            inputNumberInfo.SetHideMark();
+            return;
+        }
+        inputNumberInfo.InitInputNumber();
+        inputNumberInfo.SetNowMark();
+    }
+}

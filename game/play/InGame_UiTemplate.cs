@@ -1,0 +1,198 @@
+using System.Numerics;
+using Engine;
+using Engine.Tweens;
+using Engine.UI;
+
+namespace BF;
+
+/// <summary>
+/// The play screen, laid out for the 1080 × 1920 portrait canvas: the pause button, the turn counter, the clock and
+/// the score along the top; the history in the middle; the entry slots and the pad at the bottom; the overlays
+/// (notice, start, ready, clear, game over, duplicate popup, black cover) on top, in that order.
+/// </summary>
+public static class InGame_UiTemplate
+{
+    public const string Path = "Prefabs/Ui/InGame_Ui";
+
+    private const float Margin = 36f;
+    private const float TopY = 40f;
+    private const float TopHeight = 148f;
+    private const float HeaderY = 222f;
+    private const float ListY = 270f;
+    private const float ListHeight = 8 * InGame_ListItemTemplate.Height;
+    private const float SlotsY = 1090f;
+    private const float HintY = 1282f;
+    private const float PadY = 1346f;
+    private const float KeyGap = 20f;
+    private const float RowGap = 16f;
+
+    public static GameObject Build(World world)
+    {
+        var go = new GameObject(world, "InGame_Ui");
+        go.Transform.Stretch();
+        var root = go.Transform;
+        var loc = BF_Localization.Instance;
+        UiFactory.CreateImage(root, "Background", InGame_Look.Background).Transform.Stretch();
+
+        // ---- top: pause, turn, clock, score ----
+        var pause = UiFactory.CreateImage(root, "BtnPause", InGame_Look.Surface, InGame_Look.TileRadius);
+        pause.Transform.PlaceTopLeft(Margin, TopY + 12f, 124f, 124f);
+        var btnPause = pause.GameObject.AddComponent<Button>();
+        btnPause.TargetGraphic = pause;
+        InGame_Shapes.Pause(pause.Transform, "Icon", 52f, InGame_Look.Ink);
+
+        var turnBox = Tile(root, "TurnBox", 176f, 236f);
+        Label(turnBox, "Label", loc.GetTextInGame("Turn"), TextAnchor.MiddleCenter);
+        var turn = Value(turnBox, "TurnInfo", "(01/20)", InGame_Look.Ink, TextAnchor.MiddleCenter);
+
+        var clockPill = UiFactory.CreateImage(root, "Clock", InGame_Look.Surface, TopHeight / 2f);
+        clockPill.RaycastTarget = false;
+        clockPill.Transform.PlaceTopLeft(428f, TopY, 300f, TopHeight);
+        var time = UiFactory.CreateText(clockPill.Transform, "Time", "5:00", InGame_Look.LargeText, InGame_Look.Ink);
+        time.Transform.Stretch();
+        var warning = time.GameObject.AddComponent<TweenAnimation>();
+        warning.Specs.Add(TweenSpec.Color(InGame_Look.Ink, InGame_Look.Warning, 0.3f, Ease.OutQuad));
+        warning.Specs.Add(TweenSpec.Scale(new Vector3(1.25f), Vector3.One, 0.35f, Ease.OutBack));
+
+        var scoreBox = Tile(root, "ScoreBox", 744f, 1080f - Margin - 744f);
+        Label(scoreBox, "Label", loc.GetTextInGame("Score"), TextAnchor.MiddleRight);
+        var score = Value(scoreBox, "PlayScore", "0", InGame_Look.Ink, TextAnchor.MiddleRight);
+
+        // ---- history ----
+        Header(root, loc);
+        var list = UiFactory.CreateRecyclingList(root, "History", Color.FromRgba32(0x151920FF), InGame_ListItemTemplate.Height, content => InGame_ListItem.Spawn(world, content));
+        list.Transform.PlaceTopLeft(Margin, ListY, 1080f - 2 * Margin, ListHeight);
+        list.GetComponent<Image>()!.CornerRadius = 24f;
+        list.ScrollRect!.MovementType = MovementType.Clamped;
+
+        // ---- slots, hint, pad ----
+        var slotsRow = UiFactory.CreateObject("Slots", root);
+        slotsRow.Transform.PlaceTopLeft(0f, SlotsY, 1080f, InGame_InputNumberTemplate.Size);
+        var slotsLayout = slotsRow.AddComponent<HorizontalLayoutGroup>();
+        slotsLayout.Spacing = 28f;
+        slotsLayout.ChildAlignment = TextAnchor.MiddleCenter;
+        var slots = slotsRow.AddComponent<InGame_InputNumberInfo>();
+        for (var i = 0; i < 4; i++)
+        {
+            var slot = world.Templates.Instantiate(InGame_InputNumberTemplate.Path, slotsRow.Transform);
+            slot.Name = $"Slot{i}";
+            slots.inputNumber.Add(slot.GetComponent<InGame_InputNumber>()!);
+        }
+        var hint = UiFactory.CreateText(root, "PadHint", loc.GetTextInGame("PadHint"), InGame_Look.SmallText, InGame_Look.InkDim);
+        hint.Transform.PlaceTopLeft(Margin, HintY, 1080f - 2 * Margin, 50f);
+        hint.Wrap = false;
+        hint.Overflow = TextOverflow.Ellipsis;
+
+        var pad = UiFactory.CreateObject("Pad", root);
+        pad.Transform.PlaceTopLeft(40f, PadY, 1000f, 4 * InGame_InputButtonTemplate.Size.Y + 3 * RowGap);
+        var keys = pad.AddComponent<InGame_InputButtonInfo>();
+        keys.btnInupts = new InGame_InputButton[12];
+        // Phone order: 1 2 3 / 4 5 6 / 7 8 9 / cancel 0 enter.
+        int[] order = [1, 2, 3, 4, 5, 6, 7, 8, 9, (int)Game_Enum.eInputNumberType.Cancel, 0, (int)Game_Enum.eInputNumberType.Enter];
+        for (var i = 0; i < order.Length; i++)
+        {
+            var code = order[i];
+            var key = world.Templates.Instantiate(InGame_InputButtonTemplate.Path, pad.Transform);
+            key.Name = code switch { 10 => "KeyCancel", 11 => "KeyEnter", _ => $"Key{code}" };
+            var size = InGame_InputButtonTemplate.Size;
+            key.Transform.PlaceTopLeft(i % 3 * (size.X + KeyGap), i / 3 * (size.Y + RowGap), size.X, size.Y);
+            if (code == (int)Game_Enum.eInputNumberType.Cancel) key.GetComponent<Image>()!.Color = InGame_Look.Highlight;
+            if (code == (int)Game_Enum.eInputNumberType.Enter) key.GetComponent<InGame_InputButton>()!.colorFaceActive = InGame_Look.CellBull;
+            keys.btnInupts[code] = key.GetComponent<InGame_InputButton>()!;
+        }
+
+        // ---- overlays ----
+        var noti = world.Templates.Instantiate(InGame_RemainTimeNotiTemplate.Path, root);
+        noti.Name = "RemainTimeNoti";
+        var start = StartAnimation(root, loc);
+        var ready = world.Templates.Instantiate(InGame_ReadyTemplate.Path, root);
+        ready.Name = "Ready";
+        var clear = world.Templates.Instantiate(InGame_ClearTemplate.Path, root);
+        clear.Name = "Clear";
+        var gameOver = world.Templates.Instantiate(InGame_GameOverTemplate.Path, root);
+        gameOver.Name = "GameOver";
+        var duplicate = world.Templates.Instantiate(Popup_DuplicateNumberTemplate.Path, root);
+        var black = UiFactory.CreateImage(root, "BlackBlind", Color.Black);
+        black.Transform.Stretch();
+
+        var ui = go.AddComponent<InGame_Ui>();
+        ui.textTime = time;
+        ui.textPlayScore = score;
+        ui.textTurnInfo = turn;
+        ui.timeWarningAni = warning;
+        ui.dynamicScroll = list;
+        ui.scrollRect = list.ScrollRect!;
+        ui.inputNumberInfo = slots;
+        ui.inputButtonInfo = keys;
+        ui.popupDuplicateNumber = duplicate.GetComponent<Popup_DuplicateNumber>()!;
+        ui.btnPause = btnPause;
+        ui.ready = ready.GetComponent<InGame_Ready>()!;
+        ui.startAni = start;
+        ui.clear = clear.GetComponent<InGame_Clear>()!;
+        ui.gameover = gameOver.GetComponent<InGame_GameOver>()!;
+        ui.remainTimeNoti = noti.GetComponent<InGame_RemainTimeNoti>()!;
+        ui.blackBlindObj = black.GameObject;
+
+        foreach (var overlay in new[] { noti, start.GameObject, ready, clear, gameOver, duplicate, black.GameObject }) overlay.SetActive(false);
+        pause.GameObject.SetActive(false);
+        return go;
+    }
+
+    private static RectTransform Tile(RectTransform root, string name, float x, float width)
+    {
+        var tile = UiFactory.CreateImage(root, name, InGame_Look.Surface, InGame_Look.TileRadius);
+        tile.RaycastTarget = false;
+        return tile.Transform.PlaceTopLeft(x, TopY, width, TopHeight);
+    }
+
+    private static void Label(RectTransform tile, string name, string text, TextAnchor alignment)
+    {
+        var label = UiFactory.CreateText(tile, name, text, InGame_Look.SmallText, InGame_Look.InkDim, alignment);
+        label.Transform.PlaceTopLeft(22f, 14f, tile.SizeDelta.X - 44f, 44f);
+    }
+
+    private static Text Value(RectTransform tile, string name, string text, Color color, TextAnchor alignment)
+    {
+        var value = UiFactory.CreateText(tile, name, text, InGame_Look.MediumText, color, alignment);
+        value.Transform.PlaceTopLeft(14f, 60f, tile.SizeDelta.X - 36f, 74f);
+        return value;
+    }
+
+    /// <summary>The column heads over the history, with the bull and cow marks beside their words.</summary>
+    private static void Header(RectTransform root, BF_Localization loc)
+    {
+        var header = UiFactory.CreateObject("HistoryHeader", root);
+        header.Transform.PlaceTopLeft(Margin, HeaderY, 1080f - 2 * Margin, 44f);
+        void Head(string name, string text, float x, float width, TextAnchor alignment = TextAnchor.MiddleLeft)
+        {
+            var t = UiFactory.CreateText(header.Transform, name, text, InGame_Look.SmallText, InGame_Look.InkDim, alignment);
+            t.Transform.PlaceTopLeft(x, 0f, width, 44f);
+        }
+        Head("Turn", "#", 10f, 100f, TextAnchor.MiddleCenter);
+        Head("Guess", loc.GetTextInGame("Guess"), InGame_ListItemTemplate.CellsLeft + 8f, 360f);
+        Head("Result", loc.GetTextInGame("Result"), InGame_ListItemTemplate.MarksLeft, 200f);
+        var bull = UiFactory.CreateObject("BullHead", header.Transform);
+        bull.Transform.PlaceTopLeft(InGame_ListItemTemplate.BullsLeft, 10f, 24f, 24f);
+        InGame_Shapes.Dot(bull.Transform, "Icon", 24f, InGame_Look.Bull);
+        Head("Bull", loc.GetTextInGame("Bull"), InGame_ListItemTemplate.BullsLeft + 32f, InGame_ListItemTemplate.CountWidth - 32f);
+        var cow = UiFactory.CreateObject("CowHead", header.Transform);
+        cow.Transform.PlaceTopLeft(InGame_ListItemTemplate.CowsLeft, 10f, 24f, 24f);
+        InGame_Shapes.Ring(cow.Transform, "Icon", 24f, InGame_Look.Cow);
+        Head("Cow", loc.GetTextInGame("Cow"), InGame_ListItemTemplate.CowsLeft + 32f, InGame_ListItemTemplate.CountWidth - 32f);
+    }
+
+    /// <summary>"Start!" pops in and fades out within 0.8 s; its end moves the match to Play.</summary>
+    private static TweenAnimation StartAnimation(RectTransform root, BF_Localization loc)
+    {
+        var go = UiFactory.CreateObject("StartAni", root);
+        go.Transform.Stretch();
+        var group = go.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        var text = UiFactory.CreateText(go.Transform, "Text", loc.GetTextInGame("Start"), InGame_Look.LargeText, InGame_Look.Bull);
+        text.Transform.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(900f, 200f), new Vector2(0f, 160f));
+        var ani = go.AddComponent<TweenAnimation>();
+        ani.Specs.Add(TweenSpec.Scale(new Vector3(0.6f), new Vector3(1.6f), 0.3f, Ease.OutBack, target: text.Transform));
+        ani.Specs.Add(TweenSpec.Alpha(1f, 0f, 0.25f, Ease.OutQuad, delay: 0.55f, target: group));
+        return ani;
+    }
+}

@@ -1,0 +1,67 @@
+using Engine;
+using Engine.Input;
+using Engine.UI;
+
+namespace BF;
+
+/// <summary>
+/// Tells the player that the guess in the slots was played before. It takes the back key while open; a tap
+/// anywhere (or Enter) closes it, and the slots keep the refused guess so that one digit can be changed.
+/// </summary>
+public sealed class Popup_DuplicateNumber : Behaviour
+{
+    public Button? btnBlind;
+    public InGame_ListNumber[] numbers = [];
+
+    public InGame_Ui? ui;
+
+    private Action? _close;
+
+    public bool IsOpen => GameObject.ActiveSelf;
+
+    protected override void Awake()
+    {
+        _close = OnBtnClose;
+        btnBlind?.OnClick.AddListener(OnBtnClose);
+    }
+
+    public void Init(InGame_Ui ui)
+    {
+        this.ui = ui;
+        if (IsOpen) BF_PopupManager.Instance.RemoveDialogPopup(Close);
+        GameObject.SetActive(false);
+    }
+
+    public void Open()
+    {
+        if (ui is null) throw new InvalidOperationException("the duplicate popup is not set up: call Init first");
+        var wasOpen = IsOpen;
+        GameObject.SetActive(true);
+        if (!wasOpen) BF_PopupManager.Instance.AddDialogPopup(Close);
+        var slots = ui.inputNumberInfo!;
+        for (var i = 0; i < numbers.Length; i++)
+        {
+            var shown = i < ui.maxInputCount;
+            numbers[i].SetActive(shown);
+            if (shown) numbers[i].SetNumber(slots.GetInputNumber(i));
+        }
+        BF_ScreenEvents.Of(World).RaiseShown(nameof(Popup_DuplicateNumber));
+    }
+
+    public void OnBtnClose()
+    {
+        if (!IsOpen) return;
+        BF_Sound.Instance.PlayUiButtonSound();
+        BF_PopupManager.Instance.RemoveDialogPopup(Close);
+        GameObject.SetActive(false);
+    }
+
+    // After every Update, so the pad (which skips keys while a dialog is open) never sees this Enter.
+    protected override void LateUpdate()
+    {
+        var input = World.GetService<InputState>();
+        if (input is not null && (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.KeypadEnter))) OnBtnClose();
+    }
+
+    private Action Close => _close ??= OnBtnClose;
+}

@@ -1,0 +1,187 @@
+using System.Collections;
+using Engine;
+using Platform.Tournament;
+using ZelkorGames.Server.Skillz.Analytics;
+using static BF.BF_Enum;
+
+namespace BF;
+
+/// <summary>
+/// Connects the game to the tournament platform: opens its lobby from the title screen, receives its callbacks,
+/// turns a starting match's rules into the match data and loads the in-game scene, passes the final score on,
+/// reports each match's begin and end to the maker's service, and hands the player back. A match that cannot be
+/// played (no player of this device, a mode other than 3 or 4 digits, a limit that is not positive, a rule that is
+/// not a decimal integer) is not started: the reason goes to the log and the platform's lobby opens again.
+/// </summary>
+public sealed class SkillzGameController : BF_Singleton_Component<SkillzGameController>, ITournamentMatchReceiver
+{
+    private const string Tag = "SkillzGameController";
+
+    /// <summary>The music the platform's lobby plays.</summary>
+    public const string LobbyMusic = "bgm_outgame.mp3";
+
+    // Per world rather than static: two games side by side must not report each other's matches.
+    private SkillzMatchDesc? _storedMatchDesc;
+    private bool _endReported;
+
+    /// <summary>The description of the current match, kept from its begin for the end report; none before the first match.</summary>
+    public SkillzMatchDesc? StoredMatchDesc => _storedMatchDesc;
+
+    /// <summary>Begin reports started in this run.</summary>
+    public int BeginReports { get; private set; }
+
+    /// <summary>End reports started in this run.</summary>
+    public int EndReports { get; private set; }
+
+    private ITournamentPlatform? Platform => World.GetService<ITournamentPlatform>();
+
+    /// <summary>
+    /// From the title screen: the music bus stops, the lobby music is chosen and the lobby opens with this
+    /// controller as its receiver. False (logged) when the world has no tournament platform.
+    /// </summary>
+    public bool ToGame()
+    {
+        BF_Sound.Instance.StopBus(nameof(eSound.BusBgm));
+        if (Platform is not { } platform)
+        {
+            Log.Error(Tag, "ToGame: there is no tournament platform; the lobby cannot open");
+            return false;
+        }
+        platform.SetLobbyMusic(LobbyMusic);
+        platform.OpenLobby(this);
+        return true;
+    }
+
+    public void OnMatchWillBegin(TournamentMatch match)
+    {
+        ArgumentNullException.ThrowIfNull(match);
+        var what = $"match {match.Id} of \"{match.Name}\"";
+        try
+        {
+            var player = match.Players.FirstOrDefault(static p => p.IsCurrentPlayer);
+            if (player is null)
+            {
+                Refuse(what, "none of its players is the player of this device");
+                return;
+            }
+            _storedMatchDesc = SkillzMatchDescBuilder.Build(match, player, Platform?.Environment ?? TournamentEnvironment.Sandbox);
+            _endReported = false;
+            BeginReports++;
+            StartRoutine(Analytics.BeginMatchRoutine(_storedMatchDesc));
+
+            var data = BF_DataManager.Instance;
+            SkillzMatchRules.Apply(data, match.GameParameters);
+            if (SkillzMatchRules.Problem(data) is { } problem)
+            {
+                Refuse(what, problem);
+                return;
+            }
+            Log.Info(Tag, $"{what} begins: {(int)data.gameMode} digits, {data.maxPlayTime} s, {data.maxPlayTurn} turns");
+            StartMatch();
+        }
+        catch (Exception e)
+        {
+            // A format error (or any other) ends the start, never the platform's callback: the lobby comes back.
+            Log.Error(Tag, $"{what} cannot start: {e.Message}");
+            if (e is not FormatException) Log.Exception(Tag, e);
+            BackToLobby();
+        }
+    }
+
+    /// <summary>Loads the record of the mode and changes to the in-game scene.</summary>
+    public void StartMatch()
+    {
+        MatchRecord.Load(BF_DataManager.Instance);
+        BF_SceneManager.Instance.ChangeScene(eGameScene.InGame, false);
+    }
+
+    public void OnPlatformWillExit() => OnSkillzWillExit();
+
+    /// <summary>The player leaves the platform's screens for the game's title.</summary>
+    public void OnSkillzWillExit() => ToTitle();
+
+    public void ToTitle() => BF_SceneManager.Instance.ChangeScene(eGameScene.Title, false);
+
+    public void OnProgressionRoomEnter() { }
+
+    /// <summary>Sends the score; exactly one of the two actions is called later. <paramref name="playTime"/> is not sent.</summary>
+    public void SubmitScore(int score, int playTime, Action onSuccess, Action<string> onFailure)
+    {
+        ArgumentNullException.ThrowIfNull(onSuccess);
+        ArgumentNullException.ThrowIfNull(onFailure);
+        if (Platform is not { } platform)
+        {
+            StartRoutine(FailLater(onFailure, "there is no tournament platform"));
+            return;
+        }
+        platform.SubmitScore(score, onSuccess, onFailure);
+    }
+
+    /// <summary>The platform accepted the score: the end report starts, once per match; the kept description stays.</summary>
+    public void OnSuccess_SubmitScore(int score, int playTime)
+    {
+        if (_endReported)
+        {
+            Log.Warning(Tag, $"the end of match {_storedMatchDesc?.matchId} is already reported; score {score} is not reported again");
+            return;
+        }
+        _endReported = _storedMatchDesc is not null;
+        EndReports++;
+        StartRoutine(Analytics.EndMatchRoutine(_storedMatchDesc, score, playTime));
+    }
+
+    /// <summary>After the last retry: the platform shows its results with the score, then the end report starts. Errors are logged only.</summary>
+    public void ForceSubmitScore(int score, int playTime)
+    {
+        try
+        {
+            (Platform ?? throw new InvalidOperationException("there is no tournament platform")).ShowResults(score);
+            OnSuccess_SubmitScore(score, playTime);
+        }
+        catch (Exception e)
+        {
+            Log.Error(Tag, $"the forced submission of score {score} failed: {e}");
+        }
+    }
+
+    /// <summary>After a confirmed submission: the music and effects stop and the platform takes over. Errors are logged only.</summary>
+    public void ReturnToSkillz()
+    {
+        try
+        {
+            BF_Sound.Instance.StopBus(nameof(eSound.BusBgm));
+            BF_Sound.Instance.StopBus(nameof(eSound.BusEffect));
+            (Platform ?? throw new InvalidOperationException("there is no tournament platform")).ReturnToPlatform();
+        }
+        catch (Exception e)
+        {
+            Log.Error(Tag, $"returning to the platform failed: {e}");
+        }
+    }
+
+    private void Refuse(string what, string reason)
+    {
+        Log.Error(Tag, $"{what} refused: {reason}");
+        BackToLobby();
+    }
+
+    /// <summary>The lobby opens again on the next frame, outside the platform's callback.</summary>
+    private void BackToLobby()
+    {
+        Log.Info(Tag, "back to the tournament lobby");
+        StartRoutine(OpenLobbyNextFrame());
+    }
+
+    private IEnumerator OpenLobbyNextFrame()
+    {
+        yield return null;
+        if (Platform is { } platform) platform.OpenLobby(this);
+        else Log.Error(Tag, "there is no tournament platform to go back to");
+    }
+
+    private static IEnumerator FailLater(Action<string> onFailure, string reason)
+    {
+        yield return null;
+        onFailure(reason);
+    }
+}

@@ -1,0 +1,47 @@
+using System.Globalization;
+using static BF.Game_Enum;
+
+namespace BF;
+
+/// <summary>
+/// The rules a match brings in its game parameters: "Mode" (digits), "Time" (seconds) and "Turn" (turns), each a
+/// decimal integer that replaces the game's default when present.
+/// </summary>
+public static class SkillzMatchRules
+{
+    public const string ModeKey = "Mode";
+    public const string TimeKey = "Time";
+    public const string TurnKey = "Turn";
+
+    /// <summary>The defaults, then each rule present. A value that is not a decimal integer is a <see cref="FormatException"/>.</summary>
+    public static void Apply(BF_DataManager data, IReadOnlyDictionary<string, string> parameters)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        ArgumentNullException.ThrowIfNull(parameters);
+        data.gameMode = ePlayMode.Mode4;
+        data.maxPlayTime = Game_Constant.DEFAULT_PLAY_TIME;
+        data.maxPlayTurn = Game_Constant.DEFAULT_MAX_TURN;
+        if (Read(parameters, ModeKey) is { } mode) data.gameMode = (ePlayMode)mode;
+        if (Read(parameters, TimeKey) is { } time) data.maxPlayTime = time;
+        if (Read(parameters, TurnKey) is { } turn) data.maxPlayTurn = turn;
+    }
+
+    /// <summary>Why a match with these limits cannot be played, or null when it can.</summary>
+    public static string? Problem(BF_DataManager data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        if (data.gameMode is not (ePlayMode.Mode3 or ePlayMode.Mode4))
+            return $"\"{ModeKey}\" is {(int)data.gameMode}, and a match hides 3 or 4 digits";
+        if (!(data.maxPlayTime > 0f)) return $"\"{TimeKey}\" is {data.maxPlayTime.ToString(CultureInfo.InvariantCulture)}, and a match needs a positive number of seconds";
+        if (data.maxPlayTurn <= 0) return $"\"{TurnKey}\" is {data.maxPlayTurn}, and a match needs a positive number of turns";
+        return null;
+    }
+
+    private static int? Read(IReadOnlyDictionary<string, string> parameters, string key)
+    {
+        if (!parameters.TryGetValue(key, out var text)) return null;
+        if (text is null || !int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+            throw new FormatException($"the game parameter \"{key}\" is not a decimal integer: \"{text}\"");
+        return value;
+    }
+}

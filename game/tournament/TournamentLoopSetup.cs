@@ -1,0 +1,37 @@
+using Engine;
+using Platform.Tournament;
+using Platform.Tournament.Screens;
+
+namespace BF;
+
+/// <summary>
+/// What the match loop adds to a world at start-up: the tournament stand-in with the packaged catalogue and the
+/// run's seed, its lobby and results screens with the data folder's match history, the whole title screen's
+/// template in place of the screen layer's own, and the back key for the platform's screens while they show.
+/// Call it before the framework creates its pools; a second call keeps what the first installed.
+/// </summary>
+public static class TournamentLoopSetup
+{
+    public static TournamentStandIn Install(World world, long? seed = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var platform = world.GetService<TournamentStandIn>()
+            ?? TournamentStandIn.Install(world, TournamentCatalogue.Load(BF_Util.Resources(world)), new TournamentStandInOptions { Seed = seed });
+        var screens = TournamentScreens.Install(world, platform);
+        Title_UiControllerTemplate.Register(world);
+        // While the platform's screens cover the game, the back key is theirs; the game's popups never open beneath them.
+        var hooks = BF_ScreenHooks.Of(world);
+        if (world.GetService<BackKeyWrapped>() is null)
+        {
+            world.SetService(new BackKeyWrapped());
+            var gameBack = hooks.InputBack;
+            hooks.InputBack = () =>
+            {
+                if (!screens.HandleBack()) gameBack();
+            };
+        }
+        return platform;
+    }
+
+    private sealed class BackKeyWrapped;
+}

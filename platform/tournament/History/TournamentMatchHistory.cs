@@ -1,0 +1,171 @@
+using System.Globalization;
+using System.Text.Json;
+using Engine.Logging;
+
+namespace Platform.Tournament.History;
+
+/// <summary>
+/// The stand-in's match history: the latest matches (at most <see cref="MaxMatches"/>) and the best score of
+/// each tournament, which outlives the matches that are dropped. It lives in one JSON file in the data folder,
+/// written whole after every match (temporary file, flush, rename), so a crash leaves the old file or the new
+/// one, never half of either. A file that cannot be read is moved aside with a warning and the history starts
+/// empty. Without a file path the history is kept in memory only.
+/// </summary>
+public sealed class TournamentMatchHistory
+{
+    public const string FileName = "tournament-history.json";
+    public const string LogTag = "TournamentHistory";
+    public const int MaxMatches = 50;
+    private const int FormatVersion = 1;
+
+    private readonly List<TournamentHistoryEntry> _matches = [];
+    private readonly Dictionary<string, int> _best = new(StringComparer.Ordinal);
+    private readonly Logger? _log;
+
+    private TournamentMatchHistory(string? filePath, Logger? log)
+    {
+        FilePath = filePath;
+        _log = log;
+    }
+
+    /// <summary>The history of a data folder (none: memory only), read now.</summary>
+    public static TournamentMatchHistory Open(string? dataDirectory, Logger? log = null)
+    {
+        var history = new TournamentMatchHistory(dataDirectory is null ? null : Path.Combine(dataDirectory, FileName), log);
+        history.Load();
+        return history;
+    }
+
+    public string? FilePath { get; }
+
+    /// <summary>Where a damaged file was moved when this history was read, if one was.</summary>
+    public string? DamagedCopyPath { get; private set; }
+
+    /// <summary>Why the last save failed; null after a good one.</summary>
+    public string? LastSaveError { get; private set; }
+
+    /// <summary>Kept matches, oldest first.</summary>
+    public IReadOnlyList<TournamentHistoryEntry> Matches => _matches;
+
+    /// <summary>The newest <paramref name="count"/> matches, newest first.</summary>
+    public IReadOnlyList<TournamentHistoryEntry> Latest(int count) =>
+        [.. _matches.AsEnumerable().Reverse().Take(Math.Max(0, count))];
+
+    /// <summary>The best score ever recorded in that tournament, or null before its first match.</summary>
+    public int? BestScore(string tournamentName) => _best.TryGetValue(tournamentName, out var best) ? best : null;
+
+    /// <summary>Adds a finished match and saves; a failed save is logged and the match stays in memory.</summary>
+    public void Add(TournamentHistoryEntry entry)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        _matches.Add(entry);
+        if (_matches.Count > MaxMatches) _matches.RemoveRange(0, _matches.Count - MaxMatches);
+        if (!_best.TryGetValue(entry.TournamentName, out var best) || entry.Score > best) _best[entry.TournamentName] = entry.Score;
+        Save();
+    }
+
+    private void Save()
+    {
+        if (FilePath is null) return;
+        var temporary = FilePath + ".tmp";
+        try
+        {
+            var bytes = Serialize();
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, FilePath, overwrite: true);
+            LastSaveError = null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LastSaveError = e.Message;
+            _log?.Error(LogTag, $"saving the match history to '{FilePath}' failed, the previous file is kept: {e.Message}");
+        }
+    }
+
+    private byte[] Serialize()
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("format", FormatVersion);
+            w.WriteStartObject("best");
+            foreach (var name in _best.Keys.Order(StringComparer.Ordinal)) w.WriteNumber(name, _best[name]);
+            w.WriteEndObject();
+            w.WriteStartArray("matches");
+            foreach (var m in _matches)
+            {
+                w.WriteStartObject();
+                w.WriteNumber("matchId", m.MatchId);
+                w.WriteString("tournament", m.TournamentName);
+                w.WriteNumber("score", m.Score);
+                w.WriteBoolean("byShowResults", m.ByShowResults);
+                w.WriteString("playedAt", m.PlayedAt.ToString("O", CultureInfo.InvariantCulture));
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
+        buffer.WriteByte((byte)'\n');
+        return buffer.ToArray();
+    }
+
+    private void Load()
+    {
+        if (FilePath is null || !File.Exists(FilePath)) return;
+        try
+        {
+            var (best, matches) = Parse(File.ReadAllBytes(FilePath));
+            foreach (var (name, score) in best) _best[name] = score;
+            _matches.AddRange(matches.TakeLast(MaxMatches));
+        }
+        catch (Exception e)
+        {
+            // Whatever is wrong with the file (not JSON, a field missing or of the wrong kind, unreadable), it must not stop the game.
+            _best.Clear();
+            _matches.Clear();
+            MoveAside(e.Message);
+        }
+    }
+
+    /// <summary>Reads the whole file or throws: a history that is half right is not kept.</summary>
+    private static (Dictionary<string, int> Best, List<TournamentHistoryEntry> Matches) Parse(byte[] bytes)
+    {
+        using var doc = JsonDocument.Parse(bytes);
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the history is not a JSON object");
+        if (root.GetProperty("format").GetInt32() != FormatVersion) throw new FormatException("unknown history format");
+        var best = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var p in root.GetProperty("best").EnumerateObject()) best[p.Name] = p.Value.GetInt32();
+        var matches = new List<TournamentHistoryEntry>();
+        foreach (var m in root.GetProperty("matches").EnumerateArray())
+        {
+            var name = m.GetProperty("tournament").GetString() ?? throw new FormatException("a match without its tournament");
+            var playedAt = DateTimeOffset.Parse(m.GetProperty("playedAt").GetString() ?? "", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
+            matches.Add(new TournamentHistoryEntry(m.GetProperty("matchId").GetUInt64(), name, m.GetProperty("score").GetInt32(), m.GetProperty("byShowResults").GetBoolean(), playedAt));
+        }
+        return (best, matches);
+    }
+
+    private void MoveAside(string reason)
+    {
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = $"{FilePath}.damaged-{stamp}";
+        for (var n = 1; File.Exists(aside); n++) aside = $"{FilePath}.damaged-{stamp}-{n}";
+        try
+        {
+            File.Move(FilePath!, aside);
+            DamagedCopyPath = aside;
+            _log?.Warning(LogTag, $"match history '{FilePath}' is damaged ({reason}); moved it to '{aside}' and started an empty history");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Warning(LogTag, $"match history '{FilePath}' is damaged ({reason}) and could not be moved aside ({e.Message}); started an empty history, the next match replaces the file");
+        }
+    }
+}

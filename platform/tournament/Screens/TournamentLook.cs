@@ -1,0 +1,51 @@
+using Engine;
+using Engine.UI;
+
+namespace Platform.Tournament.Screens;
+
+/// <summary>
+/// The look of the platform's own screens: the game's dark background and rounded tiles, with one accent of the
+/// platform's own (blue) so the player sees that the platform, not the game, is speaking. Three text sizes per screen.
+/// </summary>
+internal static class TournamentLook
+{
+    public static readonly Color Background = Color.FromRgba32(0x101319FF);
+    public static readonly Color Surface = Color.FromRgba32(0x1D222CFF);
+    public static readonly Color Raised = Color.FromRgba32(0x2A3140FF);
+    public static readonly Color Ink = Color.FromRgba32(0xF4F6FAFF);
+    public static readonly Color InkDim = Color.FromRgba32(0x9AA3B2FF);
+    public static readonly Color Accent = Color.FromRgba32(0x4DA3FFFF);
+    public static readonly Color Best = Color.FromRgba32(0x34C759FF);
+    public static readonly Color Cash = Color.FromRgba32(0xFFB020FF);
+
+    public const float TitleSize = 64f;
+    public const float BodySize = 44f;
+    public const float SmallSize = 34f;
+
+    public const float Margin = 60f;
+    public const float TileRadius = 28f;
+    public const float ButtonHeight = 128f;
+
+    /// <summary>The full-screen background; it takes the pointer, so nothing of the game behind is pressed.</summary>
+    public static void Backdrop(RectTransform parent) =>
+        UiFactory.CreateImage(parent, "Background", Background).Transform.Stretch();
+
+    public static Text Label(RectTransform parent, string name, string content, float size, Color color, TextAnchor alignment = TextAnchor.MiddleLeft)
+    {
+        var text = UiFactory.CreateText(parent, name, content, size, color, alignment);
+        text.Wrap = false;
+        text.Overflow = TextOverflow.Ellipsis;
+        return text;
+    }
+
+    /// <summary>A wide button at the bottom of a screen: the accent for the way on, a raised tile for the way back.</summary>
+    public static Button BottomButton(RectTransform parent, string name, string label, bool primary)
+    {
+        var button = UiFactory.CreateButton(parent, name, label, primary ? Accent : Raised, primary ? Background : Ink, BodySize, TileRadius);
+        button.Transform.PlaceTopLeft(Margin, Canvas.ReferenceHeight - Margin - ButtonHeight, Canvas.ReferenceWidth - 2 * Margin, ButtonHeight);
+        return button;
+    }
+
+    /// <summary>"1,234": scores with thousands separators, the same in every language of the platform.</summary>
+    public static string Score(int score) => score.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,79 @@
+using System.Buffers.Binary;
+using Desktop.Audio;
+using Desktop.Input;
+using Desktop.Rendering;
+using Desktop.Text;
+using Engine.Audio;
+using Engine.Input;
+
+namespace Desktop.Tests.Host;
+
+public sealed class HostPartsTests
+{
+    [Theory]
+    [InlineData(10.2f, 20.7f, 30.1f, 5.0f, 10, 20, 31, 6)]
+    [InlineData(0f, 0f, 540f, 960f, 0, 0, 540, 960)]
+    [InlineData(101.25f, 0f, 337.5f, 600f, 101, 0, 338, 600)]
+    public void A_clip_covers_every_pixel_its_rectangle_touches(float x, float y, float w, float h, int ex, int ey, int ew, int eh) =>
+        Assert.Equal(new ScissorRect(ex, ey, ew, eh), ScissorRect.Outward(x, y, w, h));
+
+    [Fact]
+    public void Clips_that_do_not_meet_intersect_to_nothing() =>
+        Assert.Equal(0, new ScissorRect(0, 0, 10, 10).Intersect(new ScissorRect(20, 0, 10, 10)).Width);
+
+    [Theory]
+    [InlineData(20f, 20)]
+    [InlineData(21f, 20)]
+    [InlineData(23f, 22)]
+    [InlineData(58f, 56)]
+    [InlineData(59f, 64)]
+    [InlineData(61f, 64)]
+    [InlineData(3f, 8)]
+    [InlineData(900f, 256)]
+    public void Text_is_rasterised_at_the_nearest_step_at_or_a_little_below_its_size(float pixels, int size) =>
+        Assert.Equal(size, GlyphCache.Bucket(pixels));
+
+    [Fact]
+    public void Every_engine_key_has_one_raylib_key_including_both_rows_of_digits()
+    {
+        var keys = RaylibKeyMap.Keys;
+        Assert.Equal(Enum.GetValues<Key>().Where(k => k != Key.None).Order(), keys.Select(k => k.Key).Order());
+        Assert.Equal(keys.Count, keys.Select(k => k.Raylib).Distinct().Count());
+        Assert.Contains((Raylib_cs.KeyboardKey.Seven, Key.Alpha7), keys);
+        Assert.Contains((Raylib_cs.KeyboardKey.Kp7, Key.Keypad7), keys);
+    }
+
+    public static TheoryData<string?, string?, bool, string?, bool> AudioSetups => new()
+    {
+        // PULSE_SERVER, XDG_RUNTIME_DIR, pulse socket there, /proc/asound/cards, device possible
+        { null, null, false, null, false },
+        { null, null, false, "--- no soundcards ---\n", false },
+        { null, null, false, " 0 [PCH            ]: HDA-Intel - HDA Intel PCH\n", true },
+        { "unix:/run/pulse", null, false, null, true },
+        { null, "/run/user/1000", true, null, true },
+        { null, "/run/user/1000", false, null, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(AudioSetups))]
+    public void A_sound_device_is_tried_only_where_a_card_or_a_sound_server_exists(string? pulse, string? runtime, bool socket, string? cards, bool possible)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var env = new Dictionary<string, string?> { ["PULSE_SERVER"] = pulse, ["XDG_RUNTIME_DIR"] = runtime };
+        var problem = AudioDeviceProbe.Problem(k => env.GetValueOrDefault(k), _ => socket, _ => cards);
+        Assert.Equal(possible, problem is null);
+    }
+
+    [Fact]
+    public void A_clip_becomes_a_16_bit_wav_file_with_its_rate_and_channels()
+    {
+        var clip = new AudioClip("c", 22050, 2, [0f, 0.5f, -0.5f, 1f]);
+        var wav = WavEncoder.Encode(clip);
+        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(wav, 0, 4));
+        Assert.Equal(wav.Length - 8, BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(4)));
+        Assert.Equal((short)2, BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(22)));
+        Assert.Equal(22050, BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(24)));
+        Assert.Equal(8, BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(40)));
+        Assert.Equal(clip.ToInt16(), Enumerable.Range(0, 4).Select(i => BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(44 + i * 2))));
+    }
+}

@@ -1,0 +1,114 @@
+using Desktop.Tests.Window;
+
+namespace Desktop.Tests;
+
+/// <summary>
+/// The play screen in the game's window, one screenshot per status and mark, each from a "play-…" scene that plays a
+/// few moves with a fixed seed and then holds the picture. Positions are the screen's canvas layout at half scale
+/// (540 × 960); each check looks at a region that only that state paints in that colour.
+/// </summary>
+[Collection(XvfbCollection.Name)]
+public sealed class PlayScreenshots(XvfbServer xvfb) : IDisposable
+{
+    private const uint Bull = 0x34C759, Cow = 0xFFB020, Miss = 0x8E96A3, Warning = 0xFF453A, Surface = 0x1D222C, Highlight = 0x34405A, Raised = 0x2A3140;
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("play-shots-").FullName;
+
+    private Picture Shoot(string scene, int frames)
+    {
+        var shot = Path.Combine(_folder, scene + ".png");
+        string[] args = ["--scene", scene, "--seed", "7", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data-" + scene), "--offline"];
+        using var run = WindowProcess.Start("bullscows", xvfb.Display, args);
+        Assert.True(run.WaitForExit() == 0, run.Stderr);
+        var picture = Picture.Load(shot);
+        Assert.Equal((540, 960), (picture.Width, picture.Height));
+        return picture;
+    }
+
+    [WindowFact]
+    public void Ready_shows_the_count_card_over_the_dimmed_screen()
+    {
+        var p = Shoot("play-ready", 200);
+        Assert.True(p.Mostly(80, 300, 60, 20, Surface), p.Describe(90, 305));
+        // The screen behind is dimmed: the top tiles are darker than their own colour.
+        Assert.True(p.Share(180, 20, 20, 20, Surface) < 0.2, p.Describe(185, 25));
+        Assert.True(p.Share(255, 410, 30, 40, 0xF4F6FA, tolerance: 40) > 0.05, "no count on the card");
+    }
+
+    [WindowFact]
+    public void Start_shows_the_green_start_title_over_the_screen()
+    {
+        var p = Shoot("play-start", 320);
+        Assert.True(p.Share(190, 376, 156, 50, Bull, tolerance: 30) > 0.1, p.Describe(230, 400));
+        Assert.True(p.Mostly(20, 140, 6, 30, Highlight), "the first row is not the highlighted one: " + p.Describe(22, 150));
+    }
+
+    [WindowFact]
+    public void Play_shows_the_history_marks_the_lock_and_both_exclusion_marks()
+    {
+        var p = Shoot("play-turns", 600);
+        // Row 1 (no hit): dashes; row 2: a dot first; row 3: a dot then rings.
+        Assert.True(p.Share(278, 156, 86, 6, Miss, tolerance: 30) > 0.3, p.Describe(285, 159));
+        Assert.True(p.Mostly(283, 205, 6, 6, Bull), p.Describe(286, 208));
+        Assert.True(p.Share(301, 249, 38, 17, Cow, tolerance: 30) > 0.15, p.Describe(305, 257));
+        // The fourth row is being entered.
+        Assert.True(p.Mostly(60, 290, 100, 30, Highlight), p.Describe(80, 305));
+        // The first slot is locked (an amber badge); key 1 is struck through (grey); key 9 has the player's mark (red).
+        Assert.True(p.Share(142, 538, 24, 24, Cow, tolerance: 30) > 0.3, p.Describe(146, 542));
+        Assert.True(p.Share(67, 685, 66, 38, Miss, tolerance: 30) > 0.1, p.Describe(100, 703));
+        Assert.True(p.Share(492, 818, 22, 22, Warning, tolerance: 40) > 0.3, p.Describe(503, 829));
+    }
+
+    [WindowFact]
+    public void A_repeated_guess_shows_the_duplicate_popup_with_its_digits()
+    {
+        var p = Shoot("play-duplicate", 450);
+        Assert.True(p.Mostly(60, 400, 40, 40, Surface), p.Describe(70, 410));
+        Assert.True(p.Mostly(242, 357, 56, 6, Warning), p.Describe(270, 360));
+        Assert.True(p.Share(112, 470, 308, 60, Raised, tolerance: 6) > 0.3, p.Describe(165, 500));
+    }
+
+    [WindowFact]
+    public void A_clear_shows_the_clear_card_and_the_clearing_row_in_green()
+    {
+        var p = Shoot("play-clear", 600);
+        Assert.True(p.Share(192, 396, 150, 44, Bull, tolerance: 30) > 0.1, p.Describe(230, 420));
+        Assert.True(p.Share(202, 489, 136, 22, Bull, tolerance: 30) > 0.3, p.Describe(212, 500));
+    }
+
+    [WindowFact]
+    public void Turns_used_up_show_game_over_and_the_hidden_number()
+    {
+        var p = Shoot("play-lost", 600);
+        Assert.True(p.Share(147, 376, 250, 38, Warning, tolerance: 40) > 0.1, p.Describe(200, 395));
+        // Three answer cells, in the cell's bull green.
+        Assert.True(p.Share(171, 516, 198, 58, 0x1F8A3C, tolerance: 15) > 0.6, p.Describe(185, 545));
+    }
+
+    [WindowFact]
+    public void Time_up_shows_times_up_and_the_hidden_number()
+    {
+        var p = Shoot("play-timeup", 500);
+        Assert.True(p.Share(159, 375, 218, 45, Warning, tolerance: 40) > 0.1, p.Describe(200, 395));
+        // Four answer cells this time.
+        Assert.True(p.Share(136, 516, 268, 58, 0x1F8A3C, tolerance: 15) > 0.6, p.Describe(150, 545));
+    }
+
+    [WindowFact]
+    public void A_notice_slides_in_under_the_clock()
+    {
+        var p = Shoot("play-notice", 400);
+        Assert.True(p.Mostly(113, 122, 6, 20, Warning), p.Describe(115, 130));
+        Assert.True(p.Mostly(150, 110, 20, 8, Raised), p.Describe(160, 113));
+    }
+
+    [WindowFact]
+    public void The_last_seconds_turn_the_clock_red()
+    {
+        var p = Shoot("play-warning", 400);
+        Assert.True(p.Share(248, 42, 83, 31, Warning, tolerance: 50) > 0.1, p.Describe(260, 57));
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+}

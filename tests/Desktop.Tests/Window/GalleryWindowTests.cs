@@ -1,0 +1,114 @@
+namespace Desktop.Tests.Window;
+
+/// <summary>
+/// The game's executable in a window: the control gallery drawn where it is laid out, a click and a drag
+/// that change what the next frames show, and the canvas letterboxed when the window changes shape.
+/// Pixel positions are the gallery's canvas layout at half scale (540 × 960).
+/// </summary>
+[Collection(XvfbCollection.Name)]
+public sealed class GalleryWindowTests(XvfbServer xvfb) : IDisposable
+{
+    private const string Program = "bullscows";
+    private const string Title = "Bulls & Cows";
+    private const uint Background = 0x101319, Surface = 0x1D222C, Bull = 0x34C759, Warning = 0xFF453A, Bars = 0x05070B;
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("desktop-tests-").FullName;
+
+    private string[] Gallery(params string[] more) => ["--scene", "gallery", "--data-dir", Path.Combine(_folder, "data"), "--offline", .. more];
+
+    // Regions of the gallery, in window pixels at 540 × 960.
+    private static bool PressMeIsThere(Picture p) => p.Mostly(36, 115, 24, 40, Bull);
+
+    private static bool HorizontalFillIsFull(Picture p) => p.Mostly(90, 320, 35, 60, Bull);
+
+    [WindowFact]
+    public void The_gallery_is_drawn_with_its_colours_where_it_lays_them_out()
+    {
+        var shot = Path.Combine(_folder, "gallery.png");
+        using var run = WindowProcess.Start(Program, xvfb.Display, Gallery("--frames", "20", "--screenshot", shot));
+
+        Assert.True(run.WaitForExit() == 0, run.Stderr);
+        var picture = Picture.Load(shot);
+        Assert.Equal((540, 960), (picture.Width, picture.Height));
+        Assert.True(picture.Mostly(2, 2, 12, 12, Background), picture.Describe(5, 5));
+        Assert.True(PressMeIsThere(picture), picture.Describe(45, 130));
+        Assert.True(picture.Mostly(206, 115, 24, 40, Warning), picture.Describe(215, 130));
+        // The horizontal fill follows the slider at 0.5: its left half is green, its right half the tile's surface.
+        Assert.True(picture.Mostly(30, 320, 35, 60, Bull), picture.Describe(45, 350));
+        Assert.True(picture.Mostly(90, 320, 35, 60, Surface), picture.Describe(105, 350));
+        // Rounded corners: the button's corner pixel is background, a few pixels in is the button.
+        Assert.True(picture.Mostly(20, 105, 2, 2, Background), picture.Describe(20, 105));
+        Assert.True(picture.Share(20, 15, 200, 45, 0xF4F6FA, tolerance: 60) > 0.05, "no title text");
+    }
+
+    [InputFact]
+    public void A_click_on_a_button_and_a_drag_of_the_slider_change_the_next_frames()
+    {
+        using var run = WindowProcess.Start(Program, xvfb.Display, Gallery());
+        run.WaitForWindow(Title);
+        var before = run.GrabUntil(PressMeIsThere);
+        Assert.True(PressMeIsThere(before), before.Describe(45, 130));
+        Assert.False(HorizontalFillIsFull(before));
+
+        run.Click(100, 135);
+        var clicked = run.GrabUntil(p => Differs(before, p, 20, 60, 500, 32));
+        Assert.True(Differs(before, clicked, 20, 60, 500, 32), "the status line did not change after the click");
+
+        // From the handle (at 0.5) to the track's right end: the value goes to 1 and the fill with it.
+        run.Drag(315, 260, 530, 260);
+        var dragged = run.GrabUntil(HorizontalFillIsFull);
+        Assert.True(HorizontalFillIsFull(dragged), $"the fill did not follow the slider: {dragged.Describe(105, 350)}");
+    }
+
+    [InputFact]
+    public void A_window_of_another_shape_letterboxes_the_canvas_between_dark_bars()
+    {
+        using var run = WindowProcess.Start(Program, xvfb.Display, Gallery());
+        run.WaitForWindow(Title);
+        run.GrabUntil(PressMeIsThere);
+
+        // 540 × 600: the canvas scales to 0.3125 (337.5 px wide), centred between bars of about 101 px.
+        run.Resize(540, 600);
+        var wide = run.GrabUntil(p => p.Width == 540 && p.Height == 600 && p.Mostly(0, 0, 95, 600, Bars));
+        Assert.True(wide.Mostly(0, 0, 95, 600, Bars) && wide.Mostly(446, 0, 94, 600, Bars), wide.Describe(50, 300));
+        Assert.True(wide.Mostly(106, 2, 10, 6, Background), wide.Describe(110, 4));
+        // "Press me" at canvas (40, 210): window (101 + 12.5, 65.6) and 100 × 37.5.
+        Assert.True(wide.Mostly(122, 72, 15, 22, Bull), wide.Describe(128, 80));
+
+        // 400 × 900: scale 0.37, bars of 94.5 px above and below; the title is drawn at a size not used before.
+        run.Resize(400, 900);
+        var tall = run.GrabUntil(p => p.Width == 400 && p.Height == 900 && p.Mostly(0, 0, 400, 90, Bars));
+        Assert.True(tall.Mostly(0, 0, 400, 90, Bars) && tall.Mostly(0, 810, 400, 90, Bars), tall.Describe(200, 40));
+        Assert.True(tall.Share(15, 105, 150, 34, 0xF4F6FA, tolerance: 60) > 0.05, "the title is missing at the new size");
+    }
+
+    [WindowFact]
+    public void A_missing_font_is_one_error_naming_it_before_any_frame()
+    {
+        // A copy of the program whose packaged font is gone.
+        var copy = Directory.CreateDirectory(Path.Combine(_folder, "copy")).FullName;
+        foreach (var file in Directory.EnumerateFiles(AppContext.BaseDirectory, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(copy, Path.GetRelativePath(AppContext.BaseDirectory, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        var font = Path.Combine(copy, "assets", "Fonts", "NanumGothic.ttf");
+        File.Delete(font);
+        using var run = WindowProcess.Start(Path.Combine(copy, Program), xvfb.Display, Gallery("--frames", "5"));
+
+        Assert.True(run.WaitForExit() == 1, run.Stderr);
+        Assert.Equal($"font not found: {font}", run.Stderr.Trim());
+    }
+
+    private static bool Differs(Picture a, Picture b, int x, int y, int w, int h)
+    {
+        var changed = 0;
+        for (var yy = y; yy < y + h; yy++)
+            for (var xx = x; xx < x + w; xx++)
+                if (a.At(xx, yy) != b.At(xx, yy)) changed++;
+        return changed > 20;
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+}

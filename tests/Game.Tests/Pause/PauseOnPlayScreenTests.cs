@@ -1,0 +1,71 @@
+using System.Numerics;
+using BF;
+using Engine.Input;
+using Game.Tests.Play;
+using Platform.Tournament;
+
+namespace Game.Tests.Pause;
+
+/// <summary>The two popups put over the real play screen: its pause button, its clock and notices, its end effect.</summary>
+public class PauseOnPlayScreenTests
+{
+    [Fact]
+    public void Paused_at_0_45_for_a_minute_the_clock_still_shows_0_45_and_no_notice_fires_until_resumed()
+    {
+        using var play = new PlayFixture("1234", time: 60f);
+        var (pause, _) = InGame_PlayPopups.Attach(play.Ui);
+        play.ToPlay();
+        play.Type("5");
+        play.Host.Advance(14.5f);
+        Assert.Equal("0:45", play.Clock);
+
+        play.Click("BtnPause");
+        Assert.True(pause.IsOpen);
+        Assert.False(play.Ui.AcceptsKeys);
+        play.Host.Advance(60f);
+        Assert.Equal("0:45", play.Clock);
+        Assert.Equal(0, play.Count("time_alarm"));
+        // A tap beside the panel resumes, and so does the back key.
+        var top = play.Host.Require("Button_Blind").Transform.RootRect;
+        var beside = play.World.GetRequiredService<IScreenMapping>().RootToScreen(new Vector2(top.Center.X, top.Y + top.Height * 0.95f));
+        play.Host.PointerDownAt(beside);
+        play.Host.PointerUpAt(beside);
+        Assert.False(pause.IsOpen);
+        play.Click("BtnPause");
+        Assert.True(pause.IsOpen);
+        play.Host.Back();
+        Assert.False(pause.IsOpen);
+        Assert.Equal(1f, play.World.Time.TimeScale);
+        // The music stops with every pause and starts again with every resume.
+        Assert.Equal(3, play.Count("bgm_ingame"));
+        play.Host.Advance(15f);
+        Assert.Equal("0:30", play.Clock);
+        Assert.Equal(1, play.Count("time_alarm"));
+    }
+
+    [Fact]
+    public void Ending_the_match_from_the_menu_plays_the_game_over_and_submits_the_bulls_and_cows_3_5_s_later()
+    {
+        using var play = new PlayFixture("1234");
+        InGame_PlayPopups.Attach(play.Ui);
+        // A platform that records what it is sent, with a match in progress.
+        var platform = TournamentStandIn.Install(play.World, new TournamentCatalogue([new TournamentInfo { Name = "Practice" }]));
+        platform.OpenLobby(new InGame_PreviewLobby());
+        platform.BeginMatch("Practice");
+        play.ToPlay();
+        foreach (var guess in new[] { "1243", "1567", "3456", "7891" }) play.Guess(guess);
+        Assert.Equal((3, 5), (play.Data.bullsCount, play.Data.cowsCount));
+
+        play.Click("BtnPause");
+        play.Click("Button_EndGame");
+        Assert.Equal(eInGameStatus.GameOver, play.Status);
+        play.Host.Advance(InGame_Ui.GameEndDelay + InGame_Ui.ResultDelay - 0.1f);
+        Assert.Empty(platform.Submissions);
+        Assert.Equal(1, play.Count("gameover"));
+
+        play.Host.Advance(0.2f);
+        Assert.Equal(eInGameStatus.Result, play.Status);
+        play.Host.Advance(0.2f);
+        Assert.Equal([110], platform.Submissions.Select(s => s.Score));
+    }
+}

@@ -1,0 +1,139 @@
+using System.Runtime.CompilerServices;
+using BF;
+using Engine;
+using Engine.Audio;
+using Engine.Device;
+using Engine.Hosting;
+using Engine.Logging;
+using Engine.UI;
+using Platform.Haptics;
+using Platform.Tournament;
+using ZelkorGames.Utility;
+using static BF.Game_Enum;
+
+namespace Game.Tests.Result;
+
+/// <summary>
+/// The result and pause popups on a headless host without the play screen: a match played through its rules alone
+/// (answer given, clock on the fixed step), the tournament stand-in with a match begun, protected preferences in
+/// memory, a silent recording audio system and recording haptics, and the back key reaching the popup stack as the
+/// app routes it. Tests open the popups, press their named objects and advance the manual clock.
+/// </summary>
+internal sealed class PopupWorld : IDisposable
+{
+    // Deriving key material is slow on purpose: one set for the whole test run.
+    private static readonly PrefsKeySettings s_keys = PrefsKeySettings.CreateRandom();
+
+    public const string Version = "1.4.2";
+
+    public PopupWorld(string answer = "1234", int turns = 20, float time = 300f, float submitDelay = 0f, int failSubmissions = 0)
+    {
+        Host = new HeadlessHost();
+        World.Log.AddSink(Log);
+        World.SetService(new ResourceStore(AssetsFolder()));
+        World.SetService<IPreferenceStore>(Prefs);
+        BF_PlayerPrefs.Configure(World, s_keys);
+        Audio = AudioSetup.InstallSilent(World);
+        Haptics = new DesktopHaptics(World.Log) { Clock = () => World.Time.UnscaledTimeAsDouble };
+        World.SetService<IHaptics>(Haptics);
+        World.SetService<IDeviceInfo>(new DesktopDeviceInfo("test.bullscows", Version));
+        Platform = TournamentStandIn.Install(World, new TournamentCatalogue([new TournamentInfo { Name = "Practice" }]),
+            new TournamentStandInOptions { Seed = 7, SubmitDelaySeconds = submitDelay });
+        Platform.OpenLobby(new InGame_PreviewLobby());
+        Platform.BeginMatch("Practice");
+        Platform.FailNextSubmissions = failSubmissions;
+        EventSystem.Of(World).BackPressed += () => BF_PopupManager.Instance.DidInputBack();
+
+        World.Templates.Register(InGame_ListNumberTemplate.Path, InGame_ListNumberTemplate.Build);
+        World.Templates.Register(InGame_ListItemTemplate.Path, InGame_ListItemTemplate.Build);
+        InGame_PopupTemplates.RegisterAll(World);
+
+        Data = BF_DataManager.Instance;
+        Data.gameMode = (ePlayMode)answer.Length;
+        Data.maxPlayTurn = turns;
+        Data.maxPlayTime = time;
+        Data.CheckTutorial = true;
+        var draws = new Queue<int>(answer.Select(c => c - '0'));
+        Match = new InGameMatch(Data, (_, _) => draws.Dequeue());
+        Match.Init();
+
+        var canvas = UiFactory.CreateCanvas(World);
+        canvas.GameObject.AddComponent<MatchClock>().Match = Match;
+        Result = Place<InGame_PopupResult>(canvas, InGame_PopupResultTemplate.Path);
+        Result.Init(null);
+        Pause = Place<InGame_PopupPause>(canvas, InGame_PopupPauseTemplate.Path);
+        Pause.Init(Match.GameOverFromPause);
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public World World => Host.World;
+
+    public MemoryLogSink Log { get; } = new();
+
+    public MemoryPreferenceStore Prefs { get; } = new();
+
+    public RecordingAudioSystem Audio { get; }
+
+    public DesktopHaptics Haptics { get; }
+
+    public TournamentStandIn Platform { get; }
+
+    public BF_DataManager Data { get; }
+
+    public InGameMatch Match { get; }
+
+    public InGame_PopupResult Result { get; }
+
+    public InGame_PopupPause Pause { get; }
+
+    public SkillzGameController Controller => SkillzGameController.Instance;
+
+    /// <summary>Enters guesses written as digits ("1243").</summary>
+    public void Guesses(params string[] guesses)
+    {
+        foreach (var g in guesses) Match.SelectEnter(g.Select(c => c - '0').ToArray());
+    }
+
+    /// <summary>Opens the result of the match as it stands.</summary>
+    public void OpenResult() => Result.SetResult(Match.isClear);
+
+    public bool IsShown(string name) => World.Find(name) is not null;
+
+    public int Count(string sound) => Audio.Records.Count(r => r.Group == sound && r.Kind is AudioRecordKind.Played or AudioRecordKind.UnknownGroup);
+
+    public void Dispose() => Host.Dispose();
+
+    /// <summary>
+    /// The packaged assets (the translations the popups' labels come from): beside the tests when they are copied
+    /// there, else the work tree's, found upwards from the output folder, this source file or the current folder.
+    /// </summary>
+    private static string AssetsFolder([CallerFilePath] string here = "")
+    {
+        string?[] starts = [AppContext.BaseDirectory, Path.GetDirectoryName(here), Environment.CurrentDirectory];
+        foreach (var start in starts)
+        {
+            for (var dir = string.IsNullOrEmpty(start) ? null : new DirectoryInfo(start); dir is not null; dir = dir.Parent)
+            {
+                var assets = Path.Combine(dir.FullName, "assets");
+                if (File.Exists(Path.Combine(assets, "Localization", "Texts.tsv"))) return assets;
+            }
+        }
+        throw new InvalidOperationException("no packaged assets found above " + string.Join(", ", starts));
+    }
+
+    private T Place<T>(Canvas canvas, string path) where T : Component
+    {
+        var popup = World.Templates.Instantiate(path, canvas.Transform);
+        popup.Transform.Stretch();
+        return popup.GetComponent<T>()!;
+    }
+
+    private sealed class MatchClock : Behaviour
+    {
+        public InGameMatch? Match;
+
+        protected override void FixedUpdate() => Match?.TickClock(Time.DeltaTime);
+    }
+}

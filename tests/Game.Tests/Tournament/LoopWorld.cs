@@ -1,0 +1,115 @@
+using System.Runtime.CompilerServices;
+using BF;
+using Engine;
+using Engine.Audio;
+using Engine.Device;
+using Engine.Hosting;
+using Engine.Logging;
+using Platform.Haptics;
+using Platform.Tournament;
+using Platform.Tournament.Screens;
+using ZelkorGames.Server;
+using ZelkorGames.Utility;
+using static BF.BF_Enum;
+
+namespace Game.Tests.Tournament;
+
+/// <summary>
+/// The game's loop on a headless host as the app sets it up: packaged tables, translations and catalogue, protected
+/// preferences, silent audio, the screen layer with the full title screen, the scenes, the tournament stand-in with
+/// its screens (as the loop's start-up installs them), and a fake maker's service for the match reports.
+/// </summary>
+internal sealed class LoopWorld : IDisposable
+{
+    // Deriving key material is slow on purpose: one set for the whole test run.
+    private static readonly PrefsKeySettings s_keys = PrefsKeySettings.CreateRandom();
+
+    public LoopWorld(TournamentCatalogue? catalogue = null, Action<World>? beforeTemplates = null)
+    {
+        var logger = new Logger();
+        logger.AddSink(Log);
+        Host = new HeadlessHost(new WorldOptions { Log = logger });
+        var w = Host.World;
+        var assets = Assets();
+        w.SetService(assets);
+        w.SetService<IPreferenceStore>(new MemoryPreferenceStore());
+        BF_PlayerPrefs.Configure(w, s_keys);
+        Audio = AudioSetup.InstallSilent(w);
+        w.SetService<IHaptics>(new DesktopHaptics(w.Log));
+        w.SetService<INetworkStatus>(Network);
+        w.SetService<IDeviceInfo>(new DesktopDeviceInfo("com.zelkorgames.bullscows", "0.1.0"));
+        ServerHelper.UseHttpClient(new HttpClient(Service));
+        ServerHelper.SetUrl(FakeMakerService.BaseUrl);
+
+        if (catalogue is not null) TournamentStandIn.Install(w, catalogue, new TournamentStandInOptions { Seed = 5 });
+        beforeTemplates?.Invoke(w);
+        Platform = TournamentLoopSetup.Install(w, seed: 5);
+        Screens = w.GetRequiredService<TournamentScreens>();
+        BF_ScreenTemplates.RegisterAll(w);
+        BF_Scenes.RegisterAll(w);
+        // The application object starts the framework (tables, pools, sound) in its first frame.
+        _ = BF_App.Instance;
+        _ = BF_UiManager.Instance;
+        Host.Step();
+        Assert.True(BF_App.Instance.bInit);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public World World => Host.World;
+
+    public MemoryLogSink Log { get; } = new();
+
+    public RecordingAudioSystem Audio { get; }
+
+    public DesktopNetworkStatus Network { get; } = new(NetworkReachability.ReachableViaLocalAreaNetwork);
+
+    public FakeMakerService Service { get; } = new();
+
+    public TournamentStandIn Platform { get; }
+
+    public TournamentScreens Screens { get; }
+
+    public SkillzGameController Controller => SkillzGameController.Instance;
+
+    public BF_DataManager Data => BF_DataManager.Instance;
+
+    public string SceneName => World.Scenes.ActiveScene.Name;
+
+    public Title_UiController? Title => World.FindObjectOfType<Title_UiController>();
+
+    /// <summary>Changes to the title scene and runs until its screen shows.</summary>
+    public void GoToTitle()
+    {
+        BF_SceneManager.Instance.ChangeScene(eGameScene.Title, false);
+        Assert.True(Host.AdvanceUntil(() => Title is not null, 5f), Host.ListObjects());
+    }
+
+    /// <summary>From the shown title: start, the tournament's tile in the lobby, and the frame that loads the match.</summary>
+    public void BeginFromTitle(string tournament)
+    {
+        Host.Click("Title_Ui/Button_Start");
+        Host.Click(Row(tournament));
+        Host.Step();
+    }
+
+    /// <summary>Runs until the title shows again, uncovered.</summary>
+    public bool BackOnTitle() => Host.AdvanceUntil(() => Title is not null && !IsActive("Title_Ui/SkillzBlind"), 5f);
+
+    /// <summary>Lines the game logged under <paramref name="tag"/> at <paramref name="level"/>.</summary>
+    public IEnumerable<string> Lines(string tag, LogLevel level) =>
+        Log.Entries.Where(e => e.Tag == tag && e.Level == level).Select(e => e.Message);
+
+    public bool IsActive(string path) => World.Find(path) is not null;
+
+    public static string Row(string tournament) => "Lobby/" + TournamentLobbyTemplate.RowPrefix + TournamentLobbyTemplate.Key(tournament);
+
+    private static ResourceStore Assets([CallerFilePath] string here = "")
+    {
+        var dir = new DirectoryInfo(Path.GetDirectoryName(here)!);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "BullsAndCows.slnx"))) dir = dir.Parent;
+        return new ResourceStore(Path.Combine(dir?.FullName ?? throw new DirectoryNotFoundException("no work tree above " + here), "assets"));
+    }
+
+    public void Dispose() => Host.Dispose();
+}

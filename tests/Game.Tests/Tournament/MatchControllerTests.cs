@@ -1,0 +1,138 @@
+using BF;
+using Engine.Logging;
+using Platform.Tournament;
+using static BF.Game_Enum;
+
+namespace Game.Tests.Tournament;
+
+public sealed class MatchControllerTests : IDisposable
+{
+    private const string Tag = "SkillzGameController";
+
+    private readonly LoopWorld _w = new(new TournamentCatalogue(
+    [
+        T("Defaults"),
+        T("Three", ("Mode", "3"), ("Time", "180"), ("Turn", "10")),
+        T("Five digits", ("Mode", "5")),
+        T("No time", ("Time", "0")),
+        T("No turns", ("Turn", "-2")),
+        T("Words", ("Mode", "4"), ("Time", "3 minutes")),
+        T("Too long", ("Turn", "99999999999")),
+    ]));
+
+    private static TournamentInfo T(string name, params (string Key, string Value)[] rules) =>
+        new() { Name = name, GameParameters = rules.ToDictionary(r => r.Key, r => r.Value), EntryPoints = 5 };
+
+    public void Dispose() => _w.Dispose();
+
+    /// <summary>The title's hand-off, then the tournament picked in the lobby, then the frame that loads the scene.</summary>
+    private void Begin(string tournament)
+    {
+        Assert.True(_w.Controller.ToGame());
+        _w.Platform.BeginMatch(tournament);
+        _w.Host.Step();
+    }
+
+    [Theory]
+    [InlineData("Defaults", ePlayMode.Mode4, 300f, 20, 4444)]
+    [InlineData("Three", ePlayMode.Mode3, 180f, 10, 333)]
+    public void A_match_takes_its_rules_over_the_defaults_loads_its_modes_record_and_the_in_game_scene(string tournament, ePlayMode mode, float time, int turns, int record)
+    {
+        BF_PlayerPrefs.SetInt(MatchRecord.KeyFor(ePlayMode.Mode3), 333);
+        BF_PlayerPrefs.SetInt(MatchRecord.KeyFor(ePlayMode.Mode4), 4444);
+        (_w.Data.gameMode, _w.Data.maxPlayTime, _w.Data.maxPlayTurn) = (ePlayMode.Mode3, 12f, 2);
+
+        Begin(tournament);
+
+        Assert.Equal("InGame", _w.SceneName);
+        Assert.Equal((mode, time, turns, record), (_w.Data.gameMode, _w.Data.maxPlayTime, _w.Data.maxPlayTurn, _w.Data.recordSkillzTotalScore));
+        var desc = _w.Controller.StoredMatchDesc!;
+        Assert.Equal((_w.Platform.CurrentMatch!.Id, 1001UL, "us", tournament, 5, true), (desc.matchId, desc.playerId, desc.playerCountry, desc.matchType, desc.matchEntryPoint, desc.isSandbox));
+        Assert.True(_w.Host.AdvanceUntil(() => _w.Service.BodiesTo(FakeMakerService.BeginPath).Any(), 600f));
+        Assert.Contains($"\"matchID\":{desc.matchId}", Assert.Single(_w.Service.BodiesTo(FakeMakerService.BeginPath)));
+    }
+
+    [Theory]
+    [InlineData("Five digits", "\"Mode\" is 5")]
+    [InlineData("No time", "\"Time\" is 0")]
+    [InlineData("No turns", "\"Turn\" is -2")]
+    [InlineData("Words", "\"Time\" is not a decimal integer: \"3 minutes\"")]
+    [InlineData("Too long", "\"Turn\" is not a decimal integer")]
+    public void A_match_that_cannot_be_played_is_not_started_and_the_lobby_takes_over_again(string tournament, string reason)
+    {
+        Begin(tournament);
+        _w.Host.Step();
+
+        Assert.NotEqual("InGame", _w.SceneName);
+        Assert.DoesNotContain(BF_Enum.eGameScene.InGame, BF_SceneManager.Instance.sceneHistory);
+        Assert.Contains(_w.Lines(Tag, LogLevel.Error), l => l.Contains(tournament) && l.Contains(reason));
+        Assert.True(_w.Platform.IsLobbyOpen);
+        Assert.Same(_w.Controller, _w.Platform.Receiver);
+        Assert.True(_w.IsActive("Lobby/Back"));
+        // The begin report goes out before the rules are read.
+        Assert.Equal(1, _w.Controller.BeginReports);
+    }
+
+    [Fact]
+    public void A_match_without_the_player_of_this_device_is_refused_without_a_report()
+    {
+        _w.Controller.OnMatchWillBegin(new TournamentMatch { Id = 9, Name = "Spectators", Players = [new TournamentPlayer { DisplayName = "Ada" }] });
+        _w.Host.Step();
+
+        Assert.Contains(_w.Lines(Tag, LogLevel.Error), l => l.Contains("Spectators") && l.Contains("player of this device"));
+        Assert.Equal(0, _w.Controller.BeginReports);
+        Assert.Null(_w.Controller.StoredMatchDesc);
+        Assert.True(_w.Platform.IsLobbyOpen);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_an_accepted_score_the_end_report_goes_out_exactly_once(bool forced)
+    {
+        Begin("Three");
+        if (forced)
+        {
+            _w.Controller.ForceSubmitScore(1200, 95);
+        }
+        else
+        {
+            var answers = new List<string>();
+            _w.Controller.SubmitScore(1200, 95, () => answers.Add("ok"), reason => answers.Add(reason));
+            _w.Host.Step();
+            Assert.Equal(["ok"], answers);
+            Assert.Equal(0, _w.Controller.EndReports);
+            _w.Controller.OnSuccess_SubmitScore(1200, 95);
+        }
+        // A late second confirmation of the same match.
+        _w.Controller.OnSuccess_SubmitScore(1200, 95);
+
+        Assert.True(_w.Host.AdvanceUntil(() => _w.Service.BodiesTo(FakeMakerService.EndPath).Any(), 600f));
+        _w.Host.Frames(3);
+        var end = Assert.Single(_w.Service.BodiesTo(FakeMakerService.EndPath));
+        Assert.Contains("\"score\":1200", end);
+        Assert.Contains("\"playTime\":95", end);
+        Assert.Equal(1, _w.Controller.EndReports);
+        Assert.Equal((1200, forced), (_w.Platform.Results.Single().Score, _w.Platform.Results.Single().ByShowResults));
+        Assert.Contains(_w.Lines(Tag, LogLevel.Warning), l => l.Contains("already reported"));
+    }
+
+    [Fact]
+    public void Returning_to_the_platform_stops_the_buses_and_shows_its_results_and_leaving_its_lobby_goes_to_the_title()
+    {
+        Begin("Defaults");
+        _w.Controller.SubmitScore(640, 30, () => _w.Controller.OnSuccess_SubmitScore(640, 30), _ => { });
+        _w.Host.Step();
+
+        _w.Controller.ReturnToSkillz();
+        _w.Host.Step();
+
+        Assert.Equal(1, _w.Platform.Returns);
+        Assert.True(_w.IsActive("Results/Continue"));
+        _w.Host.Click("Results/Continue");
+        _w.Host.Click("Lobby/Back");
+        _w.Host.Step();
+        Assert.Equal("Title", _w.SceneName);
+        Assert.Equal(BF_Enum.eGameScene.Title, BF_SceneManager.Instance.sceneHistory[^1]);
+    }
+}

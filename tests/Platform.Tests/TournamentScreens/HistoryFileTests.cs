@@ -1,0 +1,59 @@
+using Engine.Logging;
+using Platform.Tournament.History;
+
+namespace Platform.Tests.TournamentScreens;
+
+public sealed class HistoryFileTests : IDisposable
+{
+    private readonly TempDataFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    [Fact]
+    public void The_lobby_of_a_later_run_on_the_same_data_folder_shows_the_earlier_matches()
+    {
+        var playedAt = new DateTimeOffset(2030, 1, 2, 3, 4, 5, TimeSpan.FromHours(9));
+        using (var first = new ScreensHost(_data.Path))
+        {
+            first.Screens.Clock = () => playedAt;
+            first.OpenLobby();
+            first.PlayFromLobby("Cash cup", 2400);
+            first.Host.Click("Results/Continue");
+            first.PlayFromLobby("Practice: three digits", 610);
+        }
+        Assert.False(File.Exists(_data.File(TournamentMatchHistory.FileName + ".tmp")));
+
+        using var second = new ScreensHost(_data.Path);
+        second.OpenLobby();
+
+        Assert.Equal("Best 2,400", second.TextOf(ScreensHost.Row("Cash cup") + "/Best"));
+        Assert.Equal("Best 610", second.TextOf(ScreensHost.Row("Practice: three digits") + "/Best"));
+        Assert.Equal(["610   Practice: three digits", "2,400   Cash cup"], new[] { "Lobby/Recent0", "Lobby/Recent1" }.Select(second.TextOf));
+        Assert.Equal(playedAt, second.Screens.History.Matches[0].PlayedAt);
+        Assert.DoesNotContain(second.Log.Entries, e => e.Level >= LogLevel.Warning);
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("""{ "format": 1, "best": { "A": "many" }, "matches": [] }""")]
+    [InlineData("""{ "format": 1, "best": {}, "matches": [ { "tournament": "A" } ] }""")]
+    [InlineData("""{ "format": 9, "best": {}, "matches": [] }""")]
+    [InlineData("[]")]
+    public void A_damaged_history_file_is_moved_aside_with_a_warning_and_the_lobby_starts_empty(string content)
+    {
+        var path = _data.File(TournamentMatchHistory.FileName);
+        File.WriteAllText(path, content);
+
+        using var s = new ScreensHost(_data.Path);
+        s.OpenLobby();
+
+        Assert.Empty(s.Screens.History.Matches);
+        Assert.Equal("No matches yet", s.TextOf("Lobby/Recent0"));
+        Assert.Contains(s.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("damaged"));
+        Assert.Equal(content, File.ReadAllText(s.Screens.History.DamagedCopyPath!));
+
+        // The next match writes a good file in its place.
+        s.PlayFromLobby("Quick duel", 40);
+        Assert.Equal(40, TournamentMatchHistory.Open(_data.Path).BestScore("Quick duel"));
+    }
+}

@@ -1,0 +1,141 @@
+using Platform.Tournament;
+using Platform.Tournament.History;
+
+namespace Platform.Tests.TournamentScreens;
+
+public sealed class LobbyAndResultsTests : IDisposable
+{
+    private readonly ScreensHost _s = new();
+
+    public void Dispose() => _s.Dispose();
+
+    [Fact]
+    public void The_packaged_catalogue_offers_a_three_digit_practice_a_standard_match_and_a_short_blitz()
+    {
+        var tournaments = _s.Platform.Catalogue.Tournaments;
+        static string? Rule(TournamentInfo t, string key) => t.GameParameters.GetValueOrDefault(key);
+
+        Assert.Contains(tournaments, t => Rule(t, "Mode") == "3" && !t.IsCash && t.EntryPoints == 0);
+        Assert.Contains(tournaments, t => (Rule(t, "Mode"), Rule(t, "Time"), Rule(t, "Turn")) == ("4", "300", "20"));
+        Assert.Contains(tournaments, t => int.TryParse(Rule(t, "Time"), out var s) && s <= 120);
+    }
+
+    [Fact]
+    public void The_lobby_shows_a_tile_per_tournament_once_the_platform_opens_it()
+    {
+        Assert.False(_s.IsActive("Lobby"));
+
+        _s.OpenLobby();
+
+        Assert.True(_s.Screens.IsShowing);
+        foreach (var t in _s.Platform.Catalogue.Tournaments)
+            Assert.Equal(t.Name, _s.TextOf(ScreensHost.Row(t.Name) + "/Name"));
+        Assert.Equal("3 digits · 3:00 · 10 turns", _s.TextOf(ScreensHost.Row("Practice: three digits") + "/Rules"));
+        Assert.Equal("Entry $1.50", _s.TextOf(ScreensHost.Row("Cash cup") + "/Entry"));
+        Assert.Equal("Entry 50 pts", _s.TextOf(ScreensHost.Row("Quick duel") + "/Entry"));
+        Assert.Equal("The game's own rules", _s.TextOf(ScreensHost.Row("House rules") + "/Rules"));
+        Assert.Equal("Not played yet", _s.TextOf(ScreensHost.Row("Quick duel") + "/Best"));
+        Assert.Equal("No matches yet", _s.TextOf("Lobby/Recent0"));
+    }
+
+    [Fact]
+    public void A_tile_starts_that_tournaments_match_and_back_leaves_the_platform()
+    {
+        _s.OpenLobby();
+
+        _s.Host.Click(ScreensHost.Row("Quick duel"));
+
+        var match = Assert.Single(_s.Receiver.Matches);
+        Assert.Equal("Quick duel", match.Name);
+        Assert.Equal(new Dictionary<string, string> { ["Mode"] = "4", ["Time"] = "120", ["Turn"] = "12" }, match.GameParameters);
+        Assert.Same(match, _s.Platform.CurrentMatch);
+        Assert.False(_s.Screens.IsShowing);
+
+        _s.Platform.ShowResults(10);
+        _s.Host.Step();
+        _s.Host.Click("Results/Continue");
+        _s.Host.Click("Lobby/Back");
+
+        Assert.Equal(["begin:Quick duel", "exit"], _s.Receiver.Calls);
+        Assert.False(_s.Platform.IsLobbyOpen);
+        Assert.False(_s.Screens.IsShowing);
+    }
+
+    [Fact]
+    public void After_a_score_the_results_show_it_with_the_best_and_the_latest_matches_then_continue_returns_to_the_lobby()
+    {
+        _s.OpenLobby();
+        _s.PlayFromLobby("Quick duel", 1500);
+        Assert.True(_s.IsActive("Results/NewBest"));
+        _s.Host.Click("Results/Continue");
+
+        _s.PlayFromLobby("Quick duel", 900);
+
+        Assert.False(_s.IsActive("Lobby"));
+        Assert.Equal("Quick duel", _s.TextOf("Results/Tournament"));
+        Assert.Equal("900", _s.TextOf("Results/Score"));
+        Assert.Equal("Best in this tournament: 1,500", _s.TextOf("Results/Best"));
+        Assert.False(_s.IsActive("Results/NewBest"));
+        Assert.Equal(["900", "1,500"], new[] { "Results/Recent0/Score", "Results/Recent1/Score" }.Select(_s.TextOf));
+        Assert.False(_s.IsActive("Results/Recent2"));
+
+        _s.Host.Click("Results/Continue");
+
+        Assert.False(_s.IsActive("Results"));
+        Assert.Equal("Best 1,500", _s.TextOf(ScreensHost.Row("Quick duel") + "/Best"));
+        Assert.Equal("900   Quick duel", _s.TextOf("Lobby/Recent0"));
+        Assert.Equal(2, _s.Screens.History.Matches.Count);
+    }
+
+    [Fact]
+    public void The_forced_path_shows_the_results_too()
+    {
+        _s.OpenLobby();
+        _s.Host.Click(ScreensHost.Row("Practice: three digits"));
+
+        _s.Platform.ShowResults(70);
+        _s.Host.Step();
+
+        Assert.Equal("70", _s.TextOf("Results/Score"));
+        Assert.True(Assert.Single(_s.Screens.History.Matches).ByShowResults);
+    }
+
+    [Fact]
+    public void A_match_that_cannot_start_brings_the_lobby_back()
+    {
+        var s = _s;
+        s.Platform.OpenLobby(new ThrowingReceiver());
+        s.Host.Step();
+
+        s.Host.Click(ScreensHost.Row("Quick duel"));
+        s.Host.Step();
+
+        Assert.True(s.Platform.IsLobbyOpen);
+        Assert.True(s.IsActive("Lobby/Back"));
+        Assert.True(s.Log.Contains("boom", Engine.Logging.LogLevel.Error));
+    }
+
+    private sealed class ThrowingReceiver : ITournamentMatchReceiver
+    {
+        public void OnMatchWillBegin(TournamentMatch match) => throw new InvalidOperationException("boom");
+
+        public void OnPlatformWillExit() { }
+
+        public void OnProgressionRoomEnter() { }
+    }
+
+    [Fact]
+    public void The_history_keeps_the_latest_matches_and_every_tournaments_best()
+    {
+        var history = TournamentMatchHistory.Open(null);
+        history.Add(new TournamentHistoryEntry(1, "A", 5000, false, DateTimeOffset.UnixEpoch));
+        for (var i = 0; i < TournamentMatchHistory.MaxMatches + 5; i++)
+            history.Add(new TournamentHistoryEntry((ulong)i + 2, "B", i, false, DateTimeOffset.UnixEpoch));
+
+        Assert.Equal(TournamentMatchHistory.MaxMatches, history.Matches.Count);
+        Assert.DoesNotContain(history.Matches, m => m.TournamentName == "A");
+        Assert.Equal(5000, history.BestScore("A"));
+        Assert.Equal(TournamentMatchHistory.MaxMatches + 4, history.BestScore("B"));
+        Assert.Null(history.BestScore("C"));
+    }
+}

@@ -1,0 +1,59 @@
+using Engine;
+using Engine.Hosting;
+using Engine.Logging;
+using Engine.UI;
+using Platform.Tests.Tournament;
+using Platform.Tournament;
+using Platform.Tournament.Screens;
+using Presenter = Platform.Tournament.Screens.TournamentScreens;
+
+namespace Platform.Tests.TournamentScreens;
+
+/// <summary>The packaged catalogue's stand-in with its screens on a headless host, with a receiver that keeps every callback.</summary>
+internal sealed class ScreensHost : IDisposable
+{
+    public ScreensHost(string? dataDirectory = null)
+    {
+        var logger = new Logger();
+        logger.AddSink(Log);
+        Host = new HeadlessHost(new WorldOptions { Log = logger, DataDirectory = dataDirectory });
+        Platform = TournamentStandIn.Install(Host.World, TournamentCatalogue.Load(CatalogueFixture.Assets()), new TournamentStandInOptions { Seed = 7 });
+        Screens = Presenter.Install(Host.World, Platform);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public MemoryLogSink Log { get; } = new();
+
+    public TournamentStandIn Platform { get; }
+
+    public Presenter Screens { get; }
+
+    public RecordingReceiver Receiver { get; } = new();
+
+    public void OpenLobby()
+    {
+        Platform.OpenLobby(Receiver);
+        Host.Step();
+    }
+
+    /// <summary>A match of <paramref name="tournament"/> from the lobby's tile, scored, and the platform taking over again.</summary>
+    public void PlayFromLobby(string tournament, int score)
+    {
+        Host.Click(Row(tournament));
+        var accepted = false;
+        Platform.SubmitScore(score, () => accepted = true, _ => { });
+        Host.Step();
+        Assert.True(accepted);
+        Platform.ReturnToPlatform();
+        Host.Step();
+    }
+
+    public static string Row(string tournament) => "Lobby/" + TournamentLobbyTemplate.RowPrefix + TournamentLobbyTemplate.Key(tournament);
+
+    public bool IsActive(string path) => Host.World.Find(path) is not null;
+
+    public string TextOf(string path) => Host.Require(path).GetComponent<Text>()!.Content;
+
+    public void Dispose() => Host.Dispose();
+}
