@@ -89,31 +89,16 @@ public static class Vibrator2
 
     public static void Vibrate(long milliseconds) => CreateOneShot(milliseconds, Ready.DefaultAmplitude);
 
-    public static void CreateOneShot(long milliseconds, int amplitude)
-    {
-        var slot = Ready;
-        if (!slot.IsActive) return;
-        if (slot.ApiLevel < OneShotApiLevel) slot.Vibrator!.Vibrate(milliseconds);
-        else slot.Vibrator!.Vibrate(slot.VibrationEffectClass!.CreateOneShot(milliseconds, amplitude));
-    }
+    public static void CreateOneShot(long milliseconds, int amplitude) =>
+        Play(v => v.Vibrate(milliseconds), e => e.CreateOneShot(milliseconds, amplitude));
 
     /// <summary>Alternating off and on milliseconds, off first, repeated from index <paramref name="repeat"/> (-1: once).</summary>
-    public static void CreateWaveform(long[] timings, int repeat)
-    {
-        var slot = Ready;
-        if (!slot.IsActive) return;
-        if (slot.ApiLevel < OneShotApiLevel) slot.Vibrator!.Vibrate(timings, repeat);
-        else slot.Vibrator!.Vibrate(slot.VibrationEffectClass!.CreateWaveform(timings, repeat));
-    }
+    public static void CreateWaveform(long[] timings, int repeat) =>
+        Play(v => v.Vibrate(timings, repeat), e => e.CreateWaveform(timings, repeat));
 
     /// <summary>As <see cref="CreateWaveform(long[], int)"/> with a strength per step; below level 27 the strengths are dropped.</summary>
-    public static void CreateWaveform(long[] timings, int[] amplitudes, int repeat)
-    {
-        var slot = Ready;
-        if (!slot.IsActive) return;
-        if (slot.ApiLevel < OneShotApiLevel) slot.Vibrator!.Vibrate(timings, repeat);
-        else slot.Vibrator!.Vibrate(slot.VibrationEffectClass!.CreateWaveform(timings, amplitudes, repeat));
-    }
+    public static void CreateWaveform(long[] timings, int[] amplitudes, int repeat) =>
+        Play(v => v.Vibrate(timings, repeat), e => e.CreateWaveform(timings, amplitudes, repeat));
 
     public static void Cancel() => Service.Cancel();
 
@@ -129,6 +114,15 @@ public static class Vibrator2
     }
 
     public static bool IsAndroid() => true;
+
+    /// <summary>The plain timing call below level 27, the effect from 27 on; nothing while inactive.</summary>
+    private static void Play(Action<ISystemVibrator> plain, Func<IVibrationEffects, VibrationEffect> effect)
+    {
+        var slot = Ready;
+        if (!slot.IsActive) return;
+        if (slot.ApiLevel < OneShotApiLevel) plain(slot.Vibrator!);
+        else slot.Vibrator!.Vibrate(effect(slot.VibrationEffectClass!));
+    }
 
     private static int KeepAmplitude(int amplitude) =>
         amplitude == VibrationEffect.DefaultAmplitude ? amplitude : Math.Clamp(amplitude, 1, 255);

@@ -6,15 +6,11 @@ public sealed class AsyncWalker : AsyncWalkerBase, ITracedMachine
 {
     public List<(string Event, int Frame)> Trace { get; } = [];
 
-    public string Current => GetCurrentState();
-
-    public bool Executing => IsExecuteState;
-
     public void Begin(string state) => ChangeState(state);
 
     public void Change(string state) => ChangeState(state);
 
-    private void Note(string e) => Trace.Add((e, Time.FrameCount));
+    private void Note(string e) => ((ITracedMachine)this).Note(e);
 
     private async Task Hold()
     {

@@ -1,3 +1,5 @@
+using ZelkorGames.Fsm;
+
 namespace Sdk.Tests.Fsm;
 
 /// <summary>
@@ -9,12 +11,16 @@ public interface ITracedMachine
 {
     List<(string Event, int Frame)> Trace { get; }
 
-    string Current { get; }
+    string Current => Machine.GetCurrentState();
 
-    bool Executing { get; }
+    bool Executing => Machine.IsExecuteState;
+
+    private FsmBehaviour Machine => (FsmBehaviour)this;
 
     /// <summary>Puts the machine in <paramref name="state"/> the way callers do: a change for the self-starting one, StartFsm for the others.</summary>
     void Begin(string state);
 
     void Change(string state);
+
+    void Note(string e) => Trace.Add((e, Machine.Time.FrameCount));
 }

@@ -37,7 +37,7 @@ public class RxAsyncFsmTests
         m.ChangeState("Hop");
         t.Host.Frames(4);
 
-        Assert.Equal(["Hold", "Hold", "/Hold", "/Hold", "Hop", "Hold"], m.Trace.Select(x => x.Event));
+        Assert.Equal(["Hold", "Hold", "/Hold", "/Hold", "Hop", "/Hop", "Hold"], m.Trace.Select(x => x.Event));
         Assert.DoesNotContain(t.Lines.Entries, l => l.Level == LogLevel.Error);
     }
 
