@@ -50,7 +50,7 @@ public static class DesktopHost
         var age = ProcessAge();
         // The sounds are synthesised, and the code compiled, while the window opens.
         var sounds = Task.Run(options.Sounds);
-        _ = JitWarmUp.Start(System.Reflection.Assembly.GetEntryAssembly());
+        _ = JitWarmUp.Start();
         var entered = age();
         using var session = DesktopSession.Open(options, fontFile, metrics, stderr);
         if (session is null)

@@ -4,41 +4,20 @@ using System.Runtime.CompilerServices;
 namespace Desktop;
 
 /// <summary>
-/// Compiles the engine's, the host's and the game's code on a background thread while the window opens,
-/// so the first frame does not wait for the JIT method by method. Best effort: whatever cannot be
-/// prepared (generic code, a missing dependency) is simply compiled when first called.
+/// Compiles the engine's and the host's code on a background thread while the window opens, so the first
+/// frame (layout, drawing, text) does not wait for the JIT method by method. The game's own assemblies are
+/// left to compile as they run: they grow with the game and would cost memory for code a run may never use.
+/// Best effort: what cannot be prepared (generic code) is simply compiled when first called.
 /// </summary>
 internal static class JitWarmUp
 {
-    public static Task Start(Assembly? entry) => Task.Factory.StartNew(() => Run(entry), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    public static Task Start() => Task.Factory.StartNew(Run, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
-    private static void Run(Assembly? entry)
+    private static void Run()
     {
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        var queue = new Queue<Assembly>();
-        void Enqueue(Assembly a)
-        {
-            if (a.IsDynamic || IsFramework(a.GetName().Name) || !seen.Add(a.FullName ?? "")) return;
-            queue.Enqueue(a);
-        }
-        Enqueue(typeof(JitWarmUp).Assembly);
-        Enqueue(typeof(Engine.World).Assembly);
-        if (entry is not null) Enqueue(entry);
-        while (queue.TryDequeue(out var assembly))
-        {
-            foreach (var name in assembly.GetReferencedAssemblies())
-            {
-                if (IsFramework(name.Name)) continue;
-                try { Enqueue(Assembly.Load(name)); }
-                catch (Exception e) when (e is IOException or BadImageFormatException) { }
-            }
-            Prepare(assembly);
-        }
+        Prepare(typeof(JitWarmUp).Assembly);
+        Prepare(typeof(Engine.World).Assembly);
     }
-
-    private static bool IsFramework(string? name) =>
-        name is null || name.StartsWith("System", StringComparison.Ordinal) || name.StartsWith("Microsoft", StringComparison.Ordinal)
-        || name is "mscorlib" or "netstandard" or "Raylib-cs" or "R3" or "StbImageSharp" or "StbImageWriteSharp";
 
     private static void Prepare(Assembly assembly)
     {

@@ -41,7 +41,7 @@ public sealed class PlayScreenshots(XvfbServer xvfb) : IDisposable
     {
         var p = Shoot("play-start", 320);
         Assert.True(p.Share(190, 376, 156, 50, Bull, tolerance: 30) > 0.1, p.Describe(230, 400));
-        Assert.True(p.Mostly(20, 140, 6, 30, Highlight), "the first row is not the highlighted one: " + p.Describe(22, 150));
+        Assert.True(p.Mostly(120, 140, 200, 30, Highlight), "the first row is not the highlighted one: " + p.Describe(150, 150));
     }
 
     [WindowFact]
