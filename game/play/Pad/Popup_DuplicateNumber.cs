@@ -16,6 +16,7 @@ public sealed class Popup_DuplicateNumber : Behaviour
     public InGame_Ui? ui;
 
     private Action? _close;
+    private int _openedFrame = -1;
 
     public bool IsOpen => GameObject.ActiveSelf;
 
@@ -36,6 +37,7 @@ public sealed class Popup_DuplicateNumber : Behaviour
     {
         if (ui is null) throw new InvalidOperationException("the duplicate popup is not set up: call Init first");
         var wasOpen = IsOpen;
+        _openedFrame = Time.FrameCount;
         GameObject.SetActive(true);
         if (!wasOpen) BF_PopupManager.Instance.AddDialogPopup(Close);
         var slots = ui.inputNumberInfo!;
@@ -59,6 +61,8 @@ public sealed class Popup_DuplicateNumber : Behaviour
     // After every Update, so the pad (which skips keys while a dialog is open) never sees this Enter.
     protected override void LateUpdate()
     {
+        // The Enter that made the refused guess is not the one that closes the popup.
+        if (Time.FrameCount == _openedFrame) return;
         var input = World.GetService<InputState>();
         if (input is not null && (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.KeypadEnter))) OnBtnClose();
     }

@@ -266,6 +266,22 @@ public class PadTests
         play.Host.PressKey(Key.Enter);
         Assert.False(play.Ui.popupDuplicateNumber.IsOpen);
         Assert.Equal(1, play.Data.turnCount);
+
+        // Refused again: the Enter of the guess opens the popup, only the next one closes it.
+        play.Host.PressKey(Key.Enter);
+        Assert.True(play.Ui.popupDuplicateNumber.IsOpen);
+        play.Host.Step();
+        Assert.True(play.Ui.popupDuplicateNumber.IsOpen);
+    }
+
+    [Fact]
+    public void After_a_clear_a_slot_lock_wakes_no_key()
+    {
+        using var play = Playing("1234");
+        play.Guess("1234");
+        play.Ui.inputNumberInfo.inputNumber[0].OnClick_ChangeLock();
+        Assert.False(play.Slot(0).isLock);
+        Assert.All(Enumerable.Range(0, 12), code => Assert.True(play.Key(code).IsGreyed));
     }
 
     [Fact]
