@@ -54,6 +54,8 @@ public static class ImageCodec
         ArgumentNullException.ThrowIfNull(source);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        // Centres onto centres at the same size is the identity: a copy, without the sampling cost.
+        if (width == source.Width && height == source.Height) return new Texture(source.Name, width, height, (byte[])source.Rgba.Clone());
         var src = source.Rgba;
         var dst = new byte[width * height * 4];
         var sx = (float)source.Width / width;

@@ -62,6 +62,11 @@ public class CampaignAppElementBase : Behaviour
             }
         }
 
+        if (string.IsNullOrWhiteSpace(url))
+        {
+            Log.Verbose(Tag, $"'{app.name}' has no icon address");
+            yield break;
+        }
         var download = PromotionDownload.Get(url, PromotionDownload.MaxIconBytes, DestroyCancellationToken);
         yield return download;
         var (bytes, error) = download.Result;

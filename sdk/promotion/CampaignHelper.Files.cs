@@ -41,9 +41,9 @@ public static partial class CampaignHelper
     {
         if (string.IsNullOrEmpty(name)) return null;
         if (name.Length <= MaxStemLength && char.IsAsciiLetterOrDigit(name[0]) && name.All(IsPlain)) return name;
-        var kept = new string(name.Select(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' ? c : '_').Take(MaxStemLength).ToArray());
+        var kept = new string(name.Select(c => char.IsAsciiLetterOrDigit(c) || c is '-' ? c : '_').Take(MaxStemLength).ToArray()).Trim('_', '-');
         var hash = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(name)).AsSpan(0, 4));
-        return kept.Trim('_').Length == 0 ? hash : kept + "-" + hash;
+        return kept.Length == 0 ? hash : kept + "-" + hash;
     }
 
     private static bool IsPlain(char c) => char.IsAsciiLetterOrDigit(c) || c is '.' or '_' or '-';

@@ -70,7 +70,7 @@ public static partial class CampaignHelper
             Log.Warning(Tag, $"not opened: '{link}' is not an http, https or market link");
             return false;
         }
-        ServerHelper.OpenUrl(uri.AbsoluteUri);
+        ServerHelper.OpenUrl(link!.Trim());
         return true;
     }
 }

@@ -1,11 +1,13 @@
 using Engine;
 using Engine.UI;
+using ZelkorGames.Promotion;
 
 namespace BF;
 
 /// <summary>
 /// The list of the maker's other games, a child of the title screen: shown and hidden in place, never
-/// pooled. Close, a tap beside the dialog or the back key hides it.
+/// pooled. Close, a tap beside the dialog or the back key hides it. Its promotion parts (video, featured
+/// games, the two-tab list) show themselves from the campaign list each time it opens.
 /// </summary>
 public sealed class Popup_CrossPromotion : Behaviour
 {
@@ -14,6 +16,9 @@ public sealed class Popup_CrossPromotion : Behaviour
     public Button? btnBlind;
     /// <summary>Where the list of games goes.</summary>
     public RectTransform? content;
+    public VideoCrossPromotion? videoCrossPromotion;
+    public MainCrossPromotion? mainCrossPromotion;
+    public ScrollCrossPromotion? scrollCrossPromotion;
 
     /// <summary>The creation step: the buttons' bindings.</summary>
     protected override void Awake()
@@ -24,6 +29,8 @@ public sealed class Popup_CrossPromotion : Behaviour
 
     public void Open()
     {
+        // Controls the screen added after this popup would otherwise be drawn over its backdrop.
+        GameObject.Transform.SetAsLastSibling();
         SetActive(true);
         BF_PopupManager.Instance.AddDialogPopup(OnClick_Close);
         BF_ScreenEvents.Of(World).RaiseShown(GameObject.Name);

@@ -36,6 +36,9 @@ internal sealed class FakeCdn : DelegatingHandler
         var url = request.RequestUri!.ToString();
         if (request.Method != HttpMethod.Get || !_files.TryGetValue(url, out var answer)) return base.SendAsync(request, cancellationToken);
         Fetched.Add(url);
-        return Gate is { } gate ? gate.Task.ContinueWith(_ => answer(), TaskScheduler.Default) : Task.FromResult(answer());
+        // Synchronous once the gate is open, so a download completes within the frames a test steps.
+        return Gate is { Task.IsCompleted: false } gate
+            ? gate.Task.ContinueWith(_ => answer(), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default)
+            : Task.FromResult(answer());
     }
 }

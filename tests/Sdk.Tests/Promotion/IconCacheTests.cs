@@ -2,7 +2,6 @@ using System.Net;
 using Engine;
 using Engine.Logging;
 using ZelkorGames.Promotion;
-using ZelkorGames.Server;
 
 namespace Sdk.Tests.Promotion;
 
@@ -23,28 +22,24 @@ public class IconCacheTests
     public void A_downloaded_icon_is_cached_and_the_next_showing_reads_the_cache()
     {
         var campaign = Campaign.Json(main: [Campaign.App("Rush", icon: IconUrl, generation: 3)]);
-        string folder;
-        using (var h = new PromotionHost(campaign))
-        {
-            h.Cdn.Serve(IconUrl, PromotionHost.Png(200, size: 100));
-            var icon = ShowBanner(h).iconImage!;
-            Assert.Equal((256, 256, Color.White), (icon.Texture!.Width, icon.Texture.Height, icon.Color));
-            var file = Path.Combine(h.CacheDirectory, "com.zelkor.rush_3.png");
-            Assert.True(File.Exists(file));
-            Assert.Equal(IconUrl, h.World.Prefs.GetString("com.zelkor.rush"));
-            Assert.Equal(1, h.Cdn.CountOf(IconUrl));
-            folder = h.DataDirectory;
-            h.World.Prefs.Save();
-        }
-        // A later run with the same data folder and preferences: the address matches the index, so no download.
+        var folder = Directory.CreateTempSubdirectory("promotion-").FullName;
         try
         {
+            using (var h = new PromotionHost(campaign, folder))
+            {
+                h.Cdn.Serve(IconUrl, PromotionHost.Png(200, size: 100));
+                var icon = ShowBanner(h).iconImage!;
+                Assert.Equal((256, 256, Color.White), (icon.Texture!.Width, icon.Texture.Height, icon.Color));
+                Assert.True(File.Exists(Path.Combine(h.CacheDirectory, "com.zelkor.rush_3.png")));
+                Assert.Equal(IconUrl, h.World.Prefs.GetString("com.zelkor.rush"));
+                Assert.Equal(1, h.Cdn.CountOf(IconUrl));
+            }
+            // A later run with the same data folder, its index entry kept: the address matches, so no download.
             using var again = new PromotionHost(campaign, folder);
             again.World.Prefs.SetString("com.zelkor.rush", IconUrl);
-            var icon = ShowBanner(again).iconImage!;
+            var cached = ShowBanner(again).iconImage!;
             Assert.Equal(0, again.Cdn.CountOf(IconUrl));
-            Assert.Equal(256, icon.Texture!.Width);
-            Assert.Equal(200, icon.Texture.Rgba[0]);
+            Assert.Equal((256, 200), (cached.Texture!.Width, (int)cached.Texture.Rgba[0]));
         }
         finally { Directory.Delete(folder, recursive: true); }
     }
@@ -85,32 +80,42 @@ public class IconCacheTests
         Assert.Equal(1, h.Cdn.CountOf(SkillzIconUrl));
     }
 
-    public static TheoryData<string, string?, string> BadIcons => new()
+    public static TheoryData<string, string?, string, LogLevel> BadIcons => new()
     {
-        { "https://icons.zelkor.example/missing.png", null, "HTTP 404" },
-        { "https://icons.zelkor.example/broken.png", "not a picture at all", "is not a picture" },
-        { "ftp://icons.zelkor.example/rush.png", null, "not an http or https address" },
-        { "", null, "not an http or https address" },
-        { "file:///etc/passwd", null, "not an http or https address" },
+        { "https://icons.zelkor.example/missing.png", null, "HTTP 404", LogLevel.Error },
+        { "https://icons.zelkor.example/broken.png", "not a picture at all", "is not a picture", LogLevel.Error },
+        { "https://icons.zelkor.example/huge.png", "PNG", "pixels; at most 4096", LogLevel.Error },
+        { "ftp://icons.zelkor.example/rush.png", null, "not an http or https address", LogLevel.Error },
+        { "file:///etc/passwd", null, "not an http or https address", LogLevel.Error },
+        { "", null, "has no icon address", LogLevel.Verbose },
     };
 
     [Theory]
     [MemberData(nameof(BadIcons))]
-    public void A_bad_icon_is_logged_and_skipped_and_the_list_still_shows(string url, string? body, string logged)
+    public void A_bad_icon_is_logged_and_skipped_and_the_list_still_shows(string url, string? body, string logged, LogLevel level)
     {
         var store = new[] { Campaign.App("Bad", 2, icon: url), Campaign.App("Good", 1, icon: IconUrl) };
         using var h = new PromotionHost(Campaign.Json(store: store));
         h.Cdn.Serve(IconUrl, PromotionHost.Png(200));
         if (body is null) h.Cdn.Fail(url, HttpStatusCode.NotFound);
-        else h.Cdn.Serve(url, System.Text.Encoding.UTF8.GetBytes(body));
+        else h.Cdn.Serve(url, body == "PNG" ? HugePngHeader() : System.Text.Encoding.UTF8.GetBytes(body));
 
         var panel = PromotionViews.Scroll(h.World).scrollCpPanels[1];
         h.RunUntil(() => panel.canvasGroup!.Alpha == 1f, "the list did not show");
-        Assert.True(h.LogLines.Contains(logged, LogLevel.Error));
+        Assert.True(h.LogLines.Contains(logged, level));
         Assert.Null(panel.AppElements[0].iconImage!.Texture);
         Assert.NotNull(panel.AppElements[1].iconImage!.Texture);
         Assert.Equal(["com.zelkor.good_0.png"], Directory.GetFiles(h.CacheDirectory).Select(Path.GetFileName));
         Assert.False(h.World.Prefs.HasKey("com.zelkor.bad"));
+    }
+
+    // A valid PNG header claiming 5000 × 5000 pixels: refused before anything is decoded.
+    private static byte[] HugePngHeader()
+    {
+        var png = PromotionHost.Png(1, size: 1);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(16), 5000);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(20), 5000);
+        return png;
     }
 
     [Fact]

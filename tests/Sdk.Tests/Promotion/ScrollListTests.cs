@@ -77,4 +77,22 @@ public class ScrollListTests
         h.RunUntil(() => panel.canvasGroup!.Alpha == 1f, "the list stayed invisible");
         Assert.Single(panel.AppElements);
     }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void The_list_button_becomes_usable_only_when_the_list_has_games(bool withStoreGames, bool usable)
+    {
+        using var h = new PromotionHost(Campaign.Json(main: [Campaign.App("Banner")], store: withStoreGames ? [Campaign.App("Shop")] : [Campaign.Self]));
+        var button = PromotionViews.Build(h.World, "Button", root =>
+        {
+            var b = root.GameObject.AddComponent<ScrollCrossPromotionButton>();
+            b.TargetGraphic = root.GameObject.AddComponent<Engine.UI.Image>();
+            return b;
+        });
+        h.Host.Step();
+        Assert.False(button.Interactable);
+        h.Host.Frames(3);
+        Assert.Equal((usable, usable), (button.Interactable, button.TargetGraphic!.Enabled));
+    }
 }
