@@ -1,0 +1,100 @@
+using System.IO.Compression;
+using System.Text;
+using System.Text.Json;
+using Engine;
+
+namespace ZelkorGames.Utility;
+
+/// <summary>
+/// Saves, loads and deletes one record as a file directly in the current world's data folder. The name comes from
+/// code or data, so it must be a plain file name: folders, "..", drives and absolute paths are refused.
+/// Saves replace the file atomically. A file that exists but does not parse is moved aside, with an error naming
+/// it, and reads as none, so the record that replaces it never overwrites what it held.
+/// </summary>
+public static class EasyFile
+{
+    private const string Tag = "EasyFile";
+
+    /// <summary>Writes <paramref name="content"/>: compact JSON as UTF-8 without a byte-order mark, or that JSON compressed for <see cref="FileType.Binary"/>.</summary>
+    public static void Save(string path, object content, FileType fileType = FileType.Json)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        var full = FullPath(path);
+        var json = RecordJson.SerializeToUtf8(content, content.GetType());
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        DataFile.WriteAtomic(full, fileType == FileType.Binary ? Compress(json) : json);
+    }
+
+    /// <summary>The record in the file, as a <paramref name="type"/>; none when there is no file or it does not parse.</summary>
+    public static object? Load(string path, Type type, FileType fileType = FileType.Json)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        var full = FullPath(path);
+        if (!File.Exists(full)) return null;
+        try
+        {
+            return fileType == FileType.Binary
+                ? RecordJson.Deserialize(Decompress(File.ReadAllBytes(full)), type)
+                : RecordJson.Deserialize(File.ReadAllText(full, Encoding.UTF8), type);
+        }
+        catch (Exception e) when (e is JsonException or InvalidDataException)
+        {
+            var aside = DataFile.MoveAside(full);
+            var kept = aside is null ? "it could not be moved aside" : $"moved it to '{Path.GetFileName(aside)}'";
+            Log.Error(Tag, $"'{path}' in the data folder is not a {type.Name} record ({e.Message}); {kept}");
+            return null;
+        }
+    }
+
+    public static T? Load<T>(string path, FileType fileType = FileType.Json) where T : class =>
+        Load(path, typeof(T), fileType) as T;
+
+    public static void Delete(string path)
+    {
+        var full = FullPath(path);
+        if (File.Exists(full)) File.Delete(full);
+    }
+
+    /// <summary>The full path of a file name in the current world's data folder; a clear error for any other name.</summary>
+    public static string FullPath(string path)
+    {
+        CheckName(path);
+        var dataDirectory = World.Current.DataDirectory
+            ?? throw new InvalidOperationException($"EasyFile '{path}': this world keeps nothing on disk (no data folder)");
+        var root = Path.GetFullPath(dataDirectory);
+        var full = Path.GetFullPath(Path.Combine(root, path));
+        if (!string.Equals(Path.GetDirectoryName(full), root.TrimEnd(Path.DirectorySeparatorChar), StringComparison.Ordinal))
+            throw NotAName(path);
+        return full;
+    }
+
+    /// <summary>Refuses anything but a plain file name (no folders, "..", drives, absolute paths or control characters).</summary>
+    public static void CheckName(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (path.Length == 0 || path != path.Trim() || path is "." or ".."
+            || path.IndexOfAny(['/', '\\', ':']) >= 0 || path.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0
+            || path.Any(char.IsControl) || Path.IsPathRooted(path)
+            || path.EndsWith(DataFile.TemporarySuffix, StringComparison.OrdinalIgnoreCase))
+            throw NotAName(path);
+    }
+
+    private static ArgumentException NotAName(string path) =>
+        new($"'{path}' is not a file name in the data folder (no folders, '..', drives or absolute paths, no '{DataFile.TemporarySuffix}' ending)", nameof(path));
+
+    private static byte[] Compress(byte[] bytes)
+    {
+        using var buffer = new MemoryStream();
+        using (var gzip = new GZipStream(buffer, CompressionLevel.Optimal, leaveOpen: true))
+            gzip.Write(bytes);
+        return buffer.ToArray();
+    }
+
+    private static byte[] Decompress(byte[] bytes)
+    {
+        using var gzip = new GZipStream(new MemoryStream(bytes), CompressionMode.Decompress);
+        using var buffer = new MemoryStream();
+        gzip.CopyTo(buffer);
+        return buffer.ToArray();
+    }
+}
