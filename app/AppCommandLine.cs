@@ -21,6 +21,9 @@ public sealed class AppCommandLine
     private readonly Option<string> _screenshot = new("--screenshot") { HelpName = "PATH", Description = "Save the last frame as PNG (window only) [env: BAC_SCREENSHOT]" };
     private readonly Option<string> _scene = new("--scene") { HelpName = "NAME", Description = $"Scene to start in: {string.Join(", ", SceneCatalog.Names)} [env: BAC_SCENE; default: {SceneCatalog.FirstScene}]" };
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window, 1/60 s per frame [env: BAC_HEADLESS]" };
+    private readonly Option<string> _exitOnScreen = new("--exit-on-screen") { HelpName = "NAME", Description = "Quit after the first frame that shows this screen or popup, e.g. Title_Ui [env: BAC_EXIT_ON_SCREEN]" };
+    private readonly Option<bool> _timings = new("--timings") { Description = "At exit, print start-up and frame times on stderr (window only) [env: BAC_TIMINGS]" };
+    private readonly Option<bool> _noVsync = new("--no-vsync") { Description = "No vertical sync and no frame cap (window only) [env: BAC_NO_VSYNC]" };
     private readonly Option<bool> _version = new("--version") { Description = "Print the version and quit" };
     private readonly Command _command;
 
@@ -28,7 +31,7 @@ public sealed class AppCommandLine
     {
         _command = new Command(ExecutableName, "A timed bulls-and-cows puzzle played as tournament matches.")
         {
-            _dataDir, _serviceUrl, _offline, _seed, _frames, _screenshot, _scene, _headless, _version, new HelpOption(),
+            _dataDir, _serviceUrl, _offline, _seed, _frames, _screenshot, _scene, _headless, _exitOnScreen, _timings, _noVsync, _version, new HelpOption(),
         };
     }
 
@@ -81,6 +84,22 @@ public sealed class AppCommandLine
             if (headless) throw new LaunchException($"{shot.Source} needs a window and cannot be used with --headless");
             screenshot = CheckScreenshotPath(shot.Source, shot.Value);
         }
+        bool WindowSwitch(Option<bool> o, string env)
+        {
+            var on = Switch(o, env);
+            if (on && headless) throw new LaunchException($"{(result.GetResult(o) is { Implicit: false } ? o.Name : env)} needs a window and cannot be used with --headless");
+            return on;
+        }
+        var timings = WindowSwitch(_timings, "BAC_TIMINGS");
+        var noVsync = WindowSwitch(_noVsync, "BAC_NO_VSYNC");
+        string? exitOnScreen = null;
+        if (Given(_exitOnScreen, "BAC_EXIT_ON_SCREEN") is { } exit)
+        {
+            // Screens are known by their template names, which are identifiers; anything else can never show.
+            if (exit.Value.Length == 0 || !exit.Value.All(c => char.IsAsciiLetterOrDigit(c) || c == '_'))
+                throw new LaunchException($"{exit.Source}: '{exit.Value}' is not a screen name (letters, digits and '_', such as Title_Ui)");
+            exitOnScreen = exit.Value;
+        }
         var scene = Given(_scene, "BAC_SCENE") ?? (SceneCatalog.FirstScene, "the first scene");
         if (!SceneCatalog.Contains(scene.Value))
             throw new LaunchException($"{scene.Source}: no scene '{scene.Value}' (known: {string.Join(", ", SceneCatalog.Names)})");
@@ -96,6 +115,9 @@ public sealed class AppCommandLine
             ScreenshotPath = screenshot,
             Scene = scene.Value,
             Headless = headless,
+            ExitOnScreen = exitOnScreen,
+            ReportTimings = timings,
+            UnlimitedFrameRate = noVsync,
         };
         return new CommandLineResult(settings, launch);
     }

@@ -1,5 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using BF;
+using Engine;
 using Engine.Logging;
 using ZelkorGames.Server;
 
@@ -29,6 +31,9 @@ public sealed record AppSettings
     /// <summary>Whether the network counts as reachable: "auto" (the network interfaces say), "reachable" (a service on this machine), "offline".</summary>
     public NetworkMode Network { get; init; } = NetworkMode.Auto;
 
+    /// <summary>The part of the window the screens keep their controls in, as "x,y,width,height" in pixels from the lower-left corner; empty: the whole window.</summary>
+    public string SafeArea { get; init; } = "";
+
     /// <summary>Passwords and salt of the sealed preference stores.</summary>
     public PreferenceKeys Preferences { get; init; } = new();
 
@@ -54,8 +59,26 @@ public sealed record AppSettings
             yield return ("consoleLogLevel", $"'{ConsoleLogLevel}' is not a log level");
         if (!Enum.IsDefined(Network))
             yield return ("network", $"'{Network}' is not auto, reachable or offline");
+        if (SafeAreaProblem() is { } safeArea)
+            yield return ("safeArea", safeArea);
         foreach (var (setting, problem) in Preferences.Problems())
             yield return ("preferences." + setting, problem);
+    }
+
+    /// <summary>The safe area the setting gives; none for the whole window. Only call it on checked settings.</summary>
+    public Rect? SafeAreaRect() => string.IsNullOrWhiteSpace(SafeArea) ? null : BF_ScreenSafeArea.Parse(SafeArea);
+
+    private string? SafeAreaProblem()
+    {
+        try
+        {
+            SafeAreaRect();
+            return null;
+        }
+        catch (FormatException e)
+        {
+            return e.Message;
+        }
     }
 
     public static bool IsHttpAddress(string text) =>

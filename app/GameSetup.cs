@@ -1,23 +1,34 @@
 using BF;
 using Engine;
+using Engine.Audio;
 using Engine.Device;
 using Engine.Logging;
+using Platform.Haptics;
+using Platform.Os;
 using ZelkorGames.Server;
 using ZelkorGames.Utility;
 
 namespace App;
 
-/// <summary>Fills a new world for a run, in the window or headless: log sinks, services, scenes, and the first scene's load.</summary>
+/// <summary>Fills a new world for a run, in the window or headless: log sinks, services, the game's content, scenes, and the first scene's load.</summary>
 public static class GameSetup
 {
     public const string LogTag = "App";
 
     /// <summary>
-    /// Installs the log sinks first (so what follows can log), then the preference store of the data folder with the sealed stores' keys,
-    /// the packaged resources, network and device facts and the run's settings, registers every scene and
-    /// asks for the first one, which loads on the next frame.
+    /// The order matters:
+    /// 1. the log sinks, so what follows can log;
+    /// 2. the services that hold no game state: settings, the data folder's preference store with the sealed stores' keys,
+    ///    packaged resources, network and device facts, the host's stand-ins (silent audio when the host has none, haptics
+    ///    on the world's real-time clock, the address opener: the system's in a window, a recording one otherwise) and the safe area;
+    /// 3. the server connector, which starts itself on the next frame;
+    /// 4. the game's templates and the tournament stand-in, before the first frame: the application object makes its pools
+    ///    in that frame, and the pooled title screen builds the settings popup into itself, so both templates must be there
+    ///    (and, when the run is the game itself, <see cref="PlayPopupsHook"/>); then --exit-on-screen's watch;
+    /// 5. the scenes, and the first one's load, which happens on the next frame.
+    /// With <paramref name="inWindow"/> false (headless runs and tests) nothing outside the process is opened.
     /// </summary>
-    public static void Configure(World world, AppSettings settings, LaunchOptions launch, TextWriter? consoleError = null)
+    public static void Configure(World world, AppSettings settings, LaunchOptions launch, TextWriter? consoleError = null, bool inWindow = false)
     {
         world.Log.AddSink(new StderrLogSink(settings.ConsoleLogLevel, consoleError));
         var file = FileLogSink.InDataFolder(launch.DataDirectory);
@@ -34,6 +45,8 @@ public static class GameSetup
         world.SetService(new ResourceStore(launch.AssetsDirectory));
         world.SetService<INetworkStatus>(ServerNetwork.StatusFor(launch.Offline ? NetworkMode.Offline : settings.Network));
         world.SetService<IDeviceInfo>(new DesktopDeviceInfo(settings.AppIdentifier, AppCommandLine.Version));
+        InstallHostStandIns(world, inWindow);
+        BF_ScreenSafeArea.Of(world).Override = settings.SafeAreaRect();
 
         // A service, so the world closes the file when it is disposed: last, after the store has saved and logged.
         world.SetService(file);
@@ -42,8 +55,34 @@ public static class GameSetup
         var connector = ServerConnector.Create(world, settings.ServiceUrl);
         connector.isAutoVersionCheck = !launch.Offline;
 
-        SceneCatalog.Register(world.Scenes);
+        InstallGame(world, launch.Seed);
+        // The look-at scenes show the play screen as its developers set it up; only the game itself gets the hook.
+        if (launch.Scene == SceneCatalog.FirstScene) PlayPopupsHook.Install(world);
+        if (launch.ExitOnScreen is { } screen) ExitOnScreen.Install(world, screen);
+
+        SceneCatalog.Register(world);
         world.Log.Info(LogTag, $"{AppCommandLine.ExecutableName} {AppCommandLine.Version}: data folder '{launch.DataDirectory}', service '{settings.ServiceUrl}'{(launch.Offline ? ", offline" : "")}, scene '{launch.Scene}'");
         world.Scenes.LoadScene(launch.Scene);
+    }
+
+    /// <summary>The window host brings its own audio (silent when there is no device); a world without one gets a silent one that knows the sound names.</summary>
+    private static void InstallHostStandIns(World world, bool inWindow)
+    {
+        if (world.GetService<IAudioSystem>() is null) AudioSetup.InstallSilent(world);
+        world.SetService<IHaptics>(new DesktopHaptics(world.Log) { Clock = () => world.Time.UnscaledTimeAsDouble });
+        world.SetService<IUrlOpener>(inWindow ? new SystemUrlOpener(m => world.Log.Warning(LogTag, m)) : new RecordingUrlOpener());
+    }
+
+    /// <summary>
+    /// The tournament stand-in with the packaged catalogue, its screens and the whole title screen's template; the play
+    /// screen's templates and scene controller; the result and pause popups; then the screen layer's own templates where
+    /// the game has none of its own.
+    /// </summary>
+    private static void InstallGame(World world, int? seed)
+    {
+        TournamentLoopSetup.Install(world, seed);
+        PlaySetup.Register(world);
+        InGame_PopupTemplates.RegisterAll(world);
+        BF_ScreenTemplates.RegisterAll(world);
     }
 }

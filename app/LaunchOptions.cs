@@ -25,4 +25,13 @@ public sealed record LaunchOptions
     public string Scene { get; init; } = SceneCatalog.FirstScene;
 
     public bool Headless { get; init; }
+
+    /// <summary>Quit after the first frame that shows the screen or popup of this name ("Title_Ui"); none: never.</summary>
+    public string? ExitOnScreen { get; init; }
+
+    /// <summary>At exit, one line on stderr with the window's start-up phases and frame times (window runs only).</summary>
+    public bool ReportTimings { get; init; }
+
+    /// <summary>No vertical sync and no frame cap (window runs only).</summary>
+    public bool UnlimitedFrameRate { get; init; }
 }

@@ -1,8 +1,10 @@
 using System.Collections;
+using System.Numerics;
 using Desktop;
 using Engine;
 using Engine.Hosting;
 using Engine.Logging;
+using Platform.Haptics;
 
 namespace App;
 
@@ -56,18 +58,38 @@ public static class Program
         GameSetup.Configure(host.World, settings, launch, stderr);
         for (var frame = 0; !host.World.QuitRequested && (launch.Frames is not { } n || frame < n); frame++)
             host.Step();
-        return host.World.ExitCode ?? 0;
+        return Finish(host.World.ExitCode ?? 0, host.World.GetService<ExitOnScreen>(), stderr);
     }
 
     private static int RunWindow(AppSettings settings, LaunchOptions launch, TextWriter stderr)
     {
+        DesktopHaptics? haptics = null;
+        ExitOnScreen? exit = null;
         var options = new DesktopHostOptions
         {
             Frames = launch.Frames,
             ScreenshotPath = launch.ScreenshotPath,
             AssetsDirectory = launch.AssetsDirectory,
+            ReportTimings = launch.ReportTimings,
+            UnlimitedFrameRate = launch.UnlimitedFrameRate,
+            // The vibrator's stand-in: the screen content shakes while a pattern plays.
+            ContentOffset = () => haptics is { } h ? h.ShakeOffset(h.Clock()) : Vector2.Zero,
             World = new WorldOptions { Log = new Logger(), DataDirectory = launch.DataDirectory },
         };
-        return DesktopHost.Run(options, world => GameSetup.Configure(world, settings, launch, stderr));
+        var code = DesktopHost.Run(options, world =>
+        {
+            GameSetup.Configure(world, settings, launch, stderr, inWindow: true);
+            haptics = world.GetService<IHaptics>() as DesktopHaptics;
+            exit = world.GetService<ExitOnScreen>();
+        });
+        return Finish(code, exit, stderr);
+    }
+
+    /// <summary>A run asked to end on a screen that never showed failed, whatever else went right.</summary>
+    private static int Finish(int code, ExitOnScreen? exit, TextWriter stderr)
+    {
+        if (code != 0 || exit is null || exit.Reached) return code;
+        stderr.WriteLine($"{AppCommandLine.ExecutableName}: {exit.NotReachedMessage()}");
+        return FailureExitCode;
     }
 }

@@ -4,13 +4,13 @@ using Engine;
 namespace App;
 
 /// <summary>
-/// Every scene the executable can show, by name: the one place where scenes are registered.
-/// The game's own scenes go into <see cref="s_scenes"/>; <see cref="FirstScene"/> is where a run starts
-/// unless --scene says otherwise (it becomes the entry scene once the game registers one).
+/// Every scene the executable can show, by name: the one place where scenes are registered. The game's own
+/// scenes (entry, title, in-game) come from the framework; a run starts in <see cref="FirstScene"/>, the entry
+/// scene, unless --scene picks one of the look-at scenes in <see cref="s_scenes"/>.
 /// </summary>
 public static class SceneCatalog
 {
-    public const string FirstScene = GalleryScene.SceneName;
+    public const string FirstScene = BF.BF_Scenes.FirstScene;
 
     private static readonly (string Name, Action<Scene> Build)[] s_scenes =
     [
@@ -18,16 +18,20 @@ public static class SceneCatalog
         .. BF.PlayScenes.For(() => World.Current.GetService<LaunchOptions>()?.Seed),
         (WidgetGallery.SceneName, WidgetGallery.Build),
         (BF.BF_PopupsScene.SceneName, BF.BF_PopupsScene.Build),
+        (BF.Popup_CrossPromotionPreview.SceneName, BF.Popup_CrossPromotionPreview.Build),
         (BF.InGame_PopupsScene.SceneName, BF.InGame_PopupsScene.Build),
         .. BF.LoopScenes.For(() => World.Current.GetService<LaunchOptions>()?.Seed),
     ];
 
-    public static IEnumerable<string> Names => s_scenes.Select(s => s.Name);
+    /// <summary>The scenes a run can start in: the entry scene (the title and in-game scenes need the start-up behind them), then the look-at scenes.</summary>
+    public static IEnumerable<string> Names => s_scenes.Select(s => s.Name).Prepend(FirstScene);
 
-    public static bool Contains(string name) => s_scenes.Any(s => s.Name == name);
+    public static bool Contains(string name) => name == FirstScene || s_scenes.Any(s => s.Name == name);
 
-    public static void Register(SceneManager scenes)
+    /// <summary>The framework's scenes and the look-at scenes.</summary>
+    public static void Register(World world)
     {
-        foreach (var (name, build) in s_scenes) scenes.Register(name, build);
+        BF.BF_Scenes.RegisterAll(world);
+        foreach (var (name, build) in s_scenes) world.Scenes.Register(name, build);
     }
 }

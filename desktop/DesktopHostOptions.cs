@@ -44,6 +44,12 @@ public sealed class DesktopHostOptions
     /// <summary>The sounds registered in the world's audio system before the game starts.</summary>
     public Func<SoundBank> Sounds { get; init; } = SoundBank.CreateDefault;
 
+    /// <summary>
+    /// Asked once a frame before drawing: canvas units by which to move everything drawn on the canvas (a screen
+    /// shake, say); the bars and the canvas's edge stay put. None: no offset.
+    /// </summary>
+    public Func<System.Numerics.Vector2>? ContentOffset { get; init; }
+
     /// <summary>The bars around the canvas when the window's shape differs from the canvas's.</summary>
     public Color LetterboxColor { get; init; } = Color.FromRgba32(0x05070BFF);
 

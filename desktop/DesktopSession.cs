@@ -110,7 +110,7 @@ internal sealed partial class DesktopSession : IDisposable
             frames++;
             var isLast = world.QuitRequested || (_options.Frames is { } n && frames >= n);
             Raylib.BeginDrawing();
-            renderer.Render(canvases.DrawLists, canvases.Placement, RenderScale());
+            renderer.Render(canvases.DrawLists, canvases.Placement, RenderScale(), _options.ContentOffset?.Invoke() ?? default);
             var drawn = Stopwatch.GetTimestamp();
             if (isLast && _options.ScreenshotPath is { } path)
             {

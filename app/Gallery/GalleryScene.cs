@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using static App.Gallery.GalleryPalette;
 
 namespace App.Gallery;
 
@@ -14,23 +15,6 @@ namespace App.Gallery;
 public static class GalleryScene
 {
     public const string SceneName = "gallery";
-
-    private static readonly Color Background = Color.FromRgba32(0x101319FF);
-    private static readonly Color Surface = Color.FromRgba32(0x1D222CFF);
-    private static readonly Color Raised = Color.FromRgba32(0x2A3140FF);
-    private static readonly Color Ink = Color.FromRgba32(0xF4F6FAFF);
-    private static readonly Color InkDim = Color.FromRgba32(0x9AA3B2FF);
-    private static readonly Color Bull = Color.FromRgba32(0x34C759FF);
-    private static readonly Color Cow = Color.FromRgba32(0xFFB020FF);
-    private static readonly Color Miss = Color.FromRgba32(0x8E96A3FF);
-    private static readonly Color Warning = Color.FromRgba32(0xFF453AFF);
-
-    // Three sizes on the screen: title, body, small.
-    private const float TitleSize = 64f;
-    private const float BodySize = 44f;
-    private const float SmallSize = 32f;
-    private const float Margin = 40f;
-    private const float Radius = 28f;
 
     public static void Build(Scene scene)
     {

@@ -6,6 +6,7 @@ using BF;
 using Engine;
 using Engine.UI;
 using ZelkorGames.UI;
+using static App.Gallery.GalleryPalette;
 
 namespace App.Gallery;
 
@@ -19,21 +20,6 @@ public static class WidgetGallery
     public const string SceneName = "gallery-widgets";
     public const string StarCellPath = "Gallery/Widgets/StarCell";
 
-    private static readonly Color Background = Color.FromRgba32(0x101319FF);
-    private static readonly Color Surface = Color.FromRgba32(0x1D222CFF);
-    private static readonly Color Raised = Color.FromRgba32(0x2A3140FF);
-    private static readonly Color Ink = Color.FromRgba32(0xF4F6FAFF);
-    private static readonly Color InkDim = Color.FromRgba32(0x9AA3B2FF);
-    private static readonly Color Bull = Color.FromRgba32(0x34C759FF);
-    private static readonly Color Cow = Color.FromRgba32(0xFFB020FF);
-    private static readonly Color Warning = Color.FromRgba32(0xFF453AFF);
-    private static readonly Color Sky = Color.FromRgba32(0x3A8DFFFF);
-
-    private const float TitleSize = 64f;
-    private const float BodySize = 44f;
-    private const float SmallSize = 32f;
-    private const float Margin = 40f;
-    private const float Radius = 28f;
     private const float Tile = 232f;
     private const float Step = 256f;
 

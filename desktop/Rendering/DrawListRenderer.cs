@@ -5,6 +5,7 @@ using Engine.Logging;
 using Engine.UI.Drawing;
 using Raylib_cs;
 using Color = Engine.Color;
+using CornerColors = Engine.UI.CornerColors;
 
 namespace Desktop.Rendering;
 
@@ -22,8 +23,8 @@ internal sealed class DrawListRenderer(GlyphCache glyphs, TextureCache textures,
     private float _renderScale = 1f;
     private ScissorRect _canvasArea;
 
-    /// <summary>Draws one frame; call between BeginDrawing and EndDrawing.</summary>
-    public void Render(IReadOnlyList<DrawList> lists, Letterbox placement, float renderScale)
+    /// <summary>Draws one frame; call between BeginDrawing and EndDrawing. <paramref name="contentOffset"/> (canvas units) moves the content inside the canvas area.</summary>
+    public void Render(IReadOnlyList<DrawList> lists, Letterbox placement, float renderScale, Vector2 contentOffset = default)
     {
         if (placement.Scale <= 0f)
         {
@@ -52,13 +53,17 @@ internal sealed class DrawListRenderer(GlyphCache glyphs, TextureCache textures,
         _batch.SetClip(ScissorRect.Outward(0, 0, placement.WindowSize.X, placement.WindowSize.Y));
         FillBars(area, placement.WindowSize);
         SetClip(_canvasArea);
+        // The content moves; the canvas area above was taken before, so the bars and the clip to the canvas stay.
+        if (contentOffset != Vector2.Zero && float.IsFinite(contentOffset.X) && float.IsFinite(contentOffset.Y))
+            _placement = placement with { Offset = placement.Offset + contentOffset * placement.Scale };
 
         foreach (var list in lists)
         {
             var vertices = list.Vertices;
+            var glyphColors = list.GlyphColors;
             foreach (ref readonly var c in list.Commands)
             {
-                try { Draw(in c, vertices); }
+                try { Draw(in c, vertices, glyphColors); }
                 catch (Exception e) when (e is not OutOfMemoryException)
                 {
                     if (_reported.Add($"{c.Kind}:{e.GetType().Name}")) log.Error("Render", $"drawing a {c.Kind} command failed: {e.Message}");
@@ -70,13 +75,13 @@ internal sealed class DrawListRenderer(GlyphCache glyphs, TextureCache textures,
         _batch.Flush();
     }
 
-    private void Draw(in DrawCommand c, ReadOnlySpan<DrawVertex> vertices)
+    private void Draw(in DrawCommand c, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<CornerColors> glyphColors)
     {
         switch (c.Kind)
         {
             case DrawCommandKind.Rect: DrawRect(in c); break;
             case DrawCommandKind.Triangles: DrawTriangles(in c, vertices); break;
-            case DrawCommandKind.Text: DrawText(in c); break;
+            case DrawCommandKind.Text: DrawText(in c, glyphColors); break;
             case DrawCommandKind.PushClip: PushClip(c.Rect); break;
             case DrawCommandKind.PopClip: PopClip(); break;
         }
@@ -142,20 +147,23 @@ internal sealed class DrawListRenderer(GlyphCache glyphs, TextureCache textures,
         }
     }
 
-    private void DrawText(in DrawCommand c)
+    private void DrawText(in DrawCommand c, ReadOnlySpan<CornerColors> glyphColors)
     {
         if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0f) return;
         var fontPixels = c.FontSize * _placement.Scale;
         var size = GlyphCache.Bucket(fontPixels * _renderScale);
         var k = fontPixels / size;
         var color = RgbaByte.From(c.Color);
+        // Per-glyph colours (a gradient over the text): entry n belongs to the n-th rune, spaces included.
+        var perGlyph = c.GlyphColorCount > 0 ? glyphColors.Slice(c.GlyphColorStart, c.GlyphColorCount) : default;
+        var rune = 0;
 
         // The glyphs' em box (fontSize tall) sits centred in the line box; its top is on a pixel, so the baseline is too.
         var top = Snap(_placement.Offset.Y + (c.Rect.Y + (c.Rect.Height - c.FontSize) / 2f) * _placement.Scale);
         var pen = Snap(_placement.Offset.X + c.Rect.X * _placement.Scale);
-        foreach (var rune in c.Text.EnumerateRunes())
+        foreach (var r in c.Text.EnumerateRunes())
         {
-            var cp = rune.Value;
+            var cp = r.Value;
             if (glyphs.TryGet(size, cp, out var g) && g.Width > 0 && g.Height > 0)
             {
                 var pad = g.Padding;
@@ -165,9 +173,19 @@ internal sealed class DrawListRenderer(GlyphCache glyphs, TextureCache textures,
                 var h = (g.Height + 2 * pad) * k;
                 var u0 = new Vector2((g.X - pad) / g.TextureWidth, (g.Y - pad) / g.TextureHeight);
                 var u1 = new Vector2((g.X + g.Width + pad) / g.TextureWidth, (g.Y + g.Height + pad) / g.TextureHeight);
-                _batch.Rect(g.Texture, x, y, w, h, u0, u1, color, color, color, color);
+                if (rune < perGlyph.Length)
+                {
+                    var gc = perGlyph[rune];
+                    _batch.Rect(g.Texture, x, y, w, h, u0, u1,
+                        RgbaByte.From(gc.TopLeft), RgbaByte.From(gc.TopRight), RgbaByte.From(gc.BottomRight), RgbaByte.From(gc.BottomLeft));
+                }
+                else
+                {
+                    _batch.Rect(g.Texture, x, y, w, h, u0, u1, color, color, color, color);
+                }
             }
             pen += glyphs.Metrics.Advance(cp) * fontPixels;
+            rune++;
         }
     }
 

@@ -190,13 +190,13 @@ public sealed partial class BF_Sound : BF_Singleton<BF_Sound>
             throw new ArgumentOutOfRangeException(nameof(value), value, "a volume is 0 to 1");
     }
 
-    /// <summary>The world's audio system; a silent recording one when the host installed none.</summary>
+    /// <summary>The world's audio system; when the host installed none, a silent recording one that knows the default sound names.</summary>
     private static IAudioSystem Audio
     {
         get
         {
             var world = World.Current;
-            return world.GetService<IAudioSystem>() ?? AudioSetup.Install(world, new RecordingAudioSystem(world.Log));
+            return world.GetService<IAudioSystem>() ?? AudioSetup.InstallSilent(world);
         }
     }
 }

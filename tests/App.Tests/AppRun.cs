@@ -7,10 +7,14 @@ public sealed class AppRun : IDisposable
 {
     private readonly TempFolder _dir = new();
 
+    /// <summary>A settings file of the test's own (to be changed freely) beside the packaged resources a run loads.</summary>
     public AppRun()
     {
+        var packaged = Path.Combine(AppContext.BaseDirectory, "assets");
         Directory.CreateDirectory(Assets);
-        File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", AppSettings.FileName), SettingsPath);
+        File.Copy(Path.Combine(packaged, AppSettings.FileName), SettingsPath);
+        foreach (var folder in Directory.EnumerateDirectories(packaged))
+            Directory.CreateSymbolicLink(Path.Combine(Assets, Path.GetFileName(folder)), folder);
     }
 
     /// <summary>The data folder passed by <see cref="RunWithData"/>.</summary>

@@ -30,6 +30,16 @@ public class CommandLineTests : IDisposable
         { ["--data-dir", ""], "", "--data-dir" },
         { ["--data-dir", "bad\0path"], "", "--data-dir" },
         { ["--frames", "3", "--frames", "4"], "", "--frames" },
+        { ["--exit-on-screen", ""], "", "--exit-on-screen: ''" },
+        { ["--exit-on-screen", "Title Ui"], "", "--exit-on-screen: 'Title Ui' is not a screen name" },
+        { ["--exit-on-screen", "../x"], "", "--exit-on-screen" },
+        { ["--headless", "--timings"], "", "--timings needs a window" },
+        { ["--headless", "--no-vsync"], "", "--no-vsync needs a window" },
+        { ["--headless"], "BAC_NO_VSYNC=1", "BAC_NO_VSYNC needs a window" },
+        { [], "BAC_TIMINGS=often", "BAC_TIMINGS: 'often'" },
+        { [], "BAC_SAFE_AREA=1,2,3", "BAC_SAFE_AREA: safe area '1,2,3'" },
+        { [], "BAC_SAFE_AREA=0,0,0,10", "BAC_SAFE_AREA: safe area '0,0,0,10'" },
+        { [], "BAC_SAFE_AREA=-1,0,10,10", "BAC_SAFE_AREA" },
         { [], "BAC_SEED=abc", "BAC_SEED: 'abc'" },
         { [], "BAC_FRAMES=-1", "BAC_FRAMES: -1" },
         { [], "BAC_OFFLINE=maybe", "BAC_OFFLINE: 'maybe'" },
@@ -69,6 +79,8 @@ public class CommandLineTests : IDisposable
         { "{\"consoleLogLevel\": \"loud\"}", "is damaged" },
         { "{\"serviceUrl\": \"nope\"}", "serviceUrl: 'nope' is not an http or https address" },
         { "{\"appIdentifier\": \" \"}", "appIdentifier: must not be empty" },
+        { "{\"safeArea\": \"wide\"}", "safeArea: safe area 'wide': expected x,y,width,height" },
+        { "{\"safeArea\": 5}", "is damaged" },
         { "{\"preferences\": 5}", "is damaged" },
         { "{\"preferences\": {\"salt\": \"xyz\"}}", "preferences." },
     };
@@ -119,7 +131,7 @@ public class CommandLineTests : IDisposable
         Assert.Equal(0, code);
         Assert.Empty(err);
         Assert.Contains("bullscows [options]", stdout);
-        foreach (var f in new[] { "--data-dir", "--service-url", "--offline", "--seed", "--frames", "--screenshot", "--scene", "--headless", "--help", "--version" })
+        foreach (var f in new[] { "--data-dir", "--service-url", "--offline", "--seed", "--frames", "--screenshot", "--scene", "--headless", "--exit-on-screen", "--timings", "--no-vsync", "--help", "--version" })
             Assert.Contains(f, stdout);
     }
 
@@ -161,6 +173,14 @@ public class CommandLineTests : IDisposable
 
         var flags = _app.Parse("--data-dir", "/flag-data", "--offline", "false", "--seed", "3", "--frames=5", "--headless", "false", "--scene", "gallery").Launch!;
         Assert.Equal(("/flag-data", false, 3, 5, false), (flags.DataDirectory, flags.Offline, flags.Seed, flags.Frames, flags.Headless));
+
+        Assert.Equal((null, false, false), (defaults.ExitOnScreen, defaults.ReportTimings, defaults.UnlimitedFrameRate));
+        _app.Environment["BAC_HEADLESS"] = "";
+        _app.Environment["BAC_EXIT_ON_SCREEN"] = "Popup_ExitGame";
+        _app.Environment["BAC_TIMINGS"] = "on";
+        Assert.Equal(("Popup_ExitGame", true, false), (_app.Parse().Launch!.ExitOnScreen, _app.Parse().Launch!.ReportTimings, _app.Parse().Launch!.UnlimitedFrameRate));
+        var window = _app.Parse("--exit-on-screen", "Title_Ui", "--timings", "false", "--no-vsync").Launch!;
+        Assert.Equal(("Title_Ui", false, true), (window.ExitOnScreen, window.ReportTimings, window.UnlimitedFrameRate));
     }
 
     [Fact]

@@ -18,13 +18,29 @@ public class HeadlessRunTests : IDisposable
         Assert.Equal(0, code);
         var log = File.ReadAllText(Path.Combine(_app.DataDir, "logs", "bullscows.log"));
         Assert.Contains($"bullscows {AppCommandLine.Version}: data folder '{_app.DataDir}'", log);
-        Assert.Contains("scene 'gallery'", log);
+        Assert.Contains($"scene '{SceneCatalog.FirstScene}'", log);
+    }
+
+    [Fact]
+    public void Exit_on_screen_ends_the_run_in_the_frame_the_screen_shows_and_a_screen_that_never_shows_fails_the_run()
+    {
+        var (code, _, err) = _app.RunWithData("--headless", "--offline", "--exit-on-screen", "Title_Ui");
+        Assert.Equal(0, code);
+        Assert.Empty(err);
+        var log = File.ReadAllText(Path.Combine(_app.DataDir, "logs", "bullscows.log"));
+        Assert.Matches(@"'Title_Ui' shown at frame \d+: quitting", log);
+
+        (code, _, err) = _app.RunWithData("--headless", "--offline", "--frames", "30", "--exit-on-screen", "Popup_Tutorial");
+        Assert.Equal(Program.FailureExitCode, code);
+        var line = Assert.Single(err);
+        Assert.StartsWith("bullscows: --exit-on-screen Popup_Tutorial: the run ended before that screen showed (shown: Entry_Ui", line);
+        Assert.Contains("Title_Ui", line);
     }
 
     [Fact]
     public void Setup_installs_the_services_and_loads_the_first_scene()
     {
-        var settings = _app.Parse().Settings! with { AppIdentifier = "com.test" };
+        var settings = _app.Parse().Settings! with { AppIdentifier = "com.test", SafeArea = "0, 40, 1080, 1800" };
         var launch = new LaunchOptions { DataDirectory = _app.DataDir, AssetsDirectory = _app.Assets, Offline = true };
         var errors = new StringWriter();
         using (var host = new HeadlessHost(new WorldOptions { DataDirectory = _app.DataDir }))
@@ -37,6 +53,7 @@ public class HeadlessRunTests : IDisposable
             var device = host.World.GetRequiredService<IDeviceInfo>();
             Assert.Equal(("com.test", AppCommandLine.Version), (device.ApplicationIdentifier, device.ApplicationVersion));
             Assert.Same(settings, host.World.GetRequiredService<AppSettings>());
+            Assert.Equal(new Rect(0f, 40f, 1080f, 1800f), BF.BF_ScreenSafeArea.Of(host.World).Override);
 
             host.Step();
             Assert.Equal(SceneCatalog.FirstScene, host.World.Scenes.ActiveScene.Name);
@@ -51,6 +68,7 @@ public class HeadlessRunTests : IDisposable
 
     [Theory]
     [InlineData(0, "--headless", "--frames", "3")]
+    [InlineData(0, "--headless", "--offline", "--exit-on-screen", "Title_Ui")]
     [InlineData(2, "--frames", "-3")]
     public async Task The_built_executable_runs_and_exits_with_the_right_code(int expected, params string[] args)
     {
