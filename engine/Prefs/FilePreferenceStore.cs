@@ -5,9 +5,8 @@ using Engine.Logging;
 namespace Engine;
 
 /// <summary>
-/// The preference store kept in one JSON file of the data folder. Every save writes a temporary file
-/// beside it, flushes it to disk and renames it over the old one, so a crash mid-save leaves the previous
-/// file whole. A file that cannot be read back (not JSON, wrong shape, wrong types) is moved aside with a
+/// The preference store kept in one JSON file of the data folder. Every save goes through <see cref="AtomicFile"/>,
+/// so a crash mid-save leaves the previous file whole. A file that cannot be read back (not JSON, wrong shape, wrong types) is moved aside with a
 /// warning and the store starts empty: the damaged copy stays for a person to look at.
 /// Used from the main thread; unsaved changes are written when the world disposes the store.
 /// </summary>
@@ -35,7 +34,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
 
     public string FilePath { get; }
 
-    public string TemporaryPath => FilePath + ".tmp";
+    public string TemporaryPath => AtomicFile.TemporaryPathOf(FilePath);
 
     /// <summary>Where the last damaged file was moved, if loading found one.</summary>
     public string? DamagedCopyPath { get; private set; }
@@ -62,15 +61,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
             }
             try
             {
-                var bytes = Serialize();
-                Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-                using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
-                {
-                    stream.Write(bytes);
-                    stream.Flush(flushToDisk: true);
-                }
-                BeforeReplace?.Invoke();
-                File.Move(TemporaryPath, FilePath, overwrite: true);
+                AtomicFile.WriteAllBytes(FilePath, Serialize(), BeforeReplace);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -129,11 +120,14 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
 
     private void Load()
     {
-        if (File.Exists(TemporaryPath))
+        try
         {
             // Left by a save that died before its rename; the real file is still the last good one.
-            _log?.Info(LogTag, $"removing '{TemporaryPath}' left by an interrupted save");
-            TryDelete(TemporaryPath);
+            if (AtomicFile.RemoveLeftover(FilePath)) _log?.Info(LogTag, $"removed '{TemporaryPath}' left by an interrupted save");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Warning(LogTag, $"could not remove '{TemporaryPath}': {e.Message}");
         }
         if (!File.Exists(FilePath)) return;
 
@@ -203,27 +197,15 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
 
     private void MoveAside(string reason)
     {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{FilePath}.damaged-{stamp}";
-        for (var n = 1; File.Exists(aside); n++) aside = $"{FilePath}.damaged-{stamp}-{n}";
         try
         {
-            File.Move(FilePath, aside);
+            var aside = AtomicFile.MoveAside(FilePath);
             DamagedCopyPath = aside;
             _log?.Warning(LogTag, $"preference file '{FilePath}' is damaged ({reason}); moved it to '{aside}' and started empty");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log?.Error(LogTag, $"preference file '{FilePath}' is damaged ({reason}) and could not be moved aside ({e.Message}); started empty, the next save replaces it");
-        }
-    }
-
-    private void TryDelete(string path)
-    {
-        try { File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log?.Warning(LogTag, $"could not remove '{path}': {e.Message}");
         }
     }
 }

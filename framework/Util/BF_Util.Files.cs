@@ -1,6 +1,6 @@
 using System.Text;
 using Engine;
-using Platform.Os;
+using ZelkorGames.Server;
 
 namespace BF;
 
@@ -55,39 +55,10 @@ public static partial class BF_Util
     }
 
     /// <summary>
-    /// Opens an http or https address with the system's opener; a market address opens its store
-    /// page on the web. Anything else is refused with a warning and opens nothing.
+    /// Opens an http or https address through the world's address opener; a market address opens its store
+    /// page on the web. Anything else is refused with a warning and opens nothing (<see cref="ServerHelper.OpenUrl"/>).
     /// </summary>
-    public static bool OpenUrl(string szURL)
-    {
-        var world = World.Current;
-        var target = WebAddressOf(szURL);
-        if (target is null)
-        {
-            world.Log.Warning(Tag, $"OpenUrl refused '{szURL}': only http, https and market addresses are opened");
-            return false;
-        }
-        var opener = world.GetService<IUrlOpener>()
-            ?? world.GetOrAddService<IUrlOpener>(() => new SystemUrlOpener(m => world.Log.Warning(Tag, m)));
-        return opener.Open(target);
-    }
-
-    /// <summary>The address to open for <paramref name="url"/>, or none when it is not one we open.</summary>
-    internal static Uri? WebAddressOf(string? url)
-    {
-        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri)) return null;
-        if (uri.Scheme is "http" or "https") return uri.Host.Length > 0 ? uri : null;
-        if (uri.Scheme != "market") return null;
-        // market://details?id=… and market://search?q=… have the same pages on the store's web site.
-        var page = uri.Host switch
-        {
-            "details" => "store/apps/details",
-            "search" => "store/search",
-            "dev" => "store/apps/dev",
-            _ => null,
-        };
-        return page is null || uri.Query.Length == 0 ? null : new Uri("https://play.google.com/" + page + uri.Query);
-    }
+    public static bool OpenUrl(string szURL) => ServerHelper.OpenUrl(szURL);
 
     private static string InsideDataFolder(string relative)
     {

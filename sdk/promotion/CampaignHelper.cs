@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using ZelkorGames.Server;
 using ZelkorGames.Utility;
 
@@ -41,15 +42,8 @@ public static partial class CampaignHelper
 
     public static bool NotNullAndAny<T>(IReadOnlyCollection<T>? list) => list is { Count: > 0 };
 
-    /// <summary>An absolute http or https address with a host, the only kind the promotion downloads from.</summary>
-    public static bool TryGetWebAddress(string? url, out Uri address)
-    {
-        address = null!;
-        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri)) return false;
-        if (uri.Scheme is not ("http" or "https") || uri.Host.Length == 0) return false;
-        address = uri;
-        return true;
-    }
+    /// <summary>An absolute http or https address with a host, the only kind the promotion downloads from (<see cref="SafeUrl.TryGetWebAddress"/>).</summary>
+    public static bool TryGetWebAddress(string? url, [NotNullWhen(true)] out Uri? address) => SafeUrl.TryGetWebAddress(url, out address);
 
     /// <summary>True for an icon on the tournament platform's content host or one of its subdomains.</summary>
     public static bool IsSkillzContent(string? url) =>
@@ -58,19 +52,8 @@ public static partial class CampaignHelper
             || uri.Host.EndsWith("." + SkillzContentHost, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>
-    /// Opens an entry's link through the world's address opener (<see cref="ServerHelper.OpenUrl"/>). Only http, https
-    /// and market links are opened, since the campaign list comes from outside; anything else is logged and refused.
+    /// Opens an entry's link through <see cref="ServerHelper.OpenUrl"/>: since the campaign list comes from outside, only
+    /// http, https and market links are opened; anything else is logged and refused.
     /// </summary>
-    public static bool OpenLink(string? link)
-    {
-        var ok = TryGetWebAddress(link, out var uri)
-            || (Uri.TryCreate(link?.Trim(), UriKind.Absolute, out uri!) && uri.Scheme == "market" && uri.Query.Length > 1);
-        if (!ok)
-        {
-            Log.Warning(Tag, $"not opened: '{link}' is not an http, https or market link");
-            return false;
-        }
-        ServerHelper.OpenUrl(link!.Trim());
-        return true;
-    }
+    public static bool OpenLink(string? link) => ServerHelper.OpenUrl(link);
 }

@@ -84,15 +84,26 @@ public static class ServerHelper
 
     public static void OpenCompanyLink() => OpenUrl(CompanyUrl);
 
-    /// <summary>Opens an address through the world's opener; without one, or for a malformed address, it is only logged.</summary>
-    public static void OpenUrl(string url)
+    /// <summary>
+    /// Opens an address through the world's <see cref="IUrlOpener"/>, after <see cref="SafeUrl"/>: web addresses as they
+    /// are, store links as their web page. A refused address, a world without an opener or an opener that fails is
+    /// logged and gives false.
+    /// </summary>
+    public static bool OpenUrl(string? url)
     {
+        if (!SafeUrl.TryGetOpenable(url, out var target))
+        {
+            Log.Warning(Tag, $"not opened: '{url}' {SafeUrl.RefusedReason}");
+            return false;
+        }
         var opener = World.TryGetCurrent()?.GetService<IUrlOpener>();
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri))
-            Log.Warning(Tag, "not an address: " + url);
-        else if (opener is null)
-            Log.Warning(Tag, "no address opener installed: " + url);
-        else if (!opener.Open(uri))
-            Log.Warning(Tag, "could not open " + url);
+        if (opener is null)
+        {
+            Log.Warning(Tag, "no address opener installed: " + target.AbsoluteUri);
+            return false;
+        }
+        if (opener.Open(target)) return true;
+        Log.Warning(Tag, "could not open " + target.AbsoluteUri);
+        return false;
     }
 }

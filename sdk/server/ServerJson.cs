@@ -1,21 +1,17 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
-using System.Text.Encodings.Web;
 using System.Text.Json;
+using ZelkorGames.Utility;
 
 namespace ZelkorGames.Server;
 
 /// <summary>
-/// The wire's JSON: public fields under their own names in declaration order, compact, UTF-8 as it is;
-/// fields absent from a body keep the values the record starts with.
+/// The wire's JSON: the records' own mapping (<see cref="RecordJson"/>), plus reading a body with its reason for
+/// failing and the form encoding of the campaign request.
 /// </summary>
 public static class ServerJson
 {
-    public static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
+    public static JsonSerializerOptions Options => RecordJson.Options;
 
     public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
 

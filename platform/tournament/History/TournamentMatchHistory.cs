@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Engine;
 using Engine.Logging;
 
 namespace Platform.Tournament.History;
@@ -7,7 +8,7 @@ namespace Platform.Tournament.History;
 /// <summary>
 /// The stand-in's match history: the latest matches (at most <see cref="MaxMatches"/>) and the best score of
 /// each tournament, which outlives the matches that are dropped. It lives in one JSON file in the data folder,
-/// written whole after every match (temporary file, flush, rename), so a crash leaves the old file or the new
+/// written whole after every match through <see cref="AtomicFile"/>, so a crash leaves the old file or the new
 /// one, never half of either. A file that cannot be read is moved aside with a warning and the history starts
 /// empty. Without a file path the history is kept in memory only.
 /// </summary>
@@ -67,17 +68,9 @@ public sealed class TournamentMatchHistory
     private void Save()
     {
         if (FilePath is null) return;
-        var temporary = FilePath + ".tmp";
         try
         {
-            var bytes = Serialize();
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, FilePath, overwrite: true);
+            AtomicFile.WriteAllBytes(FilePath, Serialize());
             LastSaveError = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -117,7 +110,9 @@ public sealed class TournamentMatchHistory
 
     private void Load()
     {
-        if (FilePath is null || !File.Exists(FilePath)) return;
+        if (FilePath is null) return;
+        RemoveLeftover(FilePath);
+        if (!File.Exists(FilePath)) return;
         try
         {
             var (best, matches) = Parse(File.ReadAllBytes(FilePath));
@@ -152,14 +147,21 @@ public sealed class TournamentMatchHistory
         return (best, matches);
     }
 
+    // A save that died before its rename leaves its temporary file; the real file is still the last good one.
+    private void RemoveLeftover(string path)
+    {
+        try { AtomicFile.RemoveLeftover(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Warning(LogTag, $"could not remove '{AtomicFile.TemporaryPathOf(path)}' left by an interrupted save: {e.Message}");
+        }
+    }
+
     private void MoveAside(string reason)
     {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{FilePath}.damaged-{stamp}";
-        for (var n = 1; File.Exists(aside); n++) aside = $"{FilePath}.damaged-{stamp}-{n}";
         try
         {
-            File.Move(FilePath!, aside);
+            var aside = AtomicFile.MoveAside(FilePath!);
             DamagedCopyPath = aside;
             _log?.Warning(LogTag, $"match history '{FilePath}' is damaged ({reason}); moved it to '{aside}' and started an empty history");
         }

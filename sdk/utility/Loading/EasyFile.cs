@@ -21,8 +21,7 @@ public static class EasyFile
         ArgumentNullException.ThrowIfNull(content);
         var full = FullPath(path);
         var json = RecordJson.SerializeToUtf8(content, content.GetType());
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        DataFile.WriteAtomic(full, fileType == FileType.Binary ? Compress(json) : json);
+        AtomicFile.WriteAllBytes(full, fileType == FileType.Binary ? Compress(json) : json);
     }
 
     /// <summary>The record in the file, as a <paramref name="type"/>; none when there is no file or it does not parse.</summary>
@@ -39,9 +38,7 @@ public static class EasyFile
         }
         catch (Exception e) when (e is JsonException or InvalidDataException)
         {
-            var aside = DataFile.MoveAside(full);
-            var kept = aside is null ? "it could not be moved aside" : $"moved it to '{Path.GetFileName(aside)}'";
-            Log.Error(Tag, $"'{path}' in the data folder is not a {type.Name} record ({e.Message}); {kept}");
+            Log.Error(Tag, $"'{path}' in the data folder is not a {type.Name} record ({e.Message}); {KeepAside(full)}");
             return null;
         }
     }
@@ -75,12 +72,18 @@ public static class EasyFile
         if (path.Length == 0 || path != path.Trim() || path is "." or ".."
             || path.IndexOfAny(['/', '\\', ':']) >= 0 || path.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0
             || path.Any(char.IsControl) || Path.IsPathRooted(path)
-            || path.EndsWith(DataFile.TemporarySuffix, StringComparison.OrdinalIgnoreCase))
+            || path.EndsWith(AtomicFile.TemporarySuffix, StringComparison.OrdinalIgnoreCase))
             throw NotAName(path);
     }
 
     private static ArgumentException NotAName(string path) =>
-        new($"'{path}' is not a file name in the data folder (no folders, '..', drives or absolute paths, no '{DataFile.TemporarySuffix}' ending)", nameof(path));
+        new($"'{path}' is not a file name in the data folder (no folders, '..', drives or absolute paths, no '{AtomicFile.TemporarySuffix}' ending)", nameof(path));
+
+    private static string KeepAside(string full)
+    {
+        try { return $"moved it to '{Path.GetFileName(AtomicFile.MoveAside(full))}'"; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return "it could not be moved aside"; }
+    }
 
     private static byte[] Compress(byte[] bytes)
     {

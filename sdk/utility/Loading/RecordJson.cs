@@ -1,16 +1,20 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
-using ZelkorGames.Server;
 
 namespace ZelkorGames.Utility;
 
 /// <summary>
-/// The JSON form of data records: public fields (and properties) under their own names, compact, texts as they are;
-/// fields absent from the text keep the values a new record starts with. It is the one mapping of plain records,
-/// the same the service's wire uses.
+/// The JSON form of data records: public fields (and properties) under their own names in declaration order, compact,
+/// texts as they are (non-ASCII letters and HTML characters unescaped); fields absent from the text keep the values a new
+/// record starts with. It is the one mapping of plain records: the service's wire uses it too, byte for byte.
 /// </summary>
 public static class RecordJson
 {
-    public static JsonSerializerOptions Options => ServerJson.Options;
+    public static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
 
     public static string Serialize(object record, Type type) => JsonSerializer.Serialize(record, type, Options);
 

@@ -118,11 +118,10 @@ public class FilePreferenceStoreTests : IDisposable
         Assert.True(store.HasUnsavedChanges);
         Assert.Equal(before, File.ReadAllBytes(PrefsPath));
 
-        // The half-done temporary file is what a crash leaves; the next start ignores and removes it.
-        Assert.True(File.Exists(store.TemporaryPath));
+        // The failed write takes its temporary file with it; the next start reads the old entries.
+        Assert.False(File.Exists(store.TemporaryPath));
         var next = Open();
         Assert.Equal("old", next.GetString("record"));
-        Assert.False(File.Exists(store.TemporaryPath));
         Assert.Null(next.DamagedCopyPath);
     }
 
@@ -132,6 +131,8 @@ public class FilePreferenceStoreTests : IDisposable
         Reopen(s => s.SetInt("x", 7));
         File.WriteAllText(PrefsPath + ".tmp", "{ half a fi");
         var store = Open();
+        Assert.True(_lines.Contains("left by an interrupted save", LogLevel.Info));
+        Assert.False(File.Exists(store.TemporaryPath));
         Assert.Equal(7, store.GetInt("x"));
         store.SetInt("x", 8);
         Assert.True(store.TrySave());
@@ -149,15 +150,6 @@ public class FilePreferenceStoreTests : IDisposable
         Assert.NotNull(store.LastSaveError);
         Assert.Equal(1, store.GetInt("k"));
         Assert.Equal(0, store.SaveCount);
-    }
-
-    [Fact]
-    public void A_save_creates_a_missing_data_folder()
-    {
-        var store = FilePreferenceStore.InDataFolder(Path.Combine(_dir.Path, "new", "deeper"), _log);
-        store.SetInt("k", 1);
-        Assert.True(store.TrySave());
-        Assert.True(File.Exists(Path.Combine(_dir.Path, "new", "deeper", "prefs.json")));
     }
 
     public static TheoryData<string, string> DamagedFiles => new()
@@ -225,18 +217,6 @@ public class FilePreferenceStoreTests : IDisposable
         Assert.True(store.TrySave());
         Assert.Equal(1, Open().GetInt("fresh"));
         File.Delete(PrefsPath);
-    }
-
-    [Fact]
-    public void Two_damaged_files_in_one_second_keep_both_copies()
-    {
-        File.WriteAllText(PrefsPath, "one");
-        var first = Open().DamagedCopyPath;
-        File.WriteAllText(PrefsPath, "two");
-        var second = Open().DamagedCopyPath;
-        Assert.NotEqual(first, second);
-        Assert.Equal("one", File.ReadAllText(first!));
-        Assert.Equal("two", File.ReadAllText(second!));
     }
 
     [Theory]

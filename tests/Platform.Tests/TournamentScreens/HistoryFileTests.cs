@@ -21,10 +21,14 @@ public sealed class HistoryFileTests : IDisposable
             first.Host.Click("Results/Continue");
             first.PlayFromLobby("Practice: three digits", 610);
         }
-        Assert.False(File.Exists(_data.File(TournamentMatchHistory.FileName + ".tmp")));
+        var temporary = _data.File(TournamentMatchHistory.FileName + ".tmp");
+        Assert.False(File.Exists(temporary));
 
+        // What a run that died mid-save leaves behind is dropped; the file beside it is the last good one.
+        File.WriteAllText(temporary, "{ half a fi");
         using var second = new ScreensHost(_data.Path);
         second.OpenLobby();
+        Assert.False(File.Exists(temporary));
 
         Assert.Equal("Best 2,400", second.TextOf(ScreensHost.Row("Cash cup") + "/Best"));
         Assert.Equal("Best 610", second.TextOf(ScreensHost.Row("Practice: three digits") + "/Best"));

@@ -7,7 +7,7 @@ public class LinkTests
 {
     [Theory]
     [InlineData("https://games.zelkor.example/rush", "https://games.zelkor.example/rush")]
-    [InlineData("market://details?id=com.zelkor.store.rush", "market://details?id=com.zelkor.store.rush")]
+    [InlineData("market://details?id=com.zelkor.store.rush", "https://play.google.com/store/apps/details?id=com.zelkor.store.rush")]
     [InlineData("javascript:alert(1)", null)]
     [InlineData("file:///etc/passwd", null)]
     [InlineData("market://details", null)]

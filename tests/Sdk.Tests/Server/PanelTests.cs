@@ -76,7 +76,7 @@ public class PanelTests
         panel.ClickStarButton(4);
         panel.submitButton.Click();
         Assert.Equal(2, h.World.Prefs.GetInt(AppReviewPanel.SubmitCheckPrefsName, -1));
-        Assert.Equal("market://details?id=com.zelkorgames.bullscows", Assert.Single(opener.Opened).OriginalString);
+        Assert.Equal("https://play.google.com/store/apps/details?id=com.zelkorgames.bullscows", Assert.Single(opener.Opened).OriginalString);
 
         panel.closeButton.Click();
         Assert.Equal(0, h.World.Prefs.GetInt(AppReviewPanel.SubmitCheckPrefsName, -1));
