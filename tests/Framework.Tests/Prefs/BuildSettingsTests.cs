@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Text.Json;
 using ZelkorGames.Utility;
 
@@ -21,10 +20,6 @@ public class BuildSettingsTests
         Assert.Equal(24, PrefsKeyMaterial.For(settings).SaltForKey.Length);
     }
 
-    private static string SettingsFile([CallerFilePath] string here = "")
-    {
-        var dir = new DirectoryInfo(Path.GetDirectoryName(here)!);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "BullsAndCows.slnx"))) dir = dir.Parent;
-        return Path.Combine(dir?.FullName ?? throw new DirectoryNotFoundException("no work tree above " + here), "assets", "settings.json");
-    }
+    // The packaged settings, copied beside the tests by the project file.
+    private static string SettingsFile() => Path.Combine(AppContext.BaseDirectory, "assets", "settings.json");
 }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using BF;
 using Engine;
 using Engine.Audio;
@@ -105,23 +104,8 @@ internal sealed class PopupWorld : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    /// <summary>
-    /// The packaged assets (the translations the popups' labels come from): beside the tests when they are copied
-    /// there, else the work tree's, found upwards from the output folder, this source file or the current folder.
-    /// </summary>
-    private static string AssetsFolder([CallerFilePath] string here = "")
-    {
-        string?[] starts = [AppContext.BaseDirectory, Path.GetDirectoryName(here), Environment.CurrentDirectory];
-        foreach (var start in starts)
-        {
-            for (var dir = string.IsNullOrEmpty(start) ? null : new DirectoryInfo(start); dir is not null; dir = dir.Parent)
-            {
-                var assets = Path.Combine(dir.FullName, "assets");
-                if (File.Exists(Path.Combine(assets, "Localization", "Texts.tsv"))) return assets;
-            }
-        }
-        throw new InvalidOperationException("no packaged assets found above " + string.Join(", ", starts));
-    }
+    // The packaged assets (the translations the popups' labels come from), copied beside the tests by the project file.
+    private static string AssetsFolder() => Path.Combine(AppContext.BaseDirectory, "assets");
 
     private T Place<T>(Canvas canvas, string path) where T : Component
     {

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using BF;
 using Engine;
 using Engine.Audio;
@@ -104,12 +103,8 @@ internal sealed class LoopWorld : IDisposable
 
     public static string Row(string tournament) => "Lobby/" + TournamentLobbyTemplate.RowPrefix + TournamentLobbyTemplate.Key(tournament);
 
-    private static ResourceStore Assets([CallerFilePath] string here = "")
-    {
-        var dir = new DirectoryInfo(Path.GetDirectoryName(here)!);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "BullsAndCows.slnx"))) dir = dir.Parent;
-        return new ResourceStore(Path.Combine(dir?.FullName ?? throw new DirectoryNotFoundException("no work tree above " + here), "assets"));
-    }
+    // The packaged assets, copied beside the tests by the project file.
+    private static ResourceStore Assets() => new(Path.Combine(AppContext.BaseDirectory, "assets"));
 
     public void Dispose() => Host.Dispose();
 }

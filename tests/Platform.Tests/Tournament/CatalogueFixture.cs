@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine;
 using Platform.Tournament;
 
@@ -13,11 +12,6 @@ internal static class CatalogueFixture
         new TournamentInfo { Name = "Cash", IsCash = true, EntryCash = 2.5f, Sandbox = false },
     ]);
 
-    /// <summary>The packaged assets folder of the work tree this test was built from.</summary>
-    public static ResourceStore Assets([CallerFilePath] string here = "")
-    {
-        var dir = new DirectoryInfo(Path.GetDirectoryName(here)!);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "BullsAndCows.slnx"))) dir = dir.Parent;
-        return new ResourceStore(Path.Combine(dir?.FullName ?? throw new DirectoryNotFoundException("no work tree above " + here), "assets"));
-    }
+    /// <summary>The packaged assets, copied beside the tests by the project file.</summary>
+    public static ResourceStore Assets() => new(Path.Combine(AppContext.BaseDirectory, "assets"));
 }
