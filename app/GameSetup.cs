@@ -23,8 +23,8 @@ public static class GameSetup
     ///    on the world's real-time clock, the address opener: the system's in a window, a recording one otherwise) and the safe area;
     /// 3. the server connector, which starts itself on the next frame;
     /// 4. the game's templates and the tournament stand-in, before the first frame: the application object makes its pools
-    ///    in that frame, and the pooled title screen builds the settings popup into itself, so both templates must be there
-    ///    (and, when the run is the game itself, <see cref="PlayPopupsHook"/>); then --exit-on-screen's watch;
+    ///    in that frame, and the pooled title screen builds the settings popup into itself, so both templates must be there;
+    ///    then --exit-on-screen's watch;
     /// 5. the scenes, and the first one's load, which happens on the next frame.
     /// With <paramref name="inWindow"/> false (headless runs and tests) nothing outside the process is opened.
     /// </summary>
@@ -56,8 +56,6 @@ public static class GameSetup
         connector.isAutoVersionCheck = !launch.Offline;
 
         InstallGame(world, launch.Seed);
-        // The look-at scenes show the play screen as its developers set it up; only the game itself gets the hook.
-        if (launch.Scene == SceneCatalog.FirstScene) PlayPopupsHook.Install(world);
         if (launch.ExitOnScreen is { } screen) ExitOnScreen.Install(world, screen);
 
         SceneCatalog.Register(world);

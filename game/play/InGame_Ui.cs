@@ -10,7 +10,8 @@ namespace BF;
 /// <summary>
 /// The play screen: runs one match from the ready count to the hand-over to the result. It owns the status
 /// machine (<see cref="eInGameStatus"/>), the clock with its remaining-time notices, the score and turn texts, the
-/// end effects, the entry pad's press handling and the turn history; the rules are an <see cref="InGameMatch"/>,
+/// end effects, the entry pad's press handling, the turn history and its own pause menu and result popup (placed by
+/// its template, set up with every match); the rules are an <see cref="InGameMatch"/>,
 /// whose reports this screen shows. Every wait is a delayed call and the clock runs on the fixed step, so both
 /// stop while the time scale is 0.
 /// </summary>
@@ -37,6 +38,8 @@ public sealed partial class InGame_Ui : IBaseUi, IMatchListener
     public InGame_InputNumberInfo inputNumberInfo = null!;
     public InGame_InputButtonInfo inputButtonInfo = null!;
     public Popup_DuplicateNumber popupDuplicateNumber = null!;
+    public InGame_PopupPause popupPause = null!;
+    public InGame_PopupResult popupResult = null!;
     public Button btnPause = null!;
     public InGame_Ready ready = null!;
     public TweenAnimation startAni = null!;
@@ -61,21 +64,6 @@ public sealed partial class InGame_Ui : IBaseUi, IMatchListener
     private InGameMatch? _match;
     private Action? _didBack;
 
-    /// <summary>
-    /// HOOK until the pause menu exists: opens it in its in-game form (<c>popupPause.Open(false)</c>). Without
-    /// one the request is logged and the music goes on.
-    /// </summary>
-    public Action<InGame_Ui>? openPause;
-
-    /// <summary>HOOK until the pause menu exists: whether it is open.</summary>
-    public Func<bool>? isPauseOpen;
-
-    /// <summary>
-    /// Raised on entering <see cref="eInGameStatus.Result"/> with isClear: the result popup takes the match from
-    /// here (it scores it and returns the player to the platform).
-    /// </summary>
-    public event Action<bool>? ResultEntered;
-
     /// <summary>The rules of the current match; set up by <see cref="Init"/>.</summary>
     public InGameMatch Match => _match ?? throw new InvalidOperationException("the play screen is not set up: call Init first");
 
@@ -96,10 +84,8 @@ public sealed partial class InGame_Ui : IBaseUi, IMatchListener
     /// <summary>The clock runs (from the first digit entered until the match ends).</summary>
     public bool isPlayTimeFlow => _match?.isPlayTimeFlow ?? false;
 
-    private bool IsPauseOpen => isPauseOpen?.Invoke() ?? false;
-
     /// <summary>The keyboard plays the pad: in <see cref="eInGameStatus.Play"/>, with no dialog or pause menu open.</summary>
-    public bool AcceptsKeys => nowStatus == eInGameStatus.Play && BF_PopupManager.Instance.GetDialogPopupCount() == 0 && !IsPauseOpen;
+    public bool AcceptsKeys => nowStatus == eInGameStatus.Play && BF_PopupManager.Instance.GetDialogPopupCount() == 0 && !popupPause.IsOpen;
 
     protected override void Awake()
     {
@@ -127,6 +113,8 @@ public sealed partial class InGame_Ui : IBaseUi, IMatchListener
         // The rules' set-up (running values, score, turn, history rows, hidden number, play counters, flags) comes
         // first, so that the history list never binds a row the new match does not have.
         var first = _match.Init();
+        popupPause.Init(this);
+        popupResult.Init(this);
         timeWarningAni.Rewind();
         isTimeWarning = false;
         _shownSecond = -1;
@@ -201,8 +189,7 @@ public sealed partial class InGame_Ui : IBaseUi, IMatchListener
                 Invoke(nameof(SetGameEnd), delay);
                 break;
             case eInGameStatus.Result:
-                if (ResultEntered is null) Log.Info(Tag, "result: no result popup yet");
-                ResultEntered?.Invoke(isClear);
+                popupResult.SetResult(isClear);
                 break;
         }
     }
@@ -246,16 +233,10 @@ public sealed partial class InGame_Ui : IBaseUi, IMatchListener
 
     public void OnBtnPause()
     {
-        if (IsPauseOpen || nowStatus != eInGameStatus.Play) return;
+        if (popupPause.IsOpen || nowStatus != eInGameStatus.Play) return;
         BF_Sound.Instance.PlayUiButtonSound();
         BF_Sound.Instance.StopNowBgm();
-        if (openPause is not null)
-        {
-            openPause(this);
-            return;
-        }
-        Log.Info(Tag, "pause: no pause menu yet; the match goes on");
-        BF_Sound.Instance.PlayNowBgm();
+        popupPause.Open(false);
     }
 
     /// <summary>The back key when no dialog takes it.</summary>

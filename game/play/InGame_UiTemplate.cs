@@ -8,7 +8,8 @@ namespace BF;
 /// <summary>
 /// The play screen, laid out for the 1080 × 1920 portrait canvas: the pause button, the turn counter, the clock and
 /// the score along the top; the history in the middle; the entry slots and the pad at the bottom; the overlays
-/// (notice, start, ready, clear, game over, duplicate popup, black cover) on top, in that order.
+/// (notice, start, ready, clear, game over, duplicate popup, pause menu, result popup, black cover) on top, in that
+/// order: the cover the result leaves behind hides everything.
 /// </summary>
 public static class InGame_UiTemplate
 {
@@ -112,6 +113,8 @@ public static class InGame_UiTemplate
         var gameOver = world.Templates.Instantiate(InGame_GameOverTemplate.Path, root);
         gameOver.Name = "GameOver";
         var duplicate = world.Templates.Instantiate(Popup_DuplicateNumberTemplate.Path, root);
+        var pausePopup = world.Templates.Instantiate(InGame_PopupPauseTemplate.Path, root);
+        var resultPopup = world.Templates.Instantiate(InGame_PopupResultTemplate.Path, root);
         var black = UiFactory.CreateImage(root, "BlackBlind", Color.Black);
         black.Transform.Stretch();
 
@@ -125,6 +128,8 @@ public static class InGame_UiTemplate
         ui.inputNumberInfo = slots;
         ui.inputButtonInfo = keys;
         ui.popupDuplicateNumber = duplicate.GetComponent<Popup_DuplicateNumber>()!;
+        ui.popupPause = pausePopup.GetComponent<InGame_PopupPause>()!;
+        ui.popupResult = resultPopup.GetComponent<InGame_PopupResult>()!;
         ui.btnPause = btnPause;
         ui.ready = ready.GetComponent<InGame_Ready>()!;
         ui.startAni = start;
@@ -133,7 +138,7 @@ public static class InGame_UiTemplate
         ui.remainTimeNoti = noti.GetComponent<InGame_RemainTimeNoti>()!;
         ui.blackBlindObj = black.GameObject;
 
-        foreach (var overlay in new[] { noti, start.GameObject, ready, clear, gameOver, duplicate, black.GameObject }) overlay.SetActive(false);
+        foreach (var overlay in new[] { noti, start.GameObject, ready, clear, gameOver, duplicate, pausePopup, resultPopup, black.GameObject }) overlay.SetActive(false);
         pause.GameObject.SetActive(false);
         return go;
     }

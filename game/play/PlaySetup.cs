@@ -9,7 +9,7 @@ namespace BF;
 /// </summary>
 public static class PlaySetup
 {
-    /// <summary>Every template of the play screen by its resource path.</summary>
+    /// <summary>Every template of the play screen by its resource path (its two popups are <see cref="InGame_PopupTemplates"/>).</summary>
     public static readonly IReadOnlyList<(string Path, Func<World, GameObject> Build)> Templates =
     [
         (InGame_ListNumberTemplate.Path, InGame_ListNumberTemplate.Build),
@@ -31,6 +31,8 @@ public static class PlaySetup
         if (done.Value) return;
         done.Value = true;
         foreach (var (path, build) in Templates) world.Templates.Register(path, build);
+        // The screen places its result and pause popups itself.
+        InGame_PopupTemplates.RegisterAll(world);
         BF_Scenes.AddContent(world, eGameScene.InGame, _ => AddSceneMain(world));
     }
 

@@ -45,6 +45,6 @@ public class LoopScenarioTests
         // The match ends in the result popup and the pause button opens the menu: both are on the play screen.
         Assert.Single(ui!.GameObject.GetComponentsInChildren<InGame_PopupResult>(includeInactive: true));
         Assert.Single(ui.GameObject.GetComponentsInChildren<InGame_PopupPause>(includeInactive: true));
-        Assert.NotNull(ui.openPause);
+        Assert.NotNull(ui.popupPause);
     }
 }

@@ -8,8 +8,8 @@ namespace BF;
 /// <summary>
 /// Scenes that open the play screen directly, without the lobby: "play" (a match of four digits with the default
 /// limits) and "play3" (three digits), and the "play-…" scenes that play a few scripted moves to show one state of
-/// the screen each (marks, duplicate popup, clear, game over, time up, a notice). The hidden number comes from the
-/// tournament stand-in's source, seeded by the app's seed when it has one.
+/// the screen each (marks, duplicate popup, clear, game over, time up, a notice) and hold it there, short of the
+/// result popup. The hidden number comes from the tournament stand-in's source, seeded by the app's seed when it has one.
 /// </summary>
 public static class PlayScenes
 {
@@ -108,12 +108,21 @@ public static class PlayScenes
         yield return d.Guess(m[0], m[1], m[2]);
         yield return d.Guess(a[1], a[0], m[3]);
         yield return d.Guess(a[2], a[1], a[0]);
+        yield return HoldOnEndEffect(d);
     }
 
     private static IEnumerator OneDigit(InGame_DemoDriver d)
     {
         yield return d.Type(d.Misses[0]);
+        yield return new WaitUntil(() => d.ui!.GetStatus() == eInGameStatus.GameOver);
+        yield return HoldOnEndEffect(d);
     }
+
+    /// <summary>
+    /// The game-over or time-up view once it has come in, held: these scenes show the end effect, not the result
+    /// popup that the play screen opens 3 s later.
+    /// </summary>
+    private static IEnumerator HoldOnEndEffect(InGame_DemoDriver d) => HoldAfter(d, InGame_Ui.GameEndDelay + 0.6f);
 
     /// <summary>The clock starts with the first digit; a notice due at once is shown, then the picture holds.</summary>
     private static IEnumerator OneDigitThenHold(InGame_DemoDriver d)

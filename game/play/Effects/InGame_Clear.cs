@@ -12,6 +12,9 @@ public sealed class InGame_Clear : Behaviour
     public TweenAnimation? ani;
     public Button? btnTrans;
 
+    /// <summary>One bull mark per slot; as many show as the match has digits.</summary>
+    public GameObject[] bullDots = [];
+
     public InGame_Ui? ui;
 
     protected override void Awake() => btnTrans?.OnClick.AddListener(OnClickSkip);
@@ -27,6 +30,8 @@ public sealed class InGame_Clear : Behaviour
     public void PlayAni()
     {
         SetActive(true);
+        var n = ui?.maxInputCount ?? bullDots.Length;
+        for (var i = 0; i < bullDots.Length; i++) bullDots[i].SetActive(i < n);
         ani?.Restart();
         Invoke(nameof(OnCompleteAni), Seconds);
     }

@@ -6,14 +6,14 @@ using Platform.Tournament;
 
 namespace Game.Tests.Pause;
 
-/// <summary>The two popups put over the real play screen: its pause button, its clock and notices, its end effect.</summary>
+/// <summary>The play screen's own pause menu and result popup: its pause button, its clock and notices, its end effect.</summary>
 public class PauseOnPlayScreenTests
 {
     [Fact]
     public void Paused_at_0_45_for_a_minute_the_clock_still_shows_0_45_and_no_notice_fires_until_resumed()
     {
         using var play = new PlayFixture("1234", time: 60f);
-        var (pause, _) = InGame_PlayPopups.Attach(play.Ui);
+        var pause = play.Ui.popupPause;
         play.ToPlay();
         play.Type("5");
         play.Host.Advance(14.5f);
@@ -47,7 +47,6 @@ public class PauseOnPlayScreenTests
     public void Ending_the_match_from_the_menu_plays_the_game_over_and_submits_the_bulls_and_cows_3_5_s_later()
     {
         using var play = new PlayFixture("1234");
-        InGame_PlayPopups.Attach(play.Ui);
         // A platform that records what it is sent, with a match in progress.
         var platform = TournamentStandIn.Install(play.World, new TournamentCatalogue([new TournamentInfo { Name = "Practice" }]));
         platform.OpenLobby(new InGame_PreviewLobby());

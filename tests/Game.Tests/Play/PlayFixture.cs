@@ -13,8 +13,8 @@ namespace Game.Tests.Play;
 /// <summary>
 /// The play screen on a headless host, started as the app starts it: tables and translations of its own, protected
 /// preferences in memory, a silent recording audio system and recording haptics, a platform whose draws are the
-/// hidden number, the screen layer's and the play screen's templates, and the in-game scene's controller. Tests
-/// press the screen's named objects and advance the manual clock.
+/// hidden number and accepts every score, the screen layer's and the play screen's templates (with its result and pause
+/// popups), and the in-game scene's controller. Tests press the screen's named objects and advance the manual clock.
 /// </summary>
 internal sealed class PlayFixture : IDisposable
 {
@@ -69,8 +69,11 @@ internal sealed class PlayFixture : IDisposable
         if (!Host.AdvanceUntil(() => SceneMain.inGameUi is not null, 5f))
             throw new InvalidOperationException("the play screen did not show:\n" + string.Join("\n", Log.Entries.Select(e => e.Message)));
         Ui = SceneMain.inGameUi!;
-        Ui.ResultEntered += isClear => Results.Add(isClear);
-        Ui.openPause = _ => PauseRequests++;
+        BF_ScreenEvents.Of(World).Shown += name =>
+        {
+            if (name == nameof(InGame_PopupResult)) Results.Add(Ui.isClear);
+            if (name == nameof(InGame_PopupPause)) PauseOpenings++;
+        };
     }
 
     public HeadlessHost Host { get; }
@@ -93,10 +96,11 @@ internal sealed class PlayFixture : IDisposable
 
     public InGame_Ui Ui { get; }
 
-    /// <summary>isClear of every hand-over to the result, oldest first.</summary>
+    /// <summary>isClear of every opening of the screen's result popup, oldest first.</summary>
     public List<bool> Results { get; } = [];
 
-    public int PauseRequests { get; private set; }
+    /// <summary>Openings of the screen's pause menu.</summary>
+    public int PauseOpenings { get; private set; }
 
     public eInGameStatus Status => Ui.GetStatus();
 

@@ -157,20 +157,24 @@ public class PlayStatusTests
         play.Host.Advance(2.75f);
         Assert.Equal(eInGameStatus.Start, play.Status);
         play.Host.Back();
-        Assert.Equal(0, play.PauseRequests);
+        Assert.Equal(0, play.PauseOpenings);
 
         play.ToPlay();
         play.Host.Back();
-        Assert.Equal(1, play.PauseRequests);
+        Assert.Equal(1, play.PauseOpenings);
+        // With the menu open the back key is the menu's: it resumes.
+        play.Host.Back();
+        Assert.False(play.Ui.popupPause.IsOpen);
         play.Click("BtnPause");
-        Assert.Equal(2, play.PauseRequests);
+        Assert.Equal(2, play.PauseOpenings);
+        play.Click("Button_Resume");
 
         play.Guess("5678");
         play.Guess("5678");
         Assert.True(play.Ui.popupDuplicateNumber.IsOpen);
         play.Host.Back();
         Assert.False(play.Ui.popupDuplicateNumber.IsOpen);
-        Assert.Equal(2, play.PauseRequests);
+        Assert.Equal(2, play.PauseOpenings);
 
         play.Cancel();
         play.Type("9");
@@ -180,7 +184,7 @@ public class PlayStatusTests
         play.Host.Advance(4f);
         play.Host.Back();
         Assert.Equal(eInGameStatus.Result, play.Status);
-        Assert.Equal(2, play.PauseRequests);
+        Assert.Equal(2, play.PauseOpenings);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed class MatchControllerTests : IDisposable
         T("No turns", ("Turn", "-2")),
         T("Words", ("Mode", "4"), ("Time", "3 minutes")),
         T("Too long", ("Turn", "99999999999")),
-    ]));
+    ]), PlaySetup.Register);
 
     private static TournamentInfo T(string name, params (string Key, string Value)[] rules) =>
         new() { Name = name, GameParameters = rules.ToDictionary(r => r.Key, r => r.Value), EntryPoints = 5 };
@@ -34,9 +34,9 @@ public sealed class MatchControllerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Defaults", ePlayMode.Mode4, 300f, 20, 4444)]
-    [InlineData("Three", ePlayMode.Mode3, 180f, 10, 333)]
-    public void A_match_takes_its_rules_over_the_defaults_loads_its_modes_record_and_the_in_game_scene(string tournament, ePlayMode mode, float time, int turns, int record)
+    [InlineData("Defaults", ePlayMode.Mode4, 300f, 20, 4444, "5:00")]
+    [InlineData("Three", ePlayMode.Mode3, 180f, 10, 333, "3:00")]
+    public void A_match_takes_its_rules_over_the_defaults_loads_its_modes_record_and_the_in_game_scene(string tournament, ePlayMode mode, float time, int turns, int record, string clock)
     {
         BF_PlayerPrefs.SetInt(MatchRecord.KeyFor(ePlayMode.Mode3), 333);
         BF_PlayerPrefs.SetInt(MatchRecord.KeyFor(ePlayMode.Mode4), 4444);
@@ -50,6 +50,12 @@ public sealed class MatchControllerTests : IDisposable
         Assert.Equal((_w.Platform.CurrentMatch!.Id, 1001UL, "us", tournament, 5, true), (desc.matchId, desc.playerId, desc.playerCountry, desc.matchType, desc.matchEntryPoint, desc.isSandbox));
         Assert.True(_w.Host.AdvanceUntil(() => _w.Service.BodiesTo(FakeMakerService.BeginPath).Any(), 600f));
         Assert.Contains($"\"matchID\":{desc.matchId}", Assert.Single(_w.Service.BodiesTo(FakeMakerService.BeginPath)));
+
+        // The play screen sets the match up by those rules: its slots, its clock and one history row per turn.
+        InGame_Ui? ui = null;
+        Assert.True(_w.Host.AdvanceUntil(() => (ui = _w.World.FindObjectOfType<InGame_Ui>()) is { data: not null }, 5f));
+        Assert.Equal(((int)mode, clock, turns), (ui!.maxInputCount, ui.textTime.Content, ui.dynamicScroll.ItemCount));
+        Assert.Equal((int)mode, ui.inputNumberInfo.inputNumber.Count(s => s.GameObject.ActiveInHierarchy));
     }
 
     [Theory]

@@ -55,7 +55,7 @@ public static class InGame_PopupsScene
 
     private static IEnumerator Script(InGame_DemoDriver d, string show)
     {
-        var (pause, result) = InGame_PlayPopups.Attach(d.ui!);
+        var (pause, result) = (d.ui!.popupPause, d.ui.popupResult);
         var a = d.Answer;
         var m = d.Misses;
         yield return d.Guess(m[0], m[1], m[2], m[3]);
