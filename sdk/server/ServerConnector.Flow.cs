@@ -59,6 +59,8 @@ public sealed partial class ServerConnector
         _campaignConnectFlowState = _campaignData?.HasAnyList() == true
             ? CampaignConnectFlowState.SuccessGetPromotionData
             : CampaignConnectFlowState.FailGetPromotionData;
+        // So a run against a service shows in its log that the list arrived.
+        Log.Verbose(Tag, "CampaignConnectFlowState : " + _campaignConnectFlowState);
     }
 
     /// <summary>A check started by hand: the version, then the campaign list when the verdict allows it.</summary>
