@@ -35,6 +35,19 @@ public sealed class AppCommandLine
         };
     }
 
+    /// <summary>
+    /// Whether a run with these arguments will most likely open a window: none of the flags that end it at once or run it
+    /// headless is there. Only a guess, so the window can start opening early; <see cref="Parse(IReadOnlyList{string}, IReadOnlyDictionary{string, string?}, string, TextWriter, TextWriter)"/> decides.
+    /// </summary>
+    internal static bool MayOpenWindow(IReadOnlyList<string> args, IReadOnlyDictionary<string, string?> environment)
+    {
+        string[] windowless = ["--headless", "--version", "--help", "-h", "-?", "/h", "/?"];
+        if (args.Any(a => windowless.Any(f => a == f || a.StartsWith(f + "=", StringComparison.Ordinal) || a.StartsWith(f + ":", StringComparison.Ordinal))))
+            return false;
+        return !environment.TryGetValue("BAC_HEADLESS", out var headless) || string.IsNullOrWhiteSpace(headless)
+            || headless.Trim() is "0" or "false" or "no" or "off";
+    }
+
     /// <summary>The version of the game, as --version prints it.</summary>
     public static string Version => DesktopDeviceInfo.VersionOf(typeof(AppCommandLine).Assembly);
 
@@ -44,7 +57,16 @@ public sealed class AppCommandLine
     /// The data folder is only named here; <see cref="DataFolder.Prepare"/> creates it.
     /// </summary>
     public CommandLineResult Parse(IReadOnlyList<string> args, IReadOnlyDictionary<string, string?> environment,
-        string assetsDirectory, TextWriter stdout, TextWriter stderr)
+        string assetsDirectory, TextWriter stdout, TextWriter stderr) =>
+        Parse(args, environment, assetsDirectory, ReadSettings(environment, assetsDirectory), stdout, stderr);
+
+    /// <summary>Starts reading the settings of <paramref name="assetsDirectory"/>, to be handed to <see cref="Parse(IReadOnlyList{string}, IReadOnlyDictionary{string, string?}, string, SettingsReading, TextWriter, TextWriter)"/>.</summary>
+    internal static SettingsReading ReadSettings(IReadOnlyDictionary<string, string?> environment, string assetsDirectory) =>
+        SettingsReading.Start(Path.Combine(assetsDirectory, AppSettings.FileName), environment);
+
+    /// <summary>As above, with the settings being read already (<see cref="ReadSettings"/>).</summary>
+    internal CommandLineResult Parse(IReadOnlyList<string> args, IReadOnlyDictionary<string, string?> environment,
+        string assetsDirectory, SettingsReading reading, TextWriter stdout, TextWriter stderr)
     {
         // No response files: an argument starting with '@' is just an argument.
         var result = _command.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
@@ -64,9 +86,9 @@ public sealed class AppCommandLine
         (string Value, string Source)? Given(Option<string> o, string env) =>
             Flag(o) is { } f ? (f, o.Name) : Env(env) is { } e ? (e, env) : null;
 
-        var loader = SettingsLoader.Load(Path.Combine(assetsDirectory, AppSettings.FileName), environment);
-        if (Flag(_serviceUrl) is { } url) loader.Override("serviceUrl", url, _serviceUrl.Name);
-        var settings = loader.Validated();
+        var settings = Flag(_serviceUrl) is { } url
+            ? reading.Get(loader => loader.Override("serviceUrl", url, _serviceUrl.Name))
+            : reading.Get();
 
         int? Number(Option<string> o, string env, int minimum) =>
             Given(o, env) is { } n ? ValueParser.ParseInt(n.Source, n.Value, minimum) : null;

@@ -1,5 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
 using BF;
 using Engine;
 using Engine.Logging;
@@ -13,7 +11,7 @@ namespace App;
 /// preferences.salt → BAC_PREFERENCES_SALT). To add a setting: add an init property with its default here
 /// (or to a section record such as <see cref="PreferenceKeys"/>), put it in assets/settings.json, and check its
 /// value in <see cref="Problems"/> when some values are wrong. Values may be text, int, float, double, bool or
-/// an enum; a section is a record of such values.
+/// an enum (by name); a section is a record of such values. Null is no value: a setting left out keeps its default.
 /// </summary>
 public sealed record AppSettings
 {
@@ -36,17 +34,6 @@ public sealed record AppSettings
 
     /// <summary>Passwords and salt of the sealed preference stores.</summary>
     public PreferenceKeys Preferences { get; init; } = new();
-
-    /// <summary>How the file is read: unknown names and wrong types are errors, so a typo cannot pass unnoticed.</summary>
-    internal static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        RespectNullableAnnotations = true,
-        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false) },
-    };
 
     /// <summary>Wrong values, as (setting path such as "preferences.salt", what is wrong).</summary>
     public IEnumerable<(string Setting, string Problem)> Problems()

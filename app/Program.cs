@@ -1,10 +1,8 @@
 using System.Collections;
-using System.Numerics;
 using Desktop;
 using Engine;
 using Engine.Hosting;
 using Engine.Logging;
-using Platform.Haptics;
 
 namespace App;
 
@@ -22,22 +20,79 @@ public static class Program
         var environment = new Dictionary<string, string?>(StringComparer.Ordinal);
         foreach (DictionaryEntry e in Environment.GetEnvironmentVariables())
             environment[(string)e.Key] = e.Value as string;
-        return Run(args, environment, Console.Out, Console.Error);
+        var assets = Path.Combine(AppContext.BaseDirectory, ResourceStore.DefaultFolderName);
+        // Opening the window is the slowest step of the start-up: a run that will most likely get one opens it first,
+        // hidden, while the rest is read and set up beside it. Tests call Run, which opens nothing it is not asked for.
+        if (AppCommandLine.MayOpenWindow(args, environment) && EarlyWindow.ForDisplay() is { } window)
+            return RunWithEarlyWindow(args, environment, Console.Out, Console.Error, assets, window);
+        return Run(args, environment, Console.Out, Console.Error, assets);
     }
 
     /// <summary>A whole run without a process of its own, for tests: the assets beside the executable.</summary>
     public static int Run(string[] args, IReadOnlyDictionary<string, string?> environment, TextWriter stdout, TextWriter stderr) =>
         Run(args, environment, stdout, stderr, Path.Combine(AppContext.BaseDirectory, ResourceStore.DefaultFolderName));
 
-    public static int Run(string[] args, IReadOnlyDictionary<string, string?> environment, TextWriter stdout, TextWriter stderr, string assetsDirectory)
+    public static int Run(string[] args, IReadOnlyDictionary<string, string?> environment, TextWriter stdout, TextWriter stderr, string assetsDirectory) =>
+        Reported(stderr, () =>
+        {
+            var parsed = Read(args, environment, stdout, stderr, assetsDirectory);
+            if (parsed.ExitCode is { } code) return code;
+            var (settings, launch) = (parsed.Settings!, parsed.Launch!);
+            if (launch.Headless) return RunHeadless(settings, launch, stderr);
+            var run = new WindowRun(settings, launch, stderr);
+            return Finish(DesktopHost.Run(run.Options, run.Setup), run.Exit, stderr);
+        });
+
+    /// <summary>
+    /// The main thread opens <paramref name="window"/> while a worker reads the command line and, for a window run,
+    /// prepares everything else (<see cref="DesktopHost.Prepare"/>). A run that needs no window after all closes it
+    /// unseen and goes on as <see cref="Run(string[], IReadOnlyDictionary{string, string?}, TextWriter, TextWriter, string)"/> would.
+    /// </summary>
+    private static int RunWithEarlyWindow(string[] args, IReadOnlyDictionary<string, string?> environment, TextWriter stdout, TextWriter stderr,
+        string assetsDirectory, EarlyWindow window)
+    {
+        using (window)
+        {
+            (CommandLineResult Parsed, WindowRun? Run, DesktopLaunch? Prepared) ReadAndPrepare()
+            {
+                var parsed = Read(args, environment, stdout, stderr, assetsDirectory);
+                if (parsed.Launch is not { Headless: false } launch) return (parsed, null, null);
+                var run = new WindowRun(parsed.Settings!, launch, stderr);
+                return (parsed, run, DesktopHost.Prepare(run.Options, run.Setup));
+            }
+            var reading = Task.Factory.StartNew(ReadAndPrepare, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+            window.Open();
+            return Reported(stderr, () =>
+            {
+                // Its errors come out here, as in a run read in turn.
+                var (parsed, run, prepared) = reading.GetAwaiter().GetResult();
+                if (parsed.ExitCode is { } code) return code;
+                if (run is null)
+                {
+                    window.Dispose();
+                    return RunHeadless(parsed.Settings!, parsed.Launch!, stderr);
+                }
+                return Finish(DesktopHost.Run(prepared!, window), run.Exit, stderr);
+            });
+        }
+    }
+
+    /// <summary>The command line, the environment and the settings read and checked, and the data folder ready; or the exit code of help or version.</summary>
+    private static CommandLineResult Read(string[] args, IReadOnlyDictionary<string, string?> environment, TextWriter stdout, TextWriter stderr, string assetsDirectory)
+    {
+        // Read while the command line is built and parsed: see SettingsReading.
+        var settings = AppCommandLine.ReadSettings(environment, assetsDirectory);
+        var parsed = new AppCommandLine().Parse(args, environment, assetsDirectory, settings, stdout, stderr);
+        if (parsed.Launch is { } launch) DataFolder.Prepare(launch.DataDirectory);
+        return parsed;
+    }
+
+    /// <summary>A bad flag, setting or data folder, or a missing resource, as one line and its exit code.</summary>
+    private static int Reported(TextWriter stderr, Func<int> run)
     {
         try
         {
-            var parsed = new AppCommandLine().Parse(args, environment, assetsDirectory, stdout, stderr);
-            if (parsed.ExitCode is { } code) return code;
-            var (settings, launch) = (parsed.Settings!, parsed.Launch!);
-            DataFolder.Prepare(launch.DataDirectory);
-            return launch.Headless ? RunHeadless(settings, launch, stderr) : RunWindow(settings, launch, stderr);
+            return run();
         }
         catch (LaunchException e)
         {
@@ -59,30 +114,6 @@ public static class Program
         for (var frame = 0; !host.World.QuitRequested && (launch.Frames is not { } n || frame < n); frame++)
             host.Step();
         return Finish(host.World.ExitCode ?? 0, host.World.GetService<ExitOnScreen>(), stderr);
-    }
-
-    private static int RunWindow(AppSettings settings, LaunchOptions launch, TextWriter stderr)
-    {
-        DesktopHaptics? haptics = null;
-        ExitOnScreen? exit = null;
-        var options = new DesktopHostOptions
-        {
-            Frames = launch.Frames,
-            ScreenshotPath = launch.ScreenshotPath,
-            AssetsDirectory = launch.AssetsDirectory,
-            ReportTimings = launch.ReportTimings,
-            UnlimitedFrameRate = launch.UnlimitedFrameRate,
-            // The vibrator's stand-in: the screen content shakes while a pattern plays.
-            ContentOffset = () => haptics is { } h ? h.ShakeOffset(h.Clock()) : Vector2.Zero,
-            World = new WorldOptions { Log = new Logger(), DataDirectory = launch.DataDirectory },
-        };
-        var code = DesktopHost.Run(options, world =>
-        {
-            GameSetup.Configure(world, settings, launch, stderr, inWindow: true);
-            haptics = world.GetService<IHaptics>() as DesktopHaptics;
-            exit = world.GetService<ExitOnScreen>();
-        });
-        return Finish(code, exit, stderr);
     }
 
     /// <summary>A run asked to end on a screen that never showed failed, whatever else went right.</summary>

@@ -13,8 +13,55 @@ public static class DesktopHost
     /// <summary>A packaged resource missing or damaged, or the screenshot could not be written.</summary>
     public const int FailureExitCode = 1;
 
-    /// <summary>Opens the window, lets <paramref name="setup"/> fill the world, runs frames; returns the exit code (2: no display).</summary>
+    private static readonly Lazy<DateTime> s_processStart = new(() =>
+    {
+        try { return Process.GetCurrentProcess().StartTime; }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
+        {
+            return DateTime.Now;
+        }
+    });
+
+    /// <summary>
+    /// Opens the window, lets <paramref name="setup"/> fill the world, runs frames; returns the exit code (2: no display).
+    /// <paramref name="setup"/> runs on a worker thread while the window opens, with the world current there: it must not
+    /// call raylib, and what it starts continues on the world's frame loop on the main thread.
+    /// </summary>
     public static int Run(DesktopHostOptions options, Action<World> setup) => Run(options, setup, Console.Error);
+
+    /// <summary>
+    /// Runs a prepared run in <paramref name="window"/>, on the thread that opened it: fits the window to the options,
+    /// shows it, and runs frames once the world is filled. A run that cannot start says why; the window is closed.
+    /// </summary>
+    public static int Run(DesktopLaunch launch, EarlyWindow window)
+    {
+        ArgumentNullException.ThrowIfNull(launch);
+        ArgumentNullException.ThrowIfNull(window);
+        var stderr = launch.Stderr;
+        if (launch.Problem is { } problem)
+        {
+            window.Dispose();
+            stderr.WriteLine(problem);
+            return launch.ExitCode;
+        }
+        if (!window.IsOpen)
+        {
+            launch.Abandon();
+            stderr.WriteLine("no display: the window could not be opened (no usable X display or OpenGL driver)");
+            return UsageExitCode;
+        }
+        using var session = DesktopSession.Take(window, launch.Options!, launch.FontFile!, launch.Metrics!, stderr);
+        session.Timings.Phase("host entered", launch.Prepared);
+        session.Timings.Phase("window open", window.OpenedAt);
+        return session.Run(launch.Startup!.GetAwaiter().GetResult(), SinceProcessStart);
+    }
+
+    /// <summary>
+    /// Everything of a window run that needs no window, from any thread: checks the options, reads the font, starts
+    /// synthesising the sounds and filling the world on workers (see <see cref="Run(DesktopHostOptions, Action{World})"/>
+    /// for <paramref name="setup"/>). Does not look for a display: <see cref="EarlyWindow.ForDisplay"/> does.
+    /// </summary>
+    public static DesktopLaunch Prepare(DesktopHostOptions options, Action<World> setup) => Prepare(options, setup, Console.Error);
 
     internal static int Run(DesktopHostOptions options, Action<World> setup, TextWriter stderr)
     {
@@ -31,6 +78,17 @@ public static class DesktopHost
             stderr.WriteLine(noDisplay);
             return UsageExitCode;
         }
+        var launch = Prepare(options, setup, stderr);
+        using var window = new EarlyWindow();
+        if (launch.Problem is null) window.Open();
+        return Run(launch, window);
+    }
+
+    internal static DesktopLaunch Prepare(DesktopHostOptions options, Action<World> setup, TextWriter stderr)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(setup);
+        if (CheckOptions(options) is { } bad) return new DesktopLaunch(UsageExitCode, bad, stderr);
 
         var fontPath = Path.GetFullPath(Path.Combine(options.AssetsDirectory, options.FontFile));
         byte[] fontFile;
@@ -43,24 +101,14 @@ public static class DesktopHost
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
-            stderr.WriteLine(e.Message);
-            return FailureExitCode;
+            return new DesktopLaunch(FailureExitCode, e.Message, stderr);
         }
 
-        var age = ProcessAge();
-        // The sounds are synthesised, and the code compiled, while the window opens.
-        var sounds = Task.Run(options.Sounds);
-        _ = JitWarmUp.Start();
-        var entered = age();
-        using var session = DesktopSession.Open(options, fontFile, metrics, stderr);
-        if (session is null)
-        {
-            stderr.WriteLine("no display: the window could not be opened (no usable X display or OpenGL driver)");
-            return UsageExitCode;
-        }
-        session.Timings.Phase("host entered", entered);
-        session.Timings.Phase("window open", age());
-        return session.Run(setup, sounds, age);
+        // While the window opens: the sounds are synthesised, the code compiled, and the world filled.
+        var sounds = SoundsAhead.For(options.Sounds);
+        JitWarmUp.Start();
+        var startup = WorldStartup.Begin(options, metrics, sounds, setup, SinceProcessStart);
+        return new DesktopLaunch(options, fontFile, metrics, startup, SinceProcessStart(), stderr);
     }
 
     private static string? CheckOptions(DesktopHostOptions o)
@@ -83,15 +131,6 @@ public static class DesktopHost
         return null;
     }
 
-    private static Func<TimeSpan> ProcessAge()
-    {
-        DateTime start;
-        try { start = Process.GetCurrentProcess().StartTime; }
-        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
-        {
-            start = DateTime.Now;
-        }
-        return () => DateTime.Now - start;
-    }
-
+    /// <summary>Time since the process started (since first asked, where the system does not say).</summary>
+    internal static TimeSpan SinceProcessStart() => DateTime.Now - s_processStart.Value;
 }

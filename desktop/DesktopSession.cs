@@ -3,7 +3,6 @@ using Desktop.Input;
 using Desktop.Rendering;
 using Desktop.Text;
 using Engine;
-using Engine.Audio;
 using Engine.Input;
 using Engine.UI;
 using Raylib_cs;
@@ -15,13 +14,12 @@ namespace Desktop;
 /// <see cref="InputState"/>, the window size to the canvases, a world step of the real time
 /// passed, then the draw lists drawn, a screenshot on the last frame, and the frame shown.
 /// </summary>
-internal sealed partial class DesktopSession : IDisposable
+internal sealed class DesktopSession : IDisposable
 {
     private readonly DesktopHostOptions _options;
     private readonly byte[] _fontFile;
     private readonly TrueTypeMetrics _metrics;
     private readonly TextWriter _stderr;
-    private readonly List<string> _startupWarnings = [];
     private World? _world;
     private GlyphCache? _fonts;
     private TextureCache? _textures;
@@ -34,48 +32,39 @@ internal sealed partial class DesktopSession : IDisposable
         _stderr = stderr;
     }
 
-    /// <summary>Opens the window; null when it could not be opened.</summary>
-    public static DesktopSession? Open(DesktopHostOptions options, byte[] fontFile, TrueTypeMetrics metrics, TextWriter stderr)
+    /// <summary>Takes over the open <paramref name="window"/>: fits it to <paramref name="options"/> where they differ from how it opened, and shows it.</summary>
+    public static DesktopSession Take(EarlyWindow window, DesktopHostOptions options, byte[] fontFile, TrueTypeMetrics metrics, TextWriter stderr)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
-        if (!options.UnlimitedFrameRate) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!Raylib.IsWindowReady()) return null;
+        window.Taken = true;
+        if (options.UnlimitedFrameRate) Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        if ((options.Width, options.Height) != (window.Width, window.Height)) Raylib.SetWindowSize(options.Width, options.Height);
+        if (options.Title != window.Title) Raylib.SetWindowTitle(options.Title);
         Raylib.SetWindowMinSize(Math.Min(options.MinimumWidth, options.Width), Math.Min(options.MinimumHeight, options.Height));
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.UnlimitedFrameRate ? 0 : options.TargetFramesPerSecond);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         return new DesktopSession(options, fontFile, metrics, stderr);
     }
 
     public FrameTimings Timings { get; } = new();
 
-    public int Run(Action<World> setup, Task<SoundBank> sounds, Func<TimeSpan> processAge)
+    /// <summary>Takes over the world <paramref name="startup"/> filled and runs its frames; returns the exit code.</summary>
+    public int Run(WorldStartup startup, Func<TimeSpan> processAge)
     {
-        var world = _world = new World(_options.World);
-        var input = world.GetOrAddService(() => new InputState());
-        ReactiveSetup.Install(world);
-        var canvases = CanvasSystem.Of(world);
+        var world = _world = startup.World;
+        var (input, canvases) = (startup.Input, startup.Canvases);
         canvases.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        world.SetService<ITextMeasurer>(new FontTextMeasurer(_metrics));
-        InstallAudio(world, sounds);
-        Timings.Phase("audio and sounds", processAge());
-
-        try
-        {
-            using (world.Enter()) setup(world);
-        }
-        catch (Exception e)
+        if (startup.Failure is { } e)
         {
             world.Log.Exception("Desktop", e);
             _stderr.WriteLine($"start-up failed: {e.Message}");
             return DesktopHost.FailureExitCode;
         }
         // Now that the game has put its log sinks in place, what went wrong while opening is heard.
-        foreach (var warning in _startupWarnings) world.Log.Warning("Desktop", warning);
-        Timings.Phase("game set up", processAge());
+        foreach (var warning in startup.Warnings) world.Log.Warning("Desktop", warning);
+        Timings.Phase("game set up", startup.SetUp);
+        Timings.Phase("sounds", startup.SoundsReady);
 
         _fonts = new GlyphCache(_fontFile, _metrics, world.Log);
         _textures = new TextureCache(world.Log);

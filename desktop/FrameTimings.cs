@@ -13,7 +13,7 @@ internal sealed class FrameTimings
 
     public TimeSpan? StartToFirstFrame { get; private set; }
 
-    /// <summary>Marks the end of a start-up phase, as time since the process started.</summary>
+    /// <summary>Marks the end of a start-up phase, as time since the process started; phases on other threads may end in any order, the report puts them in time order.</summary>
     public void Phase(string name, TimeSpan sinceStart) => _phases.Add((name, sinceStart));
 
     public void FirstFrameShown(TimeSpan sinceStart) => StartToFirstFrame ??= sinceStart;
@@ -33,7 +33,7 @@ internal sealed class FrameTimings
         static string Ms(double ticks) => (ticks * 1000.0 / Stopwatch.Frequency).ToString("0.000", CultureInfo.InvariantCulture);
         var start = StartToFirstFrame is { } s ? s.TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture) : "?";
         if (_phases.Count > 0)
-            start += " (" + string.Join(", ", _phases.Select(p => $"{p.Phase} {p.At.TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture)}")) + ")";
+            start += " (" + string.Join(", ", _phases.OrderBy(p => p.At).Select(p => $"{p.Phase} {p.At.TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture)}")) + ")";
         if (_count == 0) return $"timings: start to first frame {start} ms; too few frames for means";
         return $"timings: start to first frame {start} ms; {_count} frames: update {Ms(_update / _count)} ms, draw {Ms(_draw / _count)} ms, " +
                $"update+draw {Ms((_update + _draw) / _count)} ms, whole frame {Ms(_frame / _count)} ms (means)";

@@ -7,11 +7,18 @@ namespace Desktop;
 /// Compiles the engine's and the host's code on a background thread while the window opens, so the first
 /// frame (layout, drawing, text) does not wait for the JIT method by method. The game's own assemblies are
 /// left to compile as they run: they grow with the game and would cost memory for code a run may never use.
-/// Best effort: what cannot be prepared (generic code) is simply compiled when first called.
+/// Best effort: what cannot be prepared (generic code) is simply compiled when first called. Once a process:
+/// later calls do nothing.
 /// </summary>
 internal static class JitWarmUp
 {
-    public static Task Start() => Task.Factory.StartNew(Run, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    private static int s_started;
+
+    public static void Start()
+    {
+        if (Interlocked.Exchange(ref s_started, 1) == 0)
+            _ = Task.Factory.StartNew(Run, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
 
     private static void Run()
     {

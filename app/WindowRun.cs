@@ -1,0 +1,42 @@
+using System.Numerics;
+using Desktop;
+using Engine;
+using Engine.Logging;
+using Platform.Haptics;
+
+namespace App;
+
+/// <summary>What a run in a window hands the window host: its options and the game's set-up; and, once set up, what the run's end is judged by.</summary>
+internal sealed class WindowRun
+{
+    private DesktopHaptics? _haptics;
+
+    public WindowRun(AppSettings settings, LaunchOptions launch, TextWriter stderr)
+    {
+        Options = new DesktopHostOptions
+        {
+            Frames = launch.Frames,
+            ScreenshotPath = launch.ScreenshotPath,
+            AssetsDirectory = launch.AssetsDirectory,
+            ReportTimings = launch.ReportTimings,
+            UnlimitedFrameRate = launch.UnlimitedFrameRate,
+            // The vibrator's stand-in: the screen content shakes while a pattern plays.
+            ContentOffset = () => _haptics is { } h ? h.ShakeOffset(h.Clock()) : Vector2.Zero,
+            World = new WorldOptions { Log = new Logger(), DataDirectory = launch.DataDirectory },
+        };
+        // The host runs it on a worker while the window opens; the run reads what it found only after.
+        Setup = world =>
+        {
+            GameSetup.Configure(world, settings, launch, stderr, inWindow: true);
+            _haptics = world.GetService<IHaptics>() as DesktopHaptics;
+            Exit = world.GetService<ExitOnScreen>();
+        };
+    }
+
+    public DesktopHostOptions Options { get; }
+
+    public Action<World> Setup { get; }
+
+    /// <summary>The --exit-on-screen watch, when the run has one.</summary>
+    public ExitOnScreen? Exit { get; private set; }
+}

@@ -1,0 +1,59 @@
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// The window of a run, opened hidden before the rest is ready, on the thread that will run the frames. Opening
+/// takes the driver about as long as all the rest of the start-up, so the caller reads its command line and fills
+/// the world on a worker meanwhile (<see cref="DesktopHost.Prepare(DesktopHostOptions, Action{Engine.World})"/>).
+/// <see cref="DesktopHost.Run(DesktopLaunch, EarlyWindow)"/> fits it to the run's options and shows it; a run that
+/// turns out to need no window (a bad flag, a headless run) disposes it, and nothing was ever shown.
+/// It opens at the default size and title with vertical sync, and is changed where the options differ.
+/// </summary>
+public sealed class EarlyWindow : IDisposable
+{
+    private static readonly DesktopHostOptions s_defaults = new() { AssetsDirectory = "" };
+
+    internal EarlyWindow()
+    {
+    }
+
+    /// <summary>A window to open, or null when this machine has no usable display (nothing of raylib is touched then).</summary>
+    public static EarlyWindow? ForDisplay() => DisplayProbe.Problem() is null ? new EarlyWindow() : null;
+
+    internal bool IsOpen { get; private set; }
+
+    /// <summary>The run took it over; closing it is the run's.</summary>
+    internal bool Taken { get; set; }
+
+    internal int Width => s_defaults.Width;
+
+    internal int Height => s_defaults.Height;
+
+    internal string Title => s_defaults.Title;
+
+    /// <summary>When it was open, since the process started.</summary>
+    internal TimeSpan OpenedAt { get; private set; }
+
+    /// <summary>Opens it, hidden; blocks until the driver is done. Whether it opened shows when the run takes it.</summary>
+    public void Open()
+    {
+        if (IsOpen) return;
+        // Meanwhile, on other cores: the engine's code compiles and the default sounds are synthesised.
+        JitWarmUp.Start();
+        SoundsAhead.StartDefault();
+        // Before anything of raylib's runs, on any thread: its information lines are not for the player.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(Width, Height, Title);
+        IsOpen = Raylib.IsWindowReady();
+        OpenedAt = DesktopHost.SinceProcessStart();
+    }
+
+    public void Dispose()
+    {
+        if (!IsOpen || Taken) return;
+        IsOpen = false;
+        Raylib.CloseWindow();
+    }
+}
