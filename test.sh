@@ -29,24 +29,24 @@ packages=(xvfb xauth xdotool imagemagick fonts-nanum time
 installed() { dpkg-query -W -f='${db:Status-Status}' "$1" 2>/dev/null | grep -qx installed; }
 if command -v dpkg-query >/dev/null 2>&1; then
   missing=()
-  for spec in "${packages[@]}"; do
+  for choice in "${packages[@]}"; do
     have=no
-    IFS='|' read -ra alternatives <<<"$spec"
+    IFS='|' read -ra alternatives <<<"$choice"
     for p in "${alternatives[@]}"; do installed "$p" && have=yes; done
-    [ "$have" = no ] && missing+=("$spec")
+    [ "$have" = no ] && missing+=("$choice")
   done
   if [ "${#missing[@]}" -gt 0 ]; then
     if [ "$(id -u)" -eq 0 ] && command -v apt-get >/dev/null 2>&1; then
       echo "test.sh: installing ${missing[*]}"
       apt-get update -qq >/dev/null 2>&1 || echo "test.sh: apt-get update failed"
       chosen=()
-      for spec in "${missing[@]}"; do
-        IFS='|' read -ra alternatives <<<"$spec"
+      for choice in "${missing[@]}"; do
+        IFS='|' read -ra alternatives <<<"$choice"
         pick=""
         for p in "${alternatives[@]}"; do
           if apt-cache policy "$p" 2>/dev/null | grep -q 'Candidate: [^(]'; then pick=$p; break; fi
         done
-        [ -n "$pick" ] && chosen+=("$pick") || echo "test.sh: no package for $spec in this release"
+        [ -n "$pick" ] && chosen+=("$pick") || echo "test.sh: no package for $choice in this release"
       done
       if [ "${#chosen[@]}" -gt 0 ]; then
         apt-get install -y -qq --no-install-recommends "${chosen[@]}" </dev/null >"$results/apt.log" 2>&1 \

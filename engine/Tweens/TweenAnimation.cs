@@ -127,12 +127,12 @@ public sealed class TweenAnimation : Behaviour
         var done = true;
         for (var i = 0; i < _positions.Length; i++)
         {
-            var spec = Specs[i];
-            var dt = spec.Realtime ? real : scaled;
+            var entry = Specs[i];
+            var dt = entry.Realtime ? real : scaled;
             var p = _positions[i] + (IsBackwards ? -dt : dt);
-            p = Math.Clamp(p, 0, spec.End);
+            p = Math.Clamp(p, 0, entry.End);
             _positions[i] = p;
-            if (IsBackwards ? p > 0 : p < spec.End) done = false;
+            if (IsBackwards ? p > 0 : p < entry.End) done = false;
             Apply(i);
         }
         if (!done) return;
@@ -159,19 +159,19 @@ public sealed class TweenAnimation : Behaviour
         _resolvedCount = Specs.Count;
     }
 
-    private object? Resolve(TweenSpec spec)
+    private object? Resolve(TweenSpec entry)
     {
-        object? target = spec.Kind switch
+        object? target = entry.Kind switch
         {
-            TweenKind.Scale or TweenKind.AnchoredPosition => spec.Target as RectTransform ?? (spec.Target is null ? Transform : null),
-            TweenKind.Color => spec.Target as IColorTarget ?? (spec.Target is null ? GetComponent<IColorTarget>() : null),
-            TweenKind.Alpha => spec.Target is IAlphaTarget or IColorTarget ? spec.Target
-                : spec.Target is null ? (object?)GetComponent<IAlphaTarget>() ?? GetComponent<IColorTarget>() : null,
-            TweenKind.Value => spec.Setter,
+            TweenKind.Scale or TweenKind.AnchoredPosition => entry.Target as RectTransform ?? (entry.Target is null ? Transform : null),
+            TweenKind.Color => entry.Target as IColorTarget ?? (entry.Target is null ? GetComponent<IColorTarget>() : null),
+            TweenKind.Alpha => entry.Target is IAlphaTarget or IColorTarget ? entry.Target
+                : entry.Target is null ? (object?)GetComponent<IAlphaTarget>() ?? GetComponent<IColorTarget>() : null,
+            TweenKind.Value => entry.Setter,
             _ => null,
         };
         if (target is null)
-            Log.Error(nameof(TweenAnimation), $"'{GameObject.Path}': a {spec.Kind} step has nothing to animate ({spec.Target?.GetType().Name ?? "no target"})");
+            Log.Error(nameof(TweenAnimation), $"'{GameObject.Path}': a {entry.Kind} step has nothing to animate ({entry.Target?.GetType().Name ?? "no target"})");
         return target;
     }
 
@@ -182,17 +182,17 @@ public sealed class TweenAnimation : Behaviour
 
     private void Apply(int i)
     {
-        var spec = Specs[i];
+        var entry = Specs[i];
         var target = _targets[i];
         if (target is null || (target is EngineObject o && o.IsDestroyed)) return;
-        var local = spec.Duration <= 0f
-            ? (_positions[i] >= spec.Delay ? 1f : 0f)
-            : (float)Math.Clamp((_positions[i] - spec.Delay) / spec.Duration, 0, 1);
-        var t = Easing.Evaluate(spec.Ease, local);
-        var v = Vector4.Lerp(spec.From, spec.To, t);
+        var local = entry.Duration <= 0f
+            ? (_positions[i] >= entry.Delay ? 1f : 0f)
+            : (float)Math.Clamp((_positions[i] - entry.Delay) / entry.Duration, 0, 1);
+        var t = Easing.Evaluate(entry.Ease, local);
+        var v = Vector4.Lerp(entry.From, entry.To, t);
         try
         {
-            switch (spec.Kind)
+            switch (entry.Kind)
             {
                 case TweenKind.Scale:
                     ((RectTransform)target).LocalScale = new Vector3(v.X, v.Y, v.Z);
@@ -219,7 +219,7 @@ public sealed class TweenAnimation : Behaviour
         {
             // Logged once: the step is dropped rather than failing every frame.
             _targets[i] = null;
-            Log.Error(nameof(TweenAnimation), $"'{GameObject.Path}': a {spec.Kind} step failed: {e}");
+            Log.Error(nameof(TweenAnimation), $"'{GameObject.Path}': a {entry.Kind} step failed: {e}");
         }
     }
 }
