@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine;
 using Engine.Tweens;
 using Engine.UI;
 
@@ -9,28 +8,18 @@ namespace BF;
 /// The ready count before a match: the hidden number's cells as "?", a count from 3 to 1 over 2.7 s, then the
 /// start. A tap anywhere skips the rest of the count.
 /// </summary>
-public sealed class InGame_Ready : Behaviour
+public sealed class InGame_Ready : InGame_TimedEffect
 {
     public const float Seconds = 2.7f;
 
-    public TweenAnimation? ani;
-    public Button? btnTrans;
     public InGame_ListNumber[] numberBlocks = [];
 
     /// <summary>The count ("3", "2", "1"); the animation drives it.</summary>
     public Text? textCount;
 
-    public InGame_Ui? ui;
+    protected override float ShowSeconds => Seconds;
 
-    protected override void Awake() => btnTrans?.OnClick.AddListener(OnClickSkip);
-
-    public void Init(InGame_Ui ui)
-    {
-        this.ui = ui;
-        SetActive(false);
-    }
-
-    public void SetActive(bool active) => GameObject.SetActive(active);
+    protected override eInGameStatus NextStatus => eInGameStatus.Start;
 
     public void PlayAni()
     {
@@ -42,8 +31,7 @@ public sealed class InGame_Ready : Behaviour
             numberBlocks[i].SetNumber(-1);
             numberBlocks[i].ClearResult();
         }
-        ani?.Restart();
-        Invoke(nameof(OnCompleteAni), Seconds);
+        Begin();
     }
 
     /// <summary>The count text and its pop for a moment of the count (seconds from its start); the template's animation calls it.</summary>
@@ -57,18 +45,5 @@ public sealed class InGame_Ready : Behaviour
         var t = Math.Clamp((seconds - shown * step) / 0.3f, 0f, 1f);
         textCount.Transform.LocalScale = new System.Numerics.Vector3(1f + 0.5f * (1f - Easing.Evaluate(Ease.OutCubic, t)));
         textCount.Alpha = Easing.Evaluate(Ease.OutQuad, t);
-    }
-
-    private void OnClickSkip()
-    {
-        if (!IsActiveAndEnabled) return;
-        CancelInvoke(nameof(OnCompleteAni));
-        OnCompleteAni();
-    }
-
-    public void OnCompleteAni()
-    {
-        SetActive(false);
-        ui?.SetStatus(eInGameStatus.Start);
     }
 }
