@@ -35,6 +35,8 @@ public sealed class AppCommandLine
             _dataDir, _serviceUrl, _offline, _seed, _frames, _screenshot, _scene, _headless, _exitOnScreen, _timings, _noVsync, _version, new HelpOption(),
             _solve.Command,
         };
+        // With a subcommand beside it, a command without an action of its own would demand one.
+        _command.SetAction(_ => 0);
     }
 
     /// <summary>
