@@ -17,6 +17,7 @@ public static class TournamentLoopSetup
         ArgumentNullException.ThrowIfNull(world);
         var platform = world.GetService<TournamentStandIn>()
             ?? TournamentStandIn.Install(world, TournamentCatalogue.Load(BF_Util.Resources(world)), new TournamentStandInOptions { Seed = seed });
+        TournamentTexts.Of(world).Lookup ??= term => Translate(world, term);
         var screens = TournamentScreens.Install(world, platform);
         Title_UiControllerTemplate.Register(world);
         // While the platform's screens cover the game, the back key is theirs; the game's popups never open beneath them.
@@ -31,6 +32,14 @@ public static class TournamentLoopSetup
             };
         }
         return platform;
+    }
+
+    /// <summary>The term's text in the game's language, else its English one; null when the tables lack it.</summary>
+    private static string? Translate(World world, string term)
+    {
+        var localization = BF_Localization.In(world);
+        var table = localization.Table;
+        return table.TryGet(localization.GetCurrentLanguage(), term, out var text) || table.TryGet(BF_Localization.FallbackLanguage, term, out text) ? text : null;
     }
 
     private sealed class BackKeyWrapped;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.Tweens;
 using Engine.UI;
+using Platform.Tournament.History;
 using static BF.Game_Enum;
 
 namespace BF;
@@ -84,6 +85,9 @@ public sealed partial class InGame_PopupResult : IBaseUi
 
     public bool IsOpen => GameObject.ActiveSelf;
 
+    /// <summary>The ended match as the platform keeps it; the review reads it.</summary>
+    public TournamentPlay? Play { get; private set; }
+
     /// <summary>The new-record mark is shown.</summary>
     public bool IsNewRecord => imageNewAni.GameObject.ActiveSelf;
 
@@ -163,6 +167,8 @@ public sealed partial class InGame_PopupResult : IBaseUi
         _submitPlayTime = result.playTime;
         _currentRetryCount = 0;
         Log.Info(Tag, $"result: clear {isClear}, {bullsScore} + {cowsScore} + {turnScore} + {timeScore} = {_submitScore}, play time {_submitPlayTime} s");
+        Play = SkillzMatchPlay.From(d, isClear);
+        Controller.RecordPlay(Play);
         BF_ScreenEvents.Of(World).RaiseShown(nameof(InGame_PopupResult));
         TrySubmitScore();
     }

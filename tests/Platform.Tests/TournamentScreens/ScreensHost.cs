@@ -4,6 +4,7 @@ using Engine.Logging;
 using Engine.UI;
 using Platform.Tests.Tournament;
 using Platform.Tournament;
+using Platform.Tournament.History;
 using Platform.Tournament.Screens;
 using Presenter = Platform.Tournament.Screens.TournamentScreens;
 
@@ -38,9 +39,10 @@ internal sealed class ScreensHost : IDisposable
     }
 
     /// <summary>A match of <paramref name="tournament"/> from the lobby's tile, scored, and the platform taking over again.</summary>
-    public void PlayFromLobby(string tournament, int score)
+    public void PlayFromLobby(string tournament, int score, TournamentPlay? play = null)
     {
         Host.Click(Row(tournament));
+        if (play is not null) Platform.RecordPlay(play);
         var accepted = false;
         Platform.SubmitScore(score, () => accepted = true, _ => { });
         Host.Step();
