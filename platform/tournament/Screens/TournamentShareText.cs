@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using Platform.Tournament.History;
 
@@ -29,7 +28,7 @@ public static class TournamentShareText
             sb.Append(texts.Format("Platform/Share_Score", "Score {0}", TournamentLook.Score(entry.Score))).Append('\n');
             return sb.ToString();
         }
-        sb.Append(Outcome(play, texts)).Append(" · ").Append(Clock(play.Seconds)).Append('\n');
+        sb.Append(Outcome(play, texts)).Append(" · ").Append(TournamentLook.Clock(play.Seconds)).Append('\n');
         if (entry.OpponentPlay is { } solver)
             sb.Append(texts.Get("Platform/Duel_Solver", "Solver")).Append(": ").Append(Outcome(solver, texts)).Append('\n');
         foreach (var turn in play.Turns) sb.Append(Marks(turn, play.Digits)).Append('\n');
@@ -52,7 +51,4 @@ public static class TournamentShareText
         ArgumentNullException.ThrowIfNull(turn);
         return new string(BullMark, turn.Bulls) + new string(CowMark, turn.Cows) + new string(MissMark, Math.Max(0, digits - turn.Bulls - turn.Cows));
     }
-
-    /// <summary>Seconds as "m:ss".</summary>
-    public static string Clock(int seconds) => string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
 }
