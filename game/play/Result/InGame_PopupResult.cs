@@ -63,6 +63,9 @@ public sealed partial class InGame_PopupResult : IBaseUi
     public Button btnShowList = null!;
     public Button btnHideList = null!;
 
+    /// <summary>In the turn list: opens the review of the match.</summary>
+    public Button btnReview = null!;
+
     public InGame_Ui? inGameUi;
     public BF_DataManager? data;
 
@@ -100,6 +103,7 @@ public sealed partial class InGame_PopupResult : IBaseUi
         btnSubmitScore.OnClick.AddListener(OnClick_SkillzSubmitScore);
         btnShowList.OnClick.AddListener(OnClick_ShowList);
         btnHideList.OnClick.AddListener(OnClick_HideList);
+        btnReview.OnClick.AddListener(OnClick_Review);
         Action[] completions = [OnComplete_BullsAni, OnComplete_CowsAni, OnComplete_TurnAni, OnComplete_TimeAni];
         for (var i = 0; i < scoreListAni.Length && i < completions.Length; i++)
         {
@@ -293,6 +297,17 @@ public sealed partial class InGame_PopupResult : IBaseUi
 
     /// <summary>The list is shown (or sliding): it takes the pointer only then.</summary>
     public bool IsListShown => listPanel.BlocksRaycasts;
+
+    /// <summary>The review of the ended match over the result; the countdown waits while it is open.</summary>
+    public void OnClick_Review()
+    {
+        if (Play is not { } play) return;
+        BF_Sound.Instance.PlayUiButtonSound();
+        InGame_Review.Of(World).Open(play, Controller.MatchName);
+    }
+
+    /// <summary>The review is open over this result.</summary>
+    public bool IsReviewOpen => World.GetService<InGame_Review>() is { IsDestroyed: false, IsOpen: true };
 
     private void ShowHideListButton() => btnHideList.GameObject.SetActive(true);
 

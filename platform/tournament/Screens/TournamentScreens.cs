@@ -85,7 +85,7 @@ public sealed class TournamentScreens : Behaviour
         screens.Stats.Hide();
         screens.Lobby.TournamentChosen += screens.OnTournamentChosen;
         screens.Lobby.BackChosen += screens.OnBack;
-        screens.Lobby.StatsChosen += screens.OnStats;
+        screens.Lobby.StatsChosen += screens.OpenStats;
         screens.Lobby.MatchChosen += screens.Review;
         screens.Results.ContinueChosen += screens.OnContinue;
         screens.Results.ReviewChosen += screens.Review;
@@ -170,7 +170,8 @@ public sealed class TournamentScreens : Behaviour
         Stats.Hide();
     }
 
-    private void OnStats()
+    /// <summary>The lobby's "Statistics": the tournament of the latest match first.</summary>
+    public void OpenStats()
     {
         if (!Lobby.IsShown) return;
         Lobby.Hide();

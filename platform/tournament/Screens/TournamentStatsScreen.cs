@@ -105,7 +105,7 @@ public sealed class TournamentStatsScreen : Behaviour
             bar.Guesses.Content = Whole(i + 1) + (i == shown - 1 && highest > shown ? "+" : "");
             bar.Count.Content = Whole(buckets[i]);
             bar.Fill.FillAmount = buckets[i] == 0 ? 0f : 0.04f + 0.96f * buckets[i] / max;
-            bar.Fill.Color = buckets[i] == max ? TournamentLook.Accent : TournamentLook.Raised;
+            bar.Fill.Color = buckets[i] == max ? TournamentLook.Accent : TournamentLook.InkDim;
         }
         ChartEmptyText!.GameObject.SetActive(stats.Cleared == 0);
         ChartEmptyText.Content = texts.Get("Platform/Stats_NoClears", "No clears yet: the chart fills as you find numbers.");
