@@ -178,6 +178,8 @@ public sealed partial class InGame_Ui : IBaseUi, IMatchListener
                 BF_Sound.Instance.PlayBgm(nameof(eSoundType.bgm_ingame));
                 break;
             case eInGameStatus.GameOver:
+                // The match's dialogs go with it: nothing stays above the end views or on the back-key stack.
+                popupDuplicateNumber.Dismiss();
                 timeWarningAni.Rewind();
                 isTimeWarning = false;
                 var delay = GameEndDelay;

@@ -24,6 +24,10 @@ public static class InGame_UiTemplate
     private const float SlotsY = 1090f;
     private const float HintY = 1282f;
     private const float PadY = 1346f;
+
+    /// <summary>The band between the slots and the pad: the hint, and the remaining-time notice over it.</summary>
+    public const float BandY = SlotsY + InGame_InputNumberTemplate.Size + 2f;
+    public const float BandHeight = PadY - BandY - 2f;
     private const float KeyGap = 20f;
     private const float RowGap = 16f;
 

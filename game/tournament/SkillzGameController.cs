@@ -10,8 +10,8 @@ namespace BF;
 /// Connects the game to the tournament platform: opens its lobby from the title screen, receives its callbacks,
 /// turns a starting match's rules into the match data and loads the in-game scene, passes the final score on,
 /// reports each match's begin and end to the maker's service, and hands the player back. A match that cannot be
-/// played (no player of this device, a mode other than 3 or 4 digits, a limit that is not positive, a rule that is
-/// not a decimal integer) is not started: the reason goes to the log and the platform's lobby opens again.
+/// played (no player of this device, a mode other than 3 or 4 digits, a limit that is not positive or more than the
+/// play screen shows, a rule that is not a decimal integer) is not started: the reason goes to the log and the platform's lobby opens again.
 /// </summary>
 public sealed class SkillzGameController : BF_Singleton_Component<SkillzGameController>, ITournamentMatchReceiver
 {

@@ -20,10 +20,13 @@ public class ServiceTests
         (status, body) = await s.SendAsync(HttpMethod.Post, "/api/campaign/current", "%7b%22count%22%3a2%7d");
         Assert.Equal((200, """{"data":{"mainApps":[{"name":"Other","bundleID":"com.zelkor.other","weight":2}],"storeApps":[]},"error":""}"""), (status, body));
 
+        var asked = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         (status, body) = await s.SendAsync(HttpMethod.Get, "/api/info/servertime", headers: RunningService.EnvHeaders[1..4]);
+        var answered = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         Assert.Equal(200, status);
+        // The service's clock is this machine's: its time stamp falls between the question and the answer.
         var ts = JsonDocument.Parse(body).RootElement.GetProperty("data").GetProperty("ts").GetString();
-        Assert.InRange(double.Parse(ts!) - DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), -60_000, 60_000);
+        Assert.InRange(double.Parse(ts!, System.Globalization.CultureInfo.InvariantCulture), asked, answered);
 
         (status, body) = await s.SendAsync(HttpMethod.Post, "/api/app/remote_config");
         Assert.Equal((200, """{"data":"{\"ad_interstitial_cooltime\":60,\"show_more_game_head_to_head\":true}","error":""}"""), (status, body));

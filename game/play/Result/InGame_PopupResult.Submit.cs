@@ -97,6 +97,7 @@ public sealed partial class InGame_PopupResult
     public void OnClick_SkillzSubmitScore()
     {
         if (!IsOpen) return;
+        SettleRecord();
         CancelInvoke();
         isFlowSubmitTime = false;
         BF_Sound.Instance.PlayUiButtonSound();

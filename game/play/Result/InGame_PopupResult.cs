@@ -82,6 +82,10 @@ public sealed partial class InGame_PopupResult : IBaseUi
     /// <summary>Count-up step per fixed step.</summary>
     public int addTotalScoreForAni;
 
+    // The record check of this result has not run yet. A quick tap, the countdown or the popup closing must not
+    // lose it, so whatever leaves the popup runs the check first (see SettleRecord).
+    private bool _recordOwed;
+
     public bool IsOpen => GameObject.ActiveSelf;
 
     /// <summary>The new-record mark is shown.</summary>
@@ -121,6 +125,7 @@ public sealed partial class InGame_PopupResult : IBaseUi
         StopAllRoutines();
         CancelInvoke();
         _submission++;
+        _recordOwed = true;
         imageNewAni.GameObject.SetActive(false);
         totalBgEffect.SetActive(false);
 
@@ -233,6 +238,7 @@ public sealed partial class InGame_PopupResult : IBaseUi
     /// </summary>
     public void CheckNewRecord()
     {
+        _recordOwed = false;
         var d = data ??= BF_DataManager.In(World);
         if (totalScore != totalScoreForAni)
         {
@@ -244,6 +250,21 @@ public sealed partial class InGame_PopupResult : IBaseUi
         imageNewAni.GameObject.SetActive(true);
         imageNewAni.Restart();
     }
+
+    /// <summary>
+    /// Runs the record check now when it has not run yet, with the whole score: the popup is being left before
+    /// the scheduled check came.
+    /// </summary>
+    public void SettleRecord()
+    {
+        if (!_recordOwed) return;
+        CancelInvoke(nameof(CheckNewRecord));
+        totalScoreForAni = Math.Max(totalScoreForAni, _submitScore);
+        CheckNewRecord();
+    }
+
+    // Leaving by a scene change or the platform taking over cancels the delayed check with everything else.
+    protected override void OnDisable() => SettleRecord();
 
     // ---- turn list ----
 

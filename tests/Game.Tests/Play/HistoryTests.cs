@@ -100,6 +100,26 @@ public class HistoryTests
     }
 
     [Fact]
+    public void The_score_pop_ups_stay_inside_their_own_row_all_the_way()
+    {
+        using var play = new PlayFixture("1234");
+        play.ToPlay();
+        play.Guess("5678");
+        play.Guess("1350");
+        var row = play.Row(1);
+        var rowRect = row.Transform.RootRect;
+        for (var t = 0f; t < 0.9f; t += 0.05f)
+        {
+            play.Host.Advance(0.05f);
+            foreach (var pop in new[] { row.textBullsAddScore!, row.textCowsAddScore! })
+            {
+                var r = pop.Transform.RootRect;
+                Assert.True(r.Y >= rowRect.Y - 0.5f && r.YMax <= rowRect.YMax + 0.5f, $"at {t:0.00} s the pop-up spans {r.Y}..{r.YMax}, the row {rowRect.Y}..{rowRect.YMax}");
+            }
+        }
+    }
+
+    [Fact]
     public void The_score_effect_plays_once_per_turn_however_often_the_row_is_rebound()
     {
         using var play = new PlayFixture("1234");

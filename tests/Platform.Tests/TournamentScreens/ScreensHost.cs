@@ -12,12 +12,12 @@ namespace Platform.Tests.TournamentScreens;
 /// <summary>The packaged catalogue's stand-in with its screens on a headless host, with a receiver that keeps every callback.</summary>
 internal sealed class ScreensHost : IDisposable
 {
-    public ScreensHost(string? dataDirectory = null)
+    public ScreensHost(string? dataDirectory = null, TournamentCatalogue? catalogue = null)
     {
         var logger = new Logger();
         logger.AddSink(Log);
         Host = new HeadlessHost(new WorldOptions { Log = logger, DataDirectory = dataDirectory });
-        Platform = TournamentStandIn.Install(Host.World, TournamentCatalogue.Load(CatalogueFixture.Assets()), new TournamentStandInOptions { Seed = 7 });
+        Platform = TournamentStandIn.Install(Host.World, catalogue ?? TournamentCatalogue.Load(CatalogueFixture.Assets()), new TournamentStandInOptions { Seed = 7 });
         Screens = Presenter.Install(Host.World, Platform);
     }
 
@@ -49,7 +49,7 @@ internal sealed class ScreensHost : IDisposable
         Host.Step();
     }
 
-    public static string Row(string tournament) => "Lobby/" + TournamentLobbyTemplate.RowPrefix + TournamentLobbyTemplate.Key(tournament);
+    public static string Row(string tournament) => TournamentLobbyTemplate.RowPath(tournament);
 
     public bool IsActive(string path) => Host.World.Find(path) is not null;
 
