@@ -76,10 +76,11 @@ internal sealed class PromotionHost : IDisposable
         return width;
     }
 
-    public void RunUntil(Func<bool> condition, string what) => Assert.True(Host.AdvanceUntil(condition, 5f), what);
-
-    /// <summary>Steps frames until <paramref name="condition"/> holds, for what takes real time (a time-out); the bound is on the wall clock.</summary>
-    public void StepUntil(Func<bool> condition, string what)
+    /// <summary>
+    /// Steps frames until <paramref name="condition"/> holds. Transfers and their continuations take real time while the
+    /// frames run on the manual clock, so the bound is on the wall clock.
+    /// </summary>
+    public void RunUntil(Func<bool> condition, string what)
     {
         var wall = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())

@@ -141,7 +141,7 @@ public class UntrustedCampaignTests
         h.Cdn.Hang(HungUrl);
 
         var panel = PromotionViews.Scroll(h.World).scrollCpPanels[1];
-        h.StepUntil(() => panel.AppElements.Count == 1 && panel.AppElements[0].isLoaded, "the hung download never ended");
+        h.RunUntil(() => panel.AppElements.Count == 1 && panel.AppElements[0].isLoaded, "the hung download never ended");
         Assert.True(h.LogLines.Contains("not downloaded within 0.2 s", LogLevel.Error));
         h.Host.Frames(1);
         Assert.Equal(["Hung"], LoadedEntries(panel));
