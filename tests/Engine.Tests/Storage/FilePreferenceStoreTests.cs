@@ -61,6 +61,27 @@ public class FilePreferenceStoreTests : IDisposable
         Assert.Equal(5, back.Keys.Count);
     }
 
+    [Theory]
+    [InlineData("q1w+Zx/9Ab==")]
+    [InlineData("<b>&amp;</b>")]
+    [InlineData("it's `here`")]
+    [InlineData("네트워크 é")]
+    public void Texts_are_written_as_they_are_and_files_with_escapes_still_read(string text)
+    {
+        var store = Reopen(s => s.SetString("k+/<&'", text));
+
+        // Only what JSON requires is escaped: the raw file shows keys and values as a person would compare them.
+        var raw = File.ReadAllText(PrefsPath, Encoding.UTF8);
+        Assert.Contains($"\"k+/<&'\": {{", raw);
+        Assert.Contains($"\"value\": \"{text}\"", raw);
+        Assert.Equal(text, store.GetString("k+/<&'"));
+
+        // The escaped form that earlier saves wrote reads the same.
+        var escaped = System.Text.Json.JsonSerializer.Serialize(text);
+        File.WriteAllText(PrefsPath, $"{{\"format\":1,\"entries\":{{\"k\u002B\":{{\"type\":\"string\",\"value\":{escaped}}}}}}}");
+        Assert.Equal(text, Open().GetString("k+"));
+    }
+
     [Fact]
     public void A_new_type_replaces_the_old_one_on_disk()
     {
