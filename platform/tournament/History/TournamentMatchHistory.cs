@@ -83,7 +83,7 @@ public sealed class TournamentMatchHistory
     private byte[] Serialize()
     {
         using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        using (var w = new Utf8JsonWriter(buffer, JsonFileFormat.Indented))
         {
             w.WriteStartObject();
             w.WriteNumber("format", FormatVersion);

@@ -1,5 +1,5 @@
-using System.Text.Encodings.Web;
 using System.Text.Json;
+using Engine;
 
 namespace ZelkorGames.Utility;
 
@@ -13,7 +13,7 @@ public static class RecordJson
     public static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        Encoder = JsonFileFormat.Encoder,
     };
 
     public static string Serialize(object record, Type type) => JsonSerializer.Serialize(record, type, Options);

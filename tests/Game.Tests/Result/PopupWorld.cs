@@ -46,6 +46,10 @@ internal sealed class PopupWorld : IDisposable
         World.Templates.Register(InGame_ListNumberTemplate.Path, InGame_ListNumberTemplate.Build);
         World.Templates.Register(InGame_ListItemTemplate.Path, InGame_ListItemTemplate.Build);
         InGame_PopupTemplates.RegisterAll(World);
+        // The message popup (the end confirmation) comes from the screen layer's pool.
+        BF_ScreenTemplates.RegisterAll(World);
+        BF_Table.Instance.Init();
+        BF_PoolManager.Instance.Init();
 
         Data = BF_DataManager.Instance;
         Data.gameMode = (ePlayMode)answer.Length;
@@ -58,9 +62,11 @@ internal sealed class PopupWorld : IDisposable
 
         var canvas = UiFactory.CreateCanvas(World);
         canvas.GameObject.AddComponent<MatchClock>().Match = Match;
-        Result = Place<InGame_PopupResult>(canvas, InGame_PopupResultTemplate.Path);
+        // Under the screen layer, as the play screen is: the message popups the menu opens come on top of them.
+        var screens = BF_UiManager.Instance.Transform;
+        Result = Place<InGame_PopupResult>(screens, InGame_PopupResultTemplate.Path);
         Result.Init(null);
-        Pause = Place<InGame_PopupPause>(canvas, InGame_PopupPauseTemplate.Path);
+        Pause = Place<InGame_PopupPause>(screens, InGame_PopupPauseTemplate.Path);
         Pause.Init(Match.GameOverFromPause);
         Host.Step();
     }
@@ -107,9 +113,9 @@ internal sealed class PopupWorld : IDisposable
     // The packaged assets (the translations the popups' labels come from), copied beside the tests by the project file.
     private static string AssetsFolder() => Path.Combine(AppContext.BaseDirectory, "assets");
 
-    private T Place<T>(Canvas canvas, string path) where T : Component
+    private T Place<T>(RectTransform parent, string path) where T : Component
     {
-        var popup = World.Templates.Instantiate(path, canvas.Transform);
+        var popup = World.Templates.Instantiate(path, parent);
         popup.Transform.Stretch();
         return popup.GetComponent<T>()!;
     }
