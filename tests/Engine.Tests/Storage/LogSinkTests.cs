@@ -84,7 +84,7 @@ public class LogSinkTests : IDisposable
     [Fact]
     public void A_log_that_passes_its_size_during_the_run_is_kept_as_the_previous_one_and_a_new_one_begun()
     {
-        var path = _dir.File(FileLogSink.DefaultRelativePath);
+        var path = _dir.File(Path.Combine(FileLogSink.FolderName, LogFile));
         using var sink = new FileLogSink(path, maximumBytes: 1000);
         for (var i = 0; i < 100; i++) sink.Write(Entry(LogLevel.Info, i.ToString("d3", System.Globalization.CultureInfo.InvariantCulture) + new string('x', 40)));
 
@@ -110,7 +110,7 @@ public class LogSinkTests : IDisposable
     [MemberData(nameof(ControlCharacters))]
     public void Control_characters_are_escaped_so_an_entry_stays_one_line(string message, string written)
     {
-        var path = _dir.File(FileLogSink.DefaultRelativePath);
+        var path = _dir.File(Path.Combine(FileLogSink.FolderName, LogFile));
         var stderr = new StringWriter();
         using (var sink = new FileLogSink(path))
         {
