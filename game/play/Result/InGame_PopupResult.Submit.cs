@@ -85,7 +85,8 @@ public sealed partial class InGame_PopupResult
 
     private void TickSubmitTime(float seconds)
     {
-        if (!isFlowSubmitTime || submitFlowTime <= 0f) return;
+        // The player reading the review is not taken away from it.
+        if (!isFlowSubmitTime || submitFlowTime <= 0f || IsReviewOpen) return;
         submitFlowTime -= seconds;
         submitTimeBar.FillAmount = submitFlowTime / Game_Constant.MAX_SUBMIT_TIME;
         if (submitFlowTime > 0f) return;

@@ -10,7 +10,8 @@ namespace BF;
 /// The result popup ("Prefabs/Ui/InGame_PopupResult"): over the dim, a 1040-unit card with the hidden number, the
 /// four score rows (bulls with a dot, cows with a ring, turns with a stack, time with a clock; each with its count
 /// and score), the total with its glow and the new-record badge, and the row of the history button and the return
-/// button, which carries its countdown bar. The turn list slides in over the upper part of the card. The rows come
+/// button, which carries its countdown bar. The turn list slides in over the upper part of the card, with the way to
+/// the match's review beside its close button. The rows come
 /// in 0.3 s apart and each takes 0.3 s, the time row last.
 /// </summary>
 public static class InGame_PopupResultTemplate
@@ -178,6 +179,9 @@ public static class InGame_PopupResultTemplate
         hide.Transform.PlaceTopLeft(CardSize.X - Left - 220f, 24f, 220f, 92f);
         hide.GameObject.SetActive(false);
         popup.btnHideList = hide;
+        var review = Button(panel, "Button_Review", InGameText(world, "Result_Review"), ButtonStyle.Secondary, InGame_Look.SmallText);
+        review.Transform.PlaceTopLeft(CardSize.X - Left - 220f - 24f - 240f, 24f, 240f, 92f);
+        popup.btnReview = review;
 
         var list = UiFactory.CreateRecyclingList(panel, "List", Color.Clear, InGame_ListItemTemplate.Height,
             content => world.Templates.Instantiate(InGame_ListItemTemplate.Path, content), spacing: 6f);
