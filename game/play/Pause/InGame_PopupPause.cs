@@ -128,7 +128,7 @@ public sealed class InGame_PopupPause : IBaseUi, ITitleOptionsPopup
     {
         var version = World.GetService<IDeviceInfo>()?.ApplicationVersion;
         if (string.IsNullOrEmpty(version)) version = "-";
-        return string.Format(System.Globalization.CultureInfo.InvariantCulture, BF_Localization.Instance.GetTextInGame("Option_Version"), version);
+        return BF_Localization.Instance.GetTextFormat("Option_Version", eTextCategory.InGame, version);
     }
 
     // ---- settings ----

@@ -175,6 +175,23 @@ public class PauseMenuTests
     }
 
     [Theory]
+    [InlineData("버전 {")]
+    [InlineData("버전 {0} {1}")]
+    public void A_version_text_that_is_no_format_still_opens_the_options_with_the_English_text_and_one_warning(string korean)
+    {
+        using var w = new PopupWorld(translations: ($"Term\tEnglish\tKorean\nInGame/Option_Version\tVersion {{0}}\t{korean}\n", "Korean"));
+
+        w.Pause.Open(true);
+        w.Host.Step();
+        w.Pause.Open(true);
+
+        Assert.True(w.Pause.IsOpen);
+        Assert.Equal("Version " + PopupWorld.Version, w.Pause.textVersion.Content);
+        Assert.Single(w.Log.Entries, e => e.Level == Engine.Logging.LogLevel.Warning && e.Message.Contains("Option_Version", StringComparison.Ordinal));
+        Assert.DoesNotContain(w.Log.Entries, e => e.Level == Engine.Logging.LogLevel.Error);
+    }
+
+    [Theory]
     [InlineData(1f)]
     [InlineData(0.5f)]
     public void As_the_title_options_it_shows_the_version_and_keeps_the_time_scale(float timeScale)

@@ -25,11 +25,17 @@ internal sealed class PopupWorld : IDisposable
 
     public const string Version = "1.4.2";
 
-    public PopupWorld(string answer = "1234", int turns = 20, float time = 300f, float submitDelay = 0f, int failSubmissions = 0)
+    private readonly string? _ownAssets;
+
+    /// <param name="translations">a translation table in place of the packaged one, with its language; null: the packaged one.</param>
+    public PopupWorld(string answer = "1234", int turns = 20, float time = 300f, float submitDelay = 0f, int failSubmissions = 0,
+        (string Table, string Language)? translations = null)
     {
         Host = new HeadlessHost();
         World.Log.AddSink(Log);
-        World.SetService(new ResourceStore(AssetsFolder()));
+        if (translations is { } t) _ownAssets = AssetsWith(t.Table);
+        World.SetService(new ResourceStore(_ownAssets ?? AssetsFolder()));
+        if (translations is { } language) BF_Localization.In(World).SetCurrentLanguage(language.Language);
         World.SetService<IPreferenceStore>(Prefs);
         BF_PlayerPrefs.Configure(World, s_keys);
         Audio = AudioSetup.InstallSilent(World, GameSounds.CreateBank());
@@ -108,7 +114,22 @@ internal sealed class PopupWorld : IDisposable
 
     public int Count(string sound) => Audio.Records.Count(r => r.Group == sound && r.Kind is AudioRecordKind.Played or AudioRecordKind.UnknownGroup);
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (_ownAssets is not null) Directory.Delete(_ownAssets, recursive: true);
+    }
+
+    /// <summary>The packaged assets (as links) with a translation table of the test's own.</summary>
+    private static string AssetsWith(string translations)
+    {
+        var root = Directory.CreateTempSubdirectory("popup-assets-").FullName;
+        foreach (var folder in Directory.EnumerateDirectories(AssetsFolder()))
+            if (Path.GetFileName(folder) != "Localization") Directory.CreateSymbolicLink(Path.Combine(root, Path.GetFileName(folder)), folder);
+        Directory.CreateDirectory(Path.Combine(root, "Localization"));
+        File.WriteAllText(Path.Combine(root, "Localization", "Texts.tsv"), translations);
+        return root;
+    }
 
     // The packaged assets (the translations the popups' labels come from), copied beside the tests by the project file.
     private static string AssetsFolder() => Path.Combine(AppContext.BaseDirectory, "assets");
