@@ -48,6 +48,8 @@ public sealed partial class InGame_PopupResult : IBaseUi
     public TweenAnimation imageNewAni = null!;
     public Button btnSubmitScore = null!;
     public Image submitTimeBar = null!;
+    /// <summary>The return button's label, which counts the seconds left before it presses itself: "Continue (12)".</summary>
+    public Text textSubmitLabel = null!;
     public GameObject totalBgEffect = null!;
     public TweenAnimation totalScoreAni = null!;
 
