@@ -1,6 +1,7 @@
 using BF;
 using Engine.Device;
 using Engine.UI;
+using Platform.Device;
 using Platform.Tournament.Screens;
 
 namespace Scenarios;
