@@ -3,6 +3,7 @@ using Engine;
 using Engine.Audio;
 using Engine.Device;
 using Engine.Logging;
+using Platform.Device;
 using Platform.Haptics;
 using Platform.Os;
 using Platform.Tournament;
@@ -21,7 +22,8 @@ public static class GameSetup
     /// 1. the log sinks, so what follows can log;
     /// 2. the services that hold no game state: settings, the data folder's preference store with the sealed stores' keys,
     ///    packaged resources, network and device facts, the host's stand-ins (silent audio when the host has none, haptics
-    ///    on the world's real-time clock, the address opener: the system's in a window, a recording one otherwise) and the safe area;
+    ///    on the world's real-time clock, the address opener: the system's in a window, a recording one otherwise; a recording
+    ///    clipboard where the host has none) and the safe area;
     /// 3. the server connector, which starts itself on the next frame;
     /// 4. the game's templates and the tournament stand-in, before the first frame: the application object makes its pools
     ///    in that frame, and the pooled title screen builds the settings popup into itself, so both templates must be there;
@@ -33,7 +35,7 @@ public static class GameSetup
     public static void Configure(World world, AppSettings settings, LaunchOptions launch, TextWriter? consoleError = null, bool inWindow = false)
     {
         world.Log.AddSink(new StderrLogSink(settings.ConsoleLogLevel, consoleError));
-        var file = FileLogSink.InDataFolder(launch.DataDirectory);
+        var file = FileLogSink.InDataFolder(launch.DataDirectory, GameNames.LogFileName);
         if (file.Problem is not null) world.Log.Warning(LogTag, file.Problem);
         world.Log.AddSink(file);
 
@@ -66,12 +68,13 @@ public static class GameSetup
         world.Scenes.LoadScene(launch.Scene);
     }
 
-    /// <summary>The window host brings its own audio (silent when there is no device); a world without one gets a silent one that knows the sound names.</summary>
+    /// <summary>The window host brings its own audio (with the game's sounds, silent when there is no device); a world without one gets a silent one that knows the sound names.</summary>
     private static void InstallHostStandIns(World world, bool inWindow)
     {
-        if (world.GetService<IAudioSystem>() is null) AudioSetup.InstallSilent(world);
+        if (world.GetService<IAudioSystem>() is null) AudioSetup.InstallSilent(world, GameSounds.CreateBank());
         world.SetService<IHaptics>(new DesktopHaptics(world.Log) { Clock = () => world.Time.UnscaledTimeAsDouble });
         world.SetService<IUrlOpener>(inWindow ? new SystemUrlOpener(m => world.Log.Warning(LogTag, m)) : new RecordingUrlOpener());
+        if (world.GetService<IClipboard>() is null) world.SetService<IClipboard>(new RecordingClipboard());
     }
 
     /// <summary>
