@@ -21,6 +21,17 @@ public class HeadlessRunTests : IDisposable
         Assert.Contains($"scene '{SceneCatalog.FirstScene}'", log);
     }
 
+    [Theory]
+    [InlineData("title_ui")]
+    [InlineData("TITLE_UI")]
+    public void Exit_on_screen_takes_the_screen_name_in_any_case(string screen)
+    {
+        var (code, _, err) = _app.RunWithData("--headless", "--offline", "--frames", "300", "--exit-on-screen", screen);
+        Assert.Equal(0, code);
+        Assert.Empty(err);
+        Assert.Matches(@"'Title_Ui' shown at frame \d+: quitting", File.ReadAllText(Path.Combine(_app.DataDir, "logs", "bullscows.log")));
+    }
+
     [Fact]
     public void Exit_on_screen_ends_the_run_in_the_frame_the_screen_shows_and_a_screen_that_never_shows_fails_the_run()
     {
