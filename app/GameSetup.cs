@@ -21,7 +21,8 @@ public static class GameSetup
     /// 1. the log sinks, so what follows can log;
     /// 2. the services that hold no game state: settings, the data folder's preference store with the sealed stores' keys,
     ///    packaged resources, network and device facts, the host's stand-ins (silent audio when the host has none, haptics
-    ///    on the world's real-time clock, the address opener: the system's in a window, a recording one otherwise) and the safe area;
+    ///    on the world's real-time clock, the address opener: the system's in a window, a recording one otherwise; a recording
+    ///    clipboard where the host has none) and the safe area;
     /// 3. the server connector, which starts itself on the next frame;
     /// 4. the game's templates and the tournament stand-in, before the first frame: the application object makes its pools
     ///    in that frame, and the pooled title screen builds the settings popup into itself, so both templates must be there;
@@ -72,6 +73,7 @@ public static class GameSetup
         if (world.GetService<IAudioSystem>() is null) AudioSetup.InstallSilent(world);
         world.SetService<IHaptics>(new DesktopHaptics(world.Log) { Clock = () => world.Time.UnscaledTimeAsDouble });
         world.SetService<IUrlOpener>(inWindow ? new SystemUrlOpener(m => world.Log.Warning(LogTag, m)) : new RecordingUrlOpener());
+        if (world.GetService<IClipboard>() is null) world.SetService<IClipboard>(new RecordingClipboard());
     }
 
     /// <summary>

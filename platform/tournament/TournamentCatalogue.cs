@@ -5,7 +5,8 @@ namespace Platform.Tournament;
 
 /// <summary>
 /// The tournaments the stand-in offers, read from the JSON resource "Tournaments/tournaments":
-/// <c>{ "tournaments": [ { "name", "gameParameters": { "Mode": "4", ... }, "entryPoints", "entryCash", "isCash", "sandbox" } ] }</c>.
+/// <c>{ "tournaments": [ { "name", "gameParameters": { "Mode": "4", ... }, "entryPoints", "entryCash", "isCash", "sandbox", "opponent" } ] }</c>
+/// ("opponent": "solver" makes every match a duel with the game's solver on the same number).
 /// A bad catalogue (empty, not JSON, a field given twice in one object, two tournaments of one name) is a
 /// <see cref="FormatException"/> naming the entry and the field.
 /// </summary>
@@ -13,7 +14,7 @@ public sealed class TournamentCatalogue
 {
     public const string ResourcePath = "Tournaments/tournaments";
 
-    private static readonly HashSet<string> s_fields = ["name", "gameParameters", "entryPoints", "entryCash", "isCash", "sandbox"];
+    private static readonly HashSet<string> s_fields = ["name", "gameParameters", "entryPoints", "entryCash", "isCash", "sandbox", "opponent"];
 
     public TournamentCatalogue(IEnumerable<TournamentInfo> tournaments)
     {
@@ -96,8 +97,13 @@ public sealed class TournamentCatalogue
         if (e.TryGetProperty("entryCash", out var ec) && (ec.ValueKind != JsonValueKind.Number || !ec.TryGetDouble(out entryCash) || entryCash < 0 || entryCash > float.MaxValue))
             throw Bad(origin, $"{at}.entryCash must be a number ≥ 0");
 
+        string? opponent = null;
+        if (e.TryGetProperty("opponent", out var op) && (op.ValueKind != JsonValueKind.String || (opponent = op.GetString()) != TournamentInfo.SolverOpponent))
+            throw Bad(origin, $"{at}.opponent must be \"{TournamentInfo.SolverOpponent}\"");
+
         return new TournamentInfo
         {
+            Opponent = opponent,
             Name = name.GetString()!,
             GameParameters = parameters,
             EntryPoints = entryPoints,

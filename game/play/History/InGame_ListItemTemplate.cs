@@ -89,7 +89,7 @@ public static class InGame_ListItemTemplate
     }
 
     /// <summary>Four marks of one kind, hidden; the strip's layout closes the gaps of the hidden ones.</summary>
-    private static GameObject[] Marks(Func<int, GameObject> make)
+    internal static GameObject[] Marks(Func<int, GameObject> make)
     {
         var marks = new GameObject[4];
         for (var i = 0; i < 4; i++)

@@ -25,6 +25,9 @@ public sealed class TournamentLobbyScreen : Behaviour
     public List<Text> RecentTexts { get; } = [];
 
     public Button? BackButton;
+    public Button? StatsButton;
+
+    private IReadOnlyList<TournamentHistoryEntry> _latest = [];
 
     /// <summary>A tournament's tile was pressed.</summary>
     public event Action<TournamentInfo>? TournamentChosen;
@@ -32,11 +35,26 @@ public sealed class TournamentLobbyScreen : Behaviour
     /// <summary>The way back to the game was pressed.</summary>
     public event Action? BackChosen;
 
+    /// <summary>The statistics were asked for.</summary>
+    public event Action? StatsChosen;
+
+    /// <summary>One of the latest matches was tapped.</summary>
+    public event Action<TournamentHistoryEntry>? MatchChosen;
+
     protected override void Awake()
     {
         List.OnUpdateRow.AddListener(BindTile);
         List.ItemCount = Tournaments.Count;
         BackButton?.OnClick.AddListener(() => BackChosen?.Invoke());
+        StatsButton?.OnClick.AddListener(() => StatsChosen?.Invoke());
+        for (var i = 0; i < RecentTexts.Count; i++)
+        {
+            var index = i;
+            RecentTexts[i].GameObject.GetComponent<Button>()?.OnClick.AddListener(() =>
+            {
+                if (index < _latest.Count) MatchChosen?.Invoke(_latest[index]);
+            });
+        }
     }
 
     public bool IsShown => GameObject.ActiveSelf;
@@ -55,7 +73,7 @@ public sealed class TournamentLobbyScreen : Behaviour
     {
         ArgumentNullException.ThrowIfNull(history);
         _history = history;
-        var latest = history.Latest(RecentTexts.Count);
+        var latest = _latest = history.Latest(RecentTexts.Count);
         for (var i = 0; i < RecentTexts.Count; i++)
             RecentTexts[i].Content = i < latest.Count ? $"{TournamentLook.Score(latest[i].Score)}   {latest[i].TournamentName}"
                 : i == 0 ? "No matches yet" : "";

@@ -11,13 +11,14 @@ namespace Platform.Tournament.Screens;
 /// and best score), the latest matches, and the way back to the game. The list recycles its tiles, so a catalogue of
 /// thousands costs what a screenful does. Tiles are named "Tournament_" and the tournament's name in letters, digits
 /// and underscores ("Quick duel" is the tile <see cref="RowPath"/> gives, ending "Tournament_Quick_duel"); the way
-/// back is "Lobby/Back".
+/// back is "Lobby/Back", the statistics "Lobby/Stats", and a latest match ("Lobby/Recent0" …) opens its review.
 /// </summary>
 public static class TournamentLobbyTemplate
 {
     public const string RootName = "Lobby";
     public const string ListName = "Tournaments";
     public const string BackName = "Back";
+    public const string StatsName = "Stats";
     public const string RowPrefix = "Tournament_";
     public const int RecentLines = 3;
 
@@ -33,10 +34,13 @@ public static class TournamentLobbyTemplate
         root.Transform.Stretch();
         var t = root.Transform;
         Backdrop(t);
-        Label(t, "Title", "Tournaments", TitleSize, Ink).Transform.PlaceTopLeft(Margin, 70f, 960f, 90f);
+        Label(t, "Title", "Tournaments", TitleSize, Ink).Transform.PlaceTopLeft(Margin, 70f, 620f, 90f);
         Label(t, "Subtitle", "Pick a match: each one hides a fresh number.", SmallSize, InkDim).Transform.PlaceTopLeft(Margin, 165f, 960f, 50f);
 
         var screen = root.AddComponent<TournamentLobbyScreen>();
+        var texts = TournamentTexts.Of(world);
+        screen.StatsButton = UiFactory.CreateButton(t, StatsName, texts.Get("Platform/Lobby_Stats", "Statistics"), Raised, Ink, SmallSize, TileRadius);
+        screen.StatsButton.Transform.PlaceTopLeft(Canvas.ReferenceWidth - Margin - 300f, 80f, 300f, 96f);
         screen.Tournaments = catalogue.Tournaments;
         screen.TileNames = TileNames(catalogue.Tournaments);
         var list = UiFactory.CreateRecyclingList(t, ListName, Color.Clear, RowHeight, content => Row(content, screen), RowSpacing);
@@ -48,6 +52,9 @@ public static class TournamentLobbyTemplate
         {
             var line = Label(t, $"Recent{i}", "", SmallSize, Ink);
             line.Transform.PlaceTopLeft(Margin, 1490f + i * 54f, 960f, 50f);
+            // The line itself takes the tap: a latest match opens its review.
+            line.RaycastTarget = true;
+            line.GameObject.AddComponent<Button>().TargetGraphic = line;
             screen.RecentTexts.Add(line);
         }
         screen.BackButton = BottomButton(t, BackName, "Back to the game", primary: false);

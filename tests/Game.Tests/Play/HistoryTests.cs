@@ -42,7 +42,7 @@ public class HistoryTests
         Assert.Equal("", next.textGuessNumber!.Content);
         Assert.False(next.bullsCountIcon!.ActiveSelf);
         Assert.True(played.bullsCountIcon!.ActiveSelf);
-        Assert.Equal("(02/20)", play.Ui.textTurnInfo.Content);
+        Assert.Equal("2/20", play.Ui.textTurnInfo.Content);
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public class HistoryTests
     }
 
     [Fact]
-    public void On_the_result_list_a_count_of_0_shows_as_a_dash_and_each_digit_is_coloured_and_marked_by_its_result()
+    public void On_the_result_list_a_count_of_0_shows_as_in_play_and_each_digit_is_coloured_and_marked_by_its_result()
     {
         using var play = new PlayFixture("1234");
         play.ToPlay();
@@ -78,7 +78,7 @@ public class HistoryTests
         play.Data.SetInputDataListForResult();
         play.Ui.dynamicScroll.Refresh();
         row = play.Row(0);
-        Assert.Equal(("-", "2"), (row.textBullsCount!.Content, row.textCowsCount!.Content));
+        Assert.Equal(("0", "2"), (row.textBullsCount!.Content, row.textCowsCount!.Content));
         Assert.Equal([(int)eNumberResultType.Cow, (int)eNumberResultType.Cow, (int)eNumberResultType.None, (int)eNumberResultType.None],
             row.guessNumbers.Select(c => c.ShownResult));
         Assert.Equal(row.guessNumbers[0].colorBg[(int)eNumberResultType.Cow], row.guessNumbers[0].imageBg!.Color);

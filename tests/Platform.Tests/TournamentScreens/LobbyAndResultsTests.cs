@@ -29,7 +29,10 @@ public sealed class LobbyAndResultsTests : IDisposable
 
         Assert.True(_s.Screens.IsShowing);
         foreach (var t in _s.Platform.Catalogue.Tournaments)
+        {
+            _s.Reveal(t.Name);
             Assert.Equal(t.Name, _s.TextOf(ScreensHost.Row(t.Name) + "/Name"));
+        }
         Assert.Equal("3 digits · 3:00 · 10 turns", _s.TextOf(ScreensHost.Row("Practice: three digits") + "/Rules"));
         Assert.Equal("Entry $1.50", _s.TextOf(ScreensHost.Row("Cash cup") + "/Entry"));
         Assert.Equal("Entry 50 pts", _s.TextOf(ScreensHost.Row("Quick duel") + "/Entry"));
