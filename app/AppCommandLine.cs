@@ -1,6 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Help;
-using Engine.Device;
+using Platform.Device;
 
 namespace App;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Engine;
-using Engine.Device;
 using Engine.Hosting;
+using Platform.Device;
 
 namespace App.Tests;
 
