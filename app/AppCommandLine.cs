@@ -1,6 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Help;
-using Engine.Device;
+using Platform.Device;
 
 namespace App;
 
@@ -130,8 +130,9 @@ public sealed class AppCommandLine
             exitOnScreen = exit.Value;
         }
         var scene = Given(_scene, "BAC_SCENE") ?? (SceneCatalog.FirstScene, "the first scene");
-        if (!SceneCatalog.Contains(scene.Value))
-            throw new LaunchException($"{scene.Source}: no scene '{scene.Value}' (known: {string.Join(", ", SceneCatalog.Names)})");
+        // Names in any case, as the settings take their choices.
+        var sceneName = SceneCatalog.Find(scene.Value)
+            ?? throw new LaunchException($"{scene.Source}: no scene '{scene.Value}' (known: {string.Join(", ", SceneCatalog.Names)})");
         var dataDir = Given(_dataDir, "BAC_DATA_DIR") ?? (DataFolder.Default(environment), "the default data folder");
 
         var launch = new LaunchOptions
@@ -142,7 +143,7 @@ public sealed class AppCommandLine
             Seed = Number(_seed, "BAC_SEED", int.MinValue),
             Frames = Number(_frames, "BAC_FRAMES", 1),
             ScreenshotPath = screenshot,
-            Scene = scene.Value,
+            Scene = sceneName,
             Headless = headless,
             ExitOnScreen = exitOnScreen,
             ReportTimings = timings,

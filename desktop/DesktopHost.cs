@@ -87,7 +87,7 @@ public static class DesktopHost
             return UsageExitCode;
         }
         var launch = Prepare(options, setup, stderr);
-        using var window = new EarlyWindow();
+        using var window = new EarlyWindow(options.Title);
         if (launch.Problem is null) window.Open();
         return Run(launch, window);
     }

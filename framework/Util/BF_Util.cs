@@ -1,6 +1,6 @@
 using System.Globalization;
 using Engine;
-using Engine.Device;
+using Platform.Device;
 
 namespace BF;
 

@@ -1,5 +1,5 @@
 using Engine;
-using Engine.Device;
+using Platform.Device;
 using ZelkorGames.Server;
 using static BF.BF_Enum;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using BF;
 using Engine;
-using Engine.Device;
 using Framework.Tests.Support;
+using Platform.Device;
 using Platform.Os;
 using Platform.Tournament;
 

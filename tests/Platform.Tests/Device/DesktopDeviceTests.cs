@@ -1,7 +1,9 @@
 using System.Globalization;
-using Engine.Device;
+using Engine;
+using Engine.Tests.Storage;
+using Platform.Device;
 
-namespace Engine.Tests.Storage;
+namespace Platform.Tests.Device;
 
 public class DesktopDeviceTests
 {

@@ -1,4 +1,4 @@
-namespace Engine.Device;
+namespace Platform.Device;
 
 /// <summary>Whether the network can be reached, as the device reports it.</summary>
 public interface INetworkStatus

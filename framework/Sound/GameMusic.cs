@@ -1,12 +1,13 @@
+using Engine.Audio;
 using static Engine.Audio.SoundSynth;
 
-namespace Engine.Audio;
+namespace BF;
 
 /// <summary>
 /// The two music loops: eight bars each, a soft pad, bass, arpeggio and a simple tune, rendered
 /// as seamless loops. The title is calm; the in-game loop moves a little more without getting busy.
 /// </summary>
-internal static class DefaultMusic
+internal static class GameMusic
 {
     public static AudioClip Title(string name)
     {

@@ -1,4 +1,6 @@
-namespace Engine.Audio;
+using Engine.Audio;
+
+namespace BF;
 
 /// <summary>How to make one sound group: its name, bus, whether it loops, and the clips to render.</summary>
 internal sealed record SoundRecipe(string Name, string Bus, bool Loop, SoundClipOrder Order, Func<string, AudioClip>[] Clips, float Volume = 1f)

@@ -1,4 +1,4 @@
-namespace Engine.Device;
+namespace Platform.Device;
 
 public enum NetworkReachability
 {

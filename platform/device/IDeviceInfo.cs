@@ -1,4 +1,4 @@
-namespace Engine.Device;
+namespace Platform.Device;
 
 /// <summary>Facts about the device the game runs on.</summary>
 public interface IDeviceInfo

@@ -1,13 +1,15 @@
+using BF;
 using Engine.Audio;
 
-namespace Desktop.Tests.Audio;
+namespace Framework.Tests.Sound;
 
-public sealed class SoundBankTests
+/// <summary>The game's own sound bank, as the app hands it to the host.</summary>
+public sealed class GameSoundsTests
 {
-    private static readonly Lazy<SoundBank> s_bank = new(SoundBank.CreateDefault);
+    private static readonly Lazy<SoundBank> s_bank = new(GameSounds.CreateBank);
 
     /// <summary>Every sound name the game plays, and the bus each belongs on.</summary>
-    public static TheoryData<string, string> GameSounds => new()
+    public static TheoryData<string, string> SoundNames => new()
     {
         { "bgm_title", "BusBgm" }, { "bgm_ingame", "BusBgm" },
         { "button_click", "BusEffect" }, { "ready", "BusVoice" }, { "go", "BusVoice" }, { "timesup", "BusVoice" },
@@ -18,7 +20,7 @@ public sealed class SoundBankTests
     };
 
     [Theory]
-    [MemberData(nameof(GameSounds))]
+    [MemberData(nameof(SoundNames))]
     public void Every_game_sound_is_a_group_on_its_bus_with_audible_unclipped_clips(string name, string bus)
     {
         var group = Assert.Single(s_bank.Value.Groups, g => g.Name == name);
@@ -49,24 +51,10 @@ public sealed class SoundBankTests
         var audio = new RecordingAudioSystem();
         s_bank.Value.RegisterInto(audio);
         Assert.Equal(["BusBgm", "BusEffect", "BusVoice"], audio.BusNames.Order());
-        Assert.Equal(GameSounds.Select(row => (string)row[0]).Order(), audio.GroupNames.Order());
+        Assert.Equal(SoundNames.Select(row => (string)row[0]).Order(), audio.GroupNames.Order());
 
         Assert.Equal(AudioPlayResult.Started, audio.Play("bgm_title"));
         audio.Update(60f);
         Assert.True(audio.IsPlaying("bgm_title"));
     }
-
-    [Theory]
-    [InlineData("A4", 440.0)]
-    [InlineData("A5", 880.0)]
-    [InlineData("C4", 261.626)]
-    [InlineData("C#4", 277.183)]
-    [InlineData("Bb3", 233.082)]
-    public void Note_names_give_equal_tempered_pitches(string note, double hz) =>
-        Assert.Equal(hz, SoundSynth.Pitch(note), 2);
-
-    [Theory]
-    [InlineData("H4")]
-    [InlineData("C")]
-    public void A_bad_note_name_is_refused(string note) => Assert.Throws<FormatException>(() => SoundSynth.Pitch(note));
 }

@@ -2,7 +2,7 @@ using Engine.Audio;
 using Engine.Hosting;
 using Engine.Logging;
 
-namespace Desktop.Tests.Audio;
+namespace Engine.Tests.Audio;
 
 public sealed class AudioSystemTests
 {

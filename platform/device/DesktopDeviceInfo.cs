@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using System.Runtime.InteropServices;
 
-namespace Engine.Device;
+namespace Platform.Device;
 
 /// <summary>
 /// Device facts on a desktop. The model is a generic "Desktop" rather than the machine's name, which says more

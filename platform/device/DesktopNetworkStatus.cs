@@ -1,6 +1,6 @@
 using System.Net.NetworkInformation;
 
-namespace Engine.Device;
+namespace Platform.Device;
 
 /// <summary>
 /// Reachability on a desktop: reachable over the local network while any interface other than loopback is up.

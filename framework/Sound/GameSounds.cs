@@ -1,34 +1,52 @@
+using Engine.Audio;
 using static Engine.Audio.SoundSynth;
 
-namespace Engine.Audio;
+namespace BF;
 
 /// <summary>
-/// The game's effects, by the names it plays them: short, soft and in one key (C major), so
-/// sounds that follow each other quickly never clash. Music is in <see cref="DefaultMusic"/>.
+/// The game's sounds, by the names it plays them, synthesised in code: one group per name, music looping on
+/// "BusBgm", announcements on "BusVoice", everything else on "BusEffect". The effects are short, soft and in one
+/// key (C major), so sounds that follow each other quickly never clash. Music is in <see cref="GameMusic"/>.
+/// The app hands <see cref="CreateBank"/> to the host; a world without a sound device gets the same names, silent.
 /// </summary>
-internal static class DefaultSounds
+public static class GameSounds
 {
-    public static readonly IReadOnlyList<SoundRecipe> Recipes =
+    public const string BusBgm = "BusBgm";
+    public const string BusEffect = "BusEffect";
+    public const string BusVoice = "BusVoice";
+
+    private static readonly IReadOnlyList<SoundRecipe> s_recipes =
     [
-        new("bgm_title", SoundBank.BusBgm, true, SoundClipOrder.Random, [DefaultMusic.Title], 0.8f),
-        new("bgm_ingame", SoundBank.BusBgm, true, SoundClipOrder.Random, [DefaultMusic.InGame], 0.7f),
+        new("bgm_title", BusBgm, true, SoundClipOrder.Random, [GameMusic.Title], 0.8f),
+        new("bgm_ingame", BusBgm, true, SoundClipOrder.Random, [GameMusic.InGame], 0.7f),
         // Two close pitches taken in turn, so a run of taps does not sound mechanical.
-        new("button_click", SoundBank.BusEffect, false, SoundClipOrder.RoundRobin, [n => Blip(n, 880), n => Blip(n, 932)], 0.8f),
-        new("ready", SoundBank.BusVoice, false, SoundClipOrder.Random, [Countdown]),
-        new("go", SoundBank.BusVoice, false, SoundClipOrder.Random, [Go]),
-        new("timesup", SoundBank.BusVoice, false, SoundClipOrder.Random, [TimesUp]),
-        new("gameover", SoundBank.BusEffect, false, SoundClipOrder.Random, [GameOver]),
-        new("complete", SoundBank.BusEffect, false, SoundClipOrder.Random, [Complete]),
-        new("number_normalcy", SoundBank.BusEffect, false, SoundClipOrder.Random, [Tick], 0.8f),
-        new("number_error", SoundBank.BusEffect, false, SoundClipOrder.Random, [n => Buzz(n, 1)], 0.8f),
-        new("erase_click", SoundBank.BusEffect, false, SoundClipOrder.Random, [Erase], 0.8f),
-        new("enter_click", SoundBank.BusEffect, false, SoundClipOrder.Random, [Rise]),
-        new("enter_error", SoundBank.BusEffect, false, SoundClipOrder.Random, [n => Buzz(n, 2)]),
-        new("enter_clear", SoundBank.BusEffect, false, SoundClipOrder.Random, [Arpeggio]),
-        new("time_alarm", SoundBank.BusEffect, false, SoundClipOrder.Random, [Alarm], 0.9f),
-        new("result_score", SoundBank.BusEffect, false, SoundClipOrder.Random, [Ding], 0.8f),
-        new("result_list", SoundBank.BusEffect, false, SoundClipOrder.Random, [Whoosh], 0.7f),
+        new("button_click", BusEffect, false, SoundClipOrder.RoundRobin, [n => Blip(n, 880), n => Blip(n, 932)], 0.8f),
+        new("ready", BusVoice, false, SoundClipOrder.Random, [Countdown]),
+        new("go", BusVoice, false, SoundClipOrder.Random, [Go]),
+        new("timesup", BusVoice, false, SoundClipOrder.Random, [TimesUp]),
+        new("gameover", BusEffect, false, SoundClipOrder.Random, [GameOver]),
+        new("complete", BusEffect, false, SoundClipOrder.Random, [Complete]),
+        new("number_normalcy", BusEffect, false, SoundClipOrder.Random, [Tick], 0.8f),
+        new("number_error", BusEffect, false, SoundClipOrder.Random, [n => Buzz(n, 1)], 0.8f),
+        new("erase_click", BusEffect, false, SoundClipOrder.Random, [Erase], 0.8f),
+        new("enter_click", BusEffect, false, SoundClipOrder.Random, [Rise]),
+        new("enter_error", BusEffect, false, SoundClipOrder.Random, [n => Buzz(n, 2)]),
+        new("enter_clear", BusEffect, false, SoundClipOrder.Random, [Arpeggio]),
+        new("time_alarm", BusEffect, false, SoundClipOrder.Random, [Alarm], 0.9f),
+        new("result_score", BusEffect, false, SoundClipOrder.Random, [Ding], 0.8f),
+        new("result_list", BusEffect, false, SoundClipOrder.Random, [Whoosh], 0.7f),
     ];
+
+    /// <summary>The game's sounds and music, rendered now (a few milliseconds of work each).</summary>
+    public static SoundBank CreateBank()
+    {
+        var bank = new SoundBank().AddBus(BusBgm).AddBus(BusEffect).AddBus(BusVoice);
+        // Rendering is pure and independent per sound, so the start-up cost spreads over the cores.
+        var made = new SoundGroup[s_recipes.Count];
+        Parallel.For(0, made.Length, i => made[i] = s_recipes[i].Make());
+        foreach (var group in made) bank.Add(group);
+        return bank;
+    }
 
     /// <summary>Soft sine blip with a fast decay.</summary>
     private static AudioClip Blip(string name, double hz) => Render(name, 0.09,

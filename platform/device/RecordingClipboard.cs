@@ -1,4 +1,6 @@
-namespace Engine.Device;
+using Engine.Device;
+
+namespace Platform.Device;
 
 /// <summary>Keeps the texts it was given instead of touching the system's clipboard; for tests and headless runs.</summary>
 public sealed class RecordingClipboard : IClipboard

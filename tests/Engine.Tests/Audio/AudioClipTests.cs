@@ -1,6 +1,6 @@
 using Engine.Audio;
 
-namespace Desktop.Tests.Audio;
+namespace Engine.Tests.Audio;
 
 public sealed class AudioClipTests
 {
