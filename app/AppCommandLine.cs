@@ -131,16 +131,16 @@ public sealed class AppCommandLine
             exitOnScreen = exit.Value;
         }
         var scene = Given(_scene, "BAC_SCENE") ?? (SceneCatalog.FirstScene, "the first scene");
-        if (!SceneCatalog.Contains(scene.Value))
-            throw new LaunchException($"{scene.Source}: no scene '{scene.Value}' (known: {string.Join(", ", SceneCatalog.Names)})");
+        // Names in any case, as the settings take their choices.
+        var sceneName = SceneCatalog.Find(scene.Value)
+            ?? throw new LaunchException($"{scene.Source}: no scene '{scene.Value}' (known: {string.Join(", ", SceneCatalog.Names)})");
         string? show = null;
         if (Given(_show, "BAC_SHOW") is { } asked)
         {
-            if (SceneCatalog.ShowsOf(scene.Value) is not { } shows)
-                throw new LaunchException($"{asked.Source}: the scene '{scene.Value}' shows nothing by name (scenes that do: {string.Join(", ", SceneCatalog.ScenesWithShows)})");
-            if (!shows.Contains(asked.Value))
-                throw new LaunchException($"{asked.Source}: '{asked.Value}' is not something '{scene.Value}' shows (it shows: {string.Join(", ", shows)})");
-            show = asked.Value;
+            if (SceneCatalog.ShowsOf(sceneName) is not { } shows)
+                throw new LaunchException($"{asked.Source}: the scene '{sceneName}' shows nothing by name (scenes that do: {string.Join(", ", SceneCatalog.ScenesWithShows)})");
+            show = shows.FirstOrDefault(s => string.Equals(s, asked.Value, StringComparison.OrdinalIgnoreCase))
+                ?? throw new LaunchException($"{asked.Source}: '{asked.Value}' is not something '{sceneName}' shows (it shows: {string.Join(", ", shows)})");
         }
         var dataDir = Given(_dataDir, "BAC_DATA_DIR") ?? (DataFolder.Default(environment), "the default data folder");
 
@@ -152,7 +152,7 @@ public sealed class AppCommandLine
             Seed = Number(_seed, "BAC_SEED", int.MinValue),
             Frames = Number(_frames, "BAC_FRAMES", 1),
             ScreenshotPath = screenshot,
-            Scene = scene.Value,
+            Scene = sceneName,
             Show = show,
             Headless = headless,
             ExitOnScreen = exitOnScreen,

@@ -41,7 +41,9 @@ public static class SceneCatalog
     /// <summary>The scenes a run can start in: the entry scene (the title and in-game scenes need the start-up behind them), then the look-at scenes.</summary>
     public static IEnumerable<string> Names => s_scenes.Select(s => s.Name).Prepend(FirstScene);
 
-    public static bool Contains(string name) => name == FirstScene || s_scenes.Any(s => s.Name == name);
+    /// <summary>The scene's own name for <paramref name="name"/> in any case ("Gallery" gives "gallery"); none when no scene has it.</summary>
+    public static string? Find(string name) =>
+        Names.FirstOrDefault(n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>The framework's scenes and the look-at scenes.</summary>
     public static void Register(World world)

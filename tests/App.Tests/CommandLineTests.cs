@@ -23,6 +23,11 @@ public class CommandLineTests : IDisposable
         { ["--service-url", "not a url"], "", "--service-url: 'not a url'" },
         { ["--service-url", "ftp://example.org"], "", "--service-url" },
         { ["--service-url", "/relative/path"], "", "--service-url" },
+        { ["--service-url", "http://127.0.0.1:99999"], "", "--service-url: 'http://127.0.0.1:99999': port 99999 is out of range (ports are 1 to 65535)" },
+        { ["--service-url", "https://[::1]:65536/api"], "", "port 65536 is out of range" },
+        { ["--service-url", "http://example.org:99999999999"], "", "port 99999999999 is out of range" },
+        { ["--service-url", "http://127.0.0.1:0"], "", "port 0 cannot be connected to" },
+        { [], "BAC_SERVICE_URL=http://localhost:70000", "BAC_SERVICE_URL: 'http://localhost:70000': port 70000" },
         { ["--scene", "nowhere"], "", "no scene 'nowhere'" },
         { ["--headless", "--screenshot", "shot.png"], "", "--screenshot" },
         { ["--screenshot", "/no/such/folder/shot.png"], "", "folder '/no/such/folder'" },
@@ -185,6 +190,25 @@ public class CommandLineTests : IDisposable
         var window = _app.Parse("--exit-on-screen", "Title_Ui", "--timings", "false", "--no-vsync").Launch!;
         Assert.Equal(("Title_Ui", false, true), (window.ExitOnScreen, window.ReportTimings, window.UnlimitedFrameRate));
     }
+
+    [Theory]
+    [InlineData("Gallery", "gallery")]
+    [InlineData("GALLERY-WIDGETS", "gallery-widgets")]
+    [InlineData("entry", "Entry")]
+    [InlineData("Loop-Lobby", "loop-lobby")]
+    public void Scene_names_are_taken_in_any_case(string given, string scene)
+    {
+        Assert.Equal(scene, _app.Parse("--scene", given).Launch!.Scene);
+        _app.Environment["BAC_SCENE"] = given;
+        Assert.Equal(scene, _app.Parse().Launch!.Scene);
+    }
+
+    [Theory]
+    [InlineData("http://127.0.0.1:65535")]
+    [InlineData("https://[::1]:1/api")]
+    [InlineData("HTTP://Example.org")]
+    public void Service_addresses_with_a_port_in_range_are_taken(string url) =>
+        Assert.Equal(url, _app.Parse("--service-url", url).Settings!.ServiceUrl);
 
     [Fact]
     public void A_look_at_scene_shows_what_the_show_option_names()

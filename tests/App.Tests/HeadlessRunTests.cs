@@ -21,6 +21,17 @@ public class HeadlessRunTests : IDisposable
         Assert.Contains($"scene '{SceneCatalog.FirstScene}'", log);
     }
 
+    [Theory]
+    [InlineData("title_ui")]
+    [InlineData("TITLE_UI")]
+    public void Exit_on_screen_takes_the_screen_name_in_any_case(string screen)
+    {
+        var (code, _, err) = _app.RunWithData("--headless", "--offline", "--frames", "300", "--exit-on-screen", screen);
+        Assert.Equal(0, code);
+        Assert.Empty(err);
+        Assert.Matches(@"'Title_Ui' shown at frame \d+: quitting", File.ReadAllText(Path.Combine(_app.DataDir, "logs", "bullscows.log")));
+    }
+
     /// <summary>
     /// A desktop without the maker's service (nothing listens at its address), or offline: a run that starts, plays a
     /// match and reports it says nothing on standard error at the default console level, and its log holds at most one
