@@ -239,21 +239,27 @@ def history_row(pic, digits, marks, top, left=24, width=W - 48):
         digit(pic, str(count), cx + 2, top + h / 2 - 13, 14, 26, 4, colors[kind])
 
 
-def key_strip(pic, top, struck, locked="", in_use=""):
-    """The ten digit keys in a row, 1 to 0 as on the pad, with the screen's marks."""
-    key_w, key_h, gap = 44, 52, 6
-    left = (W - (10 * key_w + 9 * gap)) / 2
+def keys(pic, top, cols, key_w, key_h, gap, struck="", greyed="", locked=""):
+    """The ten digit keys, 1 to 0 as on the pad, in rows of `cols`, with the screen's marks: grey when not
+    pressable, the one strike look for a crossed-out digit, the neutral lock badge."""
+    k = key_h / 70
+    left = (W - (cols * key_w + (cols - 1) * gap)) / 2
     for i, ch in enumerate("1234567890"):
-        cx = left + i * (key_w + gap) + key_w / 2
-        cy = top + key_h / 2
-        dimmed = ch in struck + locked + in_use
-        pic.paint(rounded_rect(cx, cy, key_w, key_h, 10), SURFACE if dimmed else RAISED)
-        digit(pic, ch, cx - 8, cy - 14, 16, 28, 4.5, INK_DIM if dimmed else INK)
+        cx = left + (i % cols) * (key_w + gap) + key_w / 2
+        cy = top + (i // cols) * (key_h + 16 * k) + key_h / 2
+        dimmed = ch in greyed + locked
+        pic.paint(rounded_rect(cx, cy, key_w, key_h, 18 * k), SURFACE if dimmed else RAISED)
+        digit(pic, ch, cx - 14 * k, cy - 23 * k, 28 * k, 46 * k, 8 * k, INK_DIM if dimmed else INK)
         if ch in struck:
-            strike(pic, cx, cy, 40, 4, MISS)
+            strike(pic, cx, cy, min(76 * k, key_w * 0.9), 7 * k, MISS)
         if ch in locked:
-            pic.paint(circle(cx - key_w / 2 + 8, cy - key_h / 2 + 8, 8), INK)
-            lock(pic, cx - key_w / 2 + 8, cy - key_h / 2 + 8, 9, BACKGROUND, INK)
+            pic.paint(circle(cx - key_w / 2 + 14 * k, cy - key_h / 2 + 14 * k, 13 * k), INK)
+            lock(pic, cx - key_w / 2 + 14 * k, cy - key_h / 2 + 14 * k, 15 * k, BACKGROUND, INK)
+
+
+def key_strip(pic, top, struck):
+    """The pad's digits in one row, those the pad crossed out (and greyed) by itself struck."""
+    keys(pic, top, 10, 44, 52, 6, struck=struck, greyed=struck)
 
 
 def page_goal():
@@ -309,20 +315,8 @@ def page_pad():
     pic.paint(circle(lock_cx, 46, 24), INK)
     lock(pic, lock_cx, 46, 24, BACKGROUND, INK)
 
-    key_w, key_h, gap = 86, 70, 12
-    left = (W - (5 * key_w + 4 * gap)) / 2
-    struck, locked, in_use = "8", "1", "4"
-    for i, ch in enumerate("1234567890"):
-        cx = left + (i % 5) * (key_w + gap) + key_w / 2
-        cy = 208 + (i // 5) * (key_h + 16) + key_h / 2
-        dimmed = ch in locked + in_use
-        pic.paint(rounded_rect(cx, cy, key_w, key_h, 18), SURFACE if dimmed else RAISED)
-        digit(pic, ch, cx - 14, cy - 23, 28, 46, 8, INK_DIM if dimmed else INK)
-        if ch in struck:
-            strike(pic, cx, cy, 76, 7, MISS)
-        if ch in locked:
-            pic.paint(circle(cx - key_w / 2 + 14, cy - key_h / 2 + 14, 13), INK)
-            lock(pic, cx - key_w / 2 + 14, cy - key_h / 2 + 14, 15, BACKGROUND, INK)
+    # The 1 is locked, the 4 is in use (both grey), the 8 crossed out by a long press (still pressable).
+    keys(pic, 208, 5, 86, 70, 12, struck="8", greyed="4", locked="1")
     return pic
 
 
