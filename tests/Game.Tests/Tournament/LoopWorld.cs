@@ -88,7 +88,14 @@ internal sealed class LoopWorld : IDisposable
     public void BeginFromTitle(string tournament)
     {
         Host.Click("Title_Ui/Button_Start");
+        Enter(tournament);
+    }
+
+    /// <summary>The lobby's tile of <paramref name="tournament"/> pressed; a paid one's question answered with "Pay and play".</summary>
+    public void Enter(string tournament)
+    {
         Host.Click(Row(tournament));
+        if (World.GetService<Platform.Tournament.Screens.TournamentScreens>()?.Lobby.IsConfirming == true) Host.Click("Lobby/Confirm/Panel/Play");
         Host.Step();
     }
 

@@ -8,7 +8,8 @@ namespace BF;
 /// "loop" (the title, then whatever the player does), "loop-lobby" (start pressed: the platform's lobby over the
 /// title), "loop-results" (a match of "Quick duel" scored 1,230 at once: the platform's results), "loop-duel" (a
 /// cleared match of the four-digit duel: the results with the solver's play beside), "loop-review" (a lost match of
-/// "Quick duel" and its review) and "loop-stats" (eight matches of the four-digit practice, then its statistics).
+/// "Quick duel" and its review), "loop-stats" (eight matches of the four-digit practice, then its statistics) and
+/// "loop-confirm" (the lobby's question before the paid "Cash cup").
 /// The played matches hide 4071 and are told to the platform as the game tells them.
 /// </summary>
 public static class LoopScenes
@@ -23,6 +24,7 @@ public static class LoopScenes
         ("loop-duel", DuelTheSolver),
         ("loop-review", ReviewALostMatch),
         ("loop-stats", ShowStatistics),
+        ("loop-confirm", AskForAPaidEntry),
     ];
 
     private const string Answer = "4071";
@@ -50,6 +52,15 @@ public static class LoopScenes
     {
         World.Current.FindObjectOfType<Title_UiController>()!.OnClick_Start();
         yield break;
+    }
+
+    /// <summary>Start pressed, then the paid "Cash cup" chosen: the lobby's question before it starts.</summary>
+    private static IEnumerator AskForAPaidEntry()
+    {
+        yield return PressStart();
+        var screens = World.Current.GetRequiredService<Platform.Tournament.Screens.TournamentScreens>();
+        yield return new WaitUntil(() => screens.Lobby.IsShown);
+        screens.Lobby.Choose(screens.Platform.Catalogue.Tournaments.First(t => t.Name == "Cash cup"));
     }
 
     private static IEnumerator ScoreAQuickMatch()
