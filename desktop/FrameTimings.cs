@@ -34,8 +34,18 @@ internal sealed class FrameTimings
         var start = StartToFirstFrame is { } s ? s.TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture) : "?";
         if (_phases.Count > 0)
             start += " (" + string.Join(", ", _phases.OrderBy(p => p.At).Select(p => $"{p.Phase} {p.At.TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture)}")) + ")";
-        if (_count == 0) return $"timings: start to first frame {start} ms; too few frames for means";
+        if (_count == 0) return $"timings: start to first frame {start} ms; too few frames for means; {Memory()}";
         return $"timings: start to first frame {start} ms; {_count} frames: update {Ms(_update / _count)} ms, draw {Ms(_draw / _count)} ms, " +
-               $"update+draw {Ms((_update + _draw) / _count)} ms, whole frame {Ms(_frame / _count)} ms (means)";
+               $"update+draw {Ms((_update + _draw) / _count)} ms, whole frame {Ms(_frame / _count)} ms (means); {Memory()}";
+    }
+
+    /// <summary>What the process holds at the end: the managed heap (live after the last collection, and committed) beside the whole process.</summary>
+    private static string Memory()
+    {
+        static string MiB(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture);
+        var gc = GC.GetGCMemoryInfo();
+        using var self = Process.GetCurrentProcess();
+        return $"memory: managed heap {MiB(GC.GetTotalMemory(false))} MiB ({MiB(gc.TotalCommittedBytes)} committed, {GC.CollectionCount(0)} collections), " +
+               $"process {MiB(self.WorkingSet64)} MiB (peak {MiB(self.PeakWorkingSet64)})";
     }
 }

@@ -19,16 +19,29 @@ public static class SoundSynth
     {
         if (!(seconds > 0) || seconds > 120) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "a clip lasts more than 0 and at most 120 seconds");
         var length = (int)Math.Round(seconds * SampleRate);
-        var mix = new float[length];
-        // Music repeats the same notes bar after bar: each distinct note is rendered once, at unit amplitude.
-        var rendered = new Dictionary<SynthNote, float[]>();
+        // Music repeats the same notes bar after bar: each distinct note is rendered once, at unit amplitude, and
+        // mixed in wherever it plays before the next one is rendered, so one scratch buffer serves every note
+        // (a buffer per distinct note added up to several times the memory of the finished sounds at start-up).
+        var uses = new Dictionary<SynthNote, List<(int Start, float Amplitude)>>();
+        var order = new List<SynthNote>();
         foreach (var note in notes)
         {
             if (note.Duration <= 0 || (note.Frequency <= 0 && note.Wave != SynthWave.Noise)) continue;
             var key = note with { Start = 0, Amplitude = 1f };
-            if (!rendered.TryGetValue(key, out var samples))
-                rendered[key] = samples = RenderNote(key, name.Length * 7919 + 17);
-            MixInto(mix, samples, (int)Math.Round(note.Start * SampleRate), note.Amplitude, loop);
+            if (!uses.TryGetValue(key, out var at))
+            {
+                uses[key] = at = [];
+                order.Add(key);
+            }
+            at.Add(((int)Math.Round(note.Start * SampleRate), note.Amplitude));
+        }
+        var mix = new float[length];
+        var scratch = new float[order.Count == 0 ? 0 : order.Max(NoteLength)];
+        foreach (var key in order)
+        {
+            var samples = scratch.AsSpan(0, NoteLength(key));
+            RenderNote(key, name.Length * 7919 + 17, samples);
+            foreach (var (start, amplitude) in uses[key]) MixInto(mix, samples, start, amplitude, loop);
         }
         Normalise(mix, peak);
         if (!loop) FadeEdges(mix);
@@ -52,10 +65,11 @@ public static class SoundSynth
         return 440.0 * Math.Pow(2, (semis + (octave - 4) * 12) / 12.0);
     }
 
-    private static float[] RenderNote(in SynthNote n, int seed)
+    private static int NoteLength(SynthNote n) => (int)Math.Round((n.Duration + Release) * SampleRate);
+
+    private static void RenderNote(in SynthNote n, int seed, Span<float> output)
     {
-        var count = (int)Math.Round((n.Duration + Release) * SampleRate);
-        var output = new float[count];
+        var count = output.Length;
         var noise = new Random(seed);
         var startStep = n.Frequency / SampleRate;
         var endStep = (n.EndFrequency > 0 ? n.EndFrequency : n.Frequency) / SampleRate;
@@ -90,10 +104,9 @@ public static class SoundSynth
             if (k > durationSamples) envelope *= 1f - (k - durationSamples) / (float)releaseSamples;
             output[k] = filtered * envelope;
         }
-        return output;
     }
 
-    private static void MixInto(float[] mix, float[] note, int start, float amplitude, bool loop)
+    private static void MixInto(Span<float> mix, ReadOnlySpan<float> note, int start, float amplitude, bool loop)
     {
         for (var k = 0; k < note.Length; k++)
         {
@@ -104,7 +117,7 @@ public static class SoundSynth
         }
     }
 
-    private static void Normalise(float[] mix, float peak)
+    private static void Normalise(Span<float> mix, float peak)
     {
         var max = 0f;
         foreach (var s in mix) max = Math.Max(max, Math.Abs(s));
@@ -114,14 +127,14 @@ public static class SoundSynth
     }
 
     /// <summary>A few milliseconds of fade at both ends, so a one-shot never clicks.</summary>
-    private static void FadeEdges(float[] mix)
+    private static void FadeEdges(Span<float> mix)
     {
         var n = Math.Min(mix.Length / 4, SampleRate / 500);
         for (var i = 0; i < n; i++)
         {
             var k = i / (float)n;
             mix[i] *= k;
-            mix[^(i + 1)] *= k;
+            mix[mix.Length - 1 - i] *= k;
         }
     }
 }
