@@ -8,6 +8,7 @@ internal sealed class FrameTimings
 {
     private double _update, _draw, _frame;
     private int _count;
+    private long _allocatedAtFirst, _allocatedAtLast;
 
     private readonly List<(string Phase, TimeSpan At)> _phases = [];
 
@@ -22,6 +23,9 @@ internal sealed class FrameTimings
     public void Add(long update, long draw, long frame, int frameNumber)
     {
         if (frameNumber <= 10) return;
+        // Bytes the frame loop's thread allocated from the first measured frame's end to the last one's.
+        _allocatedAtLast = GC.GetAllocatedBytesForCurrentThread();
+        if (_count == 0) _allocatedAtFirst = _allocatedAtLast;
         _update += update;
         _draw += draw;
         _frame += frame;
@@ -36,7 +40,8 @@ internal sealed class FrameTimings
             start += " (" + string.Join(", ", _phases.OrderBy(p => p.At).Select(p => $"{p.Phase} {p.At.TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture)}")) + ")";
         if (_count == 0) return $"timings: start to first frame {start} ms; too few frames for means; {Memory()}";
         return $"timings: start to first frame {start} ms; {_count} frames: update {Ms(_update / _count)} ms, draw {Ms(_draw / _count)} ms, " +
-               $"update+draw {Ms((_update + _draw) / _count)} ms, whole frame {Ms(_frame / _count)} ms (means); {Memory()}";
+               $"update+draw {Ms((_update + _draw) / _count)} ms, whole frame {Ms(_frame / _count)} ms (means), " +
+               $"allocated {(_count > 1 ? (_allocatedAtLast - _allocatedAtFirst) / (_count - 1) : 0)} bytes a frame; {Memory()}";
     }
 
     /// <summary>What the process holds at the end: the managed heap (live after the last collection, and committed) beside the whole process.</summary>
