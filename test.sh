@@ -28,6 +28,20 @@ packages=(xvfb xauth xdotool imagemagick fonts-nanum time clang lld zlib1g-dev
   libx11-6 libx11-xcb1 libxcursor1 libxext6 libxi6 libxinerama1 libxrandr2 libxrender1 libxxf86vm1
   "libasound2t64|libasound2")
 installed() { dpkg-query -W -f='${db:Status-Status}' "$1" 2>/dev/null | grep -qx installed; }
+# apt-get as root, waiting while another installer holds the package locks (dpkg's, the lists' or the archives')
+# instead of failing: dpkg's lock through apt's own timeout, the others by trying again. Output goes to $results/apt.log.
+apt_waiting() {
+  local waited=0 code
+  while :; do
+    apt-get -o DPkg::Lock::Timeout=60 "$@" </dev/null >"$results/apt.log" 2>&1
+    code=$?
+    [ "$code" -eq 0 ] && return 0
+    grep -qiE 'could not get lock|unable to lock|waiting for cache lock' "$results/apt.log" || return "$code"
+    if [ "$waited" -ge 1800 ]; then echo "test.sh: the package lock was held for 30 minutes"; return "$code"; fi
+    [ "$waited" -eq 0 ] && echo "test.sh: another installer holds the package lock; waiting"
+    sleep 10; waited=$((waited + 10))
+  done
+}
 if command -v dpkg-query >/dev/null 2>&1; then
   missing=()
   for choice in "${packages[@]}"; do
@@ -39,7 +53,7 @@ if command -v dpkg-query >/dev/null 2>&1; then
   if [ "${#missing[@]}" -gt 0 ]; then
     if [ "$(id -u)" -eq 0 ] && command -v apt-get >/dev/null 2>&1; then
       echo "test.sh: installing ${missing[*]}"
-      apt-get update -qq >/dev/null 2>&1 || echo "test.sh: apt-get update failed"
+      apt_waiting update -qq || { echo "test.sh: apt-get update failed:"; tail -n 5 "$results/apt.log"; }
       chosen=()
       for choice in "${missing[@]}"; do
         IFS='|' read -ra alternatives <<<"$choice"
@@ -50,11 +64,11 @@ if command -v dpkg-query >/dev/null 2>&1; then
         [ -n "$pick" ] && chosen+=("$pick") || echo "test.sh: no package for $choice in this release"
       done
       if [ "${#chosen[@]}" -gt 0 ]; then
-        apt-get install -y -qq --no-install-recommends "${chosen[@]}" </dev/null >"$results/apt.log" 2>&1 \
+        apt_waiting install -y -qq --no-install-recommends "${chosen[@]}" \
           || { echo "test.sh: apt-get install failed:"; tail -n 20 "$results/apt.log"; }
       fi
     else
-      echo "test.sh: missing ${missing[*]} (run as root to install them); the tests that need them may fail"
+      echo "test.sh: missing ${missing[*]} (run as root to install them); the window tests fail without them unless BAC_SKIP_WINDOW_TESTS=1"
     fi
   fi
 fi

@@ -25,6 +25,7 @@ public sealed class AppCommandLine
     private readonly Option<bool> _timings = new("--timings") { Description = "At exit, print start-up and frame times on stderr (window only) [env: BAC_TIMINGS]" };
     private readonly Option<bool> _noVsync = new("--no-vsync") { Description = "No vertical sync and no frame cap (window only) [env: BAC_NO_VSYNC]" };
     private readonly Option<bool> _version = new("--version") { Description = "Print the version and quit" };
+    private readonly SolveCommand _solve = new();
     private readonly Command _command;
 
     public AppCommandLine()
@@ -32,7 +33,10 @@ public sealed class AppCommandLine
         _command = new Command(ExecutableName, "A timed bulls-and-cows puzzle played as tournament matches.")
         {
             _dataDir, _serviceUrl, _offline, _seed, _frames, _screenshot, _scene, _headless, _exitOnScreen, _timings, _noVsync, _version, new HelpOption(),
+            _solve.Command,
         };
+        // With a subcommand beside it, a command without an action of its own would demand one.
+        _command.SetAction(_ => 0);
     }
 
     /// <summary>
@@ -42,6 +46,7 @@ public sealed class AppCommandLine
     internal static bool MayOpenWindow(IReadOnlyList<string> args, IReadOnlyDictionary<string, string?> environment)
     {
         string[] windowless = ["--headless", "--version", "--help", "-h", "-?", "/h", "/?"];
+        if (args.Contains(SolveCommand.Name)) return false;
         if (args.Any(a => windowless.Any(f => a == f || a.StartsWith(f + "=", StringComparison.Ordinal) || a.StartsWith(f + ":", StringComparison.Ordinal))))
             return false;
         return !environment.TryGetValue("BAC_HEADLESS", out var headless) || string.IsNullOrWhiteSpace(headless)
@@ -74,6 +79,8 @@ public sealed class AppCommandLine
             return new CommandLineResult(result.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr }));
         if (result.Errors.Count > 0)
             throw new LaunchException(result.Errors[0].Message);
+        if (result.CommandResult.Command == _solve.Command)
+            return new CommandLineResult(_solve.Run(result, stdout));
         if (result.GetValue(_version))
         {
             stdout.WriteLine(Version);

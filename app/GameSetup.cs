@@ -5,6 +5,7 @@ using Engine.Device;
 using Engine.Logging;
 using Platform.Haptics;
 using Platform.Os;
+using Platform.Tournament;
 using ZelkorGames.Server;
 using ZelkorGames.Utility;
 
@@ -20,12 +21,14 @@ public static class GameSetup
     /// 1. the log sinks, so what follows can log;
     /// 2. the services that hold no game state: settings, the data folder's preference store with the sealed stores' keys,
     ///    packaged resources, network and device facts, the host's stand-ins (silent audio when the host has none, haptics
-    ///    on the world's real-time clock, the address opener: the system's in a window, a recording one otherwise) and the safe area;
+    ///    on the world's real-time clock, the address opener: the system's in a window, a recording one otherwise; a recording
+    ///    clipboard where the host has none) and the safe area;
     /// 3. the server connector, which starts itself on the next frame;
     /// 4. the game's templates and the tournament stand-in, before the first frame: the application object makes its pools
     ///    in that frame, and the pooled title screen builds the settings popup into itself, so both templates must be there;
     ///    then --exit-on-screen's watch;
-    /// 5. the scenes, and the first one's load, which happens on the next frame.
+    /// 5. the scenes, then the packaged tables checked against the scenes and templates (a damaged install, like a damaged
+    ///    catalogue in step 4, ends the run here with one line), and the first scene's load, which happens on the next frame.
     /// With <paramref name="inWindow"/> false (headless runs and tests) nothing outside the process is opened.
     /// </summary>
     public static void Configure(World world, AppSettings settings, LaunchOptions launch, TextWriter? consoleError = null, bool inWindow = false)
@@ -59,6 +62,7 @@ public static class GameSetup
         if (launch.ExitOnScreen is { } screen) ExitOnScreen.Install(world, screen);
 
         SceneCatalog.Register(world);
+        InstallCheck.Tables(world);
         world.Log.Info(LogTag, $"{AppCommandLine.ExecutableName} {AppCommandLine.Version}: data folder '{launch.DataDirectory}', service '{settings.ServiceUrl}'{(launch.Offline ? ", offline" : "")}, scene '{launch.Scene}'");
         world.Scenes.LoadScene(launch.Scene);
     }
@@ -69,6 +73,7 @@ public static class GameSetup
         if (world.GetService<IAudioSystem>() is null) AudioSetup.InstallSilent(world);
         world.SetService<IHaptics>(new DesktopHaptics(world.Log) { Clock = () => world.Time.UnscaledTimeAsDouble });
         world.SetService<IUrlOpener>(inWindow ? new SystemUrlOpener(m => world.Log.Warning(LogTag, m)) : new RecordingUrlOpener());
+        if (world.GetService<IClipboard>() is null) world.SetService<IClipboard>(new RecordingClipboard());
     }
 
     /// <summary>
@@ -78,6 +83,8 @@ public static class GameSetup
     /// </summary>
     private static void InstallGame(World world, int? seed)
     {
+        if (world.GetService<TournamentStandIn>() is null)
+            TournamentStandIn.Install(world, InstallCheck.Catalogue(world.GetRequiredService<ResourceStore>()), new TournamentStandInOptions { Seed = seed });
         TournamentLoopSetup.Install(world, seed);
         PlaySetup.Register(world);
         InGame_PopupTemplates.RegisterAll(world);

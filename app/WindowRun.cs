@@ -23,6 +23,8 @@ internal sealed class WindowRun
             // The vibrator's stand-in: the screen content shakes while a pattern plays.
             ContentOffset = () => _haptics is { } h ? h.ShakeOffset(h.Clock()) : Vector2.Zero,
             World = new WorldOptions { Log = new Logger(), DataDirectory = launch.DataDirectory },
+            // A damaged install found while setting up is one line and exit 2, as in a headless run.
+            CallerReportsSetupFailure = static e => e is LaunchException,
         };
         // The host runs it on a worker while the window opens; the run reads what it found only after.
         Setup = world =>

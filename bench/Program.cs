@@ -1,3 +1,16 @@
+using Bench.Soak;
 using BenchmarkDotNet.Running;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+// "soak" and its child "silent-service" are whole-process runs; anything else goes to BenchmarkDotNet.
+return args switch
+{
+    ["soak", .. var rest] => SilentServiceSoak.Run(rest),
+    ["silent-service"] => SilentServiceSoak.RunSilentService(),
+    _ => Run(args),
+};
+
+static int Run(string[] args)
+{
+    BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    return 0;
+}

@@ -31,7 +31,8 @@ public static class DesktopHost
 
     /// <summary>
     /// Runs a prepared run in <paramref name="window"/>, on the thread that opened it: fits the window to the options,
-    /// shows it, and runs frames once the world is filled. A run that cannot start says why; the window is closed.
+    /// shows it, and runs frames once the world is filled. A run that cannot start says why; the window is closed
+    /// (a set-up failure the options say the caller reports is thrown to it, see <see cref="DesktopHostOptions.CallerReportsSetupFailure"/>).
     /// </summary>
     public static int Run(DesktopLaunch launch, EarlyWindow window)
     {
@@ -50,10 +51,17 @@ public static class DesktopHost
             stderr.WriteLine("no display: the window could not be opened (no usable X display or OpenGL driver)");
             return UsageExitCode;
         }
+        var startup = launch.Startup!.GetAwaiter().GetResult();
+        if (startup.Failure is { } failure && launch.Options!.CallerReportsSetupFailure?.Invoke(failure) == true)
+        {
+            startup.World.Dispose();
+            window.Dispose();
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
+        }
         using var session = DesktopSession.Take(window, launch.Options!, launch.FontFile, launch.Metrics!, stderr);
         session.Timings.Phase("host entered", launch.Prepared);
         session.Timings.Phase("window open", window.OpenedAt);
-        return session.Run(launch.Startup!.GetAwaiter().GetResult(), SinceProcessStart);
+        return session.Run(startup, SinceProcessStart);
     }
 
     /// <summary>

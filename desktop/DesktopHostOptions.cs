@@ -45,6 +45,12 @@ public sealed class DesktopHostOptions
     public Func<SoundBank> Sounds { get; init; } = SoundBank.CreateDefault;
 
     /// <summary>
+    /// Set-up failures the caller reports itself (a bad setting or a damaged install, say): they reach the caller of
+    /// <c>Run</c> with the window closed unseen, instead of ending the run with "start-up failed" and exit 1.
+    /// </summary>
+    public Func<Exception, bool>? CallerReportsSetupFailure { get; init; }
+
+    /// <summary>
     /// Asked once a frame before drawing: canvas units by which to move everything drawn on the canvas (a screen
     /// shake, say); the bars and the canvas's edge stay put. None: no offset.
     /// </summary>

@@ -44,7 +44,11 @@ internal sealed class DesktopSession : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.UnlimitedFrameRate ? 0 : options.TargetFramesPerSecond);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        return new DesktopSession(options, fontFile, metrics, stderr);
+        var session = new DesktopSession(options, fontFile, metrics, stderr);
+        // What the window was really given, read back from it, so that a report shows the flags arrived.
+        session.Timings.Pacing = $"vertical sync {(Raylib.IsWindowState(ConfigFlags.VSyncHint) ? "on" : "off")}, " +
+                                 $"frame cap {(options.UnlimitedFrameRate ? "none" : options.TargetFramesPerSecond.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/s")}";
+        return session;
     }
 
     public FrameTimings Timings { get; } = new();

@@ -14,6 +14,9 @@ internal sealed class FrameTimings
 
     public TimeSpan? StartToFirstFrame { get; private set; }
 
+    /// <summary>How the frames are paced (vertical sync, frame cap), as the window was set up.</summary>
+    public string Pacing { get; set; } = "";
+
     /// <summary>Marks the end of a start-up phase, as time since the process started; phases on other threads may end in any order, the report puts them in time order.</summary>
     public void Phase(string name, TimeSpan sinceStart) => _phases.Add((name, sinceStart));
 
@@ -38,8 +41,9 @@ internal sealed class FrameTimings
         var start = StartToFirstFrame is { } s ? s.TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture) : "?";
         if (_phases.Count > 0)
             start += " (" + string.Join(", ", _phases.OrderBy(p => p.At).Select(p => $"{p.Phase} {p.At.TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture)}")) + ")";
-        if (_count == 0) return $"timings: start to first frame {start} ms; too few frames for means; {Memory()}";
-        return $"timings: start to first frame {start} ms; {_count} frames: update {Ms(_update / _count)} ms, draw {Ms(_draw / _count)} ms, " +
+        var pacing = Pacing.Length > 0 ? $"; {Pacing}" : "";
+        if (_count == 0) return $"timings: start to first frame {start} ms; too few frames for means{pacing}; {Memory()}";
+        return $"timings: start to first frame {start} ms{pacing}; {_count} frames: update {Ms(_update / _count)} ms, draw {Ms(_draw / _count)} ms, " +
                $"update+draw {Ms((_update + _draw) / _count)} ms, whole frame {Ms(_frame / _count)} ms (means), " +
                $"allocated {(_count > 1 ? (_allocatedAtLast - _allocatedAtFirst) / (_count - 1) : 0)} bytes a frame; {Memory()}";
     }

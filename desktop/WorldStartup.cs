@@ -11,7 +11,7 @@ namespace Desktop;
 /// <summary>
 /// The world of a window, made and filled on a worker thread while the main thread opens the window: the
 /// window takes a fixed fifth of a second or so in the driver, and nothing here needs it. The world gets its
-/// input state, streams, canvases, text measuring and sound device (raylib's audio keeps its own state apart
+/// input state, streams, canvases, text measuring, clipboard and sound device (raylib's audio keeps its own state apart
 /// from the window's), then the game's set-up runs with the world current on the worker, then the sounds,
 /// synthesised on other threads meanwhile, are registered. Everything that draws
 /// or reads the window stays on the main thread, which takes the world over once both are done.
@@ -61,6 +61,7 @@ internal sealed class WorldStartup
         // The size asked for; the main thread sets the size the window really has before the first frame.
         Canvases.SetWindowSize(_options.Width, _options.Height);
         World.SetService<ITextMeasurer>(new FontTextMeasurer(metrics));
+        World.SetService<Engine.Device.IClipboard>(new RaylibClipboard());
         var audio = InstallAudio();
         try
         {

@@ -22,8 +22,9 @@ public sealed record MatchReport
     public string ReceivedAt { get; init; } = "";
 
     /// <summary>
-    /// Reads a begin or end body. Absent fields keep their defaults; a field of the wrong JSON type, or a
-    /// body that is not a JSON object, raises <see cref="FormatException"/> naming the field.
+    /// Reads a begin or end body. Absent fields keep their defaults; a field of the wrong JSON type or out of range
+    /// (a number that is not finite among them), or a body that is not a JSON object, raises <see cref="FormatException"/>
+    /// naming the field.
     /// </summary>
     public static MatchReport Parse(string kind, string json)
     {
@@ -46,7 +47,8 @@ public sealed record MatchReport
                 Type = Field(tournament, "type", static e => e.GetString()!, ""),
                 IsCash = Field(tournament, "isCash", static e => e.GetBoolean(), false),
                 EntryPoint = Field(tournament, "entryPoint", static e => e.GetInt32(), 0),
-                EntryCash = Field(tournament, "entryCash", static e => e.GetDouble(), 0.0),
+                // 1e400 reads as infinity, which no JSON listing can carry: refused like any value out of range.
+                EntryCash = Field(tournament, "entryCash", static e => double.IsFinite(e.GetDouble()) ? e.GetDouble() : throw new FormatException("not finite"), 0.0),
                 Score = end ? Field(root, "score", static e => e.GetInt32(), 0) : null,
                 PlayTime = end ? Field(root, "playTime", static e => e.GetInt32(), 0) : null,
             };

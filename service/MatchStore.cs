@@ -73,39 +73,65 @@ public sealed class MatchStore
         cmd.ExecuteNonQuery();
     }
 
-    /// <summary>Every report in arrival order.</summary>
-    public List<MatchReport> All()
+    /// <summary>
+    /// Every report in arrival order. A row that is not a sound report (written by hand or by an older service: a value
+    /// of the wrong type, out of range, or a number that is not finite) is left out and its id given in
+    /// <paramref name="skipped"/>, so one bad row never takes the listing down.
+    /// </summary>
+    public List<MatchReport> All(out List<long> skipped)
     {
         using var c = Open();
         using var cmd = c.CreateCommand();
         cmd.CommandText = """
             SELECT kind, match_id, player_id, country, display_name, type, is_cash, entry_point, entry_cash,
-                score, play_time, env, bundle_id, app_version, received_at
+                score, play_time, env, bundle_id, app_version, received_at, id
             FROM match_report ORDER BY id;
             """;
         using var rd = cmd.ExecuteReader();
         var list = new List<MatchReport>();
+        skipped = [];
         while (rd.Read())
         {
-            list.Add(new MatchReport
-            {
-                Kind = rd.GetString(0),
-                MatchId = ulong.Parse(rd.GetString(1), CultureInfo.InvariantCulture),
-                PlayerId = ulong.Parse(rd.GetString(2), CultureInfo.InvariantCulture),
-                Country = rd.GetString(3),
-                DisplayName = rd.GetString(4),
-                Type = rd.GetString(5),
-                IsCash = rd.GetInt64(6) != 0,
-                EntryPoint = rd.GetInt32(7),
-                EntryCash = rd.GetDouble(8),
-                Score = rd.IsDBNull(9) ? null : rd.GetInt32(9),
-                PlayTime = rd.IsDBNull(10) ? null : rd.GetInt32(10),
-                Env = rd.GetString(11),
-                BundleId = rd.GetString(12),
-                AppVersion = rd.GetString(13),
-                ReceivedAt = rd.GetString(14),
-            });
+            if (Read(rd) is { } report) list.Add(report);
+            else skipped.Add(rd.GetInt64(15));
         }
         return list;
     }
+
+    private static MatchReport? Read(SqliteDataReader rd)
+    {
+        try
+        {
+            return new MatchReport
+            {
+                Kind = Text(rd, 0),
+                MatchId = Id(rd, 1),
+                PlayerId = Id(rd, 2),
+                Country = Text(rd, 3),
+                DisplayName = Text(rd, 4),
+                Type = Text(rd, 5),
+                IsCash = Whole(rd, 6, 0, 1) != 0,
+                EntryPoint = (int)Whole(rd, 7, int.MinValue, int.MaxValue),
+                EntryCash = rd.GetValue(8) is double or long && rd.GetDouble(8) is var cash && double.IsFinite(cash) ? cash : throw new FormatException(),
+                Score = rd.IsDBNull(9) ? null : (int)Whole(rd, 9, int.MinValue, int.MaxValue),
+                PlayTime = rd.IsDBNull(10) ? null : (int)Whole(rd, 10, int.MinValue, int.MaxValue),
+                Env = Text(rd, 11),
+                BundleId = Text(rd, 12),
+                AppVersion = Text(rd, 13),
+                ReceivedAt = Text(rd, 14),
+            };
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
+        {
+            return null;
+        }
+    }
+
+    private static string Text(SqliteDataReader rd, int i) => rd.GetValue(i) as string ?? throw new FormatException();
+
+    // Identifiers are kept as decimal text (see Add).
+    private static ulong Id(SqliteDataReader rd, int i) => ulong.Parse(Text(rd, i), NumberStyles.None, CultureInfo.InvariantCulture);
+
+    private static long Whole(SqliteDataReader rd, int i, long min, long max) =>
+        rd.GetValue(i) is long n && n >= min && n <= max ? n : throw new FormatException();
 }

@@ -69,7 +69,12 @@ public static class ServiceApp
 
         // Not part of the protocol: lets a developer (and the tests) see what was reported.
         app.MapGet("/api/skillz/match/reports", ctx =>
-            Envelope.Ok(ctx, w => JsonSerializer.Serialize(w, store.All(), s_listing)));
+        {
+            var reports = store.All(out var skipped);
+            if (skipped.Count > 0)
+                app.Logger.LogWarning("reports listing: {Count} stored rows are not sound reports and are left out (ids {Ids})", skipped.Count, string.Join(", ", skipped.Take(20)));
+            return Envelope.Ok(ctx, w => JsonSerializer.Serialize(w, reports, s_listing));
+        });
 
         app.MapFallback(ctx => Envelope.Fail(ctx, 404, $"no endpoint {ctx.Request.Method} {ctx.Request.Path}"));
         return app;

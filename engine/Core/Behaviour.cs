@@ -16,11 +16,7 @@ public abstract class Behaviour : Component
 {
     private bool _enabled = true;
 
-    internal bool Awoken;
-    internal bool Started;
-    internal bool StartQueued;
-    /// <summary>True between OnEnable and OnDisable as the world saw it.</summary>
-    internal bool LiveEnabled;
+    internal BehaviourState State;
     internal int Order;
     /// <summary>Running routines and pending delayed calls it owns; disabling skips the schedulers when both are 0.</summary>
     internal int RoutineCount;
@@ -41,6 +37,18 @@ public abstract class Behaviour : Component
     }
 
     public bool IsActiveAndEnabled => LiveEnabled && !IsDestroyed;
+
+    /// <summary>Between OnEnable and OnDisable as the world saw it.</summary>
+    internal bool LiveEnabled => State is BehaviourState.Enabling or BehaviourState.StartDue or BehaviourState.Running;
+
+    internal bool Awoken => State != BehaviourState.Created;
+
+    /// <summary>Gets its updates: started, enabled and not marked for destruction.</summary>
+    internal bool IsRunning => State == BehaviourState.Running && !IsDestroyed;
+
+    internal override bool Finished => State == BehaviourState.Finished;
+
+    internal override void MarkFinished() => State = BehaviourState.Finished;
 
     public GameTime Time => World.Time;
 

@@ -8,8 +8,12 @@ public abstract class EngineObject
     /// <summary>True once destroyed (or marked for destruction at the end of this phase).</summary>
     public bool IsDestroyed { get; internal set; }
 
+    private bool _finished;
+
     /// <summary>Destruction has run its callbacks; it never runs twice.</summary>
-    internal bool Finished;
+    internal virtual bool Finished => _finished;
+
+    internal virtual void MarkFinished() => _finished = true;
 
     public abstract World World { get; }
 

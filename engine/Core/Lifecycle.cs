@@ -15,10 +15,10 @@ internal sealed class Lifecycle
     private readonly List<Behaviour> _update = [];
     private readonly List<Behaviour> _late = [];
     private readonly List<Behaviour> _startQueue = [];
-    private readonly List<EngineObject> _destroyQueue = [];
+    private readonly Queue<EngineObject> _destroyQueue = new();
     private readonly List<GameObject> _built = [];
-    private Behaviour[] _buffer = new Behaviour[64];
-    private Behaviour[] _startBuffer = new Behaviour[16];
+    private readonly Snapshot<Behaviour> _phase = new(64);
+    private readonly Snapshot<Behaviour> _starts = new(16);
     private int _order;
     private int _buildDepth;
     private bool _needsCompaction;
@@ -139,19 +139,26 @@ internal sealed class Lifecycle
 
     private void Activate(Behaviour b)
     {
-        if (!b.Awoken)
+        if (b.State == BehaviourState.Created)
         {
-            b.Awoken = true;
+            b.State = BehaviourState.Asleep;
             Call(b, static x => x.Awake());
             if (b.IsDestroyed || !b.GameObject.LiveActive) return;
         }
         if (b.Enabled && !b.LiveEnabled)
         {
-            b.LiveEnabled = true;
-            Call(b, static x => x.OnEnable());
-            if (!b.Started && !b.StartQueued && b.LiveEnabled)
+            b.State = b.State switch
             {
-                b.StartQueued = true;
+                BehaviourState.Asleep => BehaviourState.Enabling,
+                BehaviourState.StartDueDisabled => BehaviourState.StartDue,
+                BehaviourState.Stopped => BehaviourState.Running,
+                var same => same,
+            };
+            Call(b, static x => x.OnEnable());
+            // Queued after OnEnable, so that what OnEnable enabled starts first; unless OnEnable disabled it again.
+            if (b.State == BehaviourState.Enabling)
+            {
+                b.State = BehaviourState.StartDue;
                 _startQueue.Add(b);
             }
         }
@@ -160,7 +167,12 @@ internal sealed class Lifecycle
     private void Deactivate(Behaviour b)
     {
         if (!b.LiveEnabled) return;
-        b.LiveEnabled = false;
+        b.State = b.State switch
+        {
+            BehaviourState.Enabling => BehaviourState.Asleep,
+            BehaviourState.StartDue => BehaviourState.StartDueDisabled,
+            _ => BehaviourState.Stopped,
+        };
         StopOwned(b);
         Call(b, static x => x.OnDisable());
     }
@@ -174,20 +186,23 @@ internal sealed class Lifecycle
 
     public void RunPendingStarts()
     {
+        // Behaviours enabled by a Start start in the same pass.
         while (_startQueue.Count > 0)
         {
-            var n = _startQueue.Count;
-            if (_startBuffer.Length < n) _startBuffer = new Behaviour[Math.Max(n, _startBuffer.Length * 2)];
-            _startQueue.CopyTo(_startBuffer);
+            using var due = _starts.Take(_startQueue);
             _startQueue.Clear();
-            for (var i = 0; i < n; i++)
+            foreach (var b in due.Items)
             {
-                var b = _startBuffer[i];
-                _startBuffer[i] = null!;
-                b.StartQueued = false;
-                if (b.Started || !b.IsActiveAndEnabled) continue;
-                b.Started = true;
-                Call(b, static x => x.Start());
+                switch (b.State)
+                {
+                    case BehaviourState.StartDue when !b.IsDestroyed:
+                        b.State = BehaviourState.Running;
+                        Call(b, static x => x.Start());
+                        break;
+                    // Out of the queue, still enabled: its destruction owes it OnDisable.
+                    case BehaviourState.StartDue: b.State = BehaviourState.Enabling; break;
+                    case BehaviourState.StartDueDisabled: b.State = BehaviourState.Asleep; break;
+                }
             }
         }
     }
@@ -201,16 +216,9 @@ internal sealed class Lifecycle
     private void RunPhase(List<Behaviour> list, Action<Behaviour> call)
     {
         // Components added during the phase join the next one; removed ones are skipped.
-        var n = list.Count;
-        if (_buffer.Length < n) _buffer = new Behaviour[Math.Max(n, _buffer.Length * 2)];
-        list.CopyTo(_buffer);
-        for (var i = 0; i < n; i++)
-        {
-            var b = _buffer[i];
-            _buffer[i] = null!;
-            if (!b.IsActiveAndEnabled || !b.Started) continue;
-            Call(b, call);
-        }
+        using var phase = _phase.Take(list);
+        foreach (var b in phase.Items)
+            if (b.IsRunning) Call(b, call);
     }
 
     private void Call(Behaviour b, Action<Behaviour> call)
@@ -226,14 +234,14 @@ internal sealed class Lifecycle
         if (obj is RectTransform) throw new InvalidOperationException("destroy the object, not its RectTransform");
         if (obj.IsDestroyed) return;
         MarkDestroyed(obj);
-        _destroyQueue.Add(obj);
+        _destroyQueue.Enqueue(obj);
     }
 
     public void DestroyImmediate(EngineObject obj)
     {
         if (obj is RectTransform) throw new InvalidOperationException("destroy the object, not its RectTransform");
         if (!obj.IsDestroyed) MarkDestroyed(obj);
-        _destroyQueue.Remove(obj);
+        // Left in the destroy queue if it was there: finished objects are skipped when it is flushed.
         Finish(obj);
     }
 
@@ -249,12 +257,8 @@ internal sealed class Lifecycle
 
     public void FlushDestroys()
     {
-        while (_destroyQueue.Count > 0)
-        {
-            var obj = _destroyQueue[0];
-            _destroyQueue.RemoveAt(0);
-            Finish(obj);
-        }
+        // Callbacks that destroy more add to the queue; those are finished in this flush too.
+        while (_destroyQueue.TryDequeue(out var obj)) Finish(obj);
         if (_needsCompaction)
         {
             _needsCompaction = false;
@@ -289,7 +293,7 @@ internal sealed class Lifecycle
 
     private void FinishTree(GameObject go)
     {
-        go.Finished = true;
+        go.MarkFinished();
         go.IsDestroyed = true;
         go.Transform.IsDestroyed = true;
         go.LiveActive = false;
@@ -305,7 +309,7 @@ internal sealed class Lifecycle
     private void Removed(Component c)
     {
         if (c.Finished) return;
-        c.Finished = true;
+        c.MarkFinished();
         c.IsDestroyed = true;
         try { c.OnRemoved(); }
         catch (Exception e) { _world.Log.Error(c.GetType().Name, $"{e.GetType().Name} while removing from '{c.GameObject.Path}': {e}"); }
@@ -314,19 +318,19 @@ internal sealed class Lifecycle
     private void FinishBehaviour(Behaviour b)
     {
         if (b.Finished) return;
-        b.Finished = true;
+        var was = b.State;
+        b.MarkFinished();
         b.IsDestroyed = true;
         _needsCompaction = true;
-        if (b.StartQueued) _startQueue.Remove(b);
-        if (b.LiveEnabled)
+        if (was is BehaviourState.StartDue or BehaviourState.StartDueDisabled) _startQueue.Remove(b);
+        if (was is BehaviourState.Enabling or BehaviourState.StartDue or BehaviourState.Running)
         {
-            b.LiveEnabled = false;
             StopOwned(b);
             Call(b, static x => x.OnDisable());
         }
         // OnDisable may have started work again; nothing owned outlives the owner.
         StopOwned(b);
-        if (b.Awoken) Call(b, static x => x.OnDestroy());
+        if (was != BehaviourState.Created) Call(b, static x => x.OnDestroy());
         StopOwned(b);
         b.CancelDestroyToken(_world.Log);
     }

@@ -8,19 +8,24 @@ namespace Engine;
 /// Two worlds never share state, so two hosts can run side by side in one test process.
 /// This comment is the one place that states the order of calls; the tests hold the code to it.
 ///
-/// The order of one frame (<see cref="Step"/>):
-/// 1. destructions requested between frames take effect; then pending scene loads, in request order
-///    (see Scenes below);
-/// 2. <see cref="FrameStage.Input"/> tickers (pointer and key events);
-/// 3. Start of every behaviour enabled since it last had a chance (in the order they were enabled);
-/// 4. the fixed steps owed by scaled time, each running every FixedUpdate: 0.02 s of scaled time per
-///    step, as many per frame as the time owes, none at time scale 0, at most
-///    <see cref="GameTime.MaximumFixedStepsPerFrame"/> (the rest is dropped with a warning, and the
-///    scaled clock of that frame advances only by what was simulated);
-/// 5. Start again (for behaviours enabled during the fixed steps), then every Update;
-/// 6. step routines, then delayed calls (<c>Invoke</c>), then task waits, then posted task
-///    continuations, then the <see cref="FrameStage.AfterUpdate"/> tickers (tweens, stream frames and timers);
-/// 7. every LateUpdate, then the <see cref="FrameStage.EndOfFrame"/> tickers (layout, drawing).
+/// The order of one frame (<see cref="Step"/>): destructions requested between frames take effect, then
+/// the phases of <see cref="FramePhase"/> run in one loop, each followed by the destroy flush:
+/// 1. <see cref="FramePhase.SceneLoads"/>: pending scene loads, in request order (see Scenes below);
+/// 2. <see cref="FramePhase.Input"/>: the <see cref="FrameStage.Input"/> tickers (pointer and key events);
+/// 3. <see cref="FramePhase.Starts"/>: Start of every behaviour enabled since it last had a chance (in the
+///    order they were enabled);
+/// 4. <see cref="FramePhase.FixedSteps"/>: the fixed steps owed by scaled time, each running every FixedUpdate
+///    and each a phase of its own: 0.02 s of scaled time per step, as many per frame as the time owes, none at
+///    time scale 0, at most <see cref="GameTime.MaximumFixedStepsPerFrame"/> (the rest is dropped with a
+///    warning, and the scaled clock of that frame advances only by what was simulated);
+/// 5. <see cref="FramePhase.LateStarts"/> (Start again, for behaviours enabled during the fixed steps), then
+///    <see cref="FramePhase.Update"/>: every Update;
+/// 6. <see cref="FramePhase.Routines"/> (step routines), <see cref="FramePhase.Invokes"/> (delayed calls,
+///    <c>Invoke</c>), <see cref="FramePhase.TaskWaits"/>, <see cref="FramePhase.TaskContinuations"/> (posted
+///    task continuations), then <see cref="FramePhase.AfterUpdate"/>: the <see cref="FrameStage.AfterUpdate"/>
+///    tickers (tweens, stream frames and timers);
+/// 7. <see cref="FramePhase.LateUpdate"/>: every LateUpdate, then <see cref="FramePhase.EndOfFrame"/>: the
+///    <see cref="FrameStage.EndOfFrame"/> tickers (layout, drawing).
 /// Within a phase, behaviours run in the order they were added to their objects.
 ///
 /// One behaviour's calls:
@@ -57,13 +62,13 @@ namespace Engine;
 /// thread. Work posted while the pump runs waits for the next frame. A task fault nobody awaits is
 /// logged (<see cref="TaskExtensions.Forget(Task, string)"/>, or when the runtime finds it unobserved).
 /// </summary>
-public sealed class World : IDisposable
+public sealed partial class World : IDisposable
 {
     [ThreadStatic] private static World? s_current;
 
     private readonly Dictionary<Type, object> _services = [];
     private readonly List<IFrameTicker>[] _tickers = [[], [], []];
-    private IFrameTicker[] _tickerBuffer = new IFrameTicker[8];
+    private readonly Snapshot<IFrameTicker> _tickerSnapshot = new(8);
     private bool _stepping;
     private bool _disposed;
 
@@ -176,137 +181,12 @@ public sealed class World : IDisposable
         return new BuildScope(this);
     }
 
-    // ---- finding ----
-
-    /// <summary>
-    /// An active object by name, depth first over the roots (the loaded scenes', then the kept
-    /// objects'), or by a path of names: "Panel/Button" is a Button whose parent is a Panel, anywhere;
-    /// "/Canvas/Panel/Button" starts at a root named Canvas.
-    /// </summary>
-    public GameObject? Find(string nameOrPath)
-    {
-        ArgumentNullException.ThrowIfNull(nameOrPath);
-        if (nameOrPath.Length == 0) return null;
-        if (!nameOrPath.Contains('/'))
-        {
-            foreach (var root in Scenes.EnumerateRoots())
-            {
-                var found = FindActive(root, nameOrPath);
-                if (found is not null) return found;
-            }
-            return null;
-        }
-        var anchored = nameOrPath[0] == '/';
-        var parts = nameOrPath.Split('/', StringSplitOptions.RemoveEmptyEntries);
-        if (parts.Length == 0) return null;
-        foreach (var root in Scenes.EnumerateRoots())
-        {
-            var found = FindActivePath(root, parts, anchored);
-            if (found is not null) return found;
-        }
-        return null;
-    }
-
-    private static GameObject? FindActive(GameObject obj, string name)
-    {
-        if (!obj.ActiveSelf || obj.IsDestroyed) return null;
-        if (obj.Name == name) return obj;
-        var children = obj.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var f = FindActive(children[i].GameObject, name);
-            if (f is not null) return f;
-        }
-        return null;
-    }
-
-    private static GameObject? FindActivePath(GameObject obj, string[] parts, bool anchored)
-    {
-        if (!obj.ActiveSelf || obj.IsDestroyed) return null;
-        if (obj.Name == parts[^1] && EndsWith(obj, parts, anchored)) return obj;
-        var children = obj.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var f = FindActivePath(children[i].GameObject, parts, anchored);
-            if (f is not null) return f;
-        }
-        return null;
-    }
-
-    /// <summary>Whether the names of the object and its ancestors end with <paramref name="parts"/>.</summary>
-    private static bool EndsWith(GameObject obj, string[] parts, bool anchored)
-    {
-        var t = obj.Transform;
-        for (var i = parts.Length - 1; i >= 0; i--)
-        {
-            if (t is null || t.GameObject.Name != parts[i]) return false;
-            t = t.Parent;
-        }
-        return !anchored || t is null;
-    }
-
-    /// <summary>The first component of a type among the loaded scenes: on active objects and enabled
-    /// unless <paramref name="includeInactive"/>.</summary>
-    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
-    {
-        foreach (var root in Scenes.EnumerateRoots())
-        {
-            var c = FindInTree<T>(root, includeInactive);
-            if (c is not null) return c;
-        }
-        return null;
-    }
-
-    private static T? FindInTree<T>(GameObject obj, bool includeInactive) where T : class
-    {
-        if (obj.IsDestroyed || (!includeInactive && !obj.ActiveSelf)) return null;
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (c is not T t || c.IsDestroyed) continue;
-            if (!includeInactive && c is Behaviour { Enabled: false }) continue;
-            return t;
-        }
-        var children = obj.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var f = FindInTree<T>(children[i].GameObject, includeInactive);
-            if (f is not null) return f;
-        }
-        return null;
-    }
-
-    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
-    {
-        var list = new List<T>();
-        foreach (var root in Scenes.EnumerateRoots())
-            if (!root.IsDestroyed) root.CollectInChildren(list, includeInactive);
-        if (!includeInactive) list.RemoveAll(static c => c is Behaviour { Enabled: false });
-        return list;
-    }
-
-    /// <summary>Every live object, depth first, with its path; the headless host lists them.</summary>
-    public IEnumerable<GameObject> AllObjects()
-    {
-        foreach (var root in Scenes.AllRoots())
-            foreach (var o in Walk(root))
-                yield return o;
-    }
-
-    private static IEnumerable<GameObject> Walk(GameObject o)
-    {
-        if (o.IsDestroyed) yield break;
-        yield return o;
-        foreach (var c in o.Transform.Children.ToArray())
-            foreach (var d in Walk(c.GameObject))
-                yield return d;
-    }
-
     // ---- the frame ----
 
     /// <summary>Makes this world current on this thread until the scope is disposed.</summary>
     public Scope Enter() => new(this);
+
+    private static readonly FramePhase[] s_phases = Enum.GetValues<FramePhase>();
 
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real time (negative or NaN counts as 0).</summary>
     public void Step(float realDeltaSeconds)
@@ -318,43 +198,13 @@ public sealed class World : IDisposable
         try
         {
             Time.BeginFrame(realDeltaSeconds);
+            // Destructions requested between frames take effect first.
             Lifecycle.FlushDestroys();
-            Scenes.ProcessPending();
-            RunTickers(FrameStage.Input);
-            Lifecycle.FlushDestroys();
-            Lifecycle.RunPendingStarts();
-
-            var steps = Time.FixedStepsThisFrame;
-            if (Time.DroppedFixedSteps > 0)
-                Log.Warning("Time", $"frame took too long: {Time.DroppedFixedSteps} fixed steps dropped");
-            for (var i = 0; i < steps; i++)
+            foreach (var phase in s_phases)
             {
-                Time.InFixedStep = true;
-                Time.AdvanceFixed();
-                try { Lifecycle.RunFixedUpdate(); }
-                finally { Time.InFixedStep = false; }
-                Routines.NoteFixedStep();
+                Run(phase);
                 Lifecycle.FlushDestroys();
             }
-
-            Lifecycle.RunPendingStarts();
-            Lifecycle.RunUpdate();
-            Lifecycle.FlushDestroys();
-
-            Routines.Tick();
-            Lifecycle.FlushDestroys();
-            Invokes.Tick();
-            Lifecycle.FlushDestroys();
-            Tasks.Tick();
-            Context.Pump();
-            Lifecycle.FlushDestroys();
-            RunTickers(FrameStage.AfterUpdate);
-            Lifecycle.FlushDestroys();
-
-            Lifecycle.RunLateUpdate();
-            Lifecycle.FlushDestroys();
-            RunTickers(FrameStage.EndOfFrame);
-            Lifecycle.FlushDestroys();
         }
         finally
         {
@@ -362,30 +212,52 @@ public sealed class World : IDisposable
         }
     }
 
+    private void Run(FramePhase phase)
+    {
+        switch (phase)
+        {
+            case FramePhase.SceneLoads: Scenes.ProcessPending(); break;
+            case FramePhase.Input: RunTickers(FrameStage.Input); break;
+            case FramePhase.Starts or FramePhase.LateStarts: Lifecycle.RunPendingStarts(); break;
+            case FramePhase.FixedSteps: RunFixedSteps(); break;
+            case FramePhase.Update: Lifecycle.RunUpdate(); break;
+            case FramePhase.Routines: Routines.Tick(); break;
+            case FramePhase.Invokes: Invokes.Tick(); break;
+            case FramePhase.TaskWaits: Tasks.Tick(); break;
+            case FramePhase.TaskContinuations: Context.Pump(); break;
+            case FramePhase.AfterUpdate: RunTickers(FrameStage.AfterUpdate); break;
+            case FramePhase.LateUpdate: Lifecycle.RunLateUpdate(); break;
+            case FramePhase.EndOfFrame: RunTickers(FrameStage.EndOfFrame); break;
+        }
+    }
+
+    private void RunFixedSteps()
+    {
+        var steps = Time.FixedStepsThisFrame;
+        if (Time.DroppedFixedSteps > 0)
+            Log.Warning("Time", $"frame took too long: {Time.DroppedFixedSteps} fixed steps dropped");
+        for (var i = 0; i < steps; i++)
+        {
+            Time.InFixedStep = true;
+            Time.AdvanceFixed();
+            try { Lifecycle.RunFixedUpdate(); }
+            finally { Time.InFixedStep = false; }
+            Routines.NoteFixedStep();
+            Lifecycle.FlushDestroys();
+        }
+    }
+
     private void RunTickers(FrameStage stage)
     {
         var list = _tickers[(int)stage];
-        var n = list.Count;
-        if (n == 0) return;
-        // A copy, so a ticker that adds or removes tickers does not make the others skip or repeat.
-        if (_tickerBuffer.Length < n) _tickerBuffer = new IFrameTicker[Math.Max(n, _tickerBuffer.Length * 2)];
-        var buffer = _tickerBuffer;
-        _tickerBuffer = [];
-        list.CopyTo(buffer);
-        try
+        if (list.Count == 0) return;
+        // A ticker that adds or removes tickers does not make the others skip or repeat.
+        using var tickers = _tickerSnapshot.Take(list);
+        foreach (var ticker in tickers.Items)
         {
-            for (var i = 0; i < n; i++)
-            {
-                var ticker = buffer[i];
-                if (!list.Contains(ticker)) continue;
-                try { ticker.Tick(this); }
-                catch (Exception e) { Log.Error("Frame", $"{stage} ticker {ticker.GetType().Name} failed: {e}"); }
-            }
-        }
-        finally
-        {
-            Array.Clear(buffer, 0, n);
-            _tickerBuffer = buffer;
+            if (!list.Contains(ticker)) continue;
+            try { ticker.Tick(this); }
+            catch (Exception e) { Log.Error("Frame", $"{stage} ticker {ticker.GetType().Name} failed: {e}"); }
         }
     }
 

@@ -5,29 +5,34 @@ namespace Engine.Logging;
 /// <summary>
 /// Appends each entry as a line to a log file, flushed line by line so a crash loses nothing already logged.
 /// Thread-safe and never throws: a file that cannot be opened or written turns the sink off and
-/// <see cref="Problem"/> says why. A file past <see cref="MaximumBytes"/> at opening is kept as ".1" and a new one begun.
+/// <see cref="Problem"/> says why. A file past its maximum size, at opening or after a line, is kept as ".1" (replacing
+/// the one before) and a new one begun, so one long run cannot grow the log without bound.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     public const string DefaultRelativePath = "logs/bullscows.log";
     public const long MaximumBytes = 4 * 1024 * 1024;
 
+    private static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
     private readonly object _gate = new();
+    private readonly long _maximumBytes;
     private StreamWriter? _writer;
 
-    public FileLogSink(string filePath)
+    /// <param name="maximumBytes">The size past which the file is kept as ".1" and a new one begun.</param>
+    public FileLogSink(string filePath, long maximumBytes = MaximumBytes)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maximumBytes);
+        _maximumBytes = maximumBytes;
         FilePath = Path.GetFullPath(filePath);
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             var existing = new FileInfo(FilePath);
-            if (existing.Exists && existing.Length > MaximumBytes)
-                File.Move(FilePath, FilePath + ".1", overwrite: true);
-            var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-            _writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
+            if (existing.Exists && existing.Length > _maximumBytes) KeepAsPrevious();
+            Open();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (IsFileProblem(e))
         {
             Problem = $"log file '{FilePath}' cannot be opened: {e.Message}";
         }
@@ -52,8 +57,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
             try
             {
                 _writer.WriteLine(line);
+                // The position, not the length: no system call per line.
+                if (_writer.BaseStream.Position > _maximumBytes) Rotate();
             }
-            catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+            catch (Exception e) when (IsFileProblem(e) || e is ObjectDisposedException)
             {
                 Problem = $"writing log file '{FilePath}' failed: {e.Message}";
                 CloseQuietly();
@@ -65,6 +72,24 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         lock (_gate) CloseQuietly();
     }
+
+    // The file is closed before it is moved, so the new one starts empty under the same name.
+    private void Rotate()
+    {
+        CloseQuietly();
+        KeepAsPrevious();
+        Open();
+    }
+
+    private void KeepAsPrevious() => File.Move(FilePath, FilePath + ".1", overwrite: true);
+
+    private void Open()
+    {
+        var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        _writer = new StreamWriter(stream, s_utf8) { AutoFlush = true };
+    }
+
+    private static bool IsFileProblem(Exception e) => e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
 
     private void CloseQuietly()
     {

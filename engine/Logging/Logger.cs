@@ -21,10 +21,11 @@ public sealed class Logger
         lock (_gate) _sinks = _sinks.Where(s => s != sink).ToArray();
     }
 
-    public void Write(LogLevel level, string tag, string message)
+    /// <param name="expected">A condition the program expects and goes on through: see <see cref="LogEntry.Expected"/>.</param>
+    public void Write(LogLevel level, string tag, string message, bool expected = false)
     {
         if (level < MinimumLevel) return;
-        var entry = new LogEntry(DateTime.Now, level, tag, message);
+        var entry = new LogEntry(DateTime.Now, level, tag, message, expected);
         foreach (var sink in _sinks)
         {
             try { sink.Write(entry); }

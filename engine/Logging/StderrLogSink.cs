@@ -1,6 +1,9 @@
 namespace Engine.Logging;
 
-/// <summary>Writes each entry at or above <see cref="MinimumLevel"/> as one <see cref="LogEntry.Format"/> line to standard error (or a given writer).</summary>
+/// <summary>
+/// Writes each entry at or above <see cref="MinimumLevel"/> as one <see cref="LogEntry.Format"/> line to standard error (or a given
+/// writer); an expected condition counts as info (<see cref="LogEntry.ConsoleLevel"/>), so a console at the warning level stays quiet about it.
+/// </summary>
 public sealed class StderrLogSink : ILogSink
 {
     private readonly object _gate = new();
@@ -16,7 +19,7 @@ public sealed class StderrLogSink : ILogSink
 
     public void Write(in LogEntry entry)
     {
-        if (entry.Level < MinimumLevel) return;
+        if (entry.ConsoleLevel < MinimumLevel) return;
         var line = entry.Format();
         try
         {

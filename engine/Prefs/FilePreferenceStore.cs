@@ -6,8 +6,10 @@ namespace Engine;
 
 /// <summary>
 /// The preference store kept in one JSON file of the data folder. Every save goes through <see cref="AtomicFile"/>,
-/// so a crash mid-save leaves the previous file whole. A file that cannot be read back (not JSON, wrong shape, wrong types) is moved aside with a
-/// warning and the store starts empty: the damaged copy stays for a person to look at.
+/// so a crash mid-save leaves the previous file whole. A file that cannot be read back (not JSON, wrong shape, wrong types,
+/// larger than <see cref="MaxFileBytes"/>) is moved aside with a warning and the store starts empty: the damaged copy stays
+/// for a person to look at. A file that reads but holds entries beyond <see cref="MaxEntryLength"/> is moved aside too,
+/// and the store starts with its other entries. Saving never throws: a failure is logged and the entries stay in memory.
 /// Used from the main thread; unsaved changes are written when the world disposes the store.
 /// </summary>
 public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
@@ -15,9 +17,17 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
     public const string DefaultFileName = "prefs.json";
     public const string LogTag = "Prefs";
 
+    /// <summary>The longest key or text value a preference may have, in characters: the game's own are under a kilobyte.</summary>
+    public const int MaxEntryLength = 16 * 1024;
+
+    /// <summary>The largest preference file read, in bytes: hundreds of the game's entries fit many times over.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     private const int FormatVersion = 1;
     private readonly object _saveGate = new();
     private readonly Logger? _log;
+    private readonly HashSet<string> _refusedKeys = new(StringComparer.Ordinal);
+    private bool _folderReported;
 
     /// <summary>Opens (or starts) the store in <paramref name="filePath"/>; never throws for a bad or unreadable file.</summary>
     public FilePreferenceStore(string filePath, Logger? log = null)
@@ -59,14 +69,23 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
                 base.Save();
                 return true;
             }
+            if (Directory.Exists(FilePath))
+            {
+                LastSaveError = $"'{FilePath}' is a folder, not a file";
+                if (!_folderReported) _log?.Error(LogTag, $"preferences cannot be saved: {LastSaveError}; they are kept in memory until it is removed");
+                _folderReported = true;
+                return false;
+            }
             try
             {
                 AtomicFile.WriteAllBytes(FilePath, Serialize(), BeforeReplace);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e)
             {
+                // A full disk, a read-only folder, or anything else: a save must never take the game down.
                 LastSaveError = e.Message;
-                _log?.Error(LogTag, $"saving preferences to '{FilePath}' failed, the previous file is kept: {e.Message}");
+                var kept = File.Exists(FilePath) ? "the previous file is kept" : "there is no earlier file, so nothing is saved yet";
+                _log?.Error(LogTag, $"saving preferences to '{FilePath}' failed, {kept}: {e.Message}");
                 return false;
             }
             LastSaveError = null;
@@ -83,7 +102,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
     private byte[] Serialize()
     {
         using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        using (var w = new Utf8JsonWriter(buffer, JsonFileFormat.Indented))
         {
             w.WriteStartObject();
             w.WriteNumber("format", FormatVersion);
@@ -91,6 +110,12 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
             // Sorted, so the same entries always give the same file.
             foreach (var key in Entries.Keys.Order(StringComparer.Ordinal))
             {
+                if (Oversized(key, Entries[key]))
+                {
+                    if (_refusedKeys.Add(key))
+                        _log?.Error(LogTag, $"preference '{Shown(key)}' is beyond any preference's size ({MaxEntryLength} characters); it is kept for this run and not saved");
+                    continue;
+                }
                 w.WriteStartObject(key);
                 switch (Entries[key])
                 {
@@ -129,11 +154,23 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
         {
             _log?.Warning(LogTag, $"could not remove '{TemporaryPath}': {e.Message}");
         }
+        if (Directory.Exists(FilePath))
+        {
+            _folderReported = true;
+            _log?.Warning(LogTag, $"'{FilePath}' is a folder, not a preference file: the store starts empty, and nothing is saved while the folder is there");
+            return;
+        }
         if (!File.Exists(FilePath)) return;
 
         Dictionary<string, object> loaded;
         try
         {
+            var length = new FileInfo(FilePath).Length;
+            if (length > MaxFileBytes)
+            {
+                MoveAside($"{length} bytes, more than the {MaxFileBytes} a preference file needs");
+                return;
+            }
             loaded = Parse(File.ReadAllBytes(FilePath));
         }
         catch (Exception e)
@@ -142,8 +179,20 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
             MoveAside(e.Message);
             return;
         }
+        var oversized = loaded.Where(kv => Oversized(kv.Key, kv.Value)).Select(kv => kv.Key).ToArray();
+        foreach (var key in oversized) loaded.Remove(key);
         foreach (var (key, value) in loaded) Entries[key] = value;
+        if (oversized.Length == 0) return;
+        // The next save writes the sound entries in place of the damaged file.
+        HasUnsavedChanges = true;
+        MoveAside($"{(oversized.Length == 1 ? "the entry" : "the entries")} {string.Join(", ", oversized.Select(k => $"'{Shown(k)}'"))} beyond any preference's size ({MaxEntryLength} characters)",
+                $"kept its {loaded.Count} other {(loaded.Count == 1 ? "entry" : "entries")}");
     }
+
+    private static bool Oversized(string key, object value) => key.Length > MaxEntryLength || value is string { Length: > MaxEntryLength };
+
+    /// <summary>A key as a log line shows it: a long one cut, so one line stays readable.</summary>
+    private static string Shown(string key) => key.Length <= 60 ? key : string.Concat(key.AsSpan(0, 60), $"… ({key.Length} characters)");
 
     private static Dictionary<string, object> Parse(byte[] bytes)
     {
@@ -195,17 +244,17 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
         _ => null,
     };
 
-    private void MoveAside(string reason)
+    private void MoveAside(string reason, string started = "started empty")
     {
         try
         {
             var aside = AtomicFile.MoveAside(FilePath);
             DamagedCopyPath = aside;
-            _log?.Warning(LogTag, $"preference file '{FilePath}' is damaged ({reason}); moved it to '{aside}' and started empty");
+            _log?.Warning(LogTag, $"preference file '{FilePath}' is damaged ({reason}); moved it to '{aside}' and {started}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log?.Error(LogTag, $"preference file '{FilePath}' is damaged ({reason}) and could not be moved aside ({e.Message}); started empty, the next save replaces it");
+            _log?.Error(LogTag, $"preference file '{FilePath}' is damaged ({reason}) and could not be moved aside ({e.Message}); {started}, the next save replaces it");
         }
     }
 }

@@ -9,7 +9,8 @@ namespace Engine;
 /// </summary>
 public static class ReactiveSetup
 {
-    private static int s_installed;
+    private static readonly Lock s_defaultsLock = new();
+    private static bool s_defaultsInstalled;
 
     /// <summary>Idempotent: a second call for the same world changes nothing.</summary>
     public static void Install(World world)
@@ -33,8 +34,11 @@ public static class ReactiveSetup
             world.SetService(new RealtimeSlot(real));
             world.AddTicker(FrameStage.AfterUpdate, real);
         }
-        if (Interlocked.Exchange(ref s_installed, 1) == 0)
+        // Under the lock, so that no caller on another thread returns before the defaults are in place: a stream
+        // made meanwhile would take R3's own clock and never see the world's time.
+        lock (s_defaultsLock)
         {
+            if (s_defaultsInstalled) return;
             ObservableSystem.DefaultFrameProvider = new CurrentWorldFrameProvider();
             ObservableSystem.DefaultTimeProvider = new CurrentWorldTimeProvider();
             ObservableSystem.RegisterUnhandledExceptionHandler(static e =>
@@ -42,6 +46,7 @@ public static class ReactiveSetup
                 if (World.TryGetCurrent() is { } w) w.Log.Error("R3", $"unhandled stream error: {e}");
                 else Console.Error.WriteLine($"[R3] unhandled stream error: {e}");
             });
+            s_defaultsInstalled = true;
         }
     }
 

@@ -100,6 +100,9 @@ public sealed class ResourceStore
 
     // ---- finding ----
 
+    /// <summary>The file a text resource at <paramref name="path"/> is read from, for naming it in messages; null when there is none.</summary>
+    public string? TextFile(string path) => FindFile(Normalize(path), TextExtensions);
+
     /// <summary>True when a resource of any extension exists at <paramref name="path"/>.</summary>
     public bool Exists(string path) => FindFile(Normalize(path), null) is not null;
 

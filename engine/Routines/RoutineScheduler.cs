@@ -10,7 +10,7 @@ internal sealed class RoutineScheduler
 {
     private readonly World _world;
     private readonly List<Routine> _routines = [];
-    private Routine[] _buffer = new Routine[64];
+    private readonly Snapshot<Routine> _snapshot = new(64);
     private int _fixedSteps;
 
     public RoutineScheduler(World world) => _world = world;
@@ -59,16 +59,14 @@ internal sealed class RoutineScheduler
 
     public void Tick()
     {
-        var n = _routines.Count;
-        if (_buffer.Length < n) _buffer = new Routine[Math.Max(n, _buffer.Length * 2)];
-        _routines.CopyTo(_buffer);
-        for (var i = 0; i < n; i++)
+        using (var running = _snapshot.Take(_routines))
         {
-            var r = _buffer[i];
-            _buffer[i] = null!;
-            if (!r.IsRunning) continue;
-            if (r.Owner is { } o && !o.IsActiveAndEnabled) { End(r); continue; }
-            if (Ready(r)) Step(r);
+            foreach (var r in running.Items)
+            {
+                if (!r.IsRunning) continue;
+                if (r.Owner is { } o && !o.IsActiveAndEnabled) { End(r); continue; }
+                if (Ready(r)) Step(r);
+            }
         }
         _routines.RemoveAll(static r => !r.IsRunning);
     }

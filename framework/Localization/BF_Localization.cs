@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Engine;
 using static BF.BF_Enum;
@@ -7,7 +8,8 @@ namespace BF;
 /// <summary>
 /// Translated texts by category and key (term "Category/Key"). The language follows the system
 /// language and falls back to English when the tables have none for it. A term the tables do not
-/// hold shows as the term itself, with one warning per term.
+/// hold shows as the term itself, with one warning per term. A text is shown as it stands; only the terms that take
+/// arguments are read as formats, through <see cref="GetTextFormat"/>.
 /// </summary>
 public sealed class BF_Localization : BF_Singleton<BF_Localization>
 {
@@ -29,9 +31,7 @@ public sealed class BF_Localization : BF_Singleton<BF_Localization>
     /// <summary>The translation of the term in the current language, without parameter substitution.</summary>
     public string GetText(string _key, string _category)
     {
-        sb.Clear();
-        if (_category != nameof(eTextCategory.Null)) sb.Append(_category).Append('/');
-        var term = sb.Append(_key).ToString();
+        var term = Term(_key, _category);
         var language = GetCurrentLanguage();
         if (Table.TryGet(language, term, out var text)) return FixRightToLeft(text);
         if (Table.TryGet(FallbackLanguage, term, out text))
@@ -41,6 +41,48 @@ public sealed class BF_Localization : BF_Singleton<BF_Localization>
         }
         WarnOnce(term, $"no translation for '{term}'; the term is shown");
         return term;
+    }
+
+    /// <summary>
+    /// The translation of a term that takes arguments ("Version {0}"), with them put in, in the current culture. A
+    /// translation that is not a format for them (a lone "{", a "{1}" for one argument) falls back to the
+    /// <see cref="FallbackLanguage"/> text with one warning per term; when that is no better, the term and its arguments show.
+    /// </summary>
+    public string GetTextFormat(string _key, eTextCategory _eCategory, params object?[] _args)
+    {
+        ArgumentNullException.ThrowIfNull(_args);
+        var text = GetText(_key, _eCategory);
+        if (TryFormat(text, _args, out var formatted)) return formatted;
+        var term = Term(_key, _eCategory.ToString());
+        var language = GetCurrentLanguage();
+        if (language != FallbackLanguage && Table.TryGet(FallbackLanguage, term, out var english) && TryFormat(FixRightToLeft(english), _args, out formatted))
+        {
+            WarnOnce("format " + term, $"the {language} text of '{term}' is not a format for its {_args.Length} argument(s): \"{text}\"; the {FallbackLanguage} one is shown");
+            return formatted;
+        }
+        WarnOnce("format " + term, $"the text of '{term}' is not a format for its {_args.Length} argument(s): \"{text}\"; the term is shown with them");
+        return string.Join(' ', _args.Prepend(term));
+    }
+
+    private static bool TryFormat(string format, object?[] args, out string formatted)
+    {
+        try
+        {
+            formatted = string.Format(CultureInfo.CurrentCulture, format, args);
+            return true;
+        }
+        catch (FormatException)
+        {
+            formatted = "";
+            return false;
+        }
+    }
+
+    private string Term(string key, string category)
+    {
+        sb.Clear();
+        if (category != nameof(eTextCategory.Null)) sb.Append(category).Append('/');
+        return sb.Append(key).ToString();
     }
 
     public string GetTextPopup(string _key) => GetText(_key, eTextCategory.Popup);

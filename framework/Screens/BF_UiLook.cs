@@ -21,6 +21,9 @@ public static class BF_UiLook
     public static readonly Color Miss = Color.FromRgba32(0x8E96A3FF);
     public static readonly Color Warning = Color.FromRgba32(0xFF453AFF);
 
+    /// <summary>The empty part of a slider or an off switch: light enough to stand out on a panel.</summary>
+    public static readonly Color SliderTrack = Color.FromRgba32(0x4A5366FF);
+
     /// <summary>The dimmed backdrop behind a dialog.</summary>
     public static readonly Color Blind = Color.FromRgba32(0x05070BFF).WithAlpha(0.72f);
 

@@ -29,15 +29,9 @@ public sealed class BF_Table : BF_Singleton<BF_Table>
     {
         m_tblScene.Clear();
         var name = ResourceName(szPath);
-        BF_TableText.ReadRows(ReadTable(name), (key, f, line) =>
-        {
-            if (f.Length < 2)
-            {
-                Warn(name, line, "has no scene name column; the row is skipped");
-                return;
-            }
-            m_tblScene[key] = new tbl_scene { hasValue = true, index = key, name = f[1] };
-        });
+        var read = ReadScene(ReadTable(name));
+        Warn(name, read);
+        foreach (var (key, row) in read.Rows) m_tblScene[key] = row;
         tableCount--;
     }
 
@@ -45,17 +39,53 @@ public sealed class BF_Table : BF_Singleton<BF_Table>
     {
         m_tblPool.Clear();
         var name = ResourceName(szPath);
-        BF_TableText.ReadRows(ReadTable(name), (key, f, line) =>
+        var read = ReadPool(ReadTable(name));
+        Warn(name, read);
+        foreach (var (key, row) in read.Rows) m_tblPool[key] = row;
+        tableCount--;
+    }
+
+    /// <summary>The scene table's rows (columns 0 index, 1 name); a row without a name is skipped.</summary>
+    public static BF_TableRead<tbl_scene> ReadScene(string text)
+    {
+        var read = new BF_TableRead<tbl_scene>();
+        BF_TableText.ReadRows(text, (key, f, line) =>
+        {
+            if (f.Length < 2) read.Skip(line, "has no scene name column");
+            else read.Add(key, new tbl_scene { hasValue = true, index = key, name = f[1] }, line);
+        }, (line, field) => read.StoppedAt = (line + 1, field));
+        return read;
+    }
+
+    /// <summary>
+    /// The pool table's rows (nine columns, see <see cref="tbl_pool"/>); a row with fewer columns, a numeric column that
+    /// is not an integer, or an amount outside 0 to <see cref="tbl_pool.MaxAmount"/> is skipped.
+    /// </summary>
+    public static BF_TableRead<tbl_pool> ReadPool(string text)
+    {
+        var read = new BF_TableRead<tbl_pool>();
+        BF_TableText.ReadRows(text, (key, f, line) =>
         {
             if (f.Length < 9)
             {
-                Warn(name, line, $"has {f.Length} of the 9 pool columns; the row is skipped");
+                read.Skip(line, $"has {f.Length} of the 9 pool columns");
                 return;
             }
-            if (!Number(f, 4, name, line, out var preload) || !Number(f, 5, name, line, out var limit) ||
-                !Number(f, 6, name, line, out var limitAmount) || !Number(f, 7, name, line, out var fifo))
+            var numbers = new int[4];
+            for (var c = 4; c <= 7; c++)
+            {
+                if (BF_TableText.TryParseInt(f[c], out numbers[c - 4])) continue;
+                read.Skip(line, $"column {c} '{f[c]}' is not an integer");
                 return;
-            m_tblPool[key] = new tbl_pool
+            }
+            var (preload, limit, limitAmount, fifo) = (numbers[0], numbers[1], numbers[2], numbers[3]);
+            foreach (var (column, value) in new[] { ("preloadAmount", preload), ("limitAmount", limitAmount) })
+            {
+                if (value is >= 0 and <= tbl_pool.MaxAmount) continue;
+                read.Skip(line, $"{column} {value} is outside what a pool holds (0 to {tbl_pool.MaxAmount})");
+                return;
+            }
+            read.Add(key, new tbl_pool
             {
                 hasValue = true,
                 index = key,
@@ -67,9 +97,9 @@ public sealed class BF_Table : BF_Singleton<BF_Table>
                 limitAmount = limitAmount,
                 bLimitFIFO = fifo != 0,
                 parentName = f[8],
-            };
-        });
-        tableCount--;
+            }, line);
+        }, (line, field) => read.StoppedAt = (line + 1, field));
+        return read;
     }
 
     /// <summary>A copy of the row, or a row with hasValue false and empty fields.</summary>
@@ -94,13 +124,9 @@ public sealed class BF_Table : BF_Singleton<BF_Table>
         return "";
     }
 
-    private static bool Number(string[] f, int column, string table, int line, out int value)
+    private static void Warn<TRow>(string table, BF_TableRead<TRow> read)
     {
-        if (BF_TableText.TryParseInt(f[column], out value)) return true;
-        Warn(table, line, $"column {column} '{f[column]}' is not an integer; the row is skipped");
-        return false;
+        foreach (var (line, problem) in read.Skipped)
+            World.Current.Log.Warning(Tag, $"{table} line {line} {problem}; the row is skipped");
     }
-
-    private static void Warn(string table, int line, string what) =>
-        World.Current.Log.Warning(Tag, $"{table} line {line + 1} {what}");
 }

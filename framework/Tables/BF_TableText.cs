@@ -9,8 +9,11 @@ namespace BF;
 /// </summary>
 public static class BF_TableText
 {
-    /// <summary>Calls <paramref name="row"/> with the key and the fields of every row, in file order.</summary>
-    public static void ReadRows(string text, Action<int, string[], int> row)
+    /// <summary>
+    /// Calls <paramref name="row"/> with the key, the fields and the line index of every row, in file order; when a key
+    /// that is not an integer ends the table, <paramref name="stopped"/> gets that line's index and its first field.
+    /// </summary>
+    public static void ReadRows(string text, Action<int, string[], int> row, Action<int, string>? stopped = null)
     {
         var lines = text.Split('\n');
         for (var i = 2; i < lines.Length; i++)
@@ -18,7 +21,11 @@ public static class BF_TableText
             var fields = lines[i].Split('\t');
             if (fields[0].Length == 0) continue;
             fields[^1] = fields[^1].Replace("\r", "", StringComparison.Ordinal);
-            if (!TryParseInt(fields[0], out var key)) return;
+            if (!TryParseInt(fields[0], out var key))
+            {
+                stopped?.Invoke(i, fields[0]);
+                return;
+            }
             row(key, fields, i);
         }
     }
@@ -26,4 +33,14 @@ public static class BF_TableText
     /// <summary>A decimal 32-bit integer; surrounding white space and a leading sign are accepted.</summary>
     public static bool TryParseInt(string field, out int value) =>
         int.TryParse(field, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+
+    /// <summary>Why a table's text cannot be a table at all (empty, or binary rather than UTF-8 text); null when it can.</summary>
+    public static string? NotText(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return "is empty";
+        foreach (var c in text)
+            if (c == '\uFFFD' || (char.IsControl(c) && c is not ('\t' or '\r' or '\n')))
+                return "is not a text table (binary, or not UTF-8)";
+        return null;
+    }
 }

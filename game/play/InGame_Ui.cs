@@ -178,6 +178,8 @@ public sealed partial class InGame_Ui : IBaseUi, IMatchListener
                 BF_Sound.Instance.PlayBgm(nameof(eSoundType.bgm_ingame));
                 break;
             case eInGameStatus.GameOver:
+                // The match's dialogs go with it: nothing stays above the end views or on the back-key stack.
+                popupDuplicateNumber.Dismiss();
                 timeWarningAni.Rewind();
                 isTimeWarning = false;
                 var delay = GameEndDelay;
@@ -247,12 +249,12 @@ public sealed partial class InGame_Ui : IBaseUi, IMatchListener
     /// <summary>The running score with thousands separators.</summary>
     public void SetPlayScore() => textPlayScore.Content = BF_Util.GetThousandCommaText(data?.playScore ?? 0);
 
-    /// <summary>"(03/20)" in the third turn of 20, with a small pulse.</summary>
+    /// <summary>"3/20" in the third turn of 20, with a small pulse.</summary>
     public void SetTurnInfo()
     {
         var max = data?.maxPlayTurn ?? 0;
-        textTurnInfo.Content = "(" + string.Format(CultureInfo.InvariantCulture, "{0:0#}", nowTurn + 1) + "/"
-            + string.Format(CultureInfo.InvariantCulture, "{0:0#}", max) + ")";
+        // "1/20": the turn being entered of the turns allowed; once the last one is played it stays at the last.
+        textTurnInfo.Content = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", Math.Min(nowTurn + 1, Math.Max(max, 1)), max);
         textTurnInfo.Transform.LocalScale = new Vector3(1.1f);
         textTurnInfo.Transform.TweenScale(1f, 0.3f).SetEase(Ease.OutQuad);
     }

@@ -24,6 +24,10 @@ public static class InGame_UiTemplate
     private const float SlotsY = 1090f;
     private const float HintY = 1282f;
     private const float PadY = 1346f;
+
+    /// <summary>The band between the slots and the pad: the hint, and the remaining-time notice over it.</summary>
+    public const float BandY = SlotsY + InGame_InputNumberTemplate.Size + 2f;
+    public const float BandHeight = PadY - BandY - 2f;
     private const float KeyGap = 20f;
     private const float RowGap = 16f;
 
@@ -44,7 +48,7 @@ public static class InGame_UiTemplate
 
         var turnBox = Tile(root, "TurnBox", 176f, 236f);
         Label(turnBox, "Label", loc.GetTextInGame("Turn"), TextAnchor.MiddleCenter);
-        var turn = Value(turnBox, "TurnInfo", "(01/20)", InGame_Look.Ink, TextAnchor.MiddleCenter);
+        var turn = Value(turnBox, "TurnInfo", "1/20", InGame_Look.Ink, TextAnchor.MiddleCenter);
 
         var clockPill = UiFactory.CreateImage(root, "Clock", InGame_Look.Surface, TopHeight / 2f);
         clockPill.RaycastTarget = false;
@@ -176,14 +180,26 @@ public static class InGame_UiTemplate
         Head("Turn", "#", 10f, 100f, TextAnchor.MiddleCenter);
         Head("Guess", loc.GetTextInGame("Guess"), InGame_ListItemTemplate.CellsLeft + 8f, 360f);
         Head("Result", loc.GetTextInGame("Result"), InGame_ListItemTemplate.MarksLeft, 200f);
-        var bull = UiFactory.CreateObject("BullHead", header.Transform);
-        bull.Transform.PlaceTopLeft(InGame_ListItemTemplate.BullsLeft, 10f, 24f, 24f);
-        InGame_Shapes.Dot(bull.Transform, "Icon", 24f, InGame_Look.Bull);
-        Head("Bull", loc.GetTextInGame("Bull"), InGame_ListItemTemplate.BullsLeft + 32f, InGame_ListItemTemplate.CountWidth - 32f);
-        var cow = UiFactory.CreateObject("CowHead", header.Transform);
-        cow.Transform.PlaceTopLeft(InGame_ListItemTemplate.CowsLeft, 10f, 24f, 24f);
-        InGame_Shapes.Ring(cow.Transform, "Icon", 24f, InGame_Look.Cow);
-        Head("Cow", loc.GetTextInGame("Cow"), InGame_ListItemTemplate.CowsLeft + 32f, InGame_ListItemTemplate.CountWidth - 32f);
+        // The legend runs right-aligned over both count columns, so a longer word ("스트라이크") still fits.
+        var legend = UiFactory.CreateObject("Legend", header.Transform);
+        legend.Transform.PlaceTopLeft(InGame_ListItemTemplate.MarksLeft + 170f, 0f, 1008f - InGame_ListItemTemplate.MarksLeft - 170f - 8f, 44f);
+        var strip = legend.AddComponent<HorizontalLayoutGroup>();
+        strip.Spacing = 8f;
+        strip.ChildAlignment = TextAnchor.MiddleRight;
+        strip.ChildControlWidth = true;
+        void Entry(string name, string key, Action<RectTransform> icon, bool gapBefore)
+        {
+            if (gapBefore) UiFactory.CreateObject(name + "Gap", legend.Transform).AddComponent<LayoutElement>().PreferredWidth = 14f;
+            var holder = UiFactory.CreateObject(name + "Head", legend.Transform);
+            holder.Transform.SizeDelta = new Vector2(24f, 24f);
+            holder.AddComponent<LayoutElement>().PreferredWidth = 24f;
+            icon(holder.Transform);
+            var t = UiFactory.CreateText(legend.Transform, name, loc.GetTextInGame(key), InGame_Look.SmallText, InGame_Look.InkDim, TextAnchor.MiddleLeft);
+            t.Wrap = false;
+            t.Transform.SizeDelta = new Vector2(0f, 44f);
+        }
+        Entry("Bull", "Bull", icon => InGame_Shapes.Dot(icon, "Icon", 24f, InGame_Look.Bull), false);
+        Entry("Cow", "Cow", icon => InGame_Shapes.Ring(icon, "Icon", 24f, InGame_Look.Cow), gapBefore: true);
     }
 
     /// <summary>"Start!" pops in and fades out within 0.8 s; its end moves the match to Play.</summary>

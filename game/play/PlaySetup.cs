@@ -22,6 +22,8 @@ public static class PlaySetup
         (InGame_GameOverTemplate.Path, InGame_GameOverTemplate.Build),
         (InGame_RemainTimeNotiTemplate.Path, InGame_RemainTimeNotiTemplate.Build),
         (InGame_UiTemplate.Path, InGame_UiTemplate.Build),
+        (InGame_ReviewRowTemplate.Path, InGame_ReviewRowTemplate.Build),
+        (InGame_ReviewTemplate.Path, InGame_ReviewTemplate.Build),
     ];
 
     public static void Register(World world)

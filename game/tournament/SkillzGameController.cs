@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using Platform.Tournament;
+using Platform.Tournament.History;
 using ZelkorGames.Server.Skillz.Analytics;
 using static BF.BF_Enum;
 
@@ -10,8 +11,8 @@ namespace BF;
 /// Connects the game to the tournament platform: opens its lobby from the title screen, receives its callbacks,
 /// turns a starting match's rules into the match data and loads the in-game scene, passes the final score on,
 /// reports each match's begin and end to the maker's service, and hands the player back. A match that cannot be
-/// played (no player of this device, a mode other than 3 or 4 digits, a limit that is not positive, a rule that is
-/// not a decimal integer) is not started: the reason goes to the log and the platform's lobby opens again.
+/// played (no player of this device, a mode other than 3 or 4 digits, a limit that is not positive or more than the
+/// play screen shows, a rule that is not a decimal integer) is not started: the reason goes to the log and the platform's lobby opens again.
 /// </summary>
 public sealed class SkillzGameController : BF_Singleton_Component<SkillzGameController>, ITournamentMatchReceiver
 {
@@ -26,6 +27,9 @@ public sealed class SkillzGameController : BF_Singleton_Component<SkillzGameCont
 
     /// <summary>The description of the current match, kept from its begin for the end report; none before the first match.</summary>
     public SkillzMatchDesc? StoredMatchDesc => _storedMatchDesc;
+
+    /// <summary>The tournament of the current (or last) match, as the platform names it; "" before the first.</summary>
+    public string MatchName { get; private set; } = "";
 
     /// <summary>Begin reports started in this run.</summary>
     public int BeginReports { get; private set; }
@@ -65,6 +69,7 @@ public sealed class SkillzGameController : BF_Singleton_Component<SkillzGameCont
                 return;
             }
             _storedMatchDesc = SkillzMatchDescBuilder.Build(match, player, Platform?.Environment ?? TournamentEnvironment.Sandbox);
+            MatchName = match.Name;
             _endReported = false;
             BeginReports++;
             StartRoutine(Analytics.BeginMatchRoutine(_storedMatchDesc));
@@ -103,6 +108,23 @@ public sealed class SkillzGameController : BF_Singleton_Component<SkillzGameCont
     public void ToTitle() => BF_SceneManager.Instance.ChangeScene(eGameScene.Title, false);
 
     public void OnProgressionRoomEnter() { }
+
+    /// <summary>
+    /// Tells the platform how the match went, before its score goes: its history keeps the account for the review,
+    /// the statistics and the shared result. A platform that keeps none is fine; an account it refuses is logged.
+    /// </summary>
+    public void RecordPlay(TournamentPlay play)
+    {
+        ArgumentNullException.ThrowIfNull(play);
+        try
+        {
+            World.GetService<ITournamentPlayRecorder>()?.RecordPlay(play);
+        }
+        catch (ArgumentException e)
+        {
+            Log.Error(Tag, $"the platform refused the account of the match: {e.Message}");
+        }
+    }
 
     /// <summary>Sends the score; exactly one of the two actions is called later. <paramref name="playTime"/> is not sent.</summary>
     public void SubmitScore(int score, int playTime, Action onSuccess, Action<string> onFailure)

@@ -5,13 +5,23 @@ namespace BF;
 
 /// <summary>
 /// The rules a match brings in its game parameters: "Mode" (digits), "Time" (seconds) and "Turn" (turns), each a
-/// decimal integer that replaces the game's default when present.
+/// decimal integer that replaces the game's default when present. Each is read by one rule: decimal digits with
+/// optional white space around them, no sign.
 /// </summary>
 public static class SkillzMatchRules
 {
     public const string ModeKey = "Mode";
     public const string TimeKey = "Time";
     public const string TurnKey = "Turn";
+
+    /// <summary>The most turns the play screen shows: its turn counter has two digits, and it makes a history row per turn.</summary>
+    public const int MaxTurns = 99;
+
+    /// <summary>The longest clock the play screen shows, in seconds (an hour).</summary>
+    public const int MaxSeconds = 3600;
+
+    // Digits only: no sign, no separators, no exponent; white space around them is allowed.
+    private const NumberStyles DigitsStyle = NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite;
 
     /// <summary>The defaults, then each rule present. A value that is not a decimal integer is a <see cref="FormatException"/>.</summary>
     public static void Apply(BF_DataManager data, IReadOnlyDictionary<string, string> parameters)
@@ -32,15 +42,18 @@ public static class SkillzMatchRules
         ArgumentNullException.ThrowIfNull(data);
         if (data.gameMode is not (ePlayMode.Mode3 or ePlayMode.Mode4))
             return $"\"{ModeKey}\" is {(int)data.gameMode}, and a match hides 3 or 4 digits";
-        if (!(data.maxPlayTime > 0f)) return $"\"{TimeKey}\" is {data.maxPlayTime.ToString(CultureInfo.InvariantCulture)}, and a match needs a positive number of seconds";
+        var time = data.maxPlayTime.ToString(CultureInfo.InvariantCulture);
+        if (!(data.maxPlayTime > 0f)) return $"\"{TimeKey}\" is {time}, and a match needs a positive number of seconds";
+        if (data.maxPlayTime > MaxSeconds) return $"\"{TimeKey}\" is {time}, and the clock shows at most {MaxSeconds} seconds (an hour)";
         if (data.maxPlayTurn <= 0) return $"\"{TurnKey}\" is {data.maxPlayTurn}, and a match needs a positive number of turns";
+        if (data.maxPlayTurn > MaxTurns) return $"\"{TurnKey}\" is {data.maxPlayTurn}, and the play screen shows at most {MaxTurns} turns";
         return null;
     }
 
     private static int? Read(IReadOnlyDictionary<string, string> parameters, string key)
     {
         if (!parameters.TryGetValue(key, out var text)) return null;
-        if (text is null || !int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+        if (text is null || !int.TryParse(text, DigitsStyle, CultureInfo.InvariantCulture, out var value))
             throw new FormatException($"the game parameter \"{key}\" is not a decimal integer: \"{text}\"");
         return value;
     }

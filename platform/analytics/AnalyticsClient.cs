@@ -117,7 +117,7 @@ public sealed class AnalyticsClient : IDisposable
             return;
         }
         var buffer = new ArrayBufferWriter<byte>(128);
-        using (var w = new Utf8JsonWriter(buffer))
+        using (var w = new Utf8JsonWriter(buffer, JsonFileFormat.Compact))
         {
             w.WriteStartObject();
             w.WriteString("time", DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));

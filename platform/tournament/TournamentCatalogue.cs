@@ -5,14 +5,16 @@ namespace Platform.Tournament;
 
 /// <summary>
 /// The tournaments the stand-in offers, read from the JSON resource "Tournaments/tournaments":
-/// <c>{ "tournaments": [ { "name", "gameParameters": { "Mode": "4", ... }, "entryPoints", "entryCash", "isCash", "sandbox" } ] }</c>.
-/// A bad catalogue is a <see cref="FormatException"/> naming the entry and the field.
+/// <c>{ "tournaments": [ { "name", "gameParameters": { "Mode": "4", ... }, "entryPoints", "entryCash", "isCash", "sandbox", "opponent" } ] }</c>
+/// ("opponent": "solver" makes every match a duel with the game's solver on the same number).
+/// A bad catalogue (empty, not JSON, a field given twice in one object, two tournaments of one name) is a
+/// <see cref="FormatException"/> naming the entry and the field.
 /// </summary>
 public sealed class TournamentCatalogue
 {
     public const string ResourcePath = "Tournaments/tournaments";
 
-    private static readonly HashSet<string> s_fields = ["name", "gameParameters", "entryPoints", "entryCash", "isCash", "sandbox"];
+    private static readonly HashSet<string> s_fields = ["name", "gameParameters", "entryPoints", "entryCash", "isCash", "sandbox", "opponent"];
 
     public TournamentCatalogue(IEnumerable<TournamentInfo> tournaments)
     {
@@ -39,13 +41,14 @@ public sealed class TournamentCatalogue
     public static TournamentCatalogue Load(ResourceStore resources)
     {
         ArgumentNullException.ThrowIfNull(resources);
-        return Parse(resources.LoadText(ResourcePath), ResourcePath);
+        return Parse(resources.LoadText(ResourcePath), resources.TextFile(ResourcePath) ?? ResourcePath);
     }
 
     /// <param name="origin">names the source in error messages.</param>
     public static TournamentCatalogue Parse(string json, string origin = "catalogue")
     {
         ArgumentNullException.ThrowIfNull(json);
+        if (string.IsNullOrWhiteSpace(json)) throw Bad(origin, "the file is empty");
         JsonDocument doc;
         try { doc = JsonDocument.Parse(json); }
         catch (JsonException e) { throw Bad(origin, $"not JSON ({e.Message})"); }
@@ -54,6 +57,7 @@ public sealed class TournamentCatalogue
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("tournaments", out var list) || list.ValueKind != JsonValueKind.Array)
                 throw Bad(origin, "expected an object with a \"tournaments\" array");
+            RequireDistinctFields(root, origin, "the catalogue");
             var items = new List<TournamentInfo>();
             var i = 0;
             foreach (var item in list.EnumerateArray())
@@ -67,6 +71,7 @@ public sealed class TournamentCatalogue
     private static TournamentInfo ReadTournament(JsonElement e, string origin, string at)
     {
         if (e.ValueKind != JsonValueKind.Object) throw Bad(origin, $"{at} must be an object");
+        RequireDistinctFields(e, origin, at);
         foreach (var p in e.EnumerateObject())
             if (!s_fields.Contains(p.Name)) throw Bad(origin, $"{at} has an unknown field \"{p.Name}\"");
 
@@ -77,6 +82,7 @@ public sealed class TournamentCatalogue
         if (e.TryGetProperty("gameParameters", out var gp))
         {
             if (gp.ValueKind != JsonValueKind.Object) throw Bad(origin, $"{at}.gameParameters must be an object of texts");
+            RequireDistinctFields(gp, origin, $"{at}.gameParameters");
             foreach (var p in gp.EnumerateObject())
             {
                 if (p.Value.ValueKind != JsonValueKind.String) throw Bad(origin, $"{at}.gameParameters.{p.Name} must be a text");
@@ -91,8 +97,13 @@ public sealed class TournamentCatalogue
         if (e.TryGetProperty("entryCash", out var ec) && (ec.ValueKind != JsonValueKind.Number || !ec.TryGetDouble(out entryCash) || entryCash < 0 || entryCash > float.MaxValue))
             throw Bad(origin, $"{at}.entryCash must be a number ≥ 0");
 
+        string? opponent = null;
+        if (e.TryGetProperty("opponent", out var op) && (op.ValueKind != JsonValueKind.String || (opponent = op.GetString()) != TournamentInfo.SolverOpponent))
+            throw Bad(origin, $"{at}.opponent must be \"{TournamentInfo.SolverOpponent}\"");
+
         return new TournamentInfo
         {
+            Opponent = opponent,
             Name = name.GetString()!,
             GameParameters = parameters,
             EntryPoints = entryPoints,
@@ -100,6 +111,14 @@ public sealed class TournamentCatalogue
             IsCash = ReadBool(e, "isCash", false, origin, at),
             Sandbox = ReadBool(e, "sandbox", true, origin, at),
         };
+    }
+
+    /// <summary>JSON lets an object name a field twice and keeps one silently; here it is an error, so no value is lost unseen.</summary>
+    private static void RequireDistinctFields(JsonElement obj, string origin, string at)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var p in obj.EnumerateObject())
+            if (!seen.Add(p.Name)) throw Bad(origin, $"{at} gives the field \"{p.Name}\" twice");
     }
 
     private static bool ReadBool(JsonElement e, string field, bool absent, string origin, string at)

@@ -14,6 +14,11 @@ public sealed record TournamentInfo
 
     public bool IsCash { get; init; }
 
+    /// <summary>Who the player duels in every match: <see cref="SolverOpponent"/>, or null for the tournament's usual field.</summary>
+    public string? Opponent { get; init; }
+
+    public const string SolverOpponent = "solver";
+
     /// <summary>Matches of a sandbox tournament run in the sandbox environment.</summary>
     public bool Sandbox { get; init; } = true;
 }

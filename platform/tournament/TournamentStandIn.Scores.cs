@@ -1,3 +1,5 @@
+using Platform.Tournament.History;
+
 namespace Platform.Tournament;
 
 // Scores: submissions are answered on a later frame (never inside the call), results are recorded, and the
@@ -6,6 +8,7 @@ public sealed partial class TournamentStandIn
 {
     private readonly List<TournamentSubmission> _submissions = [];
     private readonly List<TournamentResult> _results = [];
+    private (TournamentMatch Match, TournamentPlay Play)? _play;
 
     /// <summary>Every submission in the order made, as answered.</summary>
     public IReadOnlyList<TournamentSubmission> Submissions => _submissions;
@@ -47,7 +50,7 @@ public sealed partial class TournamentStandIn
         if (_options.SubmitDelaySeconds > 0f) await _world.Tasks.Delay(_options.SubmitDelaySeconds, realtime: true);
         if (failure is null && match is not null)
         {
-            _results.Add(new TournamentResult(match.Id, match.Name, score, ByShowResults: false));
+            _results.Add(new TournamentResult(match.Id, match.Name, score, ByShowResults: false, PlayOf(match)));
             if (ReferenceEquals(CurrentMatch, match)) EndMatch();
         }
         try
@@ -65,7 +68,7 @@ public sealed partial class TournamentStandIn
     {
         if (CurrentMatch is { } match)
         {
-            _results.Add(new TournamentResult(match.Id, match.Name, score, ByShowResults: true));
+            _results.Add(new TournamentResult(match.Id, match.Name, score, ByShowResults: true, PlayOf(match)));
             EndMatch();
         }
         else
@@ -74,6 +77,21 @@ public sealed partial class TournamentStandIn
         }
         TakeOver();
     }
+
+    /// <summary>The account the game gave of the current match; a later one replaces an earlier one.</summary>
+    public void RecordPlay(TournamentPlay play)
+    {
+        ArgumentNullException.ThrowIfNull(play);
+        if (play.Problem() is { } problem) throw new ArgumentException($"not a match's account: {problem}", nameof(play));
+        if (CurrentMatch is not { } match)
+        {
+            _world.Log.Warning(LogTag, "a match's account was given but no match is in progress; it is not kept");
+            return;
+        }
+        _play = (match, play);
+    }
+
+    private TournamentPlay? PlayOf(TournamentMatch match) => _play is { } p && ReferenceEquals(p.Match, match) ? p.Play : null;
 
     public bool ReturnToPlatform()
     {

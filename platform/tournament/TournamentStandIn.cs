@@ -9,7 +9,7 @@ namespace Platform.Tournament;
 /// match (reproducible from <see cref="TournamentStandInOptions.Seed"/>), answers score submissions on a
 /// later frame, and records scores and results. One per world.
 /// </summary>
-public sealed partial class TournamentStandIn : ITournamentPlatform
+public sealed partial class TournamentStandIn : ITournamentPlatform, ITournamentPlayRecorder
 {
     public const string LogTag = "Tournament";
 
@@ -40,6 +40,7 @@ public sealed partial class TournamentStandIn : ITournamentPlatform
     {
         var standIn = new TournamentStandIn(world, catalogue, options);
         world.SetService<ITournamentPlatform>(standIn);
+        world.SetService<ITournamentPlayRecorder>(standIn);
         world.SetService(standIn);
         return standIn;
     }
@@ -125,6 +126,7 @@ public sealed partial class TournamentStandIn : ITournamentPlatform
     {
         CurrentMatch = null;
         _matchRandom = null;
+        _play = null;
     }
 
     private static readonly (string Name, string Country)[] s_opponents =

@@ -1,7 +1,6 @@
 using System.Collections;
 using Engine;
 using Engine.UI;
-using Platform.Media;
 using ZelkorGames.Server;
 
 namespace ZelkorGames.Promotion;
@@ -42,22 +41,25 @@ public class CampaignAppElementBase : Behaviour
     /// <summary>
     /// The icon of generation <paramref name="generation"/> from <paramref name="url"/>. A cached icon is current when
     /// the index holds the same address (icons elsewhere) or when no older generation was just cleared away (icons on
-    /// the tournament platform's host, which change address-free by generation). A failed download or a broken picture
-    /// is logged and leaves the icon as it was.
+    /// the tournament platform's host, which change address-free by generation). Files are read, decoded, scaled and
+    /// written on the promotion's worker; the frame only shows the result. A download that is already on its way for the
+    /// same file is waited for, not started again. A failed download or a broken picture is logged and leaves the icon
+    /// as it was.
     /// </summary>
     protected IEnumerator LoadIcon(string url, int generation)
     {
         var app = _appDescription!;
         var skillzIcon = CampaignHelper.IsSkillzContent(url);
         var file = CampaignHelper.IconFilePath(app.bundleID, generation);
-        if (file is not null)
+        if (file is not null && (skillzIcon ? !CampaignHelper.DeleteOlderGenerations(app.bundleID, generation) : IconIndex.Holds(World.Prefs, app.bundleID, url)))
         {
-            if (!skillzIcon)
+            var cached = IconLoad.ReadCached(World, file);
+            yield return cached;
+            var (icon, problem) = cached.Result;
+            if (problem is not null) CampaignHelper.DropCachedIcon(file, problem);
+            if (icon is not null)
             {
-                if (World.Prefs.GetString(app.bundleID) == url && ShowCached(file)) yield break;
-            }
-            else if (!DeleteOlderGeneration(app.bundleID, generation) && ShowCached(file))
-            {
+                ShowIcon(icon);
                 yield break;
             }
         }
@@ -67,53 +69,21 @@ public class CampaignAppElementBase : Behaviour
             Log.Verbose(Tag, $"'{app.name}' has no icon address");
             yield break;
         }
-        var download = PromotionDownload.Get(url, PromotionDownload.MaxIconBytes, DestroyCancellationToken);
-        yield return download;
-        var (bytes, error) = download.Result;
-        if (bytes is null)
+        var fetch = IconLoad.Fetch(World, url, file, app.bundleID);
+        yield return fetch;
+        var result = fetch.Result;
+        if (result.Icon is null)
         {
-            Log.Error(Tag, $"icon of '{app.name}': {error}");
+            RequestLog.Failure(Tag, result.Failure, $"icon of '{app.name}' from {url}: {result.Error}", fromService: false);
             yield break;
         }
-        Texture icon;
-        try
-        {
-            icon = CampaignHelper.ScaleTexture(ImageCodec.Decode(bytes, app.bundleID), CampaignHelper.IconSize, CampaignHelper.IconSize);
-        }
-        catch (InvalidDataException e)
-        {
-            Log.Error(Tag, $"icon of '{app.name}' from {url}: {e.Message}");
-            yield break;
-        }
-        ShowIcon(icon);
+        ShowIcon(result.Icon);
         if (file is null)
-        {
             Log.Warning(Tag, $"icon of '{app.name}' is not cached: no cache folder, or no file name for '{app.bundleID}'");
-        }
-        else if (CampaignHelper.SaveTextureToFile(file, icon) && !skillzIcon)
-        {
-            World.Prefs.SetString(app.bundleID, url);
-            World.Prefs.Save();
-        }
-    }
-
-    // From the generation below down to 0: the first file found is deleted (one step back is the usual case).
-    private static bool DeleteOlderGeneration(string bundleId, int generation)
-    {
-        for (var g = generation - 1; g >= 0; g--)
-        {
-            if (CampaignHelper.IconFilePath(bundleId, g) is not { } older || !File.Exists(older)) continue;
-            CampaignHelper.DeleteCacheFile(older);
-            return true;
-        }
-        return false;
-    }
-
-    private bool ShowCached(string file)
-    {
-        if (CampaignHelper.LoadTextureFromFile(file) is not { } icon) return false;
-        ShowIcon(icon);
-        return true;
+        else if (!result.Saved)
+            Log.Error(Tag, result.Error ?? $"icon of '{app.name}' was not cached");
+        else if (!skillzIcon)
+            IconIndex.Remember(World.Prefs, app.bundleID, url);
     }
 
     private void ShowIcon(Texture icon)

@@ -82,20 +82,66 @@ public static partial class CampaignHelper
     public static Texture? LoadTextureFromFile(string path)
     {
         if (!InsideCache(path) || !File.Exists(path)) return null;
+        var (texture, problem) = ReadCachedIcon(path);
+        if (problem is not null) DropCachedIcon(path, problem);
+        return texture;
+    }
+
+    /// <summary>
+    /// Reads and decodes a cached icon without touching the world, so it may run on a worker: the picture, or why the
+    /// file is no good (the caller drops it with <see cref="DropCachedIcon"/>). Neither for a file that is not there.
+    /// </summary>
+    internal static (Texture? Icon, string? Problem) ReadCachedIcon(string path)
+    {
         try
         {
+            if (!File.Exists(path)) return (null, null);
             var bytes = File.ReadAllBytes(path);
             GetImageSize(bytes, out var width, out var height);
             var texture = ImageCodec.Decode(bytes, Path.GetFileNameWithoutExtension(path));
-            if (texture.Width == width && texture.Height == height) return texture;
-            Log.Warning(Tag, $"cached icon '{Path.GetFileName(path)}' is {texture.Width} × {texture.Height}, its header says {width} × {height}: dropped");
+            if (texture.Width == width && texture.Height == height) return (texture, null);
+            return (null, $"cached icon '{Path.GetFileName(path)}' is {texture.Width} × {texture.Height}, its header says {width} × {height}: dropped");
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            Log.Warning(Tag, $"cached icon '{Path.GetFileName(path)}' cannot be read, dropped: {e.Message}");
+            return (null, $"cached icon '{Path.GetFileName(path)}' cannot be read, dropped: {e.Message}");
         }
+    }
+
+    internal static void DropCachedIcon(string path, string problem)
+    {
+        Log.Warning(Tag, problem);
         DeleteCacheFile(path);
-        return null;
+    }
+
+    /// <summary>
+    /// Deletes every cached icon of <paramref name="bundleId"/> of a generation below <paramref name="generation"/>, found
+    /// by listing the cache folder (one look whatever the generation numbers are); true when one was deleted.
+    /// </summary>
+    public static bool DeleteOlderGenerations(string bundleId, int generation)
+    {
+        if (CacheDirectory is not { } dir || SafeStem(bundleId) is not { } stem || !Directory.Exists(dir)) return false;
+        var prefix = stem + "_";
+        var deleted = false;
+        IEnumerable<string> files;
+        try { files = Directory.EnumerateFiles(dir, prefix + "*.png").ToList(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning(Tag, $"the cache folder cannot be listed: {e.Message}");
+            return false;
+        }
+        foreach (var file in files)
+        {
+            var name = Path.GetFileNameWithoutExtension(file);
+            // Only "{stem}_{digits}": another application's stem may begin with this one's and an underscore.
+            var number = name.AsSpan(prefix.Length);
+            if (number.IsEmpty || number.ContainsAnyExceptInRange('0', '9')
+                || !int.TryParse(number, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var g)
+                || g >= generation) continue;
+            DeleteCacheFile(file);
+            deleted = true;
+        }
+        return deleted;
     }
 
     /// <summary>Deletes a file of the cache folder (paths outside it are refused); a file that will not go is logged.</summary>
@@ -117,24 +163,33 @@ public static partial class CampaignHelper
         return false;
     }
 
-    // Written beside the target and renamed over it, so a crash never leaves half a file under the real name.
     private static bool WriteCacheFile(string path, byte[] bytes)
     {
         if (!InsideCache(path)) return false;
+        if (WriteAtomically(path, bytes) is not { } problem) return true;
+        Log.Error(Tag, problem);
+        return false;
+    }
+
+    /// <summary>
+    /// Writes a file beside the target and renames it over it, so a crash never leaves half a file under the real name.
+    /// Touches no world, so it may run on a worker: null, or why the file could not be written.
+    /// </summary>
+    internal static string? WriteAtomically(string path, byte[] bytes)
+    {
         var temp = path + ".part";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllBytes(temp, bytes);
             File.Move(temp, path, overwrite: true);
-            return true;
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error(Tag, $"could not write '{Path.GetFileName(path)}' to the cache: {e.Message}");
             try { File.Delete(temp); }
-            catch (Exception) { /* the error above is what matters */ }
-            return false;
+            catch (Exception) { /* the error below is what matters */ }
+            return $"could not write '{Path.GetFileName(path)}' to the cache: {e.Message}";
         }
     }
 }

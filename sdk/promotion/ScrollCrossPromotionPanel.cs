@@ -7,7 +7,9 @@ namespace ZelkorGames.Promotion;
 
 /// <summary>
 /// One tab of the scrolling list: its applications by weight, the new ones first under their own header, the
-/// others after a separator row with theirs. The entries are made once; the list fades in when all have loaded.
+/// others after a separator row with theirs. The entries are made once, each shown when it has loaded (its icon came,
+/// or failed); the list fades in when all have, or after <see cref="ShowLoadedAfterSeconds"/> with those that have, so
+/// an icon that never comes hides only its own entry.
 /// </summary>
 public sealed class ScrollCrossPromotionPanel : Behaviour
 {
@@ -15,6 +17,9 @@ public sealed class ScrollCrossPromotionPanel : Behaviour
 
     public const float MoreHeightWithNewGroup = 150f;
     public const float MoreHeightWithoutNewGroup = 52f;
+
+    /// <summary>Real seconds the list waits for all its entries before it shows those that have loaded.</summary>
+    public const float ShowLoadedAfterSeconds = 1f;
 
     public CanvasGroup? canvasGroup;
     public ScrollRect? scrollRect;
@@ -66,7 +71,7 @@ public sealed class ScrollCrossPromotionPanel : Behaviour
         }
         // Entries stay as made; one whose set-up was cut short (the list was closed meanwhile) finishes now.
         foreach (var element in _appElements)
-            if (!element.isLoaded && element.AppDescription is { } app) element.StartRoutine(element.SetUp(app));
+            if (!element.isLoaded && element.AppDescription is { } app) StartRoutine(LoadEntry(element, app));
         yield return WaitForElements();
     }
 
@@ -100,16 +105,24 @@ public sealed class ScrollCrossPromotionPanel : Behaviour
             var element = templateElement(content);
             element.Transform.LocalScale = System.Numerics.Vector3.One;
             element.Transform.AnchoredPosition = System.Numerics.Vector2.Zero;
-            element.GameObject.SetActive(true);
-            element.StartRoutine(element.SetUp(app));
+            // Hidden until loaded; its set-up runs on the panel, since an inactive entry runs no routines of its own.
+            element.GameObject.SetActive(false);
+            StartRoutine(LoadEntry(element, app));
             _appElements.Add(element);
         }
         yield return WaitForElements();
     }
 
+    private static IEnumerator LoadEntry(ScrollAppElement element, CampaignAppDescription app)
+    {
+        yield return element.SetUp(app);
+        element.GameObject.SetActive(true);
+    }
+
     private IEnumerator WaitForElements()
     {
-        yield return new WaitUntil(() => _appElements.TrueForAll(static e => e.isLoaded));
+        var until = World.Time.UnscaledTimeAsDouble + ShowLoadedAfterSeconds;
+        yield return new WaitUntil(() => _appElements.TrueForAll(static e => e.isLoaded) || World.Time.UnscaledTimeAsDouble >= until);
         if (canvasGroup is null) yield break;
         canvasGroup.Alpha = 1f;
         canvasGroup.Interactable = true;

@@ -108,15 +108,30 @@ public sealed class VideoCrossPromotion : CrossPromotionBase
             SetUpPlayer();
             yield break;
         }
-        var download = PromotionDownload.Get(url, PromotionDownload.MaxVideoBytes, DestroyCancellationToken);
+        var download = FetchVideo(World, url, path);
         yield return download;
-        var (bytes, error) = download.Result;
-        if (bytes is null)
+        if (download.Result is { } error)
         {
             Log.Error(Tag, $"video of '{name}': {error}");
             yield break;
         }
-        if (CampaignHelper.SaveVideoToFile(path, bytes)) SetUpPlayer();
+        SetUpPlayer();
+    }
+
+    /// <summary>
+    /// Downloads a video and writes it to its cache file on the promotion's worker: null, or why there is no file.
+    /// A second showing while the first download is on its way waits for that one.
+    /// </summary>
+    private static Task<string?> FetchVideo(World world, string url, string path)
+    {
+        var work = PromotionWork.Of(world);
+        return work.Shared("video:" + path, async () =>
+        {
+            var (bytes, error, _) = await PromotionDownload.Get(world, url, PromotionDownload.MaxVideoBytes,
+                ServerHelper.RequestTimeout * PromotionDownload.VideoTimeoutFactor).ConfigureAwait(false);
+            if (bytes is null) return error;
+            return await work.OnWorker(() => CampaignHelper.WriteAtomically(path, bytes)).ConfigureAwait(false);
+        });
     }
 
     private void SetUpPlayer()

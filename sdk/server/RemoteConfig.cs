@@ -38,7 +38,7 @@ public static class RemoteConfig
         }
         if (!response.TryRead<ResponseBody>(out var answer, out var error))
         {
-            Log.Error(Tag, error);
+            response.LogFailure(Tag, error);
             callback(null);
             yield break;
         }

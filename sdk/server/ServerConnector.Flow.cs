@@ -29,7 +29,7 @@ public sealed partial class ServerConnector
         var appVersion = ServerHelper.ApplicationVersion;
         if (!send.Result.TryRead<ResponseVersions>(out var answer, out var error))
         {
-            Log.Error(Tag, error);
+            send.Result.LogFailure(Tag, error);
             _versionState = VersionState.Error;
         }
         else
@@ -49,7 +49,7 @@ public sealed partial class ServerConnector
         yield return send;
         if (!send.Result.TryRead<ResponseCampaignList>(out var answer, out var error))
         {
-            Log.Error(Tag, error);
+            send.Result.LogFailure(Tag, error);
             _campaignConnectFlowState = CampaignConnectFlowState.FailGetPromotionData;
             yield break;
         }

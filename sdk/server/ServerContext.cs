@@ -10,10 +10,18 @@ namespace ZelkorGames.Server;
 /// </summary>
 internal sealed class ServerContext : IDisposable
 {
-    // One client for the whole process: sockets are pooled and recycled, never one per request.
+    /// <summary>How long a request may wait for its whole answer: generous, so only a peer that has stopped answering meets it.</summary>
+    public static readonly TimeSpan DefaultRequestTimeout = TimeSpan.FromMinutes(1);
+
+    /// <summary>Requests to the service that may wait for their answers at once; more are refused until some end.</summary>
+    public const int DefaultMaxPendingRequests = 16;
+
+    // One client for the whole process: sockets are pooled and recycled, never one per request. Redirects are the
+    // callers' to follow, so none takes the identifying headers and the body to another host.
     private static readonly HttpClient s_sharedClient = new(new SocketsHttpHandler
     {
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+        AllowAutoRedirect = false,
     })
     {
         MaxResponseContentBufferSize = 8 * 1024 * 1024,
@@ -38,6 +46,31 @@ internal sealed class ServerContext : IDisposable
     public TimeSpan OffsetTime = TimeSpan.Zero;
 
     public ServerConnector? Connector;
+
+    public TimeSpan RequestTimeout = DefaultRequestTimeout;
+
+    public int MaxPendingRequests = DefaultMaxPendingRequests;
+
+    /// <summary>The kinds of failure already logged once in this run (<see cref="RequestLog"/>).</summary>
+    public readonly HashSet<RequestFailure> NotedFailures = [];
+
+    private int _pending;
+
+    /// <summary>Requests to the service waiting for their answers now.</summary>
+    public int PendingRequests => Volatile.Read(ref _pending);
+
+    /// <summary>Counts one more pending request, unless as many as allowed are pending already.</summary>
+    public bool TryBeginRequest()
+    {
+        while (true)
+        {
+            var pending = Volatile.Read(ref _pending);
+            if (pending >= MaxPendingRequests) return false;
+            if (Interlocked.CompareExchange(ref _pending, pending + 1, pending) == pending) return true;
+        }
+    }
+
+    public void EndRequest() => Interlocked.Decrement(ref _pending);
 
     /// <summary>Cancelled when the world is disposed.</summary>
     public CancellationToken Lifetime => _lifetime.Token;

@@ -32,6 +32,23 @@ public static class ServerHelper
     public static void UseHttpClient(HttpClient client) =>
         ServerContext.Current.Http = client ?? throw new ArgumentNullException(nameof(client));
 
+    /// <summary>How long a request of the current world may wait for its whole answer (a minute unless a test sets another).</summary>
+    public static TimeSpan RequestTimeout
+    {
+        get => ServerContext.Current.RequestTimeout;
+        set => ServerContext.Current.RequestTimeout = value > TimeSpan.Zero ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "a time-out must be positive");
+    }
+
+    /// <summary>How many requests of the current world may wait for their answers at once; more fail at once until some end.</summary>
+    public static int MaxPendingRequests
+    {
+        get => ServerContext.Current.MaxPendingRequests;
+        set => ServerContext.Current.MaxPendingRequests = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "at least one request must be allowed");
+    }
+
+    /// <summary>Requests of the current world waiting for their answers now.</summary>
+    public static int PendingRequests => ServerContext.Current.PendingRequests;
+
     public static string GetPlatform() => "2";
 
     public static string GetMarket() => "gp";

@@ -2,10 +2,13 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace ZelkorGames.Server;
 
-/// <summary>The outcome of one request: a network error with its text, or a status and the body text.</summary>
+/// <summary>The outcome of one request: a network error with its kind and text, or a status and the body text.</summary>
 public sealed class ServerResponse
 {
-    public bool IsNetworkError { get; init; }
+    public bool IsNetworkError => Failure != RequestFailure.None;
+
+    /// <summary>Why no answer came; <see cref="RequestFailure.None"/> when one did.</summary>
+    public RequestFailure Failure { get; init; }
 
     /// <summary>The network error's text; empty otherwise.</summary>
     public string Error { get; init; } = "";
@@ -32,4 +35,10 @@ public sealed class ServerResponse
         error = $"HTTP {StatusCode}: {error}";
         return false;
     }
+
+    /// <summary>
+    /// Logs why this response gave nothing usable (<paramref name="error"/>, from <see cref="TryRead"/>) under
+    /// <paramref name="tag"/>, at the level its kind deserves (<see cref="RequestLog"/>).
+    /// </summary>
+    public void LogFailure(string tag, string error) => RequestLog.Failure(tag, Failure, error);
 }

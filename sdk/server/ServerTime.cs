@@ -31,7 +31,7 @@ public static class ServerTime
         yield return send;
         if (!send.Result.TryRead<ServerTimeResponseBody>(out var answer, out var error))
         {
-            Log.Error(Tag, error);
+            send.Result.LogFailure(Tag, error);
             yield break;
         }
         if (!string.IsNullOrEmpty(answer.error))

@@ -17,6 +17,18 @@ public sealed class AppRun : IDisposable
             Directory.CreateSymbolicLink(Path.Combine(Assets, Path.GetFileName(folder)), folder);
     }
 
+    /// <summary>A packaged folder copied in place of its link, so the test may change its files; the copy's path.</summary>
+    public string OwnFolder(string name)
+    {
+        var link = Path.Combine(Assets, name);
+        var packaged = Directory.ResolveLinkTarget(link, returnFinalTarget: true)?.FullName ?? link;
+        if (packaged == link) return link;
+        Directory.Delete(link);
+        Directory.CreateDirectory(link);
+        foreach (var file in Directory.EnumerateFiles(packaged)) File.Copy(file, Path.Combine(link, Path.GetFileName(file)));
+        return link;
+    }
+
     /// <summary>The data folder passed by <see cref="RunWithData"/>.</summary>
     public string DataDir => _dir.File("data");
 

@@ -130,8 +130,8 @@ public class CommandLineTests : IDisposable
         var (code, stdout, err) = _app.Run(flag);
         Assert.Equal(0, code);
         Assert.Empty(err);
-        Assert.Contains("bullscows [options]", stdout);
-        foreach (var f in new[] { "--data-dir", "--service-url", "--offline", "--seed", "--frames", "--screenshot", "--scene", "--headless", "--exit-on-screen", "--timings", "--no-vsync", "--help", "--version" })
+        Assert.Contains("bullscows [command] [options]", stdout);
+        foreach (var f in new[] { "solve", "--data-dir", "--service-url", "--offline", "--seed", "--frames", "--screenshot", "--scene", "--headless", "--exit-on-screen", "--timings", "--no-vsync", "--help", "--version" })
             Assert.Contains(f, stdout);
     }
 

@@ -21,6 +21,35 @@ public class HeadlessRunTests : IDisposable
         Assert.Contains($"scene '{SceneCatalog.FirstScene}'", log);
     }
 
+    /// <summary>
+    /// A desktop without the maker's service (nothing listens at its address), or offline: a run that starts, plays a
+    /// match and reports it says nothing on standard error at the default console level, and its log holds at most one
+    /// line about it (a warning for the absent service, an info line offline) and no error.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "WARNING")]
+    [InlineData(true, "INFO")]
+    public void Without_the_service_a_run_is_quiet_on_standard_error_and_says_so_once_in_its_log(bool offline, string level)
+    {
+        var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        probe.Start();
+        var url = "http://127.0.0.1:" + ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        _app.Environment["BAC_NETWORK"] = "reachable";
+        string[] args = ["--headless", "--service-url", url, "--scene", "loop-results", "--frames", "600"];
+        var (code, _, err) = _app.RunWithData(offline ? [.. args, "--offline"] : args);
+
+        Assert.Equal(0, code);
+        Assert.Empty(err);
+        var lines = File.ReadAllLines(Path.Combine(_app.DataDir, "logs", "bullscows.log"));
+        // The match's begin and end reports were made, and went nowhere.
+        Assert.Contains(lines, l => l.Contains("match 7000000000 of \"Quick duel\" begins:", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.Contains(" ERROR ", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.Contains(" WARNING ", StringComparison.Ordinal) && level != "WARNING");
+        var noted = Assert.Single(lines, l => l.Contains(offline ? "offline: requests are not sent" : "the maker's service cannot be reached", StringComparison.Ordinal));
+        Assert.Contains($" {level} ", noted, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Exit_on_screen_ends_the_run_in_the_frame_the_screen_shows_and_a_screen_that_never_shows_fails_the_run()
     {

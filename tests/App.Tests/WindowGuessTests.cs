@@ -15,6 +15,7 @@ public sealed class WindowGuessTests
     [InlineData("--version", "", false)]
     [InlineData("", "BAC_HEADLESS=1", false)]
     [InlineData("", "BAC_HEADLESS=yes", false)]
+    [InlineData("solve --digits 4", "", false)]
     public void Only_a_run_without_headless_help_or_version_opens_its_window_early(string args, string environment, bool early)
     {
         var env = new Dictionary<string, string?>(StringComparer.Ordinal);

@@ -81,6 +81,9 @@ public sealed class MatchLoopDesktopTests(XvfbServer xvfb) : IDisposable
         Assert.Contains("[InGame_PopupResult] result: clear True", log);
         Assert.Matches(@"\[InGame_PopupResult\] score \d+ accepted", log);
         Assert.Contains("[InGame_PopupResult] back to the platform", log);
+        // The first match of a fresh data folder is a record, stored before the tap hands the player over.
+        var record = log.IndexOf("[InGame_PopupResult] new record ", StringComparison.Ordinal);
+        Assert.True(record >= 0 && record < log.IndexOf("[InGame_PopupResult] back to the platform", StringComparison.Ordinal), "no new record before the return");
         Assert.True(player.Shots.All(File.Exists), "a step's screenshot is missing");
     }
 

@@ -10,7 +10,7 @@ namespace Desktop.Tests;
 [Collection(XvfbCollection.Name)]
 public sealed class PlayScreenshots(XvfbServer xvfb) : IDisposable
 {
-    private const uint Bull = 0x34C759, Cow = 0xFFB020, Miss = 0x8E96A3, Warning = 0xFF453A, Surface = 0x1D222C, Highlight = 0x34405A, Raised = 0x2A3140;
+    private const uint Bull = 0x34C759, Cow = 0xFFB020, Miss = 0x8E96A3, Warning = 0xFF453A, Surface = 0x1D222C, Highlight = 0x34405A, Raised = 0x2A3140, Ink = 0xF4F6FA;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("play-shots-").FullName;
 
@@ -54,10 +54,13 @@ public sealed class PlayScreenshots(XvfbServer xvfb) : IDisposable
         Assert.True(p.Share(301, 249, 38, 17, Cow, tolerance: 30) > 0.15, p.Describe(305, 257));
         // The fourth row is being entered.
         Assert.True(p.Mostly(60, 290, 100, 30, Highlight), p.Describe(80, 305));
-        // The first slot is locked (an amber badge); key 1 is struck through (grey); key 9 has the player's mark (red).
-        Assert.True(p.Share(142, 538, 24, 24, Cow, tolerance: 30) > 0.3, p.Describe(146, 542));
+        // The first slot is locked (a white badge, not the cow's amber); key 1 is crossed out by the pad and key 9 by
+        // the player, both with the same grey strike.
+        Assert.True(p.Share(142, 538, 24, 24, Ink, tolerance: 30) > 0.3, p.Describe(146, 542));
+        Assert.True(p.Share(142, 538, 24, 24, Cow, tolerance: 60) < 0.05, p.Describe(146, 542));
         Assert.True(p.Share(67, 685, 66, 38, Miss, tolerance: 30) > 0.1, p.Describe(100, 703));
-        Assert.True(p.Share(492, 818, 22, 22, Warning, tolerance: 40) > 0.3, p.Describe(503, 829));
+        Assert.True(p.Share(407, 825, 66, 38, Miss, tolerance: 30) > 0.1, p.Describe(440, 843));
+        Assert.True(p.Share(492, 818, 22, 22, Warning, tolerance: 40) < 0.05, p.Describe(503, 829));
     }
 
     [WindowFact]
@@ -96,11 +99,13 @@ public sealed class PlayScreenshots(XvfbServer xvfb) : IDisposable
     }
 
     [WindowFact]
-    public void A_notice_slides_in_under_the_clock()
+    public void A_notice_shows_between_the_slots_and_the_pad_and_covers_no_row()
     {
         var p = Shoot("play-notice", 400);
-        Assert.True(p.Mostly(113, 122, 6, 20, Warning), p.Describe(115, 130));
-        Assert.True(p.Mostly(150, 110, 20, 8, Raised), p.Describe(160, 113));
+        Assert.True(p.Mostly(34, 646, 5, 16, Warning), p.Describe(36, 654));
+        Assert.True(p.Mostly(70, 640, 20, 6, Raised), p.Describe(80, 643));
+        // The history's header and first row look as they do without a notice.
+        Assert.True(p.Mostly(60, 145, 100, 28, Highlight), p.Describe(80, 159));
     }
 
     [WindowFact]

@@ -8,7 +8,7 @@ namespace Scenarios;
 /// <summary>From the title into the tournament stand-in's lobby and into a match, as a normal run wires them.</summary>
 public class LoopScenarioTests
 {
-    private static string Row(string tournament) => "Lobby/" + TournamentLobbyTemplate.RowPrefix + TournamentLobbyTemplate.Key(tournament);
+    private static string Row(string tournament) => TournamentLobbyTemplate.RowPath(tournament);
 
     [Fact]
     public void Start_opens_the_lobby_its_back_key_returns_to_the_title_and_a_tournament_begins_a_match()

@@ -22,7 +22,7 @@ public class MatchEndScenarioTests
         var screens = app.World.GetRequiredService<TournamentScreens>();
         app.Host.Click("Title_Ui/Button_Start");
         Assert.True(app.Host.AdvanceUntil(() => screens.IsShowing, 2f));
-        app.Host.Click("Lobby/" + TournamentLobbyTemplate.RowPrefix + TournamentLobbyTemplate.Key(tournament));
+        app.Host.Click(TournamentLobbyTemplate.RowPath(tournament));
         InGame_Ui? ui = null;
         Assert.True(app.Host.AdvanceUntil(() => (ui = app.World.FindObjectOfType<InGame_Ui>()) is not null, 5f), app.Host.ListObjects());
         if (ui!.GetStatus() == eInGameStatus.Tutorial) app.Host.Back();
@@ -56,6 +56,8 @@ public class MatchEndScenarioTests
         Assert.True(ui.popupPause.IsOpen);
         Assert.Equal(0f, app.World.Time.TimeScale);
         app.Host.Click("InGame_PopupPause/Panel/ForInGame/Button_EndGame");
+        Assert.False(ui.isGameOver);
+        app.Host.Click(BF.BasePopup.ButtonOk);
         Assert.Equal(1f, app.World.Time.TimeScale);
         Assert.True(ui.isGameOver);
 

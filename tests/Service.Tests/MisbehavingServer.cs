@@ -27,6 +27,8 @@ public sealed class MisbehavingServer : IAsyncDisposable
         HangUp,
         /// <summary>Reads the request and never answers; the connection stays open until the client goes.</summary>
         NeverAnswers,
+        /// <summary>A 307 to <see cref="RedirectTo"/> + the path + "?moved=1"; a request already moved gets the good answer.</summary>
+        Redirect,
     }
 
     private static readonly Dictionary<string, string> s_goodAnswers = new()
@@ -68,6 +70,15 @@ public sealed class MisbehavingServer : IAsyncDisposable
 
     public string BaseUrl { get; }
 
+    /// <summary>Where <see cref="Fault.Redirect"/> sends a request: this server's address or another's.</summary>
+    public string RedirectTo { get; set; } = "";
+
+    /// <summary>The header lines of each request, in arrival order.</summary>
+    public ConcurrentQueue<string[]> Heads { get; } = new();
+
+    /// <summary>The body of each request, in arrival order.</summary>
+    public ConcurrentQueue<string> Bodies { get; } = new();
+
     /// <summary>Request targets in arrival order.</summary>
     public ConcurrentQueue<string> Targets { get; } = new();
 
@@ -97,8 +108,13 @@ public sealed class MisbehavingServer : IAsyncDisposable
                 Targets.Enqueue(target);
                 var path = target.Split('?')[0];
                 var good = s_goodAnswers.GetValueOrDefault(path, """{"data":null,"error":"no such endpoint"}""");
-                switch (_faultOf(path))
+                var fault = _faultOf(path);
+                if (fault == Fault.Redirect && target.EndsWith("moved=1", StringComparison.Ordinal)) fault = Fault.None;
+                switch (fault)
                 {
+                    case Fault.Redirect:
+                        await WriteAsync(stream, $"HTTP/1.1 307 Temporary Redirect\r\nLocation: {RedirectTo}{path}?moved=1\r\nContent-Length: 0\r\nConnection: close\r\n\r\n");
+                        break;
                     case Fault.None: await AnswerAsync(stream, "200 OK", "application/json", good); break;
                     case Fault.Html500: await AnswerAsync(stream, "500 Internal Server Error", "text/html", "<html><body><h1>Internal Server Error</h1></body></html>"); break;
                     case Fault.InvalidJson: await AnswerAsync(stream, "200 OK", "application/json", """{"data":["1.0.9","""); break;
@@ -131,9 +147,12 @@ public sealed class MisbehavingServer : IAsyncDisposable
             head.Add(one[0]);
         }
         var lines = Encoding.ASCII.GetString(head.ToArray()).Split("\r\n");
+        Heads.Enqueue(lines);
         var length = lines.Select(l => l.Split(':', 2)).Where(p => p.Length == 2 && p[0].Equals("Content-Length", StringComparison.OrdinalIgnoreCase))
             .Select(p => int.Parse(p[1].Trim(), CultureInfo.InvariantCulture)).FirstOrDefault();
-        if (length > 0) await stream.ReadExactlyAsync(new byte[length], _stop.Token);
+        var body = new byte[length];
+        if (length > 0) await stream.ReadExactlyAsync(body, _stop.Token);
+        Bodies.Enqueue(Encoding.UTF8.GetString(body));
         return lines[0].Split(' ')[1];
     }
 

@@ -35,10 +35,20 @@ public class MisbehavingServerTests
         PlayAgainst(server.BaseUrl, atVersionCheck ? VersionState.Error : VersionState.Equal);
     }
 
+    /// <summary>No service at all is what a desktop expects: one warning for the run, kept off the console, and nothing at error level.</summary>
     [Fact]
-    public void A_refused_connection_is_logged_and_the_game_goes_on() => PlayAgainst(RefusingUrl(), VersionState.Error);
+    public void A_refused_connection_is_one_expected_warning_for_the_run_and_the_game_goes_on()
+    {
+        var log = PlayAgainst(RefusingUrl(), VersionState.Error, unreachable: true);
+        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+        var warning = Assert.Single(log.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.True(warning.Expected);
+        Assert.Contains("Connection refused: the maker's service cannot be reached", warning.Message, StringComparison.Ordinal);
+        // The other three clients' failures are still in the log, at verbose level.
+        Assert.Equal(3, log.Entries.Count(e => e.Level == LogLevel.Verbose && e.Message.Contains("Connection refused", StringComparison.Ordinal)));
+    }
 
-    private static void PlayAgainst(string url, VersionState verdict)
+    private static MemoryLogSink PlayAgainst(string url, VersionState verdict, bool unreachable = false)
     {
         using var game = new LoopbackGame("1.0.9");
         var c = ServerConnector.Create(game.World, url);
@@ -57,8 +67,11 @@ public class MisbehavingServerTests
         Assert.Equal(verdict == VersionState.Equal ? CampaignConnectFlowState.FailGetPromotionData : CampaignConnectFlowState.None, c.CampaignConnectFlowState);
         Assert.Null(config);
         Assert.Equal(TimeSpan.Zero, ServerTime.OffsetTime);
-        Assert.Equal(["Analytics", "RemoteConfig", "ServerConnector", "ServerTime"],
-            game.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Tag).Distinct().Order());
+        if (!unreachable)
+        {
+            Assert.Equal(["Analytics", "RemoteConfig", "ServerConnector", "ServerTime"],
+                game.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Tag).Distinct().Order());
+        }
         Assert.Empty(game.GuardLines);
 
         var (updates, counted) = (frames.Updates, c.CheckPlayedSeconds);
@@ -66,6 +79,7 @@ public class MisbehavingServerTests
         Assert.InRange(frames.Updates - updates, 170, 190);
         Assert.InRange(c.CheckPlayedSeconds - counted, 2f, 3f);
         Assert.Equal(["Game", "RoutineOwner", "ServerConnector"], game.ObjectNames.Order());
+        return game.Log;
     }
 
     [Fact]

@@ -73,10 +73,18 @@ public sealed class RunningService : IAsyncDisposable
     /// <summary>Stops the service and starts it again over the same files.</summary>
     public async Task RestartAsync()
     {
-        await _app.StopAsync();
-        await _app.DisposeAsync();
+        await StopAsync();
         await StartAppAsync();
     }
+
+    /// <summary>Stops the service, so a test may change its files; <see cref="StartAgainAsync"/> starts it over them.</summary>
+    public async Task StopAsync()
+    {
+        await _app.StopAsync();
+        await _app.DisposeAsync();
+    }
+
+    public Task StartAgainAsync() => StartAppAsync();
 
     public static readonly (string Name, string Value)[] EnvHeaders =
         [("cp-stt", "1"), ("cp-bid", "com.zelkorgames.bullscows"), ("cp-pfm", "2"), ("cp-ver", "1.0.9"), ("cp-env", "s"), ("cp-mkt", "gp")];

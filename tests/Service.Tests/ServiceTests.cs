@@ -20,10 +20,13 @@ public class ServiceTests
         (status, body) = await s.SendAsync(HttpMethod.Post, "/api/campaign/current", "%7b%22count%22%3a2%7d");
         Assert.Equal((200, """{"data":{"mainApps":[{"name":"Other","bundleID":"com.zelkor.other","weight":2}],"storeApps":[]},"error":""}"""), (status, body));
 
+        var asked = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         (status, body) = await s.SendAsync(HttpMethod.Get, "/api/info/servertime", headers: RunningService.EnvHeaders[1..4]);
+        var answered = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         Assert.Equal(200, status);
+        // The service's clock is this machine's: its time stamp falls between the question and the answer.
         var ts = JsonDocument.Parse(body).RootElement.GetProperty("data").GetProperty("ts").GetString();
-        Assert.InRange(double.Parse(ts!) - DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), -60_000, 60_000);
+        Assert.InRange(double.Parse(ts!, System.Globalization.CultureInfo.InvariantCulture), asked, answered);
 
         (status, body) = await s.SendAsync(HttpMethod.Post, "/api/app/remote_config");
         Assert.Equal((200, """{"data":"{\"ad_interstitial_cooltime\":60,\"show_more_game_head_to_head\":true}","error":""}"""), (status, body));
@@ -70,6 +73,69 @@ public class ServiceTests
         Assert.Equal(400, status);
         Assert.Equal(error, JsonDocument.Parse(answer).RootElement.GetProperty("error").GetString());
         Assert.Equal("""{"data":[],"error":""}""", (await s.SendAsync(HttpMethod.Get, "/api/skillz/match/reports")).Body);
+    }
+
+    [Theory]
+    [InlineData("/api/skillz/match/begin", "1e400", "entryCash")]
+    [InlineData("/api/skillz/match/end", "-1e400", "entryCash")]
+    [InlineData("/api/skillz/match/end", "1e-400", null)]
+    public async Task A_number_that_is_not_finite_gets_400_and_is_not_stored(string path, string cash, string? refused)
+    {
+        await using var s = await RunningService.StartAsync();
+        var body = $$"""{"matchID":7,"tournament":{"type":"Daily","isCash":true,"entryCash":{{cash}}},"score":1,"playTime":2}""";
+        var (status, answer) = await s.SendAsync(HttpMethod.Put, path, body);
+        var (listed, reports) = await s.SendAsync(HttpMethod.Get, "/api/skillz/match/reports");
+        Assert.Equal(200, listed);
+        var stored = JsonDocument.Parse(reports).RootElement.GetProperty("data").GetArrayLength();
+        if (refused is null)
+        {
+            // A number too small to tell from zero is still a finite number.
+            Assert.Equal((200, 1), (status, stored));
+            return;
+        }
+        Assert.Equal(400, status);
+        Assert.Equal($"field '{refused}' has the wrong type or range", JsonDocument.Parse(answer).RootElement.GetProperty("error").GetString());
+        Assert.Equal(0, stored);
+    }
+
+    /// <summary>Rows an older service stored (an infinite entry fee) or a hand edit left: the listing leaves them out and answers.</summary>
+    [Fact]
+    public async Task The_listing_answers_whatever_rows_the_file_holds()
+    {
+        await using var s = await RunningService.StartAsync();
+        await s.SendAsync(HttpMethod.Put, "/api/skillz/match/begin", Begin);
+        await s.StopAsync();
+        using (var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={s.DbFile};Pooling=False"))
+        {
+            db.Open();
+            string[] damaged =
+            [
+                "'end', '7', '1', 'kr', 'P', 'Daily', 1, 0, $inf, 1, 2",
+                "'end', '7', '1', 'kr', 'P', 'Daily', 1, 0, -9e999, 1, 2",
+                "'end', 'seven', '1', 'kr', 'P', 'Daily', 1, 0, 1.5, 1, 2",
+                "'end', '-7', '1', 'kr', 'P', 'Daily', 1, 0, 1.5, 1, 2",
+                "'end', '7', '1', X'00ff', 'P', 'Daily', 1, 0, 1.5, 1, 2",
+                "'end', '7', '1', 'kr', 'P', 'Daily', 'yes', 0, 1.5, 1, 2",
+                "'end', '7', '1', 'kr', 'P', 'Daily', 1, 99999999999, 1.5, 1, 2",
+                "'end', '7', '1', 'kr', 'P', 'Daily', 1, 0, 'cash', 1, 2",
+                "'end', '7', '1', 'kr', 'P', 'Daily', 1, 0, 1.5, 1e30, 2",
+            ];
+            foreach (var values in damaged)
+            {
+                using var insert = db.CreateCommand();
+                insert.CommandText = "INSERT INTO match_report (kind, match_id, player_id, country, display_name, type, is_cash, entry_point, entry_cash, score, play_time, env, bundle_id, app_version, received_at) VALUES ("
+                    + values + ", 's', 'b', 'v', 't');";
+                insert.Parameters.AddWithValue("$inf", double.PositiveInfinity);
+                insert.ExecuteNonQuery();
+            }
+        }
+        await s.StartAgainAsync();
+        await s.SendAsync(HttpMethod.Put, "/api/skillz/match/end", """{"matchID":8,"score":5,"playTime":6}""");
+
+        var (status, body) = await s.SendAsync(HttpMethod.Get, "/api/skillz/match/reports");
+        Assert.Equal(200, status);
+        var reports = JsonDocument.Parse(body).RootElement.GetProperty("data").EnumerateArray().ToList();
+        Assert.Equal([ulong.MaxValue, 8UL], reports.Select(r => r.GetProperty("matchId").GetUInt64()));
     }
 
     [Fact]

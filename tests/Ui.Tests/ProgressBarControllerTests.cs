@@ -39,6 +39,36 @@ public sealed class ProgressBarControllerTests : IDisposable
         });
 
     [Fact]
+    public void Every_whole_value_shows_its_exact_floored_share() =>
+        WidgetHost.InCulture("en-US", () =>
+        {
+            foreach (var max in new[] { 100, 7, 1000, 3600 })
+            {
+                _bar.SetInitializedValue(FormatterType.Percent, max);
+                for (var v = 0; v <= max; v++)
+                {
+                    _bar.Value = v;
+                    Assert.Equal($"{v * 100 / max}%", _label.Content);
+                }
+            }
+        });
+
+    [Theory]
+    [InlineData(53f, 100f, 53L)]
+    [InlineData(59f, 100f, 59L)]
+    [InlineData(1f, 3f, 33L)]
+    [InlineData(0.25f, 0.5f, 50L)]
+    [InlineData(199.9f, 200f, 99L)]
+    [InlineData(-1f, 3f, -34L)]
+    [InlineData(1f, float.MaxValue, 0L)]
+    [InlineData(float.Epsilon, float.Epsilon, 100L)]
+    [InlineData(3e38f, 1e-38f, long.MaxValue)]
+    [InlineData(1f, 0f, 0L)]
+    [InlineData(float.NaN, 1f, 0L)]
+    public void The_share_is_computed_without_rounding(float value, float max, long percent) =>
+        Assert.Equal(percent, ProgressBarController.PercentOf(value, max));
+
+    [Fact]
     public void Writing_the_value_refreshes_the_label_through_the_slider() =>
         WidgetHost.InCulture("en-US", () =>
         {

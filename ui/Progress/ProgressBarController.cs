@@ -145,13 +145,42 @@ public class ProgressBarController : Behaviour
         SetLabel(string.IsNullOrEmpty(_customFormatter) ? text : string.Format(CultureInfo.CurrentCulture, _customFormatter, text));
     }
 
-    public void DefaultFormatPercent(float value)
+    public void DefaultFormatPercent(float value) =>
+        SetLabel(PercentOf(value, Bar.MaxValue).ToString(CultureInfo.CurrentCulture) + "%");
+
+    /// <summary>
+    /// floor(<paramref name="value"/> ÷ <paramref name="max"/> × 100), exactly: a float is a whole number times a
+    /// power of two, so the share is taken on those whole numbers and nothing is rounded on the way (in floats,
+    /// 53 of 100 came out as 52). An empty range, or a value that is not a number, has no share to show: 0.
+    /// </summary>
+    public static long PercentOf(float value, float max)
     {
-        var max = Bar.MaxValue;
-        // An empty range has no share to show: 0% rather than a number made from infinity.
-        var percent = max == 0f ? 0f : MathF.Floor(value / max * 100f);
-        if (!float.IsFinite(percent)) percent = 0f;
-        SetLabel(((long)percent).ToString(CultureInfo.CurrentCulture) + "%");
+        if (max == 0f || !float.IsFinite(value) || !float.IsFinite(max)) return 0;
+        var (numerator, valueExponent) = WholeTimesPowerOfTwo(value);
+        var (denominator, maxExponent) = WholeTimesPowerOfTwo(max);
+        if (numerator == 0) return 0;
+        numerator *= 100;
+        var shift = valueExponent - maxExponent;
+        // Past these shifts the share is beyond a long (or a small part of one percent); Int128 holds the rest.
+        var sameSign = (numerator < 0) == (denominator < 0);
+        if (shift > 96) return sameSign ? long.MaxValue : long.MinValue;
+        if (shift < -100) return sameSign ? 0 : -1;
+        if (shift > 0) numerator <<= shift;
+        else denominator <<= -shift;
+        var quotient = Int128.DivRem(numerator, denominator);
+        var floor = quotient.Quotient;
+        if (quotient.Remainder != 0 && (numerator < 0) != (denominator < 0)) floor--;
+        return (long)Int128.Clamp(floor, long.MinValue, long.MaxValue);
+    }
+
+    // A finite float as m × 2^e with m a whole number below 2^24 (its sign included).
+    private static (Int128 Whole, int Exponent) WholeTimesPowerOfTwo(float f)
+    {
+        var bits = BitConverter.SingleToInt32Bits(f);
+        var exponent = (bits >> 23) & 0xFF;
+        var fraction = bits & 0x7FFFFF;
+        Int128 whole = exponent == 0 ? fraction : fraction | 0x800000;
+        return (bits < 0 ? -whole : whole, exponent == 0 ? -149 : exponent - 150);
     }
 
     public void DefaultFormatRatio(float value) =>

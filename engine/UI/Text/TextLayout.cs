@@ -87,35 +87,53 @@ public sealed class TextLayout
 
     private void AddLine(ReadOnlySpan<char> s) => _lines.Add(new TextLine(s.ToString(), Measure(s)));
 
+    // Every step below walks the text once, glyph by glyph, adding advances: a line's width is the sum of its
+    // glyphs' (the measurer's contract), so the layout costs time in proportion to the text's length, however long.
+
+    /// <summary>The advance of the glyph at <paramref name="i"/>, and its length in chars (2 for a surrogate pair).</summary>
+    private float Advance(ReadOnlySpan<char> s, int i, out int length)
+    {
+        length = char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]) ? 2 : 1;
+        return Measure(s.Slice(i, length));
+    }
+
+    /// <summary>How many chars from the start fit in <paramref name="limit"/>, whole glyphs only, and their width.</summary>
+    private int Fit(ReadOnlySpan<char> s, float limit, out float width)
+    {
+        width = 0f;
+        var n = 0;
+        while (n < s.Length)
+        {
+            var w = Advance(s, n, out var length);
+            if (width + w > limit) break;
+            width += w;
+            n += length;
+        }
+        return n;
+    }
+
     private void Wrap(ReadOnlySpan<char> paragraph, float maxWidth)
     {
-        if (paragraph.IsEmpty || Measure(paragraph) <= maxWidth + Slack) { AddLine(paragraph); return; }
         var start = 0;
-        while (start < paragraph.Length)
+        do
         {
             var rest = paragraph[start..];
-            if (Measure(rest) <= maxWidth + Slack) { AddLine(rest); return; }
-            // The longest run of whole words that fits.
-            var end = -1;
-            for (var i = 1; i < rest.Length; i++)
+            var fit = Fit(rest, maxWidth + Slack, out _);
+            if (fit == rest.Length)
             {
-                if (rest[i] != ' ' || rest[i - 1] == ' ') continue;
-                if (Measure(rest[..i]) <= maxWidth + Slack) end = i;
-                else break;
+                AddLine(rest);
+                return;
             }
-            if (end < 0) end = FitChars(rest, maxWidth);
+            // The longest run of whole words that fits: the last break between words up to the first glyph that does
+            // not fit; a word alone too wide breaks inside, at least one glyph a line.
+            var end = fit;
+            while (end > 0 && !(rest[end] == ' ' && rest[end - 1] != ' ')) end--;
+            if (end == 0) end = fit > 0 ? fit : char.IsHighSurrogate(rest[0]) && rest.Length > 1 ? 2 : 1;
             AddLine(rest[..end].TrimEnd(' '));
             start += end;
             while (start < paragraph.Length && paragraph[start] == ' ') start++;
         }
-    }
-
-    /// <summary>How many characters fit (at least one, so a line always moves on).</summary>
-    private int FitChars(ReadOnlySpan<char> s, float maxWidth)
-    {
-        var n = 1;
-        while (n < s.Length && Measure(s[..(n + 1)]) <= maxWidth + Slack) n++;
-        return n;
+        while (start < paragraph.Length);
     }
 
     private TextLine Shorten(string line, float maxWidth, bool withEllipsis)
@@ -123,12 +141,7 @@ public sealed class TextLayout
         var suffix = withEllipsis ? Ellipsis : "";
         var s = line.AsSpan();
         if (!withEllipsis || Measure(s) + Measure(suffix) > maxWidth + Slack)
-        {
-            var budget = maxWidth - Measure(suffix);
-            var n = s.Length;
-            while (n > 0 && Measure(s[..n]) > budget + Slack) n--;
-            s = s[..n].TrimEnd(' ');
-        }
+            s = s[..Fit(s, maxWidth - Measure(suffix) + Slack, out _)].TrimEnd(' ');
         var text = string.Concat(s, suffix);
         return new TextLine(text, Measure(text));
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Engine.Tweens;
 using Engine.UI;
@@ -21,30 +20,21 @@ public sealed class InGame_RemainTimeNoti : Behaviour
 
     public void SetRemainMinute(int minutes)
     {
-        var format = BF_Localization.Instance.GetTextInGame(minutes > 1 ? "X_MinutesRemain" : "X_MinuteRemain");
-        SetText(format, minutes);
+        SetText(minutes > 1 ? "X_MinutesRemain" : "X_MinuteRemain", minutes);
         PlayAni();
     }
 
     public void SetRemainSecond(int seconds)
     {
-        SetText(BF_Localization.Instance.GetTextInGame("X_SecondsRemain"), seconds);
+        SetText("X_SecondsRemain", seconds);
         PlayAni();
     }
 
-    private void SetText(string format, int value)
+    // A damaged translation must not stop the clock: the localization falls back to a text that formats.
+    private void SetText(string key, int value)
     {
         if (textRemainTimeInfo is null) return;
-        try
-        {
-            textRemainTimeInfo.Content = string.Format(CultureInfo.CurrentCulture, format, value);
-        }
-        catch (FormatException)
-        {
-            // A damaged translation must not stop the clock: show the number, say what is wrong.
-            Log.Error(nameof(InGame_RemainTimeNoti), $"the notice text '{format}' is not a format with one placeholder");
-            textRemainTimeInfo.Content = value.ToString(CultureInfo.CurrentCulture);
-        }
+        textRemainTimeInfo.Content = BF_Localization.Instance.GetTextFormat(key, eTextCategory.InGame, value);
     }
 
     public void PlayAni()

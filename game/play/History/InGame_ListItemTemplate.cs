@@ -25,6 +25,11 @@ public static class InGame_ListItemTemplate
     private const float CellPitch = 94f;
     private const float MarkSize = 34f;
 
+    /// <summary>Where the "+score" pop-up ends (from the row's top), its height and how far it rises to get there.</summary>
+    public const float PopTop = 4f;
+    public const float PopHeight = 40f;
+    public const float PopRise = 18f;
+
     public static GameObject Build(World world)
     {
         var go = new GameObject(world, "InGame_ListItem");
@@ -84,7 +89,7 @@ public static class InGame_ListItemTemplate
     }
 
     /// <summary>Four marks of one kind, hidden; the strip's layout closes the gaps of the hidden ones.</summary>
-    private static GameObject[] Marks(Func<int, GameObject> make)
+    internal static GameObject[] Marks(Func<int, GameObject> make)
     {
         var marks = new GameObject[4];
         for (var i = 0; i < 4; i++)
@@ -107,14 +112,15 @@ public static class InGame_ListItemTemplate
         var count = UiFactory.CreateText(box.Transform, "Count", "", InGame_Look.MediumText, color);
         count.Transform.PlaceTopLeft(34f, 0f, CountWidth - 34f, Height);
 
+        // The pop-up rises within the row's own top band, so it never reaches into the row above or past the list's edge.
         var pop = UiFactory.CreateObject("AddScore", box.Transform);
-        pop.Transform.PlaceTopLeft(0f, -8f, CountWidth, 44f);
+        pop.Transform.PlaceTopLeft(0f, PopTop, CountWidth, PopHeight);
         var score = UiFactory.CreateText(pop.Transform, "Score", "", InGame_Look.SmallText, color);
         score.Transform.Stretch();
-        var start = pop.Transform.AnchoredPosition;
+        var end = pop.Transform.AnchoredPosition;
         var ani = pop.AddComponent<TweenAnimation>();
         ani.Specs.Add(TweenSpec.Scale(new Vector3(0.6f), Vector3.One, 0.25f, Ease.OutBack));
-        ani.Specs.Add(TweenSpec.AnchoredPosition(start, start + new Vector2(0f, 26f), 0.4f, Ease.OutQuad));
+        ani.Specs.Add(TweenSpec.AnchoredPosition(end - new Vector2(0f, PopRise), end, 0.4f, Ease.OutQuad));
         ani.Specs.Add(TweenSpec.Alpha(1f, 0f, 0.3f, Ease.OutQuad, delay: 0.6f, target: score));
         pop.SetActive(false);
         return (count, iconHolder, count.Transform, ani, score);

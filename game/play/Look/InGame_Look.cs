@@ -19,6 +19,9 @@ public static class InGame_Look
     public static readonly Color Miss = Color.FromRgba32(0x8E96A3FF);
     public static readonly Color Warning = Color.FromRgba32(0xFF453AFF);
 
+    /// <summary>The lock badge on a slot and on its key: plain ink, so a lock is never read as a cow.</summary>
+    public static readonly Color LockBadge = Ink;
+
     /// <summary>Digit-cell backgrounds by result: none (a miss), bull, cow; darker than the accents so white digits stay legible.</summary>
     public static readonly Color CellMiss = Color.FromRgba32(0x4A505CFF);
     public static readonly Color CellBull = Color.FromRgba32(0x1F8A3CFF);

@@ -6,9 +6,9 @@ using Engine.UI;
 namespace BF;
 
 /// <summary>
-/// One pad key, 320 × 123: the digit (or the cancel arrow, or the enter check), a grey cover, the game's exclusion
-/// mark (a grey bar struck through the key), the player's own mark (a "×" badge in the top right corner) and the
-/// lock mark (a padlock in the top left corner).
+/// One pad key, 320 × 123: the digit (or the cancel arrow, or the enter check), a grey cover, the crossing-out marks
+/// (the game's and the player's, both a grey bar struck through the key) and the lock mark (a padlock badge in the
+/// top left corner).
 /// </summary>
 public static class InGame_InputButtonTemplate
 {
@@ -34,25 +34,14 @@ public static class InGame_InputButtonTemplate
         blind.RaycastTarget = false;
         blind.Transform.Stretch();
 
-        var auto = UiFactory.CreateObject("ExceptAuto", go.Transform);
-        auto.Transform.Stretch();
-        var strike = InGame_Shapes.Bar(auto.Transform, "Strike", 150f, 12f, InGame_Look.Miss);
-        strike.LocalRotationZ = 28f;
-        var autoAni = auto.AddComponent<TweenAnimation>();
-        autoAni.Specs.Add(TweenSpec.Scale(new Vector3(0f, 1f, 1f), Vector3.One, 0.25f, Ease.OutQuad, target: strike));
+        // Crossed out by the game or by the player: one look, so a key reads the same whoever marked it.
+        var (auto, autoAni) = CrossOut(go.Transform, "ExceptAuto");
+        var (manual, manualAni) = CrossOut(go.Transform, "ExceptManual");
 
-        var manual = UiFactory.CreateImage(go.Transform, "ExceptManual", InGame_Look.Warning, 26f);
-        manual.RaycastTarget = false;
-        manual.Transform.PlaceAt(new Vector2(1f, 1f), new Vector2(52f, 52f), new Vector2(-34f, -34f));
-        var cross = UiFactory.CreateText(manual.Transform, "Cross", "×", InGame_Look.SmallText, InGame_Look.Ink);
-        cross.Transform.Stretch();
-        var manualAni = manual.GameObject.AddComponent<TweenAnimation>();
-        manualAni.Specs.Add(TweenSpec.Scale(Vector3.Zero, Vector3.One, 0.25f, Ease.OutBack));
-
-        var lockBadge = UiFactory.CreateImage(go.Transform, "Lock", InGame_Look.Cow, 26f);
+        var lockBadge = UiFactory.CreateImage(go.Transform, "Lock", InGame_Look.LockBadge, 26f);
         lockBadge.RaycastTarget = false;
         lockBadge.Transform.PlaceAt(new Vector2(0f, 1f), new Vector2(52f, 52f), new Vector2(34f, -34f));
-        InGame_Shapes.Padlock(lockBadge.Transform, "Padlock", 32f, InGame_Look.Background, InGame_Look.Cow);
+        InGame_Shapes.Padlock(lockBadge.Transform, "Padlock", 32f, InGame_Look.Background, InGame_Look.LockBadge);
 
         var key = go.AddComponent<InGame_InputButton>();
         key.TargetGraphic = face;
@@ -63,14 +52,26 @@ public static class InGame_InputButtonTemplate
         key.lockObj = lockBadge.GameObject;
         key.exceptAutoObj = auto;
         key.exceptAutoAni = autoAni;
-        key.exceptManualObj = manual.GameObject;
+        key.exceptManualObj = manual;
         key.exceptManualAni = manualAni;
         cancel.GameObject.SetActive(false);
         enter.SetActive(false);
         blind.GameObject.SetActive(false);
         auto.SetActive(false);
-        manual.GameObject.SetActive(false);
+        manual.SetActive(false);
         lockBadge.GameObject.SetActive(false);
         return go;
+    }
+
+    /// <summary>A grey bar struck through the key, drawn in from its centre when it appears.</summary>
+    private static (GameObject Mark, TweenAnimation Ani) CrossOut(RectTransform parent, string name)
+    {
+        var mark = UiFactory.CreateObject(name, parent);
+        mark.Transform.Stretch();
+        var strike = InGame_Shapes.Bar(mark.Transform, "Strike", 150f, 12f, InGame_Look.Miss);
+        strike.LocalRotationZ = 28f;
+        var ani = mark.AddComponent<TweenAnimation>();
+        ani.Specs.Add(TweenSpec.Scale(new Vector3(0f, 1f, 1f), Vector3.One, 0.25f, Ease.OutQuad, target: strike));
+        return (mark, ani);
     }
 }

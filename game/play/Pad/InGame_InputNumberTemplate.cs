@@ -29,10 +29,10 @@ public static class InGame_InputNumberTemplate
         var nowMark = UiFactory.CreateImage(go.Transform, "NowMark", InGame_Look.Ink, 5f);
         nowMark.RaycastTarget = false;
         nowMark.Transform.PlaceAt(new Vector2(0.5f, 0f), new Vector2(96f, 10f), new Vector2(0f, 24f));
-        var lockBadge = UiFactory.CreateImage(go.Transform, "Lock", InGame_Look.Cow, 28f);
+        var lockBadge = UiFactory.CreateImage(go.Transform, "Lock", InGame_Look.LockBadge, 28f);
         lockBadge.RaycastTarget = false;
         lockBadge.Transform.PlaceAt(new Vector2(1f, 1f), new Vector2(56f, 56f), new Vector2(-10f, -10f));
-        InGame_Shapes.Padlock(lockBadge.Transform, "Padlock", 34f, InGame_Look.Background, InGame_Look.Cow);
+        InGame_Shapes.Padlock(lockBadge.Transform, "Padlock", 34f, InGame_Look.Background, InGame_Look.LockBadge);
         var eraser = UiFactory.CreateImage(go.Transform, "Eraser", InGame_Look.InkDim, InGame_Look.TileRadius);
         eraser.RaycastTarget = false;
         eraser.Transform.Stretch();

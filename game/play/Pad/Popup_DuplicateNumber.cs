@@ -29,8 +29,7 @@ public sealed class Popup_DuplicateNumber : Behaviour
     public void Init(InGame_Ui ui)
     {
         this.ui = ui;
-        if (IsOpen) BF_PopupManager.Instance.RemoveDialogPopup(Close);
-        GameObject.SetActive(false);
+        Dismiss();
     }
 
     public void Open()
@@ -54,6 +53,13 @@ public sealed class Popup_DuplicateNumber : Behaviour
     {
         if (!IsOpen) return;
         BF_Sound.Instance.PlayUiButtonSound();
+        Dismiss();
+    }
+
+    /// <summary>Closes without a sound (the match ended under it) and leaves the back-key stack.</summary>
+    public void Dismiss()
+    {
+        if (!IsOpen) return;
         BF_PopupManager.Instance.RemoveDialogPopup(Close);
         GameObject.SetActive(false);
     }

@@ -31,12 +31,19 @@ public sealed class InGame_PopupPause : IBaseUi, ITitleOptionsPopup
     public Button btnTutorial = null!;
     public Button btnClose = null!;
     public Text textVersion = null!;
+    /// <summary>The volumes in words beside their names, and the vibration switch's state.</summary>
+    public Text textBgmValue = null!;
+    public Text textEffectValue = null!;
+    public Text textVibrateState = null!;
+    /// <summary>In a match, the opaque cover over the board.</summary>
+    public GameObject boardCoverObj = null!;
 
     public InGame_Ui? inGameUi;
     public bool isFromTitle;
 
     private Action? _resume;
     private Action? _gameOverFromPause;
+    private BasePopup? _confirmEnd;
     private bool _open;
 
     /// <summary>Opened and not closed since: the menu holds the back key (and, in a match, time).</summary>
@@ -102,6 +109,7 @@ public sealed class InGame_PopupPause : IBaseUi, ITitleOptionsPopup
         isFromTitle = isTitle;
         forTitleObj.SetActive(isTitle);
         forInGameObj.SetActive(!isTitle);
+        boardCoverObj.SetActive(!isTitle);
         _open = true;
         GameObject.SetActive(true);
 
@@ -120,7 +128,7 @@ public sealed class InGame_PopupPause : IBaseUi, ITitleOptionsPopup
     {
         var version = World.GetService<IDeviceInfo>()?.ApplicationVersion;
         if (string.IsNullOrEmpty(version)) version = "-";
-        return string.Format(System.Globalization.CultureInfo.InvariantCulture, BF_Localization.Instance.GetTextInGame("Option_Version"), version);
+        return BF_Localization.Instance.GetTextFormat("Option_Version", eTextCategory.InGame, version);
     }
 
     // ---- settings ----
@@ -128,6 +136,7 @@ public sealed class InGame_PopupPause : IBaseUi, ITitleOptionsPopup
     public void OnChangeBgm(float v)
     {
         bgmBar.SetValueWithoutNotify(v);
+        textBgmValue.Content = Percent(bgmBar.Value);
         BF_Sound.Instance.SetBusVolume(nameof(eSound.BusBgm), bgmBar.Value);
     }
 
@@ -135,6 +144,7 @@ public sealed class InGame_PopupPause : IBaseUi, ITitleOptionsPopup
     {
         effectBar.SetValueWithoutNotify(v);
         var volume = effectBar.Value;
+        textEffectValue.Content = Percent(volume);
         BF_Sound.Instance.SetBusVolume(nameof(eSound.BusEffect), volume);
         BF_Sound.Instance.SetBusVolume(nameof(eSound.BusVoice), volume);
     }
@@ -152,7 +162,16 @@ public sealed class InGame_PopupPause : IBaseUi, ITitleOptionsPopup
         SetVibrate();
     }
 
-    public void SetVibrate() => vibrateOnObj.SetActive(BF_Vibration.IsActiveVibration);
+    public void SetVibrate()
+    {
+        var on = BF_Vibration.IsActiveVibration;
+        vibrateOnObj.SetActive(on);
+        textVibrateState.Content = BF_Localization.Instance.GetTextInGame(on ? "Option_On" : "Option_Off");
+    }
+
+    /// <summary>A volume as the player reads it: 0.8 is "80%".</summary>
+    public static string Percent(float volume) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}%", (int)MathF.Round(Math.Clamp(volume, 0f, 1f) * 100f));
 
     // ---- leaving ----
 
@@ -168,9 +187,25 @@ public sealed class InGame_PopupPause : IBaseUi, ITitleOptionsPopup
         Hide();
     }
 
-    /// <summary>Ends the match from the menu: a loss, with no question asked.</summary>
+    /// <summary>
+    /// The end button: asks first, in a dialog on the popup stack (the back key or Cancel keeps the menu open), since
+    /// ending counts as a loss whatever the entry cost.
+    /// </summary>
     public void OnBtnQuit()
     {
+        if (!IsOpen || IsConfirmingEnd) return;
+        BF_Sound.Instance.PlayUiButtonSound();
+        var texts = BF_Localization.Instance;
+        _confirmEnd = BF_PopupManager.Instance.Open(ePopupType.ButtonType2, texts.GetTextPopup("EndMatch_Info"), texts.GetTextPopup("EndMatch_Title"), EndMatch);
+    }
+
+    /// <summary>The end confirmation is showing.</summary>
+    public bool IsConfirmingEnd => _confirmEnd is { } dialog && BF_PopupManager.Instance.m_popupList.Contains(dialog.GameObject);
+
+    /// <summary>Ends the match from the menu (the confirmation's OK): a loss.</summary>
+    public void EndMatch()
+    {
+        _confirmEnd = null;
         if (!IsOpen) return;
         World.Time.TimeScale = 1f;
         SaveSoundBusValue();

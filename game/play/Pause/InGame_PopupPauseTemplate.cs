@@ -6,10 +6,10 @@ using static BF.BF_UiLook;
 namespace BF;
 
 /// <summary>
-/// The settings popup ("Prefabs/Ui/InGame_PopupPause"): a dimmed backdrop that resumes when tapped, and a panel
-/// with the music and effect sliders, the vibration switch (its knob stands left when off, right when on, so the
-/// state does not rest on shade alone), and one of two groups: in a match the tutorial, end and resume buttons;
-/// on the title the tutorial and close buttons and the version.
+/// The settings popup ("Prefabs/Ui/InGame_PopupPause"): a dimmed backdrop that resumes when tapped (in a match over an
+/// opaque cover that hides the board), and a panel with the music and effect sliders and their values, the vibration
+/// switch with its state in words (its knob also stands left when off, right when on), and one of two groups: in a
+/// match the tutorial, end and resume buttons; on the title the tutorial and close buttons and the version.
 /// </summary>
 public static class InGame_PopupPauseTemplate
 {
@@ -28,16 +28,22 @@ public static class InGame_PopupPauseTemplate
         root.Transform.Stretch();
         var popup = root.AddComponent<InGame_PopupPause>();
 
+        // In a match the board goes out of sight under an opaque cover: a pause buys no thinking time.
+        var cover = UiFactory.CreateImage(root.Transform, "BoardCover", InGame_Look.Background);
+        cover.Transform.Stretch();
+        popup.boardCoverObj = cover.GameObject;
         var blind = BackdropButton(root.Transform, "Button_Blind");
         // As dark as the play screen's own overlays, so the busy screen under the menu stays quiet.
         blind.TargetGraphic!.Color = InGame_Look.Dim;
         popup.btnBlind = blind;
         var panel = Panel(root.Transform, "Panel", PanelSize).Transform;
 
-        popup.bgmBar = VolumeRow(world, panel, "Music", "Pause_Music", 170f);
-        popup.effectBar = VolumeRow(world, panel, "Effect", "Pause_Effects", 370f);
+        (popup.bgmBar, popup.textBgmValue) = VolumeRow(world, panel, "Music", "Pause_Music", 170f);
+        (popup.effectBar, popup.textEffectValue) = VolumeRow(world, panel, "Effect", "Pause_Effects", 370f);
         Label(panel, "Text_Vibration", InGameText(world, "Pause_Vibration"), BodySize, Ink, TextAnchor.MiddleLeft)
-            .Transform.PlaceTopLeft(Left, 570f, 500f, 120f);
+            .Transform.PlaceTopLeft(Left, 570f, 400f, 120f);
+        popup.textVibrateState = Label(panel, "Text_VibrationState", "", BodySize, InkDim, TextAnchor.MiddleRight);
+        popup.textVibrateState.Transform.PlaceTopLeft(Left + 400f, 570f, Width - SwitchWidth - 430f, 120f);
         (popup.btnVibrate, popup.vibrateOnObj) = Switch(panel, "Button_Vibrate", Left + Width - SwitchWidth, 580f);
 
         var inGame = Group(panel, "ForInGame");
@@ -65,21 +71,26 @@ public static class InGame_PopupPauseTemplate
         return root;
     }
 
-    /// <summary>A name over a slider from 0 to 1.</summary>
-    private static Slider VolumeRow(World world, RectTransform panel, string name, string labelKey, float y)
+    /// <summary>A name with the value on its right ("80%"), over a slider from 0 to 1 whose empty track stands out from the panel.</summary>
+    private static (Slider Slider, Text Value) VolumeRow(World world, RectTransform panel, string name, string labelKey, float y)
     {
         Label(panel, "Text_" + name, InGameText(world, labelKey), BodySize, Ink, TextAnchor.MiddleLeft)
-            .Transform.PlaceTopLeft(Left, y, Width, 60f);
-        var slider = UiFactory.CreateSlider(panel, "Slider_" + name, Raised, Ink, Ink, 72f);
+            .Transform.PlaceTopLeft(Left, y, Width - 200f, 60f);
+        var value = Label(panel, "Text_" + name + "Value", "", BodySize, InkDim, TextAnchor.MiddleRight);
+        value.Transform.PlaceTopLeft(Left + Width - 200f, y, 200f, 60f);
+        var slider = UiFactory.CreateSlider(panel, "Slider_" + name, SliderTrack, Ink, Ink, 72f);
         slider.Transform.PlaceTopLeft(Left, y + 70f, Width, 90f);
-        return slider;
+        return (slider, value);
     }
 
-    /// <summary>An on/off switch: a grey track with its knob on the left, under the "on" mark (a light track with its knob on the right).</summary>
+    /// <summary>
+    /// An on/off switch: a grey track with its knob on the left, under the "on" mark (a light track with its knob on the
+    /// right); the word beside it says the state.
+    /// </summary>
     private static (Button Button, GameObject On) Switch(RectTransform panel, string name, float x, float y)
     {
         var knob = SwitchHeight - 24f;
-        var track = UiFactory.CreateImage(panel, name, Raised, SwitchHeight / 2f);
+        var track = UiFactory.CreateImage(panel, name, SliderTrack, SwitchHeight / 2f);
         track.Transform.PlaceTopLeft(x, y, SwitchWidth, SwitchHeight);
         var button = track.GameObject.AddComponent<Button>();
         button.TargetGraphic = track;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Engine;
 
 namespace BF;
@@ -79,24 +80,40 @@ public sealed partial class InGame_PopupResult
     public void SetActiveSubmitButton()
     {
         isFlowSubmitTime = true;
+        _submitLabelSeconds = -1;
+        SetSubmitLabel();
         btnSubmitScore.GameObject.SetActive(true);
         btnShowList.GameObject.SetActive(true);
     }
 
     private void TickSubmitTime(float seconds)
     {
-        if (!isFlowSubmitTime || submitFlowTime <= 0f) return;
+        // The player reading the review is not taken away from it.
+        if (!isFlowSubmitTime || submitFlowTime <= 0f || IsReviewOpen) return;
         submitFlowTime -= seconds;
         submitTimeBar.FillAmount = submitFlowTime / Game_Constant.MAX_SUBMIT_TIME;
+        SetSubmitLabel();
         if (submitFlowTime > 0f) return;
         OnClick_SkillzSubmitScore();
         isFlowSubmitTime = false;
     }
 
+    /// <summary>The seconds left, rounded up, in the return button's label: the player sees the countdown that will move them on.</summary>
+    private void SetSubmitLabel()
+    {
+        var seconds = (int)MathF.Ceiling(Math.Max(0f, submitFlowTime) - 1e-4f);
+        if (seconds == _submitLabelSeconds && isFlowSubmitTime) return;
+        _submitLabelSeconds = seconds;
+        textSubmitLabel.Content = string.Format(CultureInfo.InvariantCulture, BF_Localization.Instance.GetTextInGame("Result_ContinueIn"), seconds);
+    }
+
+    private int _submitLabelSeconds = -1;
+
     /// <summary>The return button, or the end of its countdown: back to the platform.</summary>
     public void OnClick_SkillzSubmitScore()
     {
         if (!IsOpen) return;
+        SettleRecord();
         CancelInvoke();
         isFlowSubmitTime = false;
         BF_Sound.Instance.PlayUiButtonSound();

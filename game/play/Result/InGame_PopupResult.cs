@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.Tweens;
 using Engine.UI;
+using Platform.Tournament.History;
 using static BF.Game_Enum;
 
 namespace BF;
@@ -47,6 +48,8 @@ public sealed partial class InGame_PopupResult : IBaseUi
     public TweenAnimation imageNewAni = null!;
     public Button btnSubmitScore = null!;
     public Image submitTimeBar = null!;
+    /// <summary>The return button's label, which counts the seconds left before it presses itself: "Continue (12)".</summary>
+    public Text textSubmitLabel = null!;
     public GameObject totalBgEffect = null!;
     public TweenAnimation totalScoreAni = null!;
 
@@ -61,6 +64,9 @@ public sealed partial class InGame_PopupResult : IBaseUi
 
     public Button btnShowList = null!;
     public Button btnHideList = null!;
+
+    /// <summary>In the turn list: opens the review of the match.</summary>
+    public Button btnReview = null!;
 
     public InGame_Ui? inGameUi;
     public BF_DataManager? data;
@@ -82,7 +88,14 @@ public sealed partial class InGame_PopupResult : IBaseUi
     /// <summary>Count-up step per fixed step.</summary>
     public int addTotalScoreForAni;
 
+    // The record check of this result has not run yet. A quick tap, the countdown or the popup closing must not
+    // lose it, so whatever leaves the popup runs the check first (see SettleRecord).
+    private bool _recordOwed;
+
     public bool IsOpen => GameObject.ActiveSelf;
+
+    /// <summary>The ended match as the platform keeps it; the review reads it.</summary>
+    public TournamentPlay? Play { get; private set; }
 
     /// <summary>The new-record mark is shown.</summary>
     public bool IsNewRecord => imageNewAni.GameObject.ActiveSelf;
@@ -92,6 +105,7 @@ public sealed partial class InGame_PopupResult : IBaseUi
         btnSubmitScore.OnClick.AddListener(OnClick_SkillzSubmitScore);
         btnShowList.OnClick.AddListener(OnClick_ShowList);
         btnHideList.OnClick.AddListener(OnClick_HideList);
+        btnReview.OnClick.AddListener(OnClick_Review);
         Action[] completions = [OnComplete_BullsAni, OnComplete_CowsAni, OnComplete_TurnAni, OnComplete_TimeAni];
         for (var i = 0; i < scoreListAni.Length && i < completions.Length; i++)
         {
@@ -121,6 +135,7 @@ public sealed partial class InGame_PopupResult : IBaseUi
         StopAllRoutines();
         CancelInvoke();
         _submission++;
+        _recordOwed = true;
         imageNewAni.GameObject.SetActive(false);
         totalBgEffect.SetActive(false);
 
@@ -163,6 +178,8 @@ public sealed partial class InGame_PopupResult : IBaseUi
         _submitPlayTime = result.playTime;
         _currentRetryCount = 0;
         Log.Info(Tag, $"result: clear {isClear}, {bullsScore} + {cowsScore} + {turnScore} + {timeScore} = {_submitScore}, play time {_submitPlayTime} s");
+        Play = SkillzMatchPlay.From(d, isClear);
+        Controller.RecordPlay(Play);
         BF_ScreenEvents.Of(World).RaiseShown(nameof(InGame_PopupResult));
         TrySubmitScore();
     }
@@ -233,6 +250,7 @@ public sealed partial class InGame_PopupResult : IBaseUi
     /// </summary>
     public void CheckNewRecord()
     {
+        _recordOwed = false;
         var d = data ??= BF_DataManager.In(World);
         if (totalScore != totalScoreForAni)
         {
@@ -244,6 +262,21 @@ public sealed partial class InGame_PopupResult : IBaseUi
         imageNewAni.GameObject.SetActive(true);
         imageNewAni.Restart();
     }
+
+    /// <summary>
+    /// Runs the record check now when it has not run yet, with the whole score: the popup is being left before
+    /// the scheduled check came.
+    /// </summary>
+    public void SettleRecord()
+    {
+        if (!_recordOwed) return;
+        CancelInvoke(nameof(CheckNewRecord));
+        totalScoreForAni = Math.Max(totalScoreForAni, _submitScore);
+        CheckNewRecord();
+    }
+
+    // Leaving by a scene change or the platform taking over cancels the delayed check with everything else.
+    protected override void OnDisable() => SettleRecord();
 
     // ---- turn list ----
 
@@ -266,6 +299,17 @@ public sealed partial class InGame_PopupResult : IBaseUi
 
     /// <summary>The list is shown (or sliding): it takes the pointer only then.</summary>
     public bool IsListShown => listPanel.BlocksRaycasts;
+
+    /// <summary>The review of the ended match over the result; the countdown waits while it is open.</summary>
+    public void OnClick_Review()
+    {
+        if (Play is not { } play) return;
+        BF_Sound.Instance.PlayUiButtonSound();
+        InGame_Review.Of(World).Open(play, Controller.MatchName);
+    }
+
+    /// <summary>The review is open over this result.</summary>
+    public bool IsReviewOpen => World.GetService<InGame_Review>() is { IsDestroyed: false, IsOpen: true };
 
     private void ShowHideListButton() => btnHideList.GameObject.SetActive(true);
 

@@ -10,7 +10,8 @@ namespace BF;
 /// The result popup ("Prefabs/Ui/InGame_PopupResult"): over the dim, a 1040-unit card with the hidden number, the
 /// four score rows (bulls with a dot, cows with a ring, turns with a stack, time with a clock; each with its count
 /// and score), the total with its glow and the new-record badge, and the row of the history button and the return
-/// button, which carries its countdown bar. The turn list slides in over the upper part of the card. The rows come
+/// button, which carries its countdown bar. The turn list slides in over the upper part of the card, with the way to
+/// the match's review beside its close button. The rows come
 /// in 0.3 s apart and each takes 0.3 s, the time row last.
 /// </summary>
 public static class InGame_PopupResultTemplate
@@ -54,10 +55,10 @@ public static class InGame_PopupResultTemplate
         popup.textCorrectNumber.Transform.Stretch();
         popup.correctNumberAni = PopIn(answer.GameObject, 0f);
 
-        var bulls = Row(world, card, "Row_Bulls", 0, "Bull", InGame_Look.Bull, icon => InGame_Shapes.Dot(icon, "Mark", 48f, InGame_Look.Bull));
-        var cows = Row(world, card, "Row_Cows", 1, "Cow", InGame_Look.Cow, icon => InGame_Shapes.Ring(icon, "Mark", 48f, InGame_Look.Cow));
-        var turns = Row(world, card, "Row_Turn", 2, "Turn", InGame_Look.Ink, TurnIcon);
-        var time = Row(world, card, "Row_Time", 3, "Result_Time", InGame_Look.Ink, ClockIcon);
+        var bulls = Row(world, card, "Row_Bulls", 0, "Result_BullsFound", InGame_Look.Bull, icon => InGame_Shapes.Dot(icon, "Mark", 48f, InGame_Look.Bull));
+        var cows = Row(world, card, "Row_Cows", 1, "Result_CowsFound", InGame_Look.Cow, icon => InGame_Shapes.Ring(icon, "Mark", 48f, InGame_Look.Cow));
+        var turns = Row(world, card, "Row_Turn", 2, "Result_TurnsUsed", InGame_Look.Ink, TurnIcon);
+        var time = Row(world, card, "Row_Time", 3, "Result_TimeLeft", InGame_Look.Ink, ClockIcon);
         (popup.textBullsCount, popup.textBullsScore) = (bulls.Count, bulls.Score);
         (popup.textCowsCount, popup.textCowsScore) = (cows.Count, cows.Score);
         (popup.textTurnCount, popup.textTurnScore) = (turns.Count, turns.Score);
@@ -85,9 +86,9 @@ public static class InGame_PopupResultTemplate
         holder.Transform.PlaceTopLeft(36f, (RowHeight - 56f) / 2f, 56f, 56f);
         icon(holder.Transform);
         Label(row.Transform, "Text_Label", InGameText(world, labelKey), InGame_Look.SmallText, InGame_Look.InkDim, TextAnchor.MiddleLeft)
-            .Transform.PlaceTopLeft(120f, 0f, 250f, RowHeight);
+            .Transform.PlaceTopLeft(120f, 0f, 290f, RowHeight);
         var count = Label(row.Transform, "Text_Count", "", InGame_Look.MediumText, InGame_Look.Ink);
-        count.Transform.PlaceTopLeft(380f, 0f, 220f, RowHeight);
+        count.Transform.PlaceTopLeft(410f, 0f, 190f, RowHeight);
         var score = Label(row.Transform, "Text_Score", "0", InGame_Look.MediumText, accent, TextAnchor.MiddleRight);
         score.Transform.PlaceTopLeft(610f, 0f, 310f, RowHeight);
 
@@ -125,11 +126,8 @@ public static class InGame_PopupResultTemplate
         var badge = UiFactory.CreateImage(total.Transform, "Image_New", InGame_Look.Ink, 28f);
         badge.RaycastTarget = false;
         badge.Transform.PlaceTopLeft(Width - 300f, 14f, 280f, 56f);
-        var star = InGame_Shapes.Dot(badge.Transform, "Star", 18f, InGame_Look.Background, new Vector2(-108f, 0f));
-        star.Transform.LocalRotationZ = 45f;
-        star.CornerRadius = 3f;
         Label(badge.Transform, "Text_New", InGameText(world, "Result_NewRecord"), InGame_Look.SmallText, InGame_Look.Background)
-            .Transform.Stretch(new Padding(48f, 12f, 0f, 0f));
+            .Transform.Stretch(new Padding(12f, 12f, 0f, 0f));
         popup.imageNewAni = PopIn(badge.GameObject, 0f);
         badge.GameObject.SetActive(false);
     }
@@ -157,6 +155,7 @@ public static class InGame_PopupResultTemplate
         fill.FillAmount = 1f;
         submit.GameObject.SetActive(false);
         popup.btnSubmitScore = submit;
+        popup.textSubmitLabel = ButtonLabel(submit);
         popup.submitTimeBar = fill;
     }
 
@@ -178,6 +177,9 @@ public static class InGame_PopupResultTemplate
         hide.Transform.PlaceTopLeft(CardSize.X - Left - 220f, 24f, 220f, 92f);
         hide.GameObject.SetActive(false);
         popup.btnHideList = hide;
+        var review = Button(panel, "Button_Review", InGameText(world, "Result_Review"), ButtonStyle.Secondary, InGame_Look.SmallText);
+        review.Transform.PlaceTopLeft(CardSize.X - Left - 220f - 24f - 240f, 24f, 240f, 92f);
+        popup.btnReview = review;
 
         var list = UiFactory.CreateRecyclingList(panel, "List", Color.Clear, InGame_ListItemTemplate.Height,
             content => world.Templates.Instantiate(InGame_ListItemTemplate.Path, content), spacing: 6f);

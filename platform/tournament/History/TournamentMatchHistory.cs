@@ -6,8 +6,9 @@ using Engine.Logging;
 namespace Platform.Tournament.History;
 
 /// <summary>
-/// The stand-in's match history: the latest matches (at most <see cref="MaxMatches"/>) and the best score of
-/// each tournament, which outlives the matches that are dropped. It lives in one JSON file in the data folder,
+/// The stand-in's match history: the latest matches (at most <see cref="MaxMatches"/>, each with the game's account
+/// of it when it gave one) and the best score and statistics of each tournament, which outlive the matches that are
+/// dropped. Files of the first format (scores only) still load; their statistics start from the matches they kept. It lives in one JSON file in the data folder,
 /// written whole after every match through <see cref="AtomicFile"/>, so a crash leaves the old file or the new
 /// one, never half of either. A file that cannot be read is moved aside with a warning and the history starts
 /// empty. Without a file path the history is kept in memory only.
@@ -17,10 +18,12 @@ public sealed class TournamentMatchHistory
     public const string FileName = "tournament-history.json";
     public const string LogTag = "TournamentHistory";
     public const int MaxMatches = 50;
-    private const int FormatVersion = 1;
+    private const int FormatVersion = 2;
+    private const int ScoresOnlyFormat = 1;
 
     private readonly List<TournamentHistoryEntry> _matches = [];
     private readonly Dictionary<string, int> _best = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TournamentStatistics> _stats = new(StringComparer.Ordinal);
     private readonly Logger? _log;
 
     private TournamentMatchHistory(string? filePath, Logger? log)
@@ -55,6 +58,10 @@ public sealed class TournamentMatchHistory
     /// <summary>The best score ever recorded in that tournament, or null before its first match.</summary>
     public int? BestScore(string tournamentName) => _best.TryGetValue(tournamentName, out var best) ? best : null;
 
+    /// <summary>The figures of every match recorded in that tournament (all zero before its first).</summary>
+    public TournamentStatistics Statistics(string tournamentName) =>
+        _stats.TryGetValue(tournamentName, out var stats) ? stats : new TournamentStatistics();
+
     /// <summary>Adds a finished match and saves; a failed save is logged and the match stays in memory.</summary>
     public void Add(TournamentHistoryEntry entry)
     {
@@ -62,7 +69,14 @@ public sealed class TournamentMatchHistory
         _matches.Add(entry);
         if (_matches.Count > MaxMatches) _matches.RemoveRange(0, _matches.Count - MaxMatches);
         if (!_best.TryGetValue(entry.TournamentName, out var best) || entry.Score > best) _best[entry.TournamentName] = entry.Score;
+        AddToStatistics(entry);
         Save();
+    }
+
+    private void AddToStatistics(TournamentHistoryEntry entry)
+    {
+        if (!_stats.TryGetValue(entry.TournamentName, out var stats)) _stats[entry.TournamentName] = stats = new TournamentStatistics();
+        stats.Add(entry);
     }
 
     private void Save()
@@ -83,12 +97,15 @@ public sealed class TournamentMatchHistory
     private byte[] Serialize()
     {
         using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        using (var w = new Utf8JsonWriter(buffer, JsonFileFormat.Indented))
         {
             w.WriteStartObject();
             w.WriteNumber("format", FormatVersion);
             w.WriteStartObject("best");
             foreach (var name in _best.Keys.Order(StringComparer.Ordinal)) w.WriteNumber(name, _best[name]);
+            w.WriteEndObject();
+            w.WriteStartObject("statistics");
+            foreach (var name in _stats.Keys.Order(StringComparer.Ordinal)) WriteStatistics(w, name, _stats[name]);
             w.WriteEndObject();
             w.WriteStartArray("matches");
             foreach (var m in _matches)
@@ -99,6 +116,8 @@ public sealed class TournamentMatchHistory
                 w.WriteNumber("score", m.Score);
                 w.WriteBoolean("byShowResults", m.ByShowResults);
                 w.WriteString("playedAt", m.PlayedAt.ToString("O", CultureInfo.InvariantCulture));
+                if (m.Play is { } play) WritePlay(w, "play", play);
+                if (m.OpponentPlay is { } opponent) WritePlay(w, "opponentPlay", opponent);
                 w.WriteEndObject();
             }
             w.WriteEndArray();
@@ -108,6 +127,33 @@ public sealed class TournamentMatchHistory
         return buffer.ToArray();
     }
 
+    private static void WriteStatistics(Utf8JsonWriter w, string name, TournamentStatistics s)
+    {
+        w.WriteStartObject(name);
+        w.WriteNumber("played", s.Played);
+        w.WriteNumber("decided", s.Decided);
+        w.WriteNumber("currentStreak", s.CurrentStreak);
+        w.WriteNumber("longestStreak", s.LongestStreak);
+        w.WriteStartArray("clearsByGuesses");
+        foreach (var c in s.ClearsByGuesses) w.WriteNumberValue(c);
+        w.WriteEndArray();
+        w.WriteEndObject();
+    }
+
+    // A turn is one short text ("0123 1 2"), so that a match reads as a column in the file.
+    private static void WritePlay(Utf8JsonWriter w, string field, TournamentPlay play)
+    {
+        w.WriteStartObject(field);
+        w.WriteNumber("digits", play.Digits);
+        w.WriteString("answer", play.Answer);
+        w.WriteBoolean("cleared", play.Cleared);
+        w.WriteNumber("seconds", play.Seconds);
+        w.WriteStartArray("turns");
+        foreach (var t in play.Turns) w.WriteStringValue(string.Create(CultureInfo.InvariantCulture, $"{t.Guess} {t.Bulls} {t.Cows}"));
+        w.WriteEndArray();
+        w.WriteEndObject();
+    }
+
     private void Load()
     {
         if (FilePath is null) return;
@@ -115,37 +161,74 @@ public sealed class TournamentMatchHistory
         if (!File.Exists(FilePath)) return;
         try
         {
-            var (best, matches) = Parse(File.ReadAllBytes(FilePath));
+            var (best, stats, matches) = Parse(File.ReadAllBytes(FilePath));
             foreach (var (name, score) in best) _best[name] = score;
             _matches.AddRange(matches.TakeLast(MaxMatches));
+            if (stats is null) foreach (var m in _matches) AddToStatistics(m);
+            else foreach (var (name, figures) in stats) _stats[name] = figures;
         }
         catch (Exception e)
         {
             // Whatever is wrong with the file (not JSON, a field missing or of the wrong kind, unreadable), it must not stop the game.
             _best.Clear();
+            _stats.Clear();
             _matches.Clear();
             MoveAside(e.Message);
         }
     }
 
     /// <summary>Reads the whole file or throws: a history that is half right is not kept.</summary>
-    private static (Dictionary<string, int> Best, List<TournamentHistoryEntry> Matches) Parse(byte[] bytes)
+    /// <summary>Reads the whole file or throws: a history that is half right is not kept. Statistics are null in a file of the first format.</summary>
+    private static (Dictionary<string, int> Best, Dictionary<string, TournamentStatistics>? Stats, List<TournamentHistoryEntry> Matches) Parse(byte[] bytes)
     {
         using var doc = JsonDocument.Parse(bytes);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the history is not a JSON object");
-        if (root.GetProperty("format").GetInt32() != FormatVersion) throw new FormatException("unknown history format");
+        var format = root.GetProperty("format").GetInt32();
+        if (format is not (FormatVersion or ScoresOnlyFormat)) throw new FormatException("unknown history format");
         var best = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var p in root.GetProperty("best").EnumerateObject()) best[p.Name] = p.Value.GetInt32();
+        Dictionary<string, TournamentStatistics>? stats = null;
+        if (format == FormatVersion)
+        {
+            stats = new Dictionary<string, TournamentStatistics>(StringComparer.Ordinal);
+            foreach (var p in root.GetProperty("statistics").EnumerateObject()) stats[p.Name] = ReadStatistics(p.Value);
+        }
         var matches = new List<TournamentHistoryEntry>();
         foreach (var m in root.GetProperty("matches").EnumerateArray())
         {
             var name = m.GetProperty("tournament").GetString() ?? throw new FormatException("a match without its tournament");
             var playedAt = DateTimeOffset.Parse(m.GetProperty("playedAt").GetString() ?? "", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
-            matches.Add(new TournamentHistoryEntry(m.GetProperty("matchId").GetUInt64(), name, m.GetProperty("score").GetInt32(), m.GetProperty("byShowResults").GetBoolean(), playedAt));
+            var play = format == FormatVersion && m.TryGetProperty("play", out var p) ? ReadPlay(p) : null;
+            var opponent = format == FormatVersion && m.TryGetProperty("opponentPlay", out var o) ? ReadPlay(o) : null;
+            matches.Add(new TournamentHistoryEntry(m.GetProperty("matchId").GetUInt64(), name, m.GetProperty("score").GetInt32(),
+                m.GetProperty("byShowResults").GetBoolean(), playedAt, play, opponent));
         }
-        return (best, matches);
+        return (best, stats, matches);
     }
+
+    private static TournamentStatistics ReadStatistics(JsonElement e) =>
+        TournamentStatistics.FromStored(e.GetProperty("played").GetInt32(), e.GetProperty("decided").GetInt32(),
+            e.GetProperty("currentStreak").GetInt32(), e.GetProperty("longestStreak").GetInt32(),
+            [.. e.GetProperty("clearsByGuesses").EnumerateArray().Select(static c => c.GetInt32())]);
+
+    private static TournamentPlay ReadPlay(JsonElement e)
+    {
+        var turns = new List<TournamentTurn>();
+        foreach (var t in e.GetProperty("turns").EnumerateArray())
+        {
+            var parts = (t.GetString() ?? "").Split(' ');
+            if (parts.Length != 3) throw new FormatException($"a turn reads \"guess bulls cows\", not \"{t.GetString()}\"");
+            turns.Add(new TournamentTurn(parts[0], ReadCount(parts[1]), ReadCount(parts[2])));
+            if (turns.Count > TournamentPlay.MaxTurns) break;
+        }
+        var play = new TournamentPlay(e.GetProperty("digits").GetInt32(), e.GetProperty("answer").GetString() ?? "", turns,
+            e.GetProperty("cleared").GetBoolean(), e.GetProperty("seconds").GetInt32());
+        return play.Problem() is { } problem ? throw new FormatException(problem) : play;
+    }
+
+    private static int ReadCount(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : throw new FormatException($"\"{text}\" is not a count");
 
     // A save that died before its rename leaves its temporary file; the real file is still the last good one.
     private void RemoveLeftover(string path)

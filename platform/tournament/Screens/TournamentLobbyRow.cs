@@ -1,13 +1,40 @@
+using Engine;
 using Engine.UI;
 
 namespace Platform.Tournament.Screens;
 
-/// <summary>One tournament's tile in the lobby: the button that starts a match and the text of its best score.</summary>
-public sealed class TournamentLobbyRow
+/// <summary>
+/// One tournament's tile in the lobby's list: the button that starts a match and the texts it shows. The list keeps
+/// only the tiles in view and binds each to the tournament at its place, so a tile's tournament changes as it scrolls.
+/// </summary>
+public sealed class TournamentLobbyRow : Behaviour
 {
-    public required TournamentInfo Tournament { get; init; }
+    public Button Button = null!;
+    public Image DigitsBadge = null!;
+    public Text DigitsText = null!;
+    public Text NameText = null!;
+    public Text RulesText = null!;
+    public Text EntryText = null!;
+    public Text BestText = null!;
 
-    public required Button Button { get; init; }
+    /// <summary>The tournament bound now; null before the first binding.</summary>
+    public TournamentInfo? Tournament { get; private set; }
 
-    public required Text BestText { get; init; }
+    /// <summary>Shows <paramref name="tournament"/> under the object name <paramref name="name"/>, with its best score if it has one.</summary>
+    public void Bind(TournamentInfo tournament, string name, int? best)
+    {
+        if (!ReferenceEquals(tournament, Tournament))
+        {
+            Tournament = tournament;
+            GameObject.Name = name;
+            DigitsBadge.Color = tournament.IsCash ? TournamentLook.Cash : TournamentLook.Accent;
+            DigitsText.Content = TournamentRulesText.Digits(tournament);
+            NameText.Content = tournament.Name;
+            RulesText.Content = TournamentRulesText.Rules(tournament);
+            EntryText.Content = TournamentRulesText.Entry(tournament);
+            EntryText.Color = tournament.IsCash ? TournamentLook.Cash : TournamentLook.InkDim;
+        }
+        BestText.Content = best is { } b ? "Best " + TournamentLook.Score(b) : "Not played yet";
+        BestText.Color = best is null ? TournamentLook.InkDim : TournamentLook.Ink;
+    }
 }

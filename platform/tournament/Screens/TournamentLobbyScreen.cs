@@ -5,17 +5,29 @@ using Platform.Tournament.History;
 namespace Platform.Tournament.Screens;
 
 /// <summary>
-/// The lobby's behaviour: it fills the tiles' best scores and the latest matches from the history when shown,
-/// and reports the player's choice; what a choice does is the caller's (<see cref="TournamentScreens"/>).
+/// The lobby's behaviour: a recycling list of the catalogue's tournaments, whose tiles in view show their best scores
+/// from the history, the latest matches, and the player's choice; what a choice does is the caller's
+/// (<see cref="TournamentScreens"/>). However long the catalogue, only the tiles in view exist.
 /// </summary>
 public sealed class TournamentLobbyScreen : Behaviour
 {
-    public List<TournamentLobbyRow> Rows { get; } = [];
+    private TournamentMatchHistory? _history;
+
+    /// <summary>The catalogue's tournaments, in the list's order.</summary>
+    public IReadOnlyList<TournamentInfo> Tournaments { get; internal set; } = [];
+
+    /// <summary>Each tournament's tile name, unique within the lobby (see <see cref="TournamentLobbyTemplate"/>).</summary>
+    public IReadOnlyList<string> TileNames { get; internal set; } = [];
+
+    public RecyclingListView List = null!;
 
     /// <summary>One text per latest match, newest at the top.</summary>
     public List<Text> RecentTexts { get; } = [];
 
     public Button? BackButton;
+    public Button? StatsButton;
+
+    private IReadOnlyList<TournamentHistoryEntry> _latest = [];
 
     /// <summary>A tournament's tile was pressed.</summary>
     public event Action<TournamentInfo>? TournamentChosen;
@@ -23,33 +35,58 @@ public sealed class TournamentLobbyScreen : Behaviour
     /// <summary>The way back to the game was pressed.</summary>
     public event Action? BackChosen;
 
+    /// <summary>The statistics were asked for.</summary>
+    public event Action? StatsChosen;
+
+    /// <summary>One of the latest matches was tapped.</summary>
+    public event Action<TournamentHistoryEntry>? MatchChosen;
+
     protected override void Awake()
     {
-        foreach (var row in Rows)
-        {
-            var tournament = row.Tournament;
-            row.Button.OnClick.AddListener(() => TournamentChosen?.Invoke(tournament));
-        }
+        List.OnUpdateRow.AddListener(BindTile);
+        List.ItemCount = Tournaments.Count;
         BackButton?.OnClick.AddListener(() => BackChosen?.Invoke());
+        StatsButton?.OnClick.AddListener(() => StatsChosen?.Invoke());
+        for (var i = 0; i < RecentTexts.Count; i++)
+        {
+            var index = i;
+            RecentTexts[i].GameObject.GetComponent<Button>()?.OnClick.AddListener(() =>
+            {
+                if (index < _latest.Count) MatchChosen?.Invoke(_latest[index]);
+            });
+        }
     }
 
     public bool IsShown => GameObject.ActiveSelf;
 
+    /// <summary>The tiles built so far (in view and spare): a handful, whatever the catalogue's length.</summary>
+    public int TileObjectCount => List.RowObjectCount;
+
+    /// <summary>A new tile's press reports the tournament the tile shows when it is pressed.</summary>
+    internal void Wire(TournamentLobbyRow tile) =>
+        tile.Button.OnClick.AddListener(() =>
+        {
+            if (tile.Tournament is { } t) TournamentChosen?.Invoke(t);
+        });
+
     public void Show(TournamentMatchHistory history)
     {
         ArgumentNullException.ThrowIfNull(history);
-        foreach (var row in Rows)
-        {
-            var best = history.BestScore(row.Tournament.Name);
-            row.BestText.Content = best is { } b ? "Best " + TournamentLook.Score(b) : "Not played yet";
-            row.BestText.Color = best is null ? TournamentLook.InkDim : TournamentLook.Ink;
-        }
-        var latest = history.Latest(RecentTexts.Count);
+        _history = history;
+        var latest = _latest = history.Latest(RecentTexts.Count);
         for (var i = 0; i < RecentTexts.Count; i++)
             RecentTexts[i].Content = i < latest.Count ? $"{TournamentLook.Score(latest[i].Score)}   {latest[i].TournamentName}"
                 : i == 0 ? "No matches yet" : "";
         GameObject.SetActive(true);
+        List.Refresh();
     }
 
     public void Hide() => GameObject.SetActive(false);
+
+    private void BindTile(GameObject row, int index)
+    {
+        if (row.GetComponent<TournamentLobbyRow>() is not { } tile || index >= Tournaments.Count) return;
+        var tournament = Tournaments[index];
+        tile.Bind(tournament, TileNames[index], _history?.BestScore(tournament.Name));
+    }
 }

@@ -46,6 +46,9 @@ internal static class TournamentLook
         return button;
     }
 
+    /// <summary>Seconds as "m:ss".</summary>
+    public static string Clock(int seconds) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
+
     /// <summary>"1,234": scores with thousands separators, the same in every language of the platform.</summary>
     public static string Score(int score) => score.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture);
 }

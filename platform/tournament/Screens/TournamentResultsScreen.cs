@@ -4,7 +4,10 @@ using Platform.Tournament.History;
 
 namespace Platform.Tournament.Screens;
 
-/// <summary>The results' behaviour: it shows one finished match against the history and reports "Continue".</summary>
+/// <summary>
+/// The results' behaviour: it shows one finished match against the history (a duel's two plays in place of the latest
+/// matches) and reports "Continue", "Review" and "Copy result"; what they do is the caller's.
+/// </summary>
 public sealed class TournamentResultsScreen : Behaviour
 {
     public Text? TournamentText;
@@ -12,6 +15,10 @@ public sealed class TournamentResultsScreen : Behaviour
     public Text? BestText;
     public GameObject? NewBestMark;
     public Button? ContinueButton;
+    public Button? ReviewButton;
+    public Button? CopyButton;
+    public TournamentDuelPanel? Duel;
+    public GameObject? RecentTitle;
 
     public List<TournamentResultsLine> RecentLines { get; } = [];
 
@@ -20,22 +27,48 @@ public sealed class TournamentResultsScreen : Behaviour
 
     public event Action? ContinueChosen;
 
-    protected override void Awake() => ContinueButton?.OnClick.AddListener(() => ContinueChosen?.Invoke());
+    /// <summary>The review of the match shown was asked for.</summary>
+    public event Action<TournamentHistoryEntry>? ReviewChosen;
+
+    /// <summary>"Copy result" was pressed for the match shown.</summary>
+    public event Action<TournamentHistoryEntry>? CopyChosen;
+
+    protected override void Awake()
+    {
+        ContinueButton?.OnClick.AddListener(() => ContinueChosen?.Invoke());
+        ReviewButton?.OnClick.AddListener(() => { if (Shown is { } m) ReviewChosen?.Invoke(m); });
+        CopyButton?.OnClick.AddListener(() => { if (Shown is { } m) CopyChosen?.Invoke(m); });
+    }
+
+    /// <summary>After a copy: the button says so until the next match is shown.</summary>
+    public void MarkCopied(string label)
+    {
+        if (CopyButton?.Transform.Find("Label")?.GameObject.GetComponent<Text>() is { } text) text.Content = label;
+    }
 
     public bool IsShown => GameObject.ActiveSelf;
 
     /// <param name="isNewBest">this match beat every earlier score of its tournament.</param>
-    public void Show(TournamentHistoryEntry match, bool isNewBest, TournamentMatchHistory history)
+    /// <param name="canReview">the review can be opened (the match has its account and a review is at hand).</param>
+    public void Show(TournamentHistoryEntry match, bool isNewBest, TournamentMatchHistory history, TournamentTexts texts, bool canReview = false)
     {
         ArgumentNullException.ThrowIfNull(match);
         ArgumentNullException.ThrowIfNull(history);
+        ArgumentNullException.ThrowIfNull(texts);
         Shown = match;
         TournamentText!.Content = match.TournamentName;
         ScoreText!.Content = TournamentLook.Score(match.Score);
         var best = history.BestScore(match.TournamentName) ?? match.Score;
         BestText!.Content = "Best in this tournament: " + TournamentLook.Score(best);
         NewBestMark?.SetActive(isNewBest);
-        var latest = history.Latest(RecentLines.Count);
+        ReviewButton?.GameObject.SetActive(canReview && match.Play is not null);
+        CopyButton?.GameObject.SetActive(match.Play is not null);
+        MarkCopied(texts.Get("Platform/Results_Copy", "Copy result"));
+        var duel = match.Play is not null && match.OpponentPlay is not null;
+        if (duel) Duel?.Show(match.Play!, match.OpponentPlay!, texts);
+        else Duel?.Hide();
+        RecentTitle?.SetActive(!duel);
+        var latest = duel ? [] : history.Latest(RecentLines.Count);
         for (var i = 0; i < RecentLines.Count; i++)
         {
             var line = RecentLines[i];

@@ -7,18 +7,29 @@ namespace Platform.Tournament.Screens;
 
 /// <summary>
 /// The platform's results after a match: the score of this match, the best score of its tournament (with a mark
-/// when this match set it), the latest matches, and "Results/Continue" back to the lobby.
+/// when this match set it), the latest matches (in a duel, the two plays side by side in their place),
+/// "Results/Review" and "Results/Copy" for a match the game gave its account of, and "Results/Continue" back to the lobby.
 /// </summary>
 public static class TournamentResultsTemplate
 {
     public const string RootName = "Results";
     public const string ContinueName = "Continue";
+    public const string ReviewName = "Review";
+    public const string CopyName = "Copy";
+    public const string DuelName = "Duel";
     public const int RecentLines = 5;
+
+    /// <summary>Guesses a duel's column shows.</summary>
+    public const int DuelLines = 12;
+
+    private const float DuelTop = 860f;
+    private const float DuelLineHeight = 46f;
 
     private const float HeroSize = 120f;
 
     public static GameObject Build(World world)
     {
+        var texts = TournamentTexts.Of(world);
         var root = new GameObject(world, RootName);
         root.Transform.Stretch();
         var t = root.Transform;
@@ -39,7 +50,9 @@ public static class TournamentResultsTemplate
         screen.BestText = Label(t, "Best", "", BodySize, Ink);
         screen.BestText.Transform.PlaceTopLeft(Margin, 740f, 960f, 60f);
 
-        Label(t, "RecentTitle", "Recent matches", BodySize, InkDim).Transform.PlaceTopLeft(Margin, 860f, 960f, 60f);
+        var recentTitle = Label(t, "RecentTitle", "Recent matches", BodySize, InkDim);
+        recentTitle.Transform.PlaceTopLeft(Margin, 860f, 960f, 60f);
+        screen.RecentTitle = recentTitle.GameObject;
         for (var i = 0; i < RecentLines; i++)
         {
             var line = UiFactory.CreateImage(t, $"Recent{i}", Surface, 20f);
@@ -51,8 +64,48 @@ public static class TournamentResultsTemplate
             screen.RecentLines.Add(new TournamentResultsLine(line.GameObject, name, score));
         }
 
+        screen.Duel = Duel(t);
+
+        var half = (Canvas.ReferenceWidth - 2 * Margin - 24f) / 2f;
+        var actionsTop = Canvas.ReferenceHeight - Margin - 2 * ButtonHeight - 24f;
+        screen.ReviewButton = UiFactory.CreateButton(t, ReviewName, texts.Get("Platform/Results_Review", "Review"), Raised, Ink, BodySize, TileRadius);
+        screen.ReviewButton.Transform.PlaceTopLeft(Margin, actionsTop, half, ButtonHeight);
+        screen.CopyButton = UiFactory.CreateButton(t, CopyName, texts.Get("Platform/Results_Copy", "Copy result"), Raised, Ink, BodySize, TileRadius);
+        screen.CopyButton.Transform.PlaceTopLeft(Margin + half + 24f, actionsTop, half, ButtonHeight);
+
         screen.ContinueButton = BottomButton(t, ContinueName, "Continue", primary: true);
         return root;
+    }
+
+    /// <summary>The duel's verdict over two columns of guesses, the player's at the left.</summary>
+    private static TournamentDuelPanel Duel(RectTransform parent)
+    {
+        var holder = UiFactory.CreateObject(DuelName, parent);
+        holder.Transform.PlaceTopLeft(Margin, DuelTop, 960f, 120f + DuelLines * DuelLineHeight);
+        var panel = holder.AddComponent<TournamentDuelPanel>();
+        panel.VerdictText = Label(holder.Transform, "Verdict", "", BodySize, Ink);
+        panel.VerdictText.Transform.PlaceTopLeft(0f, 0f, 960f, 60f);
+        panel.Player = DuelColumn(holder.Transform, "You", 0f);
+        panel.Solver = DuelColumn(holder.Transform, "Solver", 492f);
+        holder.SetActive(false);
+        return panel;
+    }
+
+    private static TournamentDuelColumn DuelColumn(RectTransform parent, string name, float left)
+    {
+        var tile = UiFactory.CreateImage(parent, name, Surface, 20f);
+        tile.RaycastTarget = false;
+        tile.Transform.PlaceTopLeft(left, 72f, 468f, 48f + 16f + DuelLines * DuelLineHeight);
+        var header = Label(tile.Transform, "Header", "", SmallSize, InkDim);
+        header.Transform.PlaceTopLeft(20f, 8f, 428f, 48f);
+        var lines = new List<Text>();
+        for (var i = 0; i < DuelLines; i++)
+        {
+            var line = Label(tile.Transform, $"Line{i}", "", SmallSize, Ink);
+            line.Transform.PlaceTopLeft(20f, 60f + i * DuelLineHeight, 428f, DuelLineHeight);
+            lines.Add(line);
+        }
+        return new TournamentDuelColumn(header, lines);
     }
 
     /// <summary>A pill with a filled circle and the words, so the news does not rest on the colour.</summary>

@@ -27,6 +27,6 @@ internal static class TournamentRulesText
     /// <summary>Seconds as "m:ss"; a value that is not a whole number of seconds is shown as given.</summary>
     private static string Clock(string seconds) =>
         int.TryParse(seconds, NumberStyles.None, CultureInfo.InvariantCulture, out var s)
-            ? string.Create(CultureInfo.InvariantCulture, $"{s / 60}:{s % 60:00}")
+            ? TournamentLook.Clock(s)
             : seconds + " s";
 }

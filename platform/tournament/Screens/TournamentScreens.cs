@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Device;
 using Engine.UI;
 using Platform.Tournament.History;
 
@@ -11,6 +12,9 @@ namespace Platform.Tournament.Screens;
 /// (platform-will-exit), "Continue" goes from the results to the lobby. Every recorded score goes into the match
 /// history of the data folder. The screens follow the stand-in's state once a frame, so whatever opens or closes
 /// its lobby (the game, a planned test step, a submission) is shown without the stand-in knowing of them.
+/// The lobby opens the statistics; the results and the lobby's latest matches open the review of a match through
+/// <see cref="OpenReview"/>, and a duel's opponent plays through <see cref="DuelOpponent"/>: both are handed in by the
+/// game, which owns the solver and the review screen. "Copy result" puts the match's share text on the world's clipboard.
 /// </summary>
 public sealed class TournamentScreens : Behaviour
 {
@@ -19,6 +23,7 @@ public sealed class TournamentScreens : Behaviour
     public const int CanvasSortOrder = 1000;
     public const string LobbyTemplatePath = "Platform/Tournament/Lobby";
     public const string ResultsTemplatePath = "Platform/Tournament/Results";
+    public const string StatsTemplatePath = "Platform/Tournament/Stats";
 
     private TournamentStandIn? _platform;
     private int _recordedResults;
@@ -33,11 +38,24 @@ public sealed class TournamentScreens : Behaviour
 
     public TournamentResultsScreen Results { get; private set; } = null!;
 
+    public TournamentStatsScreen Stats { get; private set; } = null!;
+
+    public TournamentTexts Texts { get; private set; } = new();
+
+    /// <summary>Opens the review of a match that has the game's account; null: the screens offer no review.</summary>
+    public Action<TournamentHistoryEntry>? OpenReview { get; set; }
+
+    /// <summary>
+    /// The opponent's play in a duel tournament, on the same hidden number as the player's play (the game's solver);
+    /// null, or a null answer: the duel shows the player's play alone.
+    /// </summary>
+    public Func<TournamentPlay, TournamentPlay?>? DuelOpponent { get; set; }
+
     /// <summary>When a match is recorded as played.</summary>
     public Func<DateTimeOffset> Clock { get; set; } = static () => DateTimeOffset.Now;
 
     /// <summary>One of the platform's screens covers the game.</summary>
-    public bool IsShowing => Lobby.IsShown || Results.IsShown;
+    public bool IsShowing => Lobby.IsShown || Results.IsShown || Stats.IsShown;
 
     /// <summary>
     /// Puts the screens of <paramref name="platform"/> into its world, with the history of the world's data folder
@@ -51,6 +69,7 @@ public sealed class TournamentScreens : Behaviour
         using var scope = world.Enter();
         world.Templates.Register(LobbyTemplatePath, w => TournamentLobbyTemplate.Build(w, platform.Catalogue));
         world.Templates.Register(ResultsTemplatePath, TournamentResultsTemplate.Build);
+        world.Templates.Register(StatsTemplatePath, TournamentStatsTemplate.Build);
 
         var canvas = UiFactory.CreateCanvas(world, RootName, CanvasSortOrder);
         GameObject.DontDestroyOnLoad(canvas.GameObject);
@@ -59,11 +78,19 @@ public sealed class TournamentScreens : Behaviour
         screens.History = history ?? TournamentMatchHistory.Open(world.DataDirectory, world.Log);
         screens.Lobby = world.Templates.Instantiate(LobbyTemplatePath, canvas.Transform).GetComponent<TournamentLobbyScreen>()!;
         screens.Results = world.Templates.Instantiate(ResultsTemplatePath, canvas.Transform).GetComponent<TournamentResultsScreen>()!;
+        screens.Stats = world.Templates.Instantiate(StatsTemplatePath, canvas.Transform).GetComponent<TournamentStatsScreen>()!;
+        screens.Texts = TournamentTexts.Of(world);
         screens.Lobby.Hide();
         screens.Results.Hide();
+        screens.Stats.Hide();
         screens.Lobby.TournamentChosen += screens.OnTournamentChosen;
         screens.Lobby.BackChosen += screens.OnBack;
+        screens.Lobby.StatsChosen += screens.OpenStats;
+        screens.Lobby.MatchChosen += screens.Review;
         screens.Results.ContinueChosen += screens.OnContinue;
+        screens.Results.ReviewChosen += screens.Review;
+        screens.Results.CopyChosen += screens.Copy;
+        screens.Stats.BackChosen += screens.OnContinue;
         world.SetService(screens);
         return screens;
     }
@@ -85,11 +112,13 @@ public sealed class TournamentScreens : Behaviour
         {
             _pending = null;
             Lobby.Hide();
-            Results.Show(result.Entry, result.IsNewBest, History);
+            Stats.Hide();
+            Results.Show(result.Entry, result.IsNewBest, History, Texts, OpenReview is not null);
         }
         else
         {
             Results.Hide();
+            Stats.Hide();
             Lobby.Show(History);
         }
     }
@@ -100,7 +129,7 @@ public sealed class TournamentScreens : Behaviour
     /// </summary>
     public bool HandleBack()
     {
-        if (Results.IsShown) OnContinue();
+        if (Results.IsShown || Stats.IsShown) OnContinue();
         else if (Lobby.IsShown) OnBack();
         else return false;
         return true;
@@ -113,9 +142,24 @@ public sealed class TournamentScreens : Behaviour
         {
             var r = results[_recordedResults++];
             var before = History.BestScore(r.TournamentName);
-            var entry = new TournamentHistoryEntry(r.MatchId, r.TournamentName, r.Score, r.ByShowResults, Clock());
+            var entry = new TournamentHistoryEntry(r.MatchId, r.TournamentName, r.Score, r.ByShowResults, Clock(), r.Play, OpponentPlay(r));
             History.Add(entry);
             _pending = (entry, before is null || r.Score > before);
+        }
+    }
+
+    private TournamentPlay? OpponentPlay(TournamentResult result)
+    {
+        if (result.Play is not { } play || DuelOpponent is not { } opponent) return null;
+        if (Platform.Catalogue.Tournaments.FirstOrDefault(t => t.Name == result.TournamentName)?.Opponent is null) return null;
+        try
+        {
+            return opponent(play);
+        }
+        catch (Exception e)
+        {
+            Log.Error(LogTag, $"the duel's opponent could not play match {result.MatchId}: {e}");
+            return null;
         }
     }
 
@@ -123,6 +167,49 @@ public sealed class TournamentScreens : Behaviour
     {
         Lobby.Hide();
         Results.Hide();
+        Stats.Hide();
+    }
+
+    /// <summary>The lobby's "Statistics": the tournament of the latest match first.</summary>
+    public void OpenStats()
+    {
+        if (!Lobby.IsShown) return;
+        Lobby.Hide();
+        Stats.Show(Platform.Catalogue, History, Texts, History.Latest(1).FirstOrDefault()?.TournamentName);
+    }
+
+    /// <summary>The review of <paramref name="match"/> over these screens; a match without the game's account has none.</summary>
+    public void Review(TournamentHistoryEntry match)
+    {
+        ArgumentNullException.ThrowIfNull(match);
+        if (match.Play is null || OpenReview is not { } open) return;
+        try
+        {
+            open(match);
+        }
+        catch (Exception e)
+        {
+            Log.Error(LogTag, $"the review of match {match.MatchId} could not open: {e}");
+        }
+    }
+
+    /// <summary>"Copy result": the share text on the clipboard (a headless run's clipboard keeps it), and the button says so.</summary>
+    public void Copy(TournamentHistoryEntry match)
+    {
+        ArgumentNullException.ThrowIfNull(match);
+        var text = TournamentShareText.For(match, Texts);
+        var clipboard = World.GetService<IClipboard>();
+        var copied = false;
+        try
+        {
+            copied = clipboard?.SetText(text) ?? false;
+        }
+        catch (Exception e)
+        {
+            Log.Warning(LogTag, $"the clipboard refused the result: {e.Message}");
+        }
+        if (!copied) Log.Warning(LogTag, "there is no clipboard to copy the result to");
+        Results.MarkCopied(copied ? Texts.Get("Platform/Results_Copied", "Copied") : Texts.Get("Platform/Results_CopyFailed", "Could not copy"));
     }
 
     private void OnTournamentChosen(TournamentInfo tournament)
@@ -158,6 +245,7 @@ public sealed class TournamentScreens : Behaviour
     private void OnContinue()
     {
         Results.Hide();
+        Stats.Hide();
         if (Platform.IsLobbyOpen) Lobby.Show(History);
     }
 }

@@ -8,12 +8,19 @@ namespace ZelkorGames.Utility;
 /// <summary>
 /// Saves, loads and deletes one record as a file directly in the current world's data folder. The name comes from
 /// code or data, so it must be a plain file name: folders, "..", drives and absolute paths are refused.
-/// Saves replace the file atomically. A file that exists but does not parse is moved aside, with an error naming
-/// it, and reads as none, so the record that replaces it never overwrites what it held.
+/// Saves replace the file atomically. A file that exists but does not parse (or, in binary form, inflates past
+/// <see cref="MaxInflatedBytes"/>) is moved aside, with an error naming it, and reads as none, so the record that
+/// replaces it never overwrites what it held.
 /// </summary>
 public static class EasyFile
 {
     private const string Tag = "EasyFile";
+
+    /// <summary>
+    /// The most a binary file may inflate to. Records are small; a few hundred bytes of compressed data can claim
+    /// gigabytes, so a file that inflates past this is damaged, not a record.
+    /// </summary>
+    public const int MaxInflatedBytes = 8 * 1024 * 1024;
 
     /// <summary>Writes <paramref name="content"/>: compact JSON as UTF-8 without a byte-order mark, or that JSON compressed for <see cref="FileType.Binary"/>.</summary>
     public static void Save(string path, object content, FileType fileType = FileType.Json)
@@ -33,7 +40,7 @@ public static class EasyFile
         try
         {
             return fileType == FileType.Binary
-                ? RecordJson.Deserialize(Decompress(File.ReadAllBytes(full)), type)
+                ? RecordJson.Deserialize(Decompress(full), type)
                 : RecordJson.Deserialize(File.ReadAllText(full, Encoding.UTF8), type);
         }
         catch (Exception e) when (e is JsonException or InvalidDataException)
@@ -93,11 +100,19 @@ public static class EasyFile
         return buffer.ToArray();
     }
 
-    private static byte[] Decompress(byte[] bytes)
+    // Inflates in steps and stops one byte past the limit, so a file that claims more is never held in memory.
+    private static byte[] Decompress(string full)
     {
-        using var gzip = new GZipStream(new MemoryStream(bytes), CompressionMode.Decompress);
+        using var gzip = new GZipStream(File.OpenRead(full), CompressionMode.Decompress);
         using var buffer = new MemoryStream();
-        gzip.CopyTo(buffer);
+        var chunk = new byte[81920];
+        int read;
+        while ((read = gzip.Read(chunk, 0, (int)Math.Min(chunk.Length, MaxInflatedBytes + 1L - buffer.Length))) > 0)
+        {
+            buffer.Write(chunk, 0, read);
+            if (buffer.Length > MaxInflatedBytes)
+                throw new InvalidDataException($"it inflates to more than {MaxInflatedBytes / (1024 * 1024)} MiB");
+        }
         return buffer.ToArray();
     }
 }

@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using Engine;
 
 namespace ZelkorGames.Utility;
 
@@ -18,7 +18,7 @@ public static class RecordJson
     public static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        Encoder = JsonFileFormat.Encoder,
         TypeInfoResolver = JsonSerializer.IsReflectionEnabledByDefault
             ? JsonTypeInfoResolver.Combine(RecordJsonTypes.Default, ByReflection())
             : RecordJsonTypes.Default,

@@ -25,19 +25,21 @@ public sealed class EarlyWindowTests(XvfbServer xvfb) : IDisposable
         }
     }
 
-    [WindowFact]
-    public void A_window_run_without_vertical_sync_runs_its_frames_uncapped_and_reports_its_start_up()
+    [WindowTheory]
+    [InlineData(true, "vertical sync off, frame cap none")]
+    [InlineData(false, "vertical sync on, frame cap 60/s")]
+    public void A_window_run_gets_the_frame_pacing_it_asked_for_and_reports_its_start_up(bool noVsync, string pacing)
     {
-        using var run = WindowProcess.Start("bullscows", xvfb.Display,
-            "--scene", "gallery", "--offline", "--data-dir", _data, "--frames", "40", "--no-vsync", "--timings");
+        string[] args = ["--scene", "gallery", "--offline", "--data-dir", _data, "--frames", "40", "--timings"];
+        using var run = WindowProcess.Start("bullscows", xvfb.Display, noVsync ? [.. args, "--no-vsync"] : args);
 
         Assert.True(run.WaitForExit() == 0, run.Stderr);
         var timings = Assert.Single(run.Stderr.Split('\n'), l => l.StartsWith("timings: ", StringComparison.Ordinal));
         Assert.Contains("window open", timings);
         Assert.Contains("game set up", timings);
-        // At 60 frames a second a whole frame takes 16.7 ms; without the cap it takes what the work takes.
-        var whole = double.Parse(timings[(timings.IndexOf("whole frame ", StringComparison.Ordinal) + 12)..].Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
-        Assert.True(whole < 15, timings);
+        // What the window was given, read back from it; how fast the frames then ran is measured in bench/.
+        Assert.Contains(pacing, timings);
+        Assert.Contains("whole frame ", timings);
     }
 
     public void Dispose() => Directory.Delete(_data, recursive: true);

@@ -66,7 +66,7 @@ public sealed class PlayerAtWindow
         while (DateTime.UtcNow < deadline)
         {
             if (_run.HasExited) throw new InvalidOperationException($"the game ended while waiting for '{name}'\n{_run.Stderr}");
-            var (code, _) = Run(Tools.Import!, "-display", _display, "-window", _window, $"png:{path}");
+            var (code, _) = Run(Tools.Import, "-display", _display, "-window", _window, $"png:{path}");
             if (code == 0)
             {
                 // A grab can fail or come out torn while a frame is being presented; the next one is tried.
@@ -86,7 +86,7 @@ public sealed class PlayerAtWindow
         if (code != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed ({code}): {output}");
     }
 
-    private (int Code, string Output) Xdotool(params string[] args) => Run(Tools.Xdotool!, args);
+    private (int Code, string Output) Xdotool(params string[] args) => Run(Tools.Xdotool, args);
 
     /// <summary>A tool run on the test display, as the window tests start every program there.</summary>
     private (int Code, string Output) Run(string tool, params string[] args)

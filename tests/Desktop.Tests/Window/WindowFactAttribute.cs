@@ -1,13 +1,22 @@
 namespace Desktop.Tests.Window;
 
-/// <summary>A test that opens a window under Xvfb: skipped, saying why, where Xvfb is missing.</summary>
+/// <summary>
+/// A test that opens a window under Xvfb. Where Xvfb is missing it fails, saying why, unless the person running the
+/// tests said to skip window tests (<see cref="Tools.SkipVariable"/>).
+/// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute() => Skip = Tools.Missing(input: false);
+    public WindowFactAttribute() => Skip = Tools.SkipReason(input: false);
+}
+
+/// <summary>A table of window tests, as <see cref="WindowFactAttribute"/>.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute() => Skip = Tools.SkipReason(input: false);
 }
 
 /// <summary>A window test that also drives input and grabs the screen: needs xdotool and ImageMagick too.</summary>
 public sealed class InputFactAttribute : FactAttribute
 {
-    public InputFactAttribute() => Skip = Tools.Missing(input: true);
+    public InputFactAttribute() => Skip = Tools.SkipReason(input: true);
 }

@@ -114,7 +114,7 @@ public sealed class WindowProcess : IDisposable
 
     public Picture Grab()
     {
-        var (code, output) = Run(Tools.Import!, "-display", _display, "-window", Window, $"png:{_grabFile}");
+        var (code, output) = Run(Tools.Import, "-display", _display, "-window", Window, $"png:{_grabFile}");
         if (code != 0) throw new InvalidOperationException($"import could not grab the window ({code}): {output}");
         return Picture.Load(_grabFile);
     }
@@ -155,7 +155,7 @@ public sealed class WindowProcess : IDisposable
         if (code != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed ({code}): {output}");
     }
 
-    private (int Code, string Output) Xdotool(params string[] args) => Run(Tools.Xdotool!, args);
+    private (int Code, string Output) Xdotool(params string[] args) => Run(Tools.Xdotool, args);
 
     private (int Code, string Output) Run(string tool, params string[] args)
     {

@@ -3,11 +3,14 @@ using System.Diagnostics;
 namespace Desktop.Tests.Window;
 
 /// <summary>
-/// A virtual X display of 540 × 960 for the window tests, on the first free display number from 90
-/// up; started once for the collection and stopped after it.
+/// A virtual X display of 540 × 960 for the window tests, started once for the collection and stopped after it.
+/// The server picks a free display number itself and writes it once it accepts clients (-displayfd), so parallel
+/// runs never race for a number.
 /// </summary>
 public sealed class XvfbServer : IDisposable
 {
+    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(60);
+
     private readonly Process? _process;
 
     public XvfbServer() : this("")
@@ -19,49 +22,32 @@ public sealed class XvfbServer : IDisposable
 
     private XvfbServer(string extraArguments)
     {
-        if (Tools.Xvfb is null) return;
-        for (var n = 90; n < 190; n++)
+        // Skipping was asked for and the server cannot run: the tests skip, and say why.
+        if (Tools.Missing(input: false) is not null && Tools.SkipReason(input: false) is not null) return;
+        var process = Process.Start(new ProcessStartInfo(Tools.Xvfb, $"-displayfd 1 -screen 0 540x960x24 -nolisten tcp {extraArguments}")
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            var process = Process.Start(new ProcessStartInfo(Tools.Xvfb, $":{n} -screen 0 540x960x24 -nolisten tcp {extraArguments}")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            })!;
-            process.ErrorDataReceived += (_, _) => { };
-            process.BeginErrorReadLine();
-            process.BeginOutputReadLine();
-            if (WaitForSocket(n, process))
-            {
-                _process = process;
-                Display = $":{n}";
-                return;
-            }
-            if (!process.HasExited) process.Kill();
-            process.Dispose();
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        })!;
+        var errors = new System.Text.StringBuilder();
+        process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (errors) errors.AppendLine(e.Data); };
+        process.BeginErrorReadLine();
+        var number = process.StandardOutput.ReadLineAsync();
+        if (number.Wait(s_patience) && int.TryParse(number.Result, out var n))
+        {
+            _process = process;
+            Display = $":{n}";
+            return;
         }
-        throw new InvalidOperationException("no free X display number between :90 and :189 for Xvfb");
+        if (!process.HasExited) process.Kill();
+        process.WaitForExit();
+        process.Dispose();
+        lock (errors) throw new InvalidOperationException($"Xvfb did not start within {s_patience.TotalSeconds} s:\n{errors}");
     }
 
     /// <summary>The DISPLAY value of the server ("" when Xvfb is not installed and the tests skip).</summary>
     public string Display { get; } = "";
-
-    private static bool WaitForSocket(int n, Process process)
-    {
-        for (var i = 0; i < 100; i++)
-        {
-            if (process.HasExited) return false;
-            if (File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                // Another run may have taken the number a moment earlier: then ours ends now, and the next number is tried.
-                Thread.Sleep(150);
-                return !process.HasExited;
-            }
-            Thread.Sleep(50);
-        }
-        return false;
-    }
 
     public void Dispose()
     {

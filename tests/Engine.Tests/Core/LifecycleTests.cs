@@ -119,6 +119,20 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Destruction_during_Start_takes_effect_when_the_starts_end_before_the_fixed_steps()
+    {
+        using var w = new TestWorld();
+        var b = w.Object("b");
+        w.Probe(w.Object("a")).OnStarted = _ => GameObject.Destroy(b);
+        w.Probe(b);
+        w.Take();
+
+        w.Step();
+        // b was marked before its turn to start, so it never starts; its end comes before anyone's FixedUpdate.
+        Assert.Equal(["a.Start", "b.OnDisable", "b.OnDestroy", "a.FixedUpdate", "a.Update", "a.LateUpdate"], w.Take());
+    }
+
+    [Fact]
     public void A_parent_switched_off_and_on_by_a_child_while_children_run()
     {
         using var w = new TestWorld();

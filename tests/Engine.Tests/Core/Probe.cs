@@ -7,6 +7,7 @@ internal class Probe : Behaviour
     public string Label { get; set; } = "";
     public Action<Probe>? OnAwake;
     public Action<Probe>? OnEnabled;
+    public Action<Probe>? OnStarted;
     public Action<Probe>? OnUpdate;
     public Action<Probe>? OnDisabled;
     public Action<Probe>? OnDestroyed;
@@ -15,7 +16,7 @@ internal class Probe : Behaviour
 
     protected internal override void Awake() { Calls.Add($"{L}.Awake"); OnAwake?.Invoke(this); }
     protected internal override void OnEnable() { Calls.Add($"{L}.OnEnable"); OnEnabled?.Invoke(this); }
-    protected internal override void Start() => Calls.Add($"{L}.Start");
+    protected internal override void Start() { Calls.Add($"{L}.Start"); OnStarted?.Invoke(this); }
     protected internal override void FixedUpdate() => Calls.Add($"{L}.FixedUpdate");
     protected internal override void Update() { Calls.Add($"{L}.Update"); OnUpdate?.Invoke(this); }
     protected internal override void LateUpdate() => Calls.Add($"{L}.LateUpdate");

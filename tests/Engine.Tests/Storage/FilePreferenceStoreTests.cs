@@ -61,6 +61,27 @@ public class FilePreferenceStoreTests : IDisposable
         Assert.Equal(5, back.Keys.Count);
     }
 
+    [Theory]
+    [InlineData("q1w+Zx/9Ab==")]
+    [InlineData("<b>&amp;</b>")]
+    [InlineData("it's `here`")]
+    [InlineData("네트워크 é")]
+    public void Texts_are_written_as_they_are_and_files_with_escapes_still_read(string text)
+    {
+        var store = Reopen(s => s.SetString("k+/<&'", text));
+
+        // Only what JSON requires is escaped: the raw file shows keys and values as a person would compare them.
+        var raw = File.ReadAllText(PrefsPath, Encoding.UTF8);
+        Assert.Contains($"\"k+/<&'\": {{", raw);
+        Assert.Contains($"\"value\": \"{text}\"", raw);
+        Assert.Equal(text, store.GetString("k+/<&'"));
+
+        // The escaped form that earlier saves wrote reads the same.
+        var escaped = System.Text.Json.JsonSerializer.Serialize(text);
+        File.WriteAllText(PrefsPath, $"{{\"format\":1,\"entries\":{{\"k\u002B\":{{\"type\":\"string\",\"value\":{escaped}}}}}}}");
+        Assert.Equal(text, Open().GetString("k+"));
+    }
+
     [Fact]
     public void A_new_type_replaces_the_old_one_on_disk()
     {
@@ -150,6 +171,87 @@ public class FilePreferenceStoreTests : IDisposable
         Assert.NotNull(store.LastSaveError);
         Assert.Equal(1, store.GetInt("k"));
         Assert.Equal(0, store.SaveCount);
+    }
+
+    [Fact]
+    public void A_file_with_an_entry_beyond_any_preferences_size_is_moved_aside_and_the_sound_entries_stay()
+    {
+        var huge = new string('x', FilePreferenceStore.MaxEntryLength + 1);
+        var content = $"{{\"format\":1,\"entries\":{{\"a\":{{\"type\":\"int\",\"value\":3}},\"big\":{{\"type\":\"string\",\"value\":\"{huge}\"}},\"c\":{{\"type\":\"string\",\"value\":\"ok\"}}}}}}";
+        File.WriteAllText(PrefsPath, content);
+
+        var store = Open();
+
+        Assert.Equal(["a", "c"], store.Keys.Order());
+        Assert.Equal(content, File.ReadAllText(store.DamagedCopyPath!));
+        var warning = Assert.Single(_lines.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.Contains("'big' beyond any preference's size", warning.Message);
+        Assert.Contains("kept its 2 other entries", warning.Message);
+        store.Dispose();
+        Assert.Equal((3, "ok"), (Open().GetInt("a"), Open().GetString("c")));
+    }
+
+    [Fact]
+    public void A_file_beyond_a_preference_files_size_is_moved_aside_unread()
+    {
+        var content = "{\"format\":1,\"entries\":{}}" + new string(' ', (int)FilePreferenceStore.MaxFileBytes);
+        File.WriteAllText(PrefsPath, content);
+
+        AssertMovedAside(Encoding.UTF8.GetBytes(content));
+    }
+
+    [Fact]
+    public void A_value_set_beyond_any_preferences_size_is_not_saved_and_the_others_are()
+    {
+        var store = Open();
+        store.SetInt("a", 1);
+        store.SetString("big", new string('x', FilePreferenceStore.MaxEntryLength + 1));
+
+        Assert.True(store.TrySave());
+        store.SetInt("a", 2);
+        Assert.True(store.TrySave());
+
+        Assert.Single(_lines.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("'big' is beyond any preference's size", StringComparison.Ordinal));
+        var reopened = Open();
+        Assert.Equal(2, reopened.GetInt("a"));
+        Assert.False(reopened.HasKey("big"));
+        Assert.Null(reopened.DamagedCopyPath);
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_file_is_one_warning_at_load_and_saves_claim_no_earlier_file()
+    {
+        Directory.CreateDirectory(PrefsPath);
+
+        var store = Open();
+        store.SetInt("a", 1);
+        Assert.False(store.TrySave());
+        store.SetInt("a", 2);
+        Assert.False(store.TrySave());
+
+        var line = Assert.Single(_lines.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains("is a folder, not a preference file", line.Message);
+        Assert.DoesNotContain(_lines.Entries, e => e.Message.Contains("previous file", StringComparison.Ordinal));
+        Assert.Equal(2, store.GetInt("a"));
+        Assert.Contains("is a folder", store.LastSaveError);
+
+        Directory.Delete(PrefsPath);
+        Assert.True(store.TrySave());
+        Assert.Equal(2, Open().GetInt("a"));
+    }
+
+    [Fact]
+    public void A_save_with_no_earlier_file_does_not_say_one_is_kept()
+    {
+        var store = Open();
+        store.SetInt("k", 1);
+        store.BeforeReplace = () => throw new IOException("power cut");
+
+        Assert.False(store.TrySave());
+
+        Assert.True(_lines.Contains("there is no earlier file, so nothing is saved yet", LogLevel.Error));
+        Assert.False(_lines.Contains("previous file is kept"));
     }
 
     public static TheoryData<string, string> DamagedFiles => new()

@@ -31,6 +31,45 @@ public class TextLayoutTests
     public void What_does_not_fit_is_cut_or_shortened(string text, float width, float height, bool wrap, TextOverflow overflow, string expected) =>
         Assert.Equal(expected.Split('|'), Lay(text, width, height, wrap, overflow));
 
+    /// <summary>Counts the chars it is asked to measure, so a layout's work can be told apart from its result.</summary>
+    private sealed class CountingMeasurer : ITextMeasurer
+    {
+        public long CharsMeasured;
+
+        public System.Numerics.Vector2 Measure(ReadOnlySpan<char> text, float fontSize)
+        {
+            CharsMeasured += text.Length;
+            return ApproximateTextMeasurer.Instance.Measure(text, fontSize);
+        }
+
+        public float LineHeight(float fontSize) => ApproximateTextMeasurer.Instance.LineHeight(fontSize);
+    }
+
+    [Theory]
+    [InlineData("word ", true, TextOverflow.Overflow)]
+    [InlineData("word ", true, TextOverflow.Ellipsis)]
+    [InlineData("x", true, TextOverflow.Overflow)]
+    [InlineData("x", false, TextOverflow.Ellipsis)]
+    [InlineData("한 ", false, TextOverflow.Truncate)]
+    public void Laying_out_a_text_measures_each_char_a_few_times_however_long_the_text(string unit, bool wrap, TextOverflow overflow)
+    {
+        foreach (var length in new[] { 1_000, 100_000 })
+        {
+            var text = string.Concat(Enumerable.Repeat(unit, length / unit.Length));
+            var measurer = new CountingMeasurer();
+            new TextLayout().Update(text, 20f, 400f, 300f, wrap, overflow, 1f, measurer);
+            Assert.InRange(measurer.CharsMeasured, 0, 4L * text.Length + 100);
+        }
+    }
+
+    [Fact]
+    public void A_pair_of_surrogates_is_never_split_between_lines()
+    {
+        // Each half of the pair measures 10 units here, so a box of 15 holds one half but never gets one.
+        var lines = Lay("a\U0001F600b", 15, 1000, true, TextOverflow.Overflow);
+        Assert.Equal(["a", "\U0001F600", "b"], lines);
+    }
+
     [Fact]
     public void Hangul_is_measured_a_full_em_wide()
     {

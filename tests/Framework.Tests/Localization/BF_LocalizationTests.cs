@@ -88,4 +88,49 @@ public class BF_LocalizationTests
         Assert.Equal("알림", loc.GetTextCommon("Common_Notify"));
         Assert.Contains(tw.Lines("BF_Localization"), l => l.Contains("no language 'Klingon'"));
     }
+
+    [Fact]
+    public void A_text_is_shown_as_it_stands_braces_and_all()
+    {
+        using var assets = new TempAssets().Write("Localization/Texts.tsv",
+            "Term\tEnglish\tKorean\nPopup/Odd\t{0} or { or }\t{0} 또는 {\n");
+        using var tw = new TestWorld(assets.Root, systemLanguage: "ko");
+
+        Assert.Equal("{0} 또는 {", BF_Localization.Instance.GetTextPopup("Odd"));
+        Assert.Empty(tw.Lines("BF_Localization"));
+    }
+
+    public static TheoryData<string, string, string> FormatTexts => new()
+    {
+        { "버전 {0}", "버전 1.2.3", "" },
+        { "버전 {", "Version 1.2.3", "the Korean text of 'InGame/Option_Version' is not a format for its 1 argument(s): \"버전 {\"; the English one is shown" },
+        { "버전 {1}", "Version 1.2.3", "the Korean text of 'InGame/Option_Version' is not a format for its 1 argument(s): \"버전 {1}\"; the English one is shown" },
+        { "}버전", "Version 1.2.3", "the Korean text of 'InGame/Option_Version' is not a format for its 1 argument(s): \"}버전\"; the English one is shown" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FormatTexts))]
+    public void A_term_that_takes_arguments_falls_back_to_English_once_when_its_text_is_no_format(string korean, string shown, string warning)
+    {
+        using var assets = new TempAssets().Write("Localization/Texts.tsv",
+            $"Term\tEnglish\tKorean\nInGame/Option_Version\tVersion {{0}}\t{korean}\n");
+        using var tw = new TestWorld(assets.Root, systemLanguage: "ko");
+        var loc = BF_Localization.Instance;
+
+        Assert.Equal(shown, loc.GetTextFormat("Option_Version", BF.eTextCategory.InGame, "1.2.3"));
+        Assert.Equal(shown, loc.GetTextFormat("Option_Version", BF.eTextCategory.InGame, "1.2.3"));
+
+        Assert.Equal(warning.Length == 0 ? [] : [warning], tw.Lines("BF_Localization"));
+    }
+
+    [Fact]
+    public void When_no_text_of_the_term_is_a_format_the_term_shows_with_its_arguments()
+    {
+        using var assets = new TempAssets().Write("Localization/Texts.tsv",
+            "Term\tEnglish\tKorean\nInGame/X_SecondsRemain\t{0 seconds\t{0초\n");
+        using var tw = new TestWorld(assets.Root, systemLanguage: "ko");
+
+        Assert.Equal("InGame/X_SecondsRemain 30", BF_Localization.Instance.GetTextFormat("X_SecondsRemain", BF.eTextCategory.InGame, 30));
+        Assert.Single(tw.Lines("BF_Localization"));
+    }
 }

@@ -63,6 +63,8 @@ public class BF_TableTests
     [Theory]
     [InlineData("0\tUi\tPrefabs/\tA\t1\t0\t0\n", "has 7 of the 9 pool columns")]
     [InlineData("0\tUi\tPrefabs/\tA\tmany\t0\t0\t0\tRoot\n", "column 4 'many' is not an integer")]
+    [InlineData("0\tUi\tPrefabs/\tA\t2000000000\t0\t0\t0\tRoot\n", "preloadAmount 2000000000 is outside what a pool holds (0 to 1000)")]
+    [InlineData("0\tUi\tPrefabs/\tA\t1\t1\t-1\t0\tRoot\n", "limitAmount -1 is outside")]
     public void A_malformed_pool_row_is_skipped_with_a_warning_and_the_rest_is_read(string badRow, string warning)
     {
         using var assets = new TempAssets().Write("TableData/tbl_pool.tsv",

@@ -14,10 +14,14 @@ public class BF_HelpersTests
         Assert.Equal(0, BF_Time.DoElapsedTime(0));
         Assert.Equal(30, BF_Time.DoElapsedTime(30));
 
-        BF_PlayerPrefs.SetString(BF_Time.mSaveTimeName, DateTime.Now.AddSeconds(-100).ToString("o", CultureInfo.InvariantCulture));
+        var saved = DateTime.Now.AddSeconds(-100);
+        BF_PlayerPrefs.SetString(BF_Time.mSaveTimeName, saved.ToString("o", CultureInfo.InvariantCulture));
 
-        Assert.InRange(BF_Time.DoElapsedTime(0), 99, 110);
-        Assert.InRange(BF_Time.DoElapsedTime(150), 40, 51);
+        // The device clock runs on between the calls: each answer lies between 100 s and what has passed since.
+        var elapsed = BF_Time.DoElapsedTime(0);
+        Assert.InRange(elapsed, 100, (DateTime.Now - saved).TotalSeconds);
+        var left = BF_Time.DoElapsedTime(150);
+        Assert.InRange(left, 150 - (DateTime.Now - saved).TotalSeconds, 50);
         Assert.Equal(0, BF_Time.DoElapsedTime(60));
         BF_Time.SaveTime();
         Assert.Equal(BF_Time.nowDateTime.ToString("o", CultureInfo.InvariantCulture), BF_Time.LoadTime());

@@ -54,6 +54,7 @@ public class PauseMenuTests
         Assert.Equal((3, 5), (w.Data.bullsCount, w.Data.cowsCount));
         w.Pause.Open(false);
         w.Host.Click("Button_EndGame");
+        w.Host.Click(BasePopup.ButtonOk);
 
         Assert.False(w.Pause.IsOpen);
         Assert.Equal(1f, w.World.Time.TimeScale);
@@ -66,6 +67,51 @@ public class PauseMenuTests
         var submission = Assert.Single(w.Platform.Submissions);
         Assert.Equal((110, true), (submission.Score, submission.Accepted));
         Assert.Equal("110", w.Result.textTotalScore.Content);
+    }
+
+    [Fact]
+    public void End_asks_first_in_a_dialog_on_the_popup_stack_that_the_back_key_closes()
+    {
+        using var w = new PopupWorld();
+        w.Guesses("1567");
+        w.Pause.Open(false);
+        w.Host.Click("Button_EndGame");
+
+        // The question is the newest dialog: the menu and time stay as they were, the match goes on.
+        Assert.True(w.Pause.IsConfirmingEnd);
+        Assert.Equal(2, BF_PopupManager.Instance.GetDialogPopupCount());
+        Assert.True(w.IsShown(BasePopup.ButtonCancel) && w.IsShown(BasePopup.ButtonOk));
+        Assert.Equal((MatchEndKind.None, 0f), (w.Match.End, w.World.Time.TimeScale));
+
+        // The back key closes the question only; the next one resumes.
+        w.Host.Back();
+        Assert.False(w.Pause.IsConfirmingEnd);
+        Assert.True(w.Pause.IsOpen);
+        Assert.Equal(1, BF_PopupManager.Instance.GetDialogPopupCount());
+        Assert.Equal(MatchEndKind.None, w.Match.End);
+
+        // Cancel keeps the match too.
+        w.Host.Click("Button_EndGame");
+        Assert.True(w.Pause.IsConfirmingEnd);
+        w.Host.Click(BasePopup.ButtonCancel);
+        Assert.True(w.Pause.IsOpen && !w.Pause.IsConfirmingEnd);
+        Assert.Equal(MatchEndKind.None, w.Match.End);
+
+        w.Host.Back();
+        Assert.False(w.Pause.IsOpen);
+        Assert.Equal((0, 1f), (BF_PopupManager.Instance.GetDialogPopupCount(), w.World.Time.TimeScale));
+    }
+
+    [Fact]
+    public void In_a_match_an_opaque_cover_hides_the_board_and_on_the_title_it_does_not()
+    {
+        using var w = new PopupWorld();
+        w.Pause.Open(false);
+        Assert.True(w.IsShown("BoardCover"));
+        Assert.Equal(1f, w.Pause.boardCoverObj.GetComponent<Engine.UI.Image>()!.Color.A);
+        w.Host.Back();
+        w.Pause.Open(true);
+        Assert.False(w.IsShown("BoardCover"));
     }
 
     [Theory]
@@ -88,7 +134,9 @@ public class PauseMenuTests
         Assert.Equal((1f, 1f), (StoredBgm(), StoredEffect()));
         Assert.Equal((1f, 1f), (w.Platform.MusicVolume, w.Platform.EffectVolume));
 
+        Assert.Equal(("50%", "25%"), (w.Pause.textBgmValue.Content, w.Pause.textEffectValue.Content));
         w.Host.Click(byEnd ? "Button_EndGame" : "Button_Resume");
+        if (byEnd) w.Host.Click(BasePopup.ButtonOk);
         Assert.Equal(0.5f, StoredBgm(), 2);
         Assert.Equal(0.25f, StoredEffect(), 2);
         Assert.Equal(0.5f, w.Platform.MusicVolume, 2);
@@ -109,17 +157,38 @@ public class PauseMenuTests
     public void The_switch_turns_vibration_off_and_on_and_shows_its_state()
     {
         using var w = new PopupWorld();
+        var texts = BF_Localization.Instance;
         w.Pause.Open(false);
         Assert.True(w.IsShown("VibrateOn"));
+        Assert.Equal(texts.GetTextInGame("Option_On"), w.Pause.textVibrateState.Content);
 
         w.Host.Click("Button_Vibrate");
         Assert.False(BF_Vibration.IsActiveVibration);
         Assert.False(w.IsShown("VibrateOn"));
         Assert.True(w.IsShown("KnobOff"));
+        Assert.Equal(texts.GetTextInGame("Option_Off"), w.Pause.textVibrateState.Content);
 
         w.Host.Click("Button_Vibrate");
         Assert.True(BF_Vibration.IsActiveVibration);
         Assert.True(w.IsShown("VibrateOn"));
+        Assert.Equal(texts.GetTextInGame("Option_On"), w.Pause.textVibrateState.Content);
+    }
+
+    [Theory]
+    [InlineData("버전 {")]
+    [InlineData("버전 {0} {1}")]
+    public void A_version_text_that_is_no_format_still_opens_the_options_with_the_English_text_and_one_warning(string korean)
+    {
+        using var w = new PopupWorld(translations: ($"Term\tEnglish\tKorean\nInGame/Option_Version\tVersion {{0}}\t{korean}\n", "Korean"));
+
+        w.Pause.Open(true);
+        w.Host.Step();
+        w.Pause.Open(true);
+
+        Assert.True(w.Pause.IsOpen);
+        Assert.Equal("Version " + PopupWorld.Version, w.Pause.textVersion.Content);
+        Assert.Single(w.Log.Entries, e => e.Level == Engine.Logging.LogLevel.Warning && e.Message.Contains("Option_Version", StringComparison.Ordinal));
+        Assert.DoesNotContain(w.Log.Entries, e => e.Level == Engine.Logging.LogLevel.Error);
     }
 
     [Theory]

@@ -42,7 +42,7 @@ public class HistoryTests
         Assert.Equal("", next.textGuessNumber!.Content);
         Assert.False(next.bullsCountIcon!.ActiveSelf);
         Assert.True(played.bullsCountIcon!.ActiveSelf);
-        Assert.Equal("(02/20)", play.Ui.textTurnInfo.Content);
+        Assert.Equal("2/20", play.Ui.textTurnInfo.Content);
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public class HistoryTests
     }
 
     [Fact]
-    public void On_the_result_list_a_count_of_0_shows_as_a_dash_and_each_digit_is_coloured_and_marked_by_its_result()
+    public void On_the_result_list_a_count_of_0_shows_as_in_play_and_each_digit_is_coloured_and_marked_by_its_result()
     {
         using var play = new PlayFixture("1234");
         play.ToPlay();
@@ -78,7 +78,7 @@ public class HistoryTests
         play.Data.SetInputDataListForResult();
         play.Ui.dynamicScroll.Refresh();
         row = play.Row(0);
-        Assert.Equal(("-", "2"), (row.textBullsCount!.Content, row.textCowsCount!.Content));
+        Assert.Equal(("0", "2"), (row.textBullsCount!.Content, row.textCowsCount!.Content));
         Assert.Equal([(int)eNumberResultType.Cow, (int)eNumberResultType.Cow, (int)eNumberResultType.None, (int)eNumberResultType.None],
             row.guessNumbers.Select(c => c.ShownResult));
         Assert.Equal(row.guessNumbers[0].colorBg[(int)eNumberResultType.Cow], row.guessNumbers[0].imageBg!.Color);
@@ -97,6 +97,26 @@ public class HistoryTests
         Assert.Equal(clearing.colorBgNormal[0], play.Row(0).bgNormal!.Color);
         Assert.DoesNotContain(Enumerable.Range(0, 8), i => play.Row(i).IsHighlighted);
         Assert.Equal(4, clearing.imageBulls.Count(m => m.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_score_pop_ups_stay_inside_their_own_row_all_the_way()
+    {
+        using var play = new PlayFixture("1234");
+        play.ToPlay();
+        play.Guess("5678");
+        play.Guess("1350");
+        var row = play.Row(1);
+        var rowRect = row.Transform.RootRect;
+        for (var t = 0f; t < 0.9f; t += 0.05f)
+        {
+            play.Host.Advance(0.05f);
+            foreach (var pop in new[] { row.textBullsAddScore!, row.textCowsAddScore! })
+            {
+                var r = pop.Transform.RootRect;
+                Assert.True(r.Y >= rowRect.Y - 0.5f && r.YMax <= rowRect.YMax + 0.5f, $"at {t:0.00} s the pop-up spans {r.Y}..{r.YMax}, the row {rowRect.Y}..{rowRect.YMax}");
+            }
+        }
     }
 
     [Fact]

@@ -149,6 +149,40 @@ public class PadTests
         Assert.All(marked, d => Assert.True(play.Key(d).exceptAutoObj!.ActiveSelf));
     }
 
+    /// <summary>
+    /// The pad crosses digits out by itself after exactly two kinds of turn, the same for every player: no hit at all,
+    /// and bulls plus cows equal to the length. Whatever a player could reason out beyond that stays theirs to mark.
+    /// </summary>
+    [Theory]
+    [InlineData("1234", "5678", "5678")]                // no hit: the guess's digits
+    [InlineData("1234", "4321", "056789")]              // all four found: every digit outside the guess
+    [InlineData("1234", "1243", "056789")]              // two bulls and two cows count the same
+    [InlineData("1234", "1567", "")]                    // one hit: nothing
+    [InlineData("1256", "1234,5678", "")]               // 2 and 2 prove 9 and 0 absent, but that is the player's inference
+    [InlineData("1234", "5678,1290", "5678")]           // marks stay; a later partial result adds none
+    [InlineData("1234", "5678,4312", "056789")]         // a full count after a no-hit turn covers the rest
+    [InlineData("0123", "4567,8901", "4567")]           // a turn with hits marks nothing, even when 8 and 9 are all that is left out
+    [InlineData("012", "345", "345", BF.Game_Enum.ePlayMode.Mode3)]
+    [InlineData("012", "201", "3456789", BF.Game_Enum.ePlayMode.Mode3)]
+    [InlineData("012", "310,456", "456", BF.Game_Enum.ePlayMode.Mode3)]
+    public void The_pad_crosses_out_only_after_no_hit_or_a_full_count(string answer, string guesses, string crossed,
+        BF.Game_Enum.ePlayMode mode = BF.Game_Enum.ePlayMode.Mode4)
+    {
+        using var play = Playing(answer, mode);
+        foreach (var guess in guesses.Split(',')) play.Guess(guess);
+        var marked = string.Concat(Enumerable.Range(0, 10).Where(d => play.Key(d).isExceptAuto));
+        Assert.Equal(crossed, marked);
+        for (var d = 0; d < 10; d++) Assert.Equal(crossed.Contains((char)('0' + d)), play.Key(d).exceptAutoObj!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_clear_crosses_nothing_out()
+    {
+        using var play = Playing("1234");
+        play.Guess("1234");
+        Assert.DoesNotContain(Enumerable.Range(0, 10), d => play.Key(d).isExceptAuto);
+    }
+
     [Fact]
     public void Other_results_change_no_marks()
     {

@@ -25,6 +25,7 @@ internal sealed class PlayFixture : IDisposable
         "index\tcategory\tpath\tprefabName\tpreloadAmount\tbLimiInstances\tlimitAmount\tbLimitFIFO\tparentName\n" +
         "int\tstring\tstring\tstring\tint\tint\tint\tint\tstring\n" +
         "1\tUi\tPrefabs/Ui/\tInGame_Ui\t1\t0\t0\t0\tPoolRoot\n" +
+        "2\tUi\tPrefabs/Ui/\tPopup\t1\t0\t0\t0\tPoolRoot\n" +
         "3\tUi\tPrefabs/Ui/\tPopup_Tutorial\t1\t0\t0\t0\tPoolRoot\n" +
         "6\tBlock\tPrefabs/Ui/\tInGame_ListItem\t9\t0\t0\t0\tPoolRoot\n";
 

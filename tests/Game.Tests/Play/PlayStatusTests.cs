@@ -188,6 +188,22 @@ public class PlayStatusTests
     }
 
     [Fact]
+    public void Time_up_closes_the_duplicate_popup_and_takes_it_off_the_back_key_stack()
+    {
+        using var play = new PlayFixture("1234", time: 20f);
+        play.ToPlay();
+        play.Guess("5678");
+        play.Guess("5678");
+        Assert.True(play.Ui.popupDuplicateNumber.IsOpen);
+        Assert.True(play.Host.AdvanceUntil(() => play.Status == eInGameStatus.GameOver, 30f));
+
+        Assert.False(play.Ui.popupDuplicateNumber.IsOpen);
+        Assert.Equal(0, BF_PopupManager.Instance.GetDialogPopupCount());
+        Assert.True(play.Host.AdvanceUntil(() => play.Status == eInGameStatus.Result, 10f));
+        Assert.Equal(0, BF_PopupManager.Instance.GetDialogPopupCount());
+    }
+
+    [Fact]
     public void Turns_used_up_end_as_game_over_with_the_hidden_number_and_the_result_follows_3_5_s_later()
     {
         using var play = new PlayFixture("123", BF.Game_Enum.ePlayMode.Mode3, turns: 1);

@@ -25,11 +25,17 @@ internal sealed class PopupWorld : IDisposable
 
     public const string Version = "1.4.2";
 
-    public PopupWorld(string answer = "1234", int turns = 20, float time = 300f, float submitDelay = 0f, int failSubmissions = 0)
+    private readonly string? _ownAssets;
+
+    /// <param name="translations">a translation table in place of the packaged one, with its language; null: the packaged one.</param>
+    public PopupWorld(string answer = "1234", int turns = 20, float time = 300f, float submitDelay = 0f, int failSubmissions = 0,
+        (string Table, string Language)? translations = null)
     {
         Host = new HeadlessHost();
         World.Log.AddSink(Log);
-        World.SetService(new ResourceStore(AssetsFolder()));
+        if (translations is { } t) _ownAssets = AssetsWith(t.Table);
+        World.SetService(new ResourceStore(_ownAssets ?? AssetsFolder()));
+        if (translations is { } language) BF_Localization.In(World).SetCurrentLanguage(language.Language);
         World.SetService<IPreferenceStore>(Prefs);
         BF_PlayerPrefs.Configure(World, s_keys);
         Audio = AudioSetup.InstallSilent(World);
@@ -46,6 +52,10 @@ internal sealed class PopupWorld : IDisposable
         World.Templates.Register(InGame_ListNumberTemplate.Path, InGame_ListNumberTemplate.Build);
         World.Templates.Register(InGame_ListItemTemplate.Path, InGame_ListItemTemplate.Build);
         InGame_PopupTemplates.RegisterAll(World);
+        // The message popup (the end confirmation) comes from the screen layer's pool.
+        BF_ScreenTemplates.RegisterAll(World);
+        BF_Table.Instance.Init();
+        BF_PoolManager.Instance.Init();
 
         Data = BF_DataManager.Instance;
         Data.gameMode = (ePlayMode)answer.Length;
@@ -58,9 +68,11 @@ internal sealed class PopupWorld : IDisposable
 
         var canvas = UiFactory.CreateCanvas(World);
         canvas.GameObject.AddComponent<MatchClock>().Match = Match;
-        Result = Place<InGame_PopupResult>(canvas, InGame_PopupResultTemplate.Path);
+        // Under the screen layer, as the play screen is: the message popups the menu opens come on top of them.
+        var screens = BF_UiManager.Instance.Transform;
+        Result = Place<InGame_PopupResult>(screens, InGame_PopupResultTemplate.Path);
         Result.Init(null);
-        Pause = Place<InGame_PopupPause>(canvas, InGame_PopupPauseTemplate.Path);
+        Pause = Place<InGame_PopupPause>(screens, InGame_PopupPauseTemplate.Path);
         Pause.Init(Match.GameOverFromPause);
         Host.Step();
     }
@@ -102,14 +114,29 @@ internal sealed class PopupWorld : IDisposable
 
     public int Count(string sound) => Audio.Records.Count(r => r.Group == sound && r.Kind is AudioRecordKind.Played or AudioRecordKind.UnknownGroup);
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (_ownAssets is not null) Directory.Delete(_ownAssets, recursive: true);
+    }
+
+    /// <summary>The packaged assets (as links) with a translation table of the test's own.</summary>
+    private static string AssetsWith(string translations)
+    {
+        var root = Directory.CreateTempSubdirectory("popup-assets-").FullName;
+        foreach (var folder in Directory.EnumerateDirectories(AssetsFolder()))
+            if (Path.GetFileName(folder) != "Localization") Directory.CreateSymbolicLink(Path.Combine(root, Path.GetFileName(folder)), folder);
+        Directory.CreateDirectory(Path.Combine(root, "Localization"));
+        File.WriteAllText(Path.Combine(root, "Localization", "Texts.tsv"), translations);
+        return root;
+    }
 
     // The packaged assets (the translations the popups' labels come from), copied beside the tests by the project file.
     private static string AssetsFolder() => Path.Combine(AppContext.BaseDirectory, "assets");
 
-    private T Place<T>(Canvas canvas, string path) where T : Component
+    private T Place<T>(RectTransform parent, string path) where T : Component
     {
-        var popup = World.Templates.Instantiate(path, canvas.Transform);
+        var popup = World.Templates.Instantiate(path, parent);
         popup.Transform.Stretch();
         return popup.GetComponent<T>()!;
     }

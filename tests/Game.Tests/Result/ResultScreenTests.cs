@@ -1,4 +1,5 @@
 using BF;
+using Engine;
 
 namespace Game.Tests.Result;
 
@@ -105,6 +106,41 @@ public class ResultScreenTests
         Assert.Equal(stored, BF_PlayerPrefs.GetInt(key, 0));
         // The record loaded for this match stays as it was; the next match loads it again.
         Assert.Equal(record, w.Data.recordSkillzTotalScore);
+    }
+
+    /// <summary>How the popup is left before its record check was due.</summary>
+    public enum Leaving { Tap, Closed }
+
+    [Theory]
+    [InlineData(Leaving.Tap, 0.15f)]
+    [InlineData(Leaving.Tap, 0.45f)]
+    [InlineData(Leaving.Closed, 0.05f)]
+    [InlineData(Leaving.Closed, 0.45f)]
+    public void A_popup_left_before_the_record_check_was_due_still_stores_the_record(Leaving leaving, float afterLastRow)
+    {
+        using var w = new PopupWorld();
+        var key = MatchRecord.KeyFor(w.Data.gameMode);
+        MatchRecord.Load(w.Data);
+        w.Guesses("1243", "1567", "3456", "7891");
+        w.Match.GameOverFromPause();
+        w.OpenResult();
+        w.Host.Advance(LastRowEnds + afterLastRow);
+        Assert.Equal(0, BF_PlayerPrefs.GetInt(key, 0));
+
+        if (leaving == Leaving.Tap)
+        {
+            w.Host.Click("Button_SubmitScore");
+            Assert.Equal(1, w.Platform.Returns);
+        }
+        else
+        {
+            GameObject.Destroy(w.Result.GameObject);
+            w.Host.Step();
+        }
+        Assert.Equal(110, BF_PlayerPrefs.GetInt(key, 0));
+        Assert.Single(w.Log.Entries, e => e.Message.StartsWith("new record 110", StringComparison.Ordinal));
+        w.Host.Advance(1f);
+        Assert.Single(w.Log.Entries, e => e.Message.StartsWith("new record", StringComparison.Ordinal));
     }
 
     [Fact]

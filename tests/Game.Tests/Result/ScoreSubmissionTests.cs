@@ -86,10 +86,16 @@ public class ScoreSubmissionTests
     {
         using var w = Lost110();
         Assert.True(w.Host.AdvanceUntil(() => w.IsShown("Button_SubmitScore"), 5f));
+        // The button says how long the player has: the seconds left, rounded up.
+        var label = BF_Localization.Instance.GetTextInGame("Result_ContinueIn");
+        string Continue(int seconds) => string.Format(System.Globalization.CultureInfo.InvariantCulture, label, seconds);
+        Assert.Equal(Continue(20), w.Result.textSubmitLabel.Content);
 
         w.Host.Advance(10f);
         Assert.Equal(0.5f, w.Result.submitTimeBar.FillAmount, 1);
+        Assert.Equal(Continue(10), w.Result.textSubmitLabel.Content);
         w.Host.Advance(9.8f);
+        Assert.Equal(Continue(1), w.Result.textSubmitLabel.Content);
         Assert.True(w.Result.IsOpen);
         Assert.Equal(0, w.Platform.Returns);
 

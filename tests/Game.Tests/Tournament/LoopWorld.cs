@@ -101,7 +101,7 @@ internal sealed class LoopWorld : IDisposable
 
     public bool IsActive(string path) => World.Find(path) is not null;
 
-    public static string Row(string tournament) => "Lobby/" + TournamentLobbyTemplate.RowPrefix + TournamentLobbyTemplate.Key(tournament);
+    public static string Row(string tournament) => TournamentLobbyTemplate.RowPath(tournament);
 
     // The packaged assets, copied beside the tests by the project file.
     private static ResourceStore Assets() => new(Path.Combine(AppContext.BaseDirectory, "assets"));

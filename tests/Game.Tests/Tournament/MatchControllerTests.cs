@@ -15,9 +15,14 @@ public sealed class MatchControllerTests : IDisposable
         T("Three", ("Mode", "3"), ("Time", "180"), ("Turn", "10")),
         T("Five digits", ("Mode", "5")),
         T("No time", ("Time", "0")),
-        T("No turns", ("Turn", "-2")),
+        T("No turns", ("Turn", "0")),
         T("Words", ("Mode", "4"), ("Time", "3 minutes")),
         T("Too long", ("Turn", "99999999999")),
+        T("Most", ("Time", "3600"), ("Turn", "99")),
+        T("Hundred turns", ("Turn", "100")),
+        T("Endless turns", ("Turn", "2147483647")),
+        T("Over an hour", ("Time", "3601")),
+        T("Signed", ("Turn", "+3")),
     ]), PlaySetup.Register);
 
     private static TournamentInfo T(string name, params (string Key, string Value)[] rules) =>
@@ -36,6 +41,7 @@ public sealed class MatchControllerTests : IDisposable
     [Theory]
     [InlineData("Defaults", ePlayMode.Mode4, 300f, 20, 4444, "5:00")]
     [InlineData("Three", ePlayMode.Mode3, 180f, 10, 333, "3:00")]
+    [InlineData("Most", ePlayMode.Mode4, 3600f, 99, 4444, "60:00")]
     public void A_match_takes_its_rules_over_the_defaults_loads_its_modes_record_and_the_in_game_scene(string tournament, ePlayMode mode, float time, int turns, int record, string clock)
     {
         BF_PlayerPrefs.SetInt(MatchRecord.KeyFor(ePlayMode.Mode3), 333);
@@ -61,9 +67,13 @@ public sealed class MatchControllerTests : IDisposable
     [Theory]
     [InlineData("Five digits", "\"Mode\" is 5")]
     [InlineData("No time", "\"Time\" is 0")]
-    [InlineData("No turns", "\"Turn\" is -2")]
+    [InlineData("No turns", "\"Turn\" is 0, and a match needs a positive number of turns")]
     [InlineData("Words", "\"Time\" is not a decimal integer: \"3 minutes\"")]
     [InlineData("Too long", "\"Turn\" is not a decimal integer")]
+    [InlineData("Hundred turns", "\"Turn\" is 100, and the play screen shows at most 99 turns")]
+    [InlineData("Endless turns", "\"Turn\" is 2147483647")]
+    [InlineData("Over an hour", "\"Time\" is 3601, and the clock shows at most 3600 seconds")]
+    [InlineData("Signed", "\"Turn\" is not a decimal integer: \"+3\"")]
     public void A_match_that_cannot_be_played_is_not_started_and_the_lobby_takes_over_again(string tournament, string reason)
     {
         Begin(tournament);
@@ -77,6 +87,36 @@ public sealed class MatchControllerTests : IDisposable
         Assert.True(_w.IsActive("Lobby/Back"));
         // The begin report goes out before the rules are read.
         Assert.Equal(1, _w.Controller.BeginReports);
+    }
+
+    [Theory]
+    [InlineData("7", 7)]
+    [InlineData(" 7", 7)]
+    [InlineData("7 ", 7)]
+    [InlineData("\t12\r\n", 12)]
+    [InlineData("007", 7)]
+    [InlineData("+7", null)]
+    [InlineData("-7", null)]
+    [InlineData("7.0", null)]
+    [InlineData("1,000", null)]
+    [InlineData("1e2", null)]
+    [InlineData("0x10", null)]
+    [InlineData("7 7", null)]
+    [InlineData("\uFF17", null)]
+    [InlineData("", null)]
+    [InlineData(" ", null)]
+    public void A_rule_is_decimal_digits_with_optional_white_space_around_them(string text, int? turns)
+    {
+        var rules = new Dictionary<string, string> { [SkillzMatchRules.TurnKey] = text };
+        if (turns is { } expected)
+        {
+            SkillzMatchRules.Apply(_w.Data, rules);
+            Assert.Equal(expected, _w.Data.maxPlayTurn);
+        }
+        else
+        {
+            Assert.Throws<FormatException>(() => SkillzMatchRules.Apply(_w.Data, rules));
+        }
     }
 
     [Fact]

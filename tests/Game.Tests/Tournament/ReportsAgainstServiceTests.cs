@@ -52,7 +52,7 @@ public sealed class ReportsAgainstServiceTests : IAsyncLifetime
             host.Click("Title_Ui/Button_Start");
             var screens = host.World.GetRequiredService<TournamentScreens>();
             Assert.True(host.AdvanceUntil(() => screens.IsShowing, 2f));
-            host.Click("Lobby/" + TournamentLobbyTemplate.RowPrefix + TournamentLobbyTemplate.Key("Practice: three digits"));
+            host.Click(TournamentLobbyTemplate.RowPath("Practice: three digits"));
             InGame_Ui? ui = null;
             Assert.True(host.AdvanceUntil(() => (ui = host.World.FindObjectOfType<InGame_Ui>()) is not null, 5f));
             // A fresh data folder's first match opens the tutorial: the back key closes it.

@@ -29,7 +29,10 @@ public sealed class LobbyAndResultsTests : IDisposable
 
         Assert.True(_s.Screens.IsShowing);
         foreach (var t in _s.Platform.Catalogue.Tournaments)
+        {
+            _s.Reveal(t.Name);
             Assert.Equal(t.Name, _s.TextOf(ScreensHost.Row(t.Name) + "/Name"));
+        }
         Assert.Equal("3 digits · 3:00 · 10 turns", _s.TextOf(ScreensHost.Row("Practice: three digits") + "/Rules"));
         Assert.Equal("Entry $1.50", _s.TextOf(ScreensHost.Row("Cash cup") + "/Entry"));
         Assert.Equal("Entry 50 pts", _s.TextOf(ScreensHost.Row("Quick duel") + "/Entry"));
@@ -114,6 +117,34 @@ public sealed class LobbyAndResultsTests : IDisposable
         Assert.True(s.IsActive("Lobby/Back"));
         Assert.True(s.Log.Contains("boom", Engine.Logging.LogLevel.Error));
     }
+
+    [Fact]
+    public void A_long_catalogue_keeps_a_screenful_of_tiles_and_a_scrolled_tile_starts_its_own_tournament()
+    {
+        var catalogue = new TournamentCatalogue(Enumerable.Range(1, 5000).Select(i => new TournamentInfo
+        {
+            Name = $"Cup {i}",
+            GameParameters = new Dictionary<string, string> { ["Mode"] = i % 2 == 0 ? "4" : "3" },
+        }));
+        using var s = new ScreensHost(catalogue: catalogue);
+        s.OpenLobby();
+        var lobby = s.Screens.Lobby;
+
+        Assert.Equal("Cup 1", s.TextOf(ScreensHost.Row("Cup 1") + "/Name"));
+        Assert.InRange(lobby.TileObjectCount, 1, 10);
+        Assert.InRange(Descendants(s.Host.Require("Lobby").Transform), 1, 150);
+
+        lobby.List.ScrollToIndex(4320);
+        s.Host.Step();
+
+        Assert.False(s.IsActive(ScreensHost.Row("Cup 1")));
+        Assert.Equal("3", s.TextOf(ScreensHost.Row("Cup 4321") + "/Digits/Label"));
+        Assert.InRange(lobby.TileObjectCount, 1, 10);
+        s.Host.Click(ScreensHost.Row("Cup 4322"));
+        Assert.Equal("Cup 4322", Assert.Single(s.Receiver.Matches).Name);
+    }
+
+    private static int Descendants(Engine.RectTransform t) => t.Children.Sum(c => 1 + Descendants(c));
 
     private sealed class ThrowingReceiver : ITournamentMatchReceiver
     {

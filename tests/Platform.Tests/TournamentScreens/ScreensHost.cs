@@ -4,6 +4,7 @@ using Engine.Logging;
 using Engine.UI;
 using Platform.Tests.Tournament;
 using Platform.Tournament;
+using Platform.Tournament.History;
 using Platform.Tournament.Screens;
 using Presenter = Platform.Tournament.Screens.TournamentScreens;
 
@@ -12,12 +13,12 @@ namespace Platform.Tests.TournamentScreens;
 /// <summary>The packaged catalogue's stand-in with its screens on a headless host, with a receiver that keeps every callback.</summary>
 internal sealed class ScreensHost : IDisposable
 {
-    public ScreensHost(string? dataDirectory = null)
+    public ScreensHost(string? dataDirectory = null, TournamentCatalogue? catalogue = null)
     {
         var logger = new Logger();
         logger.AddSink(Log);
         Host = new HeadlessHost(new WorldOptions { Log = logger, DataDirectory = dataDirectory });
-        Platform = TournamentStandIn.Install(Host.World, TournamentCatalogue.Load(CatalogueFixture.Assets()), new TournamentStandInOptions { Seed = 7 });
+        Platform = TournamentStandIn.Install(Host.World, catalogue ?? TournamentCatalogue.Load(CatalogueFixture.Assets()), new TournamentStandInOptions { Seed = 7 });
         Screens = Presenter.Install(Host.World, Platform);
     }
 
@@ -38,9 +39,11 @@ internal sealed class ScreensHost : IDisposable
     }
 
     /// <summary>A match of <paramref name="tournament"/> from the lobby's tile, scored, and the platform taking over again.</summary>
-    public void PlayFromLobby(string tournament, int score)
+    public void PlayFromLobby(string tournament, int score, TournamentPlay? play = null)
     {
+        Reveal(tournament);
         Host.Click(Row(tournament));
+        if (play is not null) Platform.RecordPlay(play);
         var accepted = false;
         Platform.SubmitScore(score, () => accepted = true, _ => { });
         Host.Step();
@@ -49,7 +52,15 @@ internal sealed class ScreensHost : IDisposable
         Host.Step();
     }
 
-    public static string Row(string tournament) => "Lobby/" + TournamentLobbyTemplate.RowPrefix + TournamentLobbyTemplate.Key(tournament);
+    public static string Row(string tournament) => TournamentLobbyTemplate.RowPath(tournament);
+
+    /// <summary>Scrolls the lobby's list so that the tile of <paramref name="tournament"/> is in view.</summary>
+    public void Reveal(string tournament)
+    {
+        var index = Platform.Catalogue.Tournaments.ToList().FindIndex(t => t.Name == tournament);
+        Screens.Lobby.List.ScrollToIndex(index);
+        Host.Step();
+    }
 
     public bool IsActive(string path) => Host.World.Find(path) is not null;
 

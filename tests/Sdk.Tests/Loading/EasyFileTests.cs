@@ -55,6 +55,29 @@ public class EasyFileTests
         Assert.Equal(text, File.ReadAllText(aside));
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(24 * 1024 * 1024, false)]
+    public void A_binary_file_inflating_past_the_limit_is_damaged_and_kept_aside(int pastLimit, bool loads)
+    {
+        using var w = new LoadingWorld();
+        // A record padded so that its JSON is the limit plus pastLimit bytes long.
+        const string Head = "{\"Best\":1,\"Name\":\"", Tail = "\"}";
+        var json = Head + new string('x', EasyFile.MaxInflatedBytes + pastLimit - Head.Length - Tail.Length) + Tail;
+        using (var file = File.Create(w.DataFile("score.bin")))
+        using (var gzip = new System.IO.Compression.GZipStream(file, System.IO.Compression.CompressionLevel.Fastest))
+            gzip.Write(Encoding.UTF8.GetBytes(json));
+
+        var back = EasyFile.Load<ScoreBundle>("score.bin", FileType.Binary);
+
+        Assert.Equal(loads, back is not null);
+        Assert.Equal(loads, File.Exists(w.DataFile("score.bin")));
+        if (loads) return;
+        Assert.True(w.Lines.Contains("'score.bin' in the data folder is not a ScoreBundle record (it inflates to more than 8 MiB)", LogLevel.Error));
+        Assert.Single(Directory.GetFiles(w.DataDirectory!, "score.bin.damaged-*"));
+    }
+
     [Fact]
     public void A_binary_file_that_is_not_ours_reads_as_none()
     {

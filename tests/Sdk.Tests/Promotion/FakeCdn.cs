@@ -26,19 +26,34 @@ internal sealed class FakeCdn : DelegatingHandler
         return this;
     }
 
+    /// <summary>A server that takes the request and never answers: the transfer ends only when the client gives up.</summary>
+    public FakeCdn Hang(string url)
+    {
+        _files[url] = () => throw new InvalidOperationException("a hung address has no answer");
+        _hung.Add(url);
+        return this;
+    }
+
+    private readonly HashSet<string> _hung = [];
+
     /// <summary>While set and not completed, answers wait for it: a download still on its way.</summary>
     public TaskCompletionSource? Gate { get; set; }
 
-    public int CountOf(string url) => Fetched.Count(f => f == url);
+    public int CountOf(string url)
+    {
+        lock (Fetched) return Fetched.Count(f => f == url);
+    }
 
     protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
         var url = request.RequestUri!.ToString();
         if (request.Method != HttpMethod.Get || !_files.TryGetValue(url, out var answer)) return base.SendAsync(request, cancellationToken);
-        Fetched.Add(url);
+        lock (Fetched) Fetched.Add(url);
+        if (_hung.Contains(url)) return Task.Delay(Timeout.Infinite, cancellationToken).ContinueWith<HttpResponseMessage>(
+            _ => throw new OperationCanceledException(cancellationToken), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         // Synchronous once the gate is open, so a download completes within the frames a test steps.
         return Gate is { Task.IsCompleted: false } gate
-            ? gate.Task.ContinueWith(_ => answer(), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default)
+            ? gate.Task.WaitAsync(cancellationToken).ContinueWith(_ => answer(), cancellationToken, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default)
             : Task.FromResult(answer());
     }
 }

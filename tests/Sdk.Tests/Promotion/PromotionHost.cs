@@ -33,6 +33,7 @@ internal sealed class PromotionHost : IDisposable
         Service.Answer("/api/v2/app/versioncheck", Versions).Answer("/api/campaign/current", campaign);
         Cdn = new FakeCdn(Service);
         ServerHelper.UseHttpClient(new HttpClient(Cdn));
+        PromotionWork.Of(World).Worker = Worker;
         Connector = ServerConnector.Create(World, ServerHost.BaseUrl);
         setUp?.Invoke(Connector);
         Assert.True(Host.AdvanceUntil(() => Connector.CampaignConnectFlowState > CampaignConnectFlowState.TryGetPromotionData, 2f), "no campaign answer");
@@ -51,6 +52,9 @@ internal sealed class PromotionHost : IDisposable
     public FakeService Service { get; } = new();
 
     public FakeCdn Cdn { get; }
+
+    /// <summary>The promotion's worker: runs the work on pictures and files at once unless held.</summary>
+    public ManualScheduler Worker { get; } = new();
 
     public RecordingUrlOpener Opener { get; } = new();
 
@@ -72,7 +76,20 @@ internal sealed class PromotionHost : IDisposable
         return width;
     }
 
-    public void RunUntil(Func<bool> condition, string what) => Assert.True(Host.AdvanceUntil(condition, 5f), what);
+    /// <summary>
+    /// Steps frames until <paramref name="condition"/> holds. Transfers and their continuations take real time while the
+    /// frames run on the manual clock, so the bound is on the wall clock.
+    /// </summary>
+    public void RunUntil(Func<bool> condition, string what)
+    {
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(wall.Elapsed < TimeSpan.FromSeconds(20), what);
+            Host.Step();
+            Thread.Yield();
+        }
+    }
 
     public void Run(IEnumerator routine)
     {

@@ -73,4 +73,36 @@ public class VideoPromotionTests
         Assert.Equal([1f, 0f], fades);
         Assert.Equal(0f, video.canvasGroup!.Alpha); // only the fade at creation, before the hook
     }
+
+    [Fact]
+    public void A_video_that_never_comes_is_one_download_however_often_it_is_shown()
+    {
+        using var h = Host(secondsForVideo: 0f);
+        h.Cdn.Hang(VideoUrl);
+        var video = PromotionViews.Video(h.World);
+        h.RunUntil(() => h.Cdn.CountOf(VideoUrl) == 1, "nothing was downloaded");
+        for (var i = 0; i < 5; i++)
+        {
+            video.GameObject.SetActive(false);
+            h.Host.Frames(2);
+            video.GameObject.SetActive(true);
+            h.Host.Frames(2);
+        }
+        PromotionViews.Video(h.World);
+        h.Host.Frames(5);
+        Assert.Equal(1, h.Cdn.CountOf(VideoUrl));
+    }
+
+    [Fact]
+    public void A_video_that_never_comes_ends_at_its_time_out_as_a_logged_failure()
+    {
+        using var h = Host(secondsForVideo: 0f);
+        // A video's transfer may take five request time-outs: 0.2 s here.
+        ZelkorGames.Server.ServerHelper.RequestTimeout = TimeSpan.FromMilliseconds(40);
+        h.Cdn.Hang(VideoUrl);
+        var video = PromotionViews.Video(h.World);
+        h.RunUntil(() => h.LogLines.Contains("not downloaded within 0.2 s", LogLevel.Error), "the hung download never ended");
+        Assert.Equal(PromotionState.RequestPromotionApps, video.PromotionState);
+        Assert.False(File.Exists(Path.Combine(h.CacheDirectory, "Rush.mp4")));
+    }
 }

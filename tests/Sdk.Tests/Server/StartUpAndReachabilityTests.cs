@@ -31,14 +31,22 @@ public class StartUpAndReachabilityTests
         Assert.Equal(forced, ServerNetwork.StatusFor(mode).Forced);
 
     [Fact]
-    public void Nothing_goes_out_while_the_network_is_not_reachable()
+    public void Nothing_goes_out_while_the_network_is_not_reachable_and_offline_is_one_info_line_per_run()
     {
         using var h = new ServerHost();
         h.NetworkStatus.Reachability = NetworkReachability.NotReachable;
-        h.Run(MatchAnalytics.BeginMatchRoutine(new ZelkorGames.Server.Skillz.Analytics.SkillzMatchDesc()));
+        for (var match = 0; match < 3; match++)
+        {
+            h.Run(MatchAnalytics.BeginMatchRoutine(new ZelkorGames.Server.Skillz.Analytics.SkillzMatchDesc()));
+            h.Run(MatchAnalytics.EndMatchRoutine(new ZelkorGames.Server.Skillz.Analytics.SkillzMatchDesc(), 10, 5));
+        }
         h.Run(ServerTime.UpdateFromServerTimeRoutine());
+        h.Run(RemoteConfig.Request<RemoteConfig.BaseJsonData>(_ => { }));
         Assert.Empty(h.Service.Requests);
-        Assert.Equal(2, h.LogLines.Entries.Count(e => e.Level == LogLevel.Error && e.Message.StartsWith("network not reachable", StringComparison.Ordinal)));
+        // Offline is a state the game expects: one line for the run, nothing at warning or error level.
+        var line = Assert.Single(h.LogLines.Entries);
+        Assert.Equal(LogLevel.Info, line.Level);
+        Assert.StartsWith("offline: requests are not sent", line.Message, StringComparison.Ordinal);
     }
 
     [Fact]

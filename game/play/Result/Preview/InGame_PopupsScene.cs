@@ -9,14 +9,14 @@ namespace BF;
 /// A scene for looking at the result and pause popups over the real play screen: a match is played through the pad
 /// until the state picked by the environment variable <see cref="ShowVariable"/> (one of <see cref="Shows"/>;
 /// "clear" when unset): a clear with a new record, a loss ended from the menu, the turn list, the forced path, the
-/// pause menu, and the title's options form. The hidden number comes from the tournament stand-in's seeded source.
+/// pause menu, its question before ending the match, and the title's options form. The hidden number comes from the tournament stand-in's seeded source.
 /// </summary>
 public static class InGame_PopupsScene
 {
     public const string SceneName = "result-popups";
     public const string ShowVariable = "BAC_RESULT_SHOW";
 
-    public static readonly IReadOnlyList<string> Shows = ["clear", "lost", "list", "forced", "pause", "options"];
+    public static readonly IReadOnlyList<string> Shows = ["clear", "lost", "list", "forced", "pause", "confirm", "options"];
 
     public static void Build(Scene scene)
     {
@@ -66,9 +66,10 @@ public static class InGame_PopupsScene
             case "clear":
                 yield return d.Guess(a[0], a[1], a[2], a[3]);
                 break;
-            case "pause":
+            case "pause" or "confirm":
                 yield return d.Type(m[4]);
                 d.ui!.OnBtnPause();
+                if (show == "confirm") pause.OnBtnQuit();
                 break;
             case "options":
                 pause.Open(true);
@@ -76,7 +77,7 @@ public static class InGame_PopupsScene
             default:
                 d.ui!.OnBtnPause();
                 yield return new WaitForSecondsRealtime(0.5f);
-                pause.OnBtnQuit();
+                pause.EndMatch();
                 if (show != "list") break;
                 yield return new WaitUntil(() => result.btnShowList.GameObject.ActiveSelf);
                 result.OnClick_ShowList();

@@ -38,7 +38,7 @@ public static class Analytics
         yield return send;
         var response = send.Result;
         if (!response.TryRead<TResponse>(out var answer, out var error))
-            Log.Error(Tag, error);
+            response.LogFailure(Tag, error);
         else if (errorOf(answer) is { Length: > 0 } refused)
             Log.Warning(Tag, refused);
     }

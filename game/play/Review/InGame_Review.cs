@@ -1,0 +1,132 @@
+using Engine;
+using Engine.UI;
+using Platform.Tournament.History;
+
+namespace BF;
+
+/// <summary>
+/// The review of a finished match, on a canvas of its own above the game and the platform's screens, opened from the
+/// result's turn list, the platform's results and its lobby's latest matches. The numbers are worked out on a worker
+/// (the solver may take a while per turn off its stored tree) and shown when ready; tapping a turn lists the numbers
+/// still possible after it (all of them up to <see cref="ListLimit"/>, else their count). Close or the back key hides it.
+/// </summary>
+public sealed class InGame_Review : Behaviour
+{
+    private const string Tag = "InGame_Review";
+
+    /// <summary>Above the platform's screens (1000), so the review can be opened from them.</summary>
+    public const int CanvasSortOrder = 1100;
+
+    /// <summary>Up to this many numbers still possible are listed one by one.</summary>
+    public const int ListLimit = 30;
+
+    public Text? HeadingText;
+    public List<Text> SummaryTexts { get; } = [];
+    public RecyclingListView? List;
+    public Text? WorkingText;
+    public Text? DetailText;
+    public Button? CloseButton;
+
+    public InGame_ReviewTexts Texts { get; set; } = null!;
+
+    private Task<MatchReview>? _pending;
+
+    /// <summary>The review shown, once worked out.</summary>
+    public MatchReview? Review { get; private set; }
+
+    /// <summary>The chosen turn's index, or -1.</summary>
+    public int Chosen { get; private set; } = -1;
+
+    public bool IsOpen => GameObject.ActiveSelf;
+
+    /// <summary>The numbers are worked out and shown.</summary>
+    public bool IsReady => IsOpen && Review is not null;
+
+    /// <summary>Opened and closed.</summary>
+    public event Action<bool>? OpenChanged;
+
+    /// <summary>The review of <paramref name="world"/>, put on its canvas the first time.</summary>
+    public static InGame_Review Of(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (world.GetService<InGame_Review>() is { IsDestroyed: false } review) return review;
+        using var scope = world.Enter();
+        PlaySetup.Register(world);
+        var canvas = UiFactory.CreateCanvas(world, "ReviewCanvas", CanvasSortOrder);
+        GameObject.DontDestroyOnLoad(canvas.GameObject);
+        review = world.Templates.Instantiate(InGame_ReviewTemplate.Path, canvas.Transform).GetComponent<InGame_Review>()!;
+        review.GameObject.SetActive(false);
+        world.SetService(review);
+        return review;
+    }
+
+    protected override void Awake() => CloseButton?.OnClick.AddListener(Close);
+
+    /// <summary>Opens the review of <paramref name="play"/> under <paramref name="heading"/> (the tournament, say).</summary>
+    public void Open(TournamentPlay play, string heading)
+    {
+        ArgumentNullException.ThrowIfNull(play);
+        Review = null;
+        Chosen = -1;
+        HeadingText!.Content = $"{heading} · {Texts.Format("Answer", "Answer {0}", play.Answer)}";
+        foreach (var line in SummaryTexts) line.Content = "";
+        DetailText!.Content = "";
+        WorkingText!.Content = Texts.Get("Working", "Working it out…");
+        WorkingText.GameObject.SetActive(true);
+        List!.ItemCount = 0;
+        List.Refresh();
+        _pending = Task.Run(() => MatchReview.Of(play));
+        GameObject.SetActive(true);
+        BF_ScreenEvents.Of(World).RaiseShown(nameof(InGame_Review));
+        OpenChanged?.Invoke(true);
+    }
+
+    protected override void Update()
+    {
+        if (_pending is not { IsCompleted: true } done) return;
+        _pending = null;
+        if (done.IsCompletedSuccessfully) Show(done.Result);
+        else
+        {
+            Log.Error(Tag, $"the review could not be worked out: {done.Exception?.GetBaseException()}");
+            WorkingText!.Content = Texts.Get("Failed", "This match could not be reviewed.");
+        }
+    }
+
+    private void Show(MatchReview review)
+    {
+        Review = review;
+        WorkingText!.GameObject.SetActive(false);
+        var summary = Texts.Summary(review);
+        for (var i = 0; i < SummaryTexts.Count && i < summary.Count; i++) SummaryTexts[i].Content = summary[i];
+        DetailText!.Content = review.Turns.Count > 0 ? Texts.Get("Hint", "Tap a turn to list the numbers still possible after it.") : "";
+        List!.ItemCount = review.Turns.Count;
+        List.Refresh();
+        List.ScrollToIndex(0);
+    }
+
+    /// <summary>Chooses a turn: its row stands out and the numbers still possible after it are listed.</summary>
+    public void Choose(int index)
+    {
+        if (Review is not { } review || index < 0 || index >= review.Turns.Count) return;
+        Chosen = index;
+        DetailText!.Content = Texts.Detail(review.Turns[index], review.Play.Digits, ListLimit);
+        List!.Refresh();
+    }
+
+    public void Close()
+    {
+        if (!IsOpen) return;
+        _pending = null;
+        GameObject.SetActive(false);
+        OpenChanged?.Invoke(false);
+    }
+
+    /// <summary>The back key: closes the review when it is open.</summary>
+    public bool HandleBack()
+    {
+        if (!IsOpen) return false;
+        Close();
+        return true;
+    }
+}

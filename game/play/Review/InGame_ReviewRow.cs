@@ -1,0 +1,53 @@
+using System.Globalization;
+using Engine;
+using Engine.UI;
+
+namespace BF;
+
+/// <summary>One turn's row of the review, bound by the list to a turn of <see cref="Owner"/>'s review; a tap chooses it.</summary>
+public sealed class InGame_ReviewRow : Behaviour, IRecyclingRow
+{
+    public Image? Background;
+    public Button? Button;
+    public GameObject? SelectedBar;
+    public Text? NumberText;
+    public Text? GuessText;
+    public Text? CountsText;
+    public Text? PossibleText;
+    public Text? InfoText;
+    public Text? SolverText;
+    public GameObject[] Bulls = [];
+    public GameObject[] Cows = [];
+    public GameObject[] Misses = [];
+
+    public InGame_Review? Owner { get; set; }
+
+    /// <summary>The turn index the row shows; -1 before the first bind.</summary>
+    public int BoundIndex { get; private set; } = -1;
+
+    protected override void Awake() => Button?.OnClick.AddListener(() => Owner?.Choose(BoundIndex));
+
+    void IRecyclingRow.OnUpdateItem(int index)
+    {
+        BoundIndex = index;
+        if (Owner?.Review is not { } review || index < 0 || index >= review.Turns.Count) return;
+        Show(review.Turns[index], review.Play.Digits, index == Owner.Chosen, Owner.Texts);
+    }
+
+    private void Show(MatchReviewTurn turn, int digits, bool chosen, InGame_ReviewTexts texts)
+    {
+        var t = turn.Turn;
+        NumberText!.Content = turn.Number.ToString(CultureInfo.InvariantCulture);
+        GuessText!.Content = t.Guess;
+        for (var i = 0; i < Bulls.Length; i++) Bulls[i].SetActive(i < t.Bulls);
+        for (var i = 0; i < Cows.Length; i++) Cows[i].SetActive(i < t.Cows);
+        for (var i = 0; i < Misses.Length; i++) Misses[i].SetActive(i < digits - t.Bulls - t.Cows);
+        CountsText!.Content = texts.Counts(t.Bulls, t.Cows);
+        PossibleText!.Content = $"{texts.Whole(turn.PossibleBefore)} → {texts.Whole(turn.PossibleAfter)}";
+        InfoText!.Content = texts.Info(turn);
+        InfoText.Color = turn.CouldBeAnswer ? InGame_Look.InkDim : InGame_Look.Cow;
+        SolverText!.Content = texts.Solver(turn, digits);
+        Background!.Color = chosen ? InGame_Look.Highlight : t.Bulls == digits ? Color.FromRgba32(0x1E4D2EFF) : InGame_Look.Surface;
+        SelectedBar!.SetActive(chosen);
+    }
+}

@@ -1,0 +1,73 @@
+using Engine;
+using Engine.UI;
+using static BF.BF_UiLook;
+
+namespace BF;
+
+/// <summary>
+/// The review of a match ("Prefabs/Ui/InGame_Review"), full screen over everything: its title and the match's answer
+/// and outcome, the summary beside the solver, the list of turns ("InGame_Review/List", one
+/// <see cref="InGame_ReviewRowTemplate"/> per turn), the numbers still possible after the chosen turn, and
+/// "InGame_Review/Close".
+/// </summary>
+public static class InGame_ReviewTemplate
+{
+    public const string Path = "Prefabs/Ui/InGame_Review";
+    public const string RootName = "InGame_Review";
+    public const string CloseName = "Close";
+
+    private const float Margin = 40f;
+    private const float Width = 1000f;
+    private const float ListTop = 500f;
+    private const float DetailTop = 1420f;
+    private const float DetailHeight = 270f;
+
+    public static GameObject Build(World world)
+    {
+        var texts = InGame_ReviewTexts.Of(world);
+        var root = new GameObject(world, RootName);
+        root.Transform.Stretch();
+        var t = root.Transform;
+        // An opaque backdrop that takes the pointer: nothing under the review is pressed or read through it.
+        UiFactory.CreateImage(t, "Background", InGame_Look.Background).Transform.Stretch();
+        var review = root.AddComponent<InGame_Review>();
+        review.Texts = texts;
+
+        Label(t, "Title", texts.Get("Title", "Review"), TitleSize, Ink, TextAnchor.MiddleLeft).Transform.PlaceTopLeft(Margin, 50f, Width, 90f);
+        review.HeadingText = Label(t, "Heading", "", BodySize, InkDim, TextAnchor.MiddleLeft);
+        review.HeadingText.Transform.PlaceTopLeft(Margin, 150f, Width, 60f);
+
+        var summary = UiFactory.CreateImage(t, "Summary", Surface, TileRadius);
+        summary.RaycastTarget = false;
+        summary.Transform.PlaceTopLeft(Margin, 230f, Width, 240f);
+        for (var i = 0; i < 3; i++)
+        {
+            var line = Label(summary.Transform, $"Line{i}", "", i == 0 ? BodySize : SmallSize, i == 0 ? Ink : InkDim, TextAnchor.MiddleLeft);
+            line.Transform.PlaceTopLeft(30f, 20f + i * 70f, Width - 60f, 64f);
+            review.SummaryTexts.Add(line);
+        }
+
+        var list = UiFactory.CreateRecyclingList(t, "List", Color.Clear, InGame_ReviewRowTemplate.Height, content =>
+        {
+            var row = world.Templates.Instantiate(InGame_ReviewRowTemplate.Path, content);
+            row.GetComponent<InGame_ReviewRow>()!.Owner = review;
+            return row;
+        }, spacing: 4f);
+        list.Transform.PlaceTopLeft(Margin, ListTop, Width, DetailTop - ListTop - 20f);
+        review.List = list;
+
+        review.WorkingText = Label(t, "Working", texts.Get("Working", "Working it out…"), BodySize, InkDim);
+        review.WorkingText.Transform.PlaceTopLeft(Margin, ListTop + 200f, Width, 80f);
+
+        var detail = UiFactory.CreateImage(t, "Detail", Surface, TileRadius);
+        detail.RaycastTarget = false;
+        detail.Transform.PlaceTopLeft(Margin, DetailTop, Width, DetailHeight);
+        review.DetailText = Label(detail.Transform, "Text", "", SmallSize, Ink, TextAnchor.UpperLeft);
+        review.DetailText.Wrap = true;
+        review.DetailText.Transform.Stretch(new Padding(30f, 30f, 20f, 20f));
+
+        review.CloseButton = Button(t, CloseName, texts.Get("Close", "Close"), ButtonStyle.Primary);
+        review.CloseButton.Transform.PlaceTopLeft(Margin, Canvas.ReferenceHeight - 60f - ButtonHeight, Width, ButtonHeight);
+        return root;
+    }
+}

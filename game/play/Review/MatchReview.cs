@@ -1,0 +1,72 @@
+using System.Globalization;
+using BF.Solver;
+using Platform.Tournament.History;
+
+namespace BF;
+
+/// <summary>
+/// A finished match read against the solver: per turn what the guess was worth and what the solver would have played
+/// from the same position, and the solver's own games on the same hidden number, once from the player's first guess
+/// and once from its opening. Nothing here is shown while a match is played; it is computed from the match's account.
+/// </summary>
+public sealed class MatchReview
+{
+    private MatchReview(TournamentPlay play, IReadOnlyList<MatchReviewTurn> turns, int? solverFromFirstGuess, int solverFromOpening, int solverOpening)
+    {
+        Play = play;
+        Turns = turns;
+        SolverFromFirstGuess = solverFromFirstGuess;
+        SolverFromOpening = solverFromOpening;
+        SolverOpening = solverOpening;
+    }
+
+    public TournamentPlay Play { get; }
+
+    public IReadOnlyList<MatchReviewTurn> Turns { get; }
+
+    /// <summary>Guesses the solver needs for the same number when it starts with the player's first guess; null without one.</summary>
+    public int? SolverFromFirstGuess { get; }
+
+    /// <summary>Guesses the solver needs for the same number from its own opening.</summary>
+    public int SolverFromOpening { get; }
+
+    /// <summary>The solver's first guess.</summary>
+    public int SolverOpening { get; }
+
+    /// <summary>Reviews <paramref name="play"/>; an account that is not a match's is an <see cref="ArgumentException"/>.</summary>
+    public static MatchReview Of(TournamentPlay play)
+    {
+        ArgumentNullException.ThrowIfNull(play);
+        if (play.Problem() is { } problem) throw new ArgumentException($"not a match's account: {problem}", nameof(play));
+        var digits = play.Digits;
+        var solver = BF.Solver.Solver.For(digits);
+        var answer = Number(play.Answer);
+        var turns = new List<MatchReviewTurn>(play.Turns.Count);
+        var position = Position.Start(digits);
+        for (var i = 0; i < play.Turns.Count; i++)
+        {
+            var turn = play.Turns[i];
+            var guess = Number(turn.Guess);
+            var after = position.After(guess, new Feedback(turn.Bulls, turn.Cows));
+            var suggestion = position.IsSolved ? null : solver.NextGuess(position);
+            var left = suggestion is null ? 0 : solver.AverageLeft(position, suggestion.Guess);
+            turns.Add(new MatchReviewTurn(i + 1, turn, position, after, BF.Solver.Solver.Information(position, after), position.IsPossible(guess),
+                suggestion?.Guess, left));
+            position = after;
+        }
+        int? fromFirst = play.Turns.Count > 0 ? solver.Play(answer, Number(play.Turns[0].Guess)).Count : null;
+        return new MatchReview(play, turns, fromFirst, solver.Play(answer).Count, solver.Opening);
+    }
+
+    /// <summary>The duel's opponent: the solver's own game on the player's hidden number, from its opening.</summary>
+    public static TournamentPlay SolverPlay(TournamentPlay play)
+    {
+        ArgumentNullException.ThrowIfNull(play);
+        var solver = BF.Solver.Solver.For(play.Digits);
+        var rows = solver.Play(Number(play.Answer));
+        var turns = rows.Select(r => new TournamentTurn(Scoring.Format(r.Guess, play.Digits), r.Feedback.Bulls, r.Feedback.Cows)).ToList();
+        return new TournamentPlay(play.Digits, play.Answer, turns, Cleared: true, Seconds: 0);
+    }
+
+    private static int Number(string digits) => int.Parse(digits, NumberStyles.None, CultureInfo.InvariantCulture);
+}

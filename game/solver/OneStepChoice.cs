@@ -1,0 +1,74 @@
+namespace BF.Solver;
+
+/// <summary>
+/// The guess for a position the stored strategy does not cover: of one guess of each kind (<see cref="GuessPool"/>),
+/// the one whose split has the smallest <see cref="CostEstimate"/>; a number still possible wins a tie, then the
+/// smaller number. With one or two numbers left, the smaller of them.
+/// </summary>
+internal static class OneStepChoice
+{
+    /// <summary>Scorings above which the pool is shared among worker threads.</summary>
+    private const long ParallelWork = 1_000_000;
+
+    public static int Pick(NumberSpace space, ReadOnlySpan<int> earlierGuesses, ReadOnlySpan<int> set)
+    {
+        if (set.Length <= 2) return set.IsEmpty ? -1 : set[0];
+        // A number still possible that tells all the others apart is best (no play does better than 2n - 1 guesses in
+        // all), and the first such is what the full comparison below would pick.
+        if (set.Length <= space.FeedbackCount && FirstSeparating(space, set) is var separating and >= 0) return separating;
+        var pool = GuessPool.For(space, earlierGuesses);
+        // Gathered once: the inner loop then reads two short arrays in order.
+        var packed = new int[set.Length];
+        var masks = new int[set.Length];
+        for (var i = 0; i < set.Length; i++)
+        {
+            packed[i] = space.Packed[set[i]];
+            masks[i] = space.Masks[set[i]];
+        }
+        if ((long)pool.Length * set.Length < ParallelWork) return Best(space, pool, packed, masks).Guess;
+        var chunks = Math.Min(Environment.ProcessorCount, 8);
+        var bests = new Choice[chunks];
+        Parallel.For(0, chunks, c =>
+        {
+            var from = pool.Length * c / chunks;
+            var to = pool.Length * (c + 1) / chunks;
+            bests[c] = Best(space, pool.AsSpan(from, to - from), packed, masks);
+        });
+        var best = bests[0];
+        foreach (var b in bests) if (b.IsBetterThan(best)) best = b;
+        return best.Guess;
+    }
+
+    /// <summary>Order of preference: lower estimate (to a millionth, so that sums in another order tie), a number still possible, the smaller guess.</summary>
+    private readonly record struct Choice(int Guess, double Cost, bool IsCandidate)
+    {
+        public bool IsBetterThan(Choice other) =>
+            other.Guess < 0 || Cost < other.Cost || (Cost == other.Cost && (IsCandidate != other.IsCandidate ? IsCandidate : Guess < other.Guess));
+    }
+
+    private static Choice Best(NumberSpace space, ReadOnlySpan<int> pool, int[] packed, int[] masks)
+    {
+        Span<int> counts = stackalloc int[space.FeedbackCount];
+        var best = new Choice(-1, 0, false);
+        foreach (var g in pool)
+        {
+            Partition.Count(space, g, packed, masks, counts);
+            var choice = new Choice(g, Math.Round(CostEstimate.OfSplit(counts, space.SolvedFeedback), 6), counts[space.SolvedFeedback] > 0);
+            if (choice.IsBetterThan(best)) best = choice;
+        }
+        return best;
+    }
+
+    private static int FirstSeparating(NumberSpace space, ReadOnlySpan<int> set)
+    {
+        Span<int> counts = stackalloc int[space.FeedbackCount];
+        foreach (var g in set)
+        {
+            Partition.Count(space, g, set, counts);
+            var separates = true;
+            foreach (var c in counts) separates &= c <= 1;
+            if (separates) return g;
+        }
+        return -1;
+    }
+}

@@ -1,0 +1,43 @@
+namespace BF.Solver;
+
+/// <summary>How one guess splits a set of numbers by the feedback each would give.</summary>
+internal static class Partition
+{
+    /// <summary>How many of <paramref name="set"/> give each feedback code to <paramref name="guess"/>; <paramref name="counts"/> is cleared first.</summary>
+    public static void Count(NumberSpace space, int guess, ReadOnlySpan<int> set, Span<int> counts)
+    {
+        counts.Clear();
+        int pg = space.Packed[guess], mg = space.Masks[guess];
+        var packed = space.Packed;
+        var masks = space.Masks;
+        foreach (var s in set)
+            counts[space.Score(pg, mg, packed[s], masks[s])]++;
+    }
+
+    /// <summary>As <see cref="Count(NumberSpace, int, ReadOnlySpan{int}, Span{int})"/> over numbers already gathered into their packed and mask forms.</summary>
+    public static void Count(NumberSpace space, int guess, ReadOnlySpan<int> packed, ReadOnlySpan<int> masks, Span<int> counts)
+    {
+        counts.Clear();
+        int pg = space.Packed[guess], mg = space.Masks[guess];
+        masks = masks[..packed.Length];
+        for (var i = 0; i < packed.Length; i++)
+            counts[space.Score(pg, mg, packed[i], masks[i])]++;
+    }
+
+    /// <summary>The parts of <paramref name="set"/> by feedback code (empty parts included), each ascending as the set is.</summary>
+    public static int[][] Split(NumberSpace space, int guess, ReadOnlySpan<int> set)
+    {
+        Span<int> counts = stackalloc int[space.FeedbackCount];
+        Count(space, guess, set, counts);
+        var parts = new int[space.FeedbackCount][];
+        for (var f = 0; f < parts.Length; f++) parts[f] = counts[f] == 0 ? [] : new int[counts[f]];
+        Span<int> filled = stackalloc int[space.FeedbackCount];
+        filled.Clear();
+        foreach (var s in set)
+        {
+            var f = space.ScoreIndex(guess, s);
+            parts[f][filled[f]++] = s;
+        }
+        return parts;
+    }
+}

@@ -1,0 +1,226 @@
+namespace BF.Solver;
+
+/// <summary>
+/// The strategy for one digit count: a stored decision tree from its opening where the game follows it (any first guess
+/// is the opening relabelled), else a one-step choice. Immutable and safe to share between threads; <see cref="For"/>
+/// builds each digit count once.
+/// </summary>
+public sealed class Solver
+{
+    private static readonly Lazy<Solver>[] Solvers = Enumerable.Range(0, Scoring.MaxDigits + 1)
+        .Select(d => new Lazy<Solver>(() => new Solver(NumberSpace.For(d), null, useShipped: true))).ToArray();
+
+    /// <summary>Positions with at least this many numbers explore their parts on worker threads.</summary>
+    private const int ParallelExplore = 200;
+
+    private readonly NumberSpace _space;
+    private readonly DecisionTree? _tree;
+
+    private Solver(NumberSpace space, DecisionTree? tree, bool useShipped)
+    {
+        _space = space;
+        _tree = tree ?? (useShipped ? DecisionTree.Shipped(space) : null);
+    }
+
+    /// <summary>The shared solver of <paramref name="digits"/> digits (2 to 6) with the decision tree shipped for it, if any.</summary>
+    public static Solver For(int digits)
+    {
+        NumberSpace.For(digits);
+        return Solvers[digits].Value;
+    }
+
+    /// <summary>A solver with no stored tree, or with the given one (for the tool that computes it and for tests).</summary>
+    internal static Solver Plain(int digits, DecisionTree? tree = null) => new(NumberSpace.For(digits), tree, useShipped: false);
+
+    public int Digits => _space.Digits;
+
+    /// <summary>Whether a precomputed decision tree backs this solver.</summary>
+    public bool HasTable => _tree is not null;
+
+    /// <summary>The first guess of the solver's own games.</summary>
+    public int Opening => _space.Values[_tree?.Root.Guess ?? 0];
+
+    /// <summary>
+    /// The guess the solver would play from <paramref name="position"/>, or null when no number fits it. From the
+    /// stored tree this is a look-up; elsewhere it is a one-step choice over one guess of each kind, and the expected
+    /// count plays the rest out (see the solver's notes on cost).
+    /// </summary>
+    public Suggestion? NextGuess(Position position)
+    {
+        Check(position);
+        var set = position.CandidateIndices;
+        if (set.IsEmpty) return null;
+        if (position.IsSolved) return new Suggestion(position.Rows[^1].Guess, 0, true, false);
+        var walk = WalkOf(position);
+        if (walk.Node is { } node && node.Count == set.Length)
+        {
+            var guess = walk.Guess!.Value;
+            return new Suggestion(_space.Values[guess], (double)node.Cost / node.Count, Contains(set, guess), true);
+        }
+        var history = GuessIndices(position);
+        var pick = OneStepChoice.Pick(_space, history, set);
+        var byGuesses = new long[64];
+        Explore(TreeWalk.Off, [.. history], set.ToArray(), 1, byGuesses, pick);
+        var total = 0L;
+        for (var g = 0; g < byGuesses.Length; g++) total += g * byGuesses[g];
+        return new Suggestion(_space.Values[pick], (double)total / set.Length, Contains(set, pick), false);
+    }
+
+    /// <summary>
+    /// How many numbers <paramref name="guess"/> would leave possible, averaged over the numbers possible now as the
+    /// answer (the answer itself leaves none). One scoring per number possible.
+    /// </summary>
+    public double AverageLeft(Position position, int guess)
+    {
+        Span<int> counts = stackalloc int[_space.FeedbackCount];
+        var n = SplitOf(position, guess, counts);
+        double sum = 0;
+        for (var f = 0; f < counts.Length; f++)
+            if (f != _space.SolvedFeedback) sum += (double)counts[f] * counts[f];
+        return n == 0 ? 0 : sum / n;
+    }
+
+    /// <summary>The information <paramref name="guess"/> would gain on average, in bits, over the numbers possible now.</summary>
+    public double ExpectedInformation(Position position, int guess)
+    {
+        Span<int> counts = stackalloc int[_space.FeedbackCount];
+        var n = SplitOf(position, guess, counts);
+        double bits = 0;
+        foreach (var c in counts)
+            if (c > 0) bits += (double)c / n * Math.Log2((double)n / c);
+        return bits;
+    }
+
+    /// <summary>How the numbers possible in <paramref name="position"/> split by their feedback to <paramref name="guess"/>; returns how many there are.</summary>
+    private int SplitOf(Position position, int guess, Span<int> counts)
+    {
+        Check(position);
+        Partition.Count(_space, IndexOfGuess(guess), position.CandidateIndices, counts);
+        return position.CandidateCount;
+    }
+
+    /// <summary>Bits gained going from <paramref name="before"/> to <paramref name="after"/>: log2 of the ratio of their counts; 0 when either has none.</summary>
+    public static double Information(Position before, Position after)
+    {
+        ArgumentNullException.ThrowIfNull(before);
+        ArgumentNullException.ThrowIfNull(after);
+        return before.CandidateCount == 0 || after.CandidateCount == 0
+            ? 0 : Math.Log2((double)before.CandidateCount / after.CandidateCount);
+    }
+
+    /// <summary>
+    /// A whole game against <paramref name="secret"/>: the solver's opening, or <paramref name="opening"/> first, then
+    /// the solver's guesses until the answer; the last row is all bulls.
+    /// </summary>
+    public IReadOnlyList<GuessRow> Play(int secret, int? opening = null)
+    {
+        var start = Position.Start(Digits);
+        if (opening is not { } first) return Play(start, secret);
+        IndexOfGuess(first);
+        return [new GuessRow(first, Scoring.Score(first, secret, Digits)), .. Play(start.After(first, Scoring.Score(first, secret, Digits)), secret)];
+    }
+
+    /// <summary>The rows the solver adds to <paramref name="from"/> against <paramref name="secret"/>, which must still be possible there.</summary>
+    public IReadOnlyList<GuessRow> Play(Position from, int secret)
+    {
+        Check(from);
+        if (!from.IsPossible(secret)) throw new ArgumentException($"{Scoring.Format(secret, Digits)} is not possible in this position", nameof(secret));
+        var rows = new List<GuessRow>();
+        var position = from;
+        while (!position.IsSolved)
+        {
+            var guess = NextGuess(position)!.Guess;
+            var row = new GuessRow(guess, Scoring.Score(guess, secret, Digits));
+            rows.Add(row);
+            position = position.After(row);
+        }
+        return rows;
+    }
+
+    /// <summary>The solver against every number still possible in <paramref name="from"/>, each game from there.</summary>
+    public PlayAllResult PlayAll(Position from)
+    {
+        Check(from);
+        var byGuesses = new long[64];
+        var set = from.CandidateIndices.ToArray();
+        if (from.IsSolved) byGuesses[from.Rows.Count] = set.Length;
+        else if (set.Length > 0) Explore(WalkOf(from), [.. GuessIndices(from)], set, from.Rows.Count + 1, byGuesses, -1);
+        return new PlayAllResult(byGuesses);
+    }
+
+    /// <summary>The solver against every number, opening with <paramref name="opening"/> or its own.</summary>
+    public PlayAllResult PlayAll(int? opening = null)
+    {
+        var start = Position.Start(Digits);
+        if (opening is not { } first) return PlayAll(start);
+        var g = IndexOfGuess(first);
+        var byGuesses = new long[64];
+        Explore(TreeWalk.Off, [], Enumerable.Range(0, _space.Count).ToArray(), 1, byGuesses, g);
+        return new PlayAllResult(byGuesses);
+    }
+
+    /// <summary>
+    /// Plays every number of <paramref name="set"/> from a position, counting at <paramref name="depth"/> the numbers the
+    /// next guess solves; <paramref name="forced"/> (≥ 0) is that guess, else the strategy picks it.
+    /// </summary>
+    private void Explore(TreeWalk walk, List<int> history, int[] set, int depth, long[] byGuesses, int forced)
+    {
+        int guess;
+        if (forced >= 0) guess = forced;
+        else if (walk.Node is { } node && node.Count == set.Length) guess = walk.Guess!.Value;
+        else guess = OneStepChoice.Pick(_space, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(history), set);
+        if (forced >= 0 && history.Count == 0 && _tree is not null)
+            walk = new TreeWalk(_tree.Root, DigitMap.Between(_space, _tree.Root.Guess, guess));
+        var parts = Partition.Split(_space, guess, set);
+        byGuesses[depth] += parts[_space.SolvedFeedback].Length;
+        history.Add(guess);
+        var open = Enumerable.Range(0, parts.Length).Where(f => f != _space.SolvedFeedback && parts[f].Length > 0).ToArray();
+        if (set.Length < ParallelExplore)
+        {
+            foreach (var f in open) Explore(walk.After(guess, f), history, parts[f], depth + 1, byGuesses, -1);
+        }
+        else
+        {
+            // Large positions off the stored tree take a while; their parts are independent.
+            var counted = new long[open.Length][];
+            Parallel.For(0, open.Length, k =>
+            {
+                counted[k] = new long[byGuesses.Length];
+                Explore(walk.After(guess, open[k]), [.. history], parts[open[k]], depth + 1, counted[k], -1);
+            });
+            foreach (var c in counted)
+                for (var g = 0; g < c.Length; g++) byGuesses[g] += c[g];
+        }
+        history.RemoveAt(history.Count - 1);
+    }
+
+    /// <summary>Where <paramref name="position"/> stands in the stored tree: in it while every row was its guess.</summary>
+    private TreeWalk WalkOf(Position position)
+    {
+        if (_tree is null) return TreeWalk.Off;
+        var rows = position.Rows;
+        var map = rows.Count == 0 ? DigitMap.Identity(_space) : DigitMap.Between(_space, _tree.Root.Guess, _space.IndexOf(rows[0].Guess));
+        var walk = new TreeWalk(_tree.Root, map);
+        foreach (var row in rows)
+            walk = walk.After(_space.IndexOf(row.Guess), _space.Encode(row.Feedback));
+        return walk;
+    }
+
+    private int[] GuessIndices(Position position) => position.Rows.Select(r => _space.IndexOf(r.Guess)).ToArray();
+
+    private static bool Contains(ReadOnlySpan<int> set, int index) => set.BinarySearch(index) >= 0;
+
+    private int IndexOfGuess(int guess)
+    {
+        if (!Scoring.IsValidNumber(guess, Digits))
+            throw new ArgumentException($"{guess} is not a number of {Digits} distinct digits", nameof(guess));
+        return _space.IndexOf(guess);
+    }
+
+    private void Check(Position position)
+    {
+        ArgumentNullException.ThrowIfNull(position);
+        if (position.Digits != Digits)
+            throw new ArgumentException($"a position of {position.Digits} digits given to the solver of {Digits}", nameof(position));
+    }
+}

@@ -1,0 +1,117 @@
+using System.Globalization;
+using Engine;
+using Engine.UI;
+using Platform.Tournament.History;
+
+namespace Platform.Tournament.Screens;
+
+/// <summary>
+/// The statistics of one tournament at a time, from the match history: matches played, the share cleared, average
+/// guesses of a clear, best score, the current and longest run of clears, and a bar per guess count of the clears
+/// (the last bar gathers the longer ones). The arrows go through the catalogue; "Back" returns to the lobby.
+/// </summary>
+public sealed class TournamentStatsScreen : Behaviour
+{
+    public Text? TournamentText;
+    public Text? PlayedText;
+    public Text? ClearedText;
+    public Text? AverageText;
+    public Text? BestText;
+    public Text? StreakText;
+    public Text? LongestText;
+    public Text? ChartEmptyText;
+    public Button? PreviousButton;
+    public Button? NextButton;
+    public Button? BackButton;
+
+    public List<TournamentStatsBar> Bars { get; } = [];
+
+    /// <summary>Bars shown at least, so that a short chart does not look cut off.</summary>
+    public const int MinBars = 6;
+
+    private TournamentCatalogue? _catalogue;
+    private TournamentMatchHistory? _history;
+    private TournamentTexts? _texts;
+
+    /// <summary>The tournament shown.</summary>
+    public int Index { get; private set; }
+
+    public event Action? BackChosen;
+
+    protected override void Awake()
+    {
+        PreviousButton?.OnClick.AddListener(() => Step(-1));
+        NextButton?.OnClick.AddListener(() => Step(1));
+        BackButton?.OnClick.AddListener(() => BackChosen?.Invoke());
+    }
+
+    public bool IsShown => GameObject.ActiveSelf;
+
+    /// <summary>Shows the tournament of <paramref name="tournamentName"/>, or the first one when it is not in the catalogue.</summary>
+    public void Show(TournamentCatalogue catalogue, TournamentMatchHistory history, TournamentTexts texts, string? tournamentName)
+    {
+        _catalogue = catalogue ?? throw new ArgumentNullException(nameof(catalogue));
+        _history = history ?? throw new ArgumentNullException(nameof(history));
+        _texts = texts ?? throw new ArgumentNullException(nameof(texts));
+        var list = catalogue.Tournaments;
+        Index = 0;
+        for (var i = 0; i < list.Count; i++)
+            if (list[i].Name == tournamentName) Index = i;
+        Fill();
+        GameObject.SetActive(true);
+    }
+
+    public void Hide() => GameObject.SetActive(false);
+
+    private void Step(int by)
+    {
+        if (_catalogue is null) return;
+        var count = _catalogue.Tournaments.Count;
+        Index = ((Index + by) % count + count) % count;
+        Fill();
+    }
+
+    private void Fill()
+    {
+        var texts = _texts!;
+        var tournament = _catalogue!.Tournaments[Index];
+        var stats = _history!.Statistics(tournament.Name);
+        var best = _history.BestScore(tournament.Name);
+        TournamentText!.Content = tournament.Name;
+        PlayedText!.Content = Whole(stats.Played);
+        ClearedText!.Content = stats.ClearedShare is { } share ? Percent(share) : "–";
+        AverageText!.Content = stats.AverageGuesses is { } average ? average.ToString("0.0", CultureInfo.InvariantCulture) : "–";
+        BestText!.Content = best is { } b ? TournamentLook.Score(b) : "–";
+        StreakText!.Content = Whole(stats.CurrentStreak);
+        LongestText!.Content = Whole(stats.LongestStreak);
+        FillChart(stats, texts);
+    }
+
+    private void FillChart(TournamentStatistics stats, TournamentTexts texts)
+    {
+        var counts = stats.ClearsByGuesses;
+        var highest = 0;
+        for (var g = 1; g < counts.Count; g++)
+            if (counts[g] > 0) highest = g;
+        var shown = Math.Clamp(highest, MinBars, Bars.Count);
+        var buckets = new int[shown];
+        for (var g = 1; g < counts.Count; g++) buckets[Math.Min(g, shown) - 1] += counts[g];
+        var max = Math.Max(1, buckets.Max());
+        for (var i = 0; i < Bars.Count; i++)
+        {
+            var bar = Bars[i];
+            bar.Row.SetActive(i < shown && stats.Cleared > 0);
+            if (i >= shown) continue;
+            bar.Guesses.Content = Whole(i + 1) + (i == shown - 1 && highest > shown ? "+" : "");
+            bar.Count.Content = Whole(buckets[i]);
+            bar.Fill.FillAmount = buckets[i] == 0 ? 0f : 0.04f + 0.96f * buckets[i] / max;
+            bar.Fill.Color = buckets[i] == max ? TournamentLook.Accent : TournamentLook.InkDim;
+        }
+        ChartEmptyText!.GameObject.SetActive(stats.Cleared == 0);
+        ChartEmptyText.Content = texts.Get("Platform/Stats_NoClears", "No clears yet: the chart fills as you find numbers.");
+    }
+
+    private static string Whole(int n) => n.ToString("#,0", CultureInfo.InvariantCulture);
+
+    private static string Percent(double share) => Math.Round(share * 100, MidpointRounding.AwayFromZero).ToString("0", CultureInfo.InvariantCulture) + "%";
+}
