@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine.Audio;
 
 /// <summary>
@@ -80,21 +82,48 @@ public static class SoundSynth
         var pluckStep = (float)Math.Exp(-1.0 / (0.06 * SampleRate));
         var durationSamples = (int)(n.Duration * SampleRate);
         var releaseSamples = count - durationSamples;
+        var slide = endStep - startStep;
+        var perSlideSample = 1.0 / slideSamples;
+        var wave = n.Wave;
         double phase = 0;
         float filtered = 0, decay = 1f, pluck = 1f;
         for (var k = 0; k < count; k++)
         {
-            phase += startStep + (endStep - startStep) * Math.Min(1.0, k / slideSamples);
+            phase += slide == 0 ? startStep : startStep + slide * Math.Min(1.0, k * perSlideSample);
             if (phase >= 1) phase -= Math.Floor(phase);
             var x = (float)(2 * Math.PI * phase);
-            var value = n.Wave switch
+            // Harmonics from the fundamental's sine and cosine (sin 2x = 2 sin x cos x, sin 3x = 3 sin x - 4 sin³x,
+            // sin 5x = 5 sin x - 20 sin³x + 16 sin⁵x): one sine a sample rather than three, the start-up's largest cost.
+            float value;
+            switch (wave)
             {
-                SynthWave.Sine => MathF.Sin(x),
-                SynthWave.Triangle => 1f - 4f * MathF.Abs((float)phase - 0.5f),
-                SynthWave.SoftSquare => (MathF.Sin(x) + MathF.Sin(3 * x) / 9f + MathF.Sin(5 * x) / 25f) * 0.9f,
-                SynthWave.Pluck => MathF.Sin(x) + (0.45f * MathF.Sin(2 * x) + 0.2f * MathF.Sin(3 * x)) * pluck,
-                _ => (float)(noise.NextDouble() * 2 - 1),
-            };
+                case SynthWave.Sine:
+                    value = MathF.Sin(x);
+                    break;
+                case SynthWave.Triangle:
+                    value = 1f - 4f * MathF.Abs((float)phase - 0.5f);
+                    break;
+                case SynthWave.SoftSquare:
+                {
+                    var s1 = MathF.Sin(x);
+                    var q = s1 * s1;
+                    var s3 = s1 * (3f - 4f * q);
+                    var s5 = s1 * (5f - 20f * q + 16f * q * q);
+                    value = (s1 + s3 / 9f + s5 / 25f) * 0.9f;
+                    break;
+                }
+                case SynthWave.Pluck:
+                {
+                    var (s1, c1) = MathF.SinCos(x);
+                    var s2 = 2f * s1 * c1;
+                    var s3 = s1 * (3f - 4f * s1 * s1);
+                    value = s1 + (0.45f * s2 + 0.2f * s3) * pluck;
+                    break;
+                }
+                default:
+                    value = (float)(noise.NextDouble() * 2 - 1);
+                    break;
+            }
             pluck *= pluckStep;
             filtered += (value - filtered) * lowPass;
 
@@ -106,15 +135,42 @@ public static class SoundSynth
         }
     }
 
+    /// <summary>Adds the note into the mix from <paramref name="start"/>; a looping mix takes the part past its end at its start.</summary>
     private static void MixInto(Span<float> mix, ReadOnlySpan<float> note, int start, float amplitude, bool loop)
     {
-        for (var k = 0; k < note.Length; k++)
+        if (mix.IsEmpty) return;
+        if (start < 0)
         {
-            var index = start + k;
-            if (loop) index %= mix.Length;
-            else if (index >= mix.Length) break;
-            if (index >= 0) mix[index] += note[k] * amplitude;
+            if (-start >= note.Length) return;
+            note = note[-start..];
+            start = 0;
         }
+        if (!loop)
+        {
+            var n = Math.Min(note.Length, mix.Length - start);
+            if (n > 0) AddScaled(mix.Slice(start, n), note[..n], amplitude);
+            return;
+        }
+        var at = start % mix.Length;
+        while (!note.IsEmpty)
+        {
+            var n = Math.Min(note.Length, mix.Length - at);
+            AddScaled(mix.Slice(at, n), note[..n], amplitude);
+            note = note[n..];
+            at = 0;
+        }
+    }
+
+    private static void AddScaled(Span<float> target, ReadOnlySpan<float> source, float amplitude)
+    {
+        var i = 0;
+        if (Vector.IsHardwareAccelerated)
+        {
+            var scale = new Vector<float>(amplitude);
+            for (; i <= source.Length - Vector<float>.Count; i += Vector<float>.Count)
+                (new Vector<float>(target[i..]) + new Vector<float>(source[i..]) * scale).CopyTo(target[i..]);
+        }
+        for (; i < source.Length; i++) target[i] += source[i] * amplitude;
     }
 
     private static void Normalise(Span<float> mix, float peak)
