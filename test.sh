@@ -18,12 +18,12 @@ finish() { # passed failed skipped
 }
 
 # ---- system packages ----
-# The window tests run the real executable under Xvfb, type with xdotool and compare screenshots with
-# ImageMagick. Raylib's native library loads X11, its extensions, GL/EGL and ALSA at run time (dlopen), so
+# The window tests run the real executable under Xvfb, type with xdotool, read the clipboard with xclip and
+# compare screenshots with ImageMagick. Raylib's native library loads X11, its extensions, GL/EGL and ALSA at run time (dlopen), so
 # ldd shows none of them: the list below is what its strings name. "a|b" takes whichever the release has.
 # GNU time measures the executable's start-up and peak memory (bench/MinimalWindow/compare.sh). clang, lld and
 # zlib's headers are what the native compiler needs for the shipped form (run.sh builds it; one window test runs it).
-packages=(xvfb xauth xdotool imagemagick fonts-nanum time clang lld zlib1g-dev
+packages=(xvfb xauth xdotool xclip imagemagick fonts-nanum time clang lld zlib1g-dev
   libgl1 libegl1 libgl1-mesa-dri libglx-mesa0
   libx11-6 libx11-xcb1 libxcursor1 libxext6 libxi6 libxinerama1 libxrandr2 libxrender1 libxxf86vm1
   "libasound2t64|libasound2")

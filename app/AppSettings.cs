@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using BF;
 using Engine;
 using Engine.Logging;
@@ -14,7 +16,7 @@ namespace App;
 /// may be text (with the most characters it may have), int, float, double, bool or an enum (by name); a section is
 /// a record of such values. Null is no value: a setting left out keeps its default.
 /// </summary>
-public sealed record AppSettings
+public sealed partial record AppSettings
 {
     public const string FileName = "settings.json";
 
@@ -39,8 +41,8 @@ public sealed record AppSettings
     /// <summary>Wrong values, as (setting path such as "preferences.salt", what is wrong).</summary>
     public IEnumerable<(string Setting, string Problem)> Problems()
     {
-        if (!IsHttpAddress(ServiceUrl))
-            yield return ("serviceUrl", $"'{ServiceUrl}' is not an http or https address");
+        if (AddressProblem(ServiceUrl) is { } address)
+            yield return ("serviceUrl", address);
         if (string.IsNullOrWhiteSpace(AppIdentifier))
             yield return ("appIdentifier", "must not be empty");
         if (!Enum.IsDefined(ConsoleLogLevel))
@@ -69,8 +71,19 @@ public sealed record AppSettings
         }
     }
 
-    public static bool IsHttpAddress(string text) =>
-        Uri.TryCreate(text, UriKind.Absolute, out var uri)
-        && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
-        && uri.Host.Length > 0;
+    /// <summary>What is wrong with <paramref name="text"/> as an http or https address of a service; null when nothing is.</summary>
+    public static string? AddressProblem(string text)
+    {
+        if (Uri.TryCreate(text, UriKind.Absolute, out var uri)
+            && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && uri.Host.Length > 0)
+            return uri.Port > 0 ? null : $"'{text}': port 0 cannot be connected to (ports are 1 to 65535)";
+        // The address parser refuses a port past 65535 as it refuses any malformed address: name the port.
+        if (PortPart().Match(text) is { Success: true } m
+            && (!int.TryParse(m.Groups[1].ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out var port) || port > 65535))
+            return $"'{text}': port {m.Groups[1].Value} is out of range (ports are 1 to 65535)";
+        return $"'{text}' is not an http or https address";
+    }
+
+    [GeneratedRegex(@"^https?://(?:\[[^\]/]*\]|[^/?#:\[\]]+):(\d+)(?:[/?#]|$)", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    private static partial Regex PortPart();
 }

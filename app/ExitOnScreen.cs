@@ -41,7 +41,8 @@ public sealed class ExitOnScreen
     private void OnShown(string name)
     {
         if (!_shown.Contains(name)) _shown.Add(name);
-        if (Reached || name != Screen) return;
+        // A screen name in any case: "title_ui" stops at Title_Ui.
+        if (Reached || !string.Equals(name, Screen, StringComparison.OrdinalIgnoreCase)) return;
         Reached = true;
         _world.Log.Info(GameSetup.LogTag, $"'{name}' shown at frame {_world.Time.FrameCount}: quitting (--exit-on-screen)");
         _world.Quit(0);

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Audio;
 using Engine.Device;
 using Engine.Logging;
+using Platform.Device;
 using Platform.Haptics;
 using Platform.Os;
 using Platform.Tournament;
@@ -34,7 +35,7 @@ public static class GameSetup
     public static void Configure(World world, AppSettings settings, LaunchOptions launch, TextWriter? consoleError = null, bool inWindow = false)
     {
         world.Log.AddSink(new StderrLogSink(settings.ConsoleLogLevel, consoleError));
-        var file = FileLogSink.InDataFolder(launch.DataDirectory);
+        var file = FileLogSink.InDataFolder(launch.DataDirectory, GameNames.LogFileName);
         if (file.Problem is not null) world.Log.Warning(LogTag, file.Problem);
         world.Log.AddSink(file);
 
@@ -67,10 +68,10 @@ public static class GameSetup
         world.Scenes.LoadScene(launch.Scene);
     }
 
-    /// <summary>The window host brings its own audio (silent when there is no device); a world without one gets a silent one that knows the sound names.</summary>
+    /// <summary>The window host brings its own audio (with the game's sounds, silent when there is no device); a world without one gets a silent one that knows the sound names.</summary>
     private static void InstallHostStandIns(World world, bool inWindow)
     {
-        if (world.GetService<IAudioSystem>() is null) AudioSetup.InstallSilent(world);
+        if (world.GetService<IAudioSystem>() is null) AudioSetup.InstallSilent(world, GameSounds.CreateBank());
         world.SetService<IHaptics>(new DesktopHaptics(world.Log) { Clock = () => world.Time.UnscaledTimeAsDouble });
         world.SetService<IUrlOpener>(inWindow ? new SystemUrlOpener(m => world.Log.Warning(LogTag, m)) : new RecordingUrlOpener());
         if (world.GetService<IClipboard>() is null) world.SetService<IClipboard>(new RecordingClipboard());

@@ -1,4 +1,5 @@
 using System.Collections;
+using BF;
 using Desktop;
 using Engine;
 using Engine.Hosting;
@@ -23,7 +24,7 @@ public static class Program
         var assets = Path.Combine(AppContext.BaseDirectory, ResourceStore.DefaultFolderName);
         // Opening the window is the slowest step of the start-up: a run that will most likely get one opens it first,
         // hidden, while the rest is read and set up beside it. Tests call Run, which opens nothing it is not asked for.
-        if (AppCommandLine.MayOpenWindow(args, environment) && EarlyWindow.ForDisplay() is { } window)
+        if (AppCommandLine.MayOpenWindow(args, environment) && EarlyWindow.ForDisplay(GameNames.WindowTitle, GameSounds.CreateBank) is { } window)
             return RunWithEarlyWindow(args, environment, Console.Out, Console.Error, assets, window);
         return Run(args, environment, Console.Out, Console.Error, assets);
     }

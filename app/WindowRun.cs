@@ -1,4 +1,5 @@
 using System.Numerics;
+using BF;
 using Desktop;
 using Engine;
 using Engine.Logging;
@@ -15,6 +16,8 @@ internal sealed class WindowRun
     {
         Options = new DesktopHostOptions
         {
+            Title = GameNames.WindowTitle,
+            Sounds = GameSounds.CreateBank,
             Frames = launch.Frames,
             ScreenshotPath = launch.ScreenshotPath,
             AssetsDirectory = launch.AssetsDirectory,

@@ -87,7 +87,7 @@ public static class DesktopHost
             return UsageExitCode;
         }
         var launch = Prepare(options, setup, stderr);
-        using var window = new EarlyWindow();
+        using var window = new EarlyWindow(options.Title);
         if (launch.Problem is null) window.Open();
         return Run(launch, window);
     }
@@ -129,13 +129,10 @@ public static class DesktopHost
             return $"assets folder not found: {o.AssetsDirectory}";
         if (o.ScreenshotPath is { } shot)
         {
+            // As the command line has it: the folder must exist; nothing is created for a screenshot.
             if (string.IsNullOrWhiteSpace(shot) || Directory.Exists(shot)) return $"--screenshot {shot}: not a file path";
             var folder = Path.GetDirectoryName(Path.GetFullPath(shot))!;
-            try { Directory.CreateDirectory(folder); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                return $"--screenshot {shot}: cannot create its folder ({e.Message})";
-            }
+            if (!Directory.Exists(folder)) return $"--screenshot {shot}: folder '{folder}' does not exist";
         }
         return null;
     }

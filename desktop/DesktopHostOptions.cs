@@ -14,7 +14,8 @@ public sealed class DesktopHostOptions
 
     public int MinimumHeight { get; init; } = 480;
 
-    public string Title { get; init; } = "Bulls & Cows";
+    /// <summary>The window's title; the app names its game.</summary>
+    public string Title { get; init; } = "";
 
     /// <summary>Quit after this many frames (none: run until the window closes or the game quits).</summary>
     public int? Frames { get; init; }
@@ -41,8 +42,8 @@ public sealed class DesktopHostOptions
     /// <summary>Open the audio device; without it (or without a device) sound is silent and recorded.</summary>
     public bool Audio { get; init; } = true;
 
-    /// <summary>The sounds registered in the world's audio system before the game starts.</summary>
-    public Func<SoundBank> Sounds { get; init; } = SoundBank.CreateDefault;
+    /// <summary>The sounds registered in the world's audio system before the game starts; none unless the app hands its own.</summary>
+    public Func<SoundBank> Sounds { get; init; } = static () => new SoundBank();
 
     /// <summary>
     /// Set-up failures the caller reports itself (a bad setting or a damaged install, say): they reach the caller of

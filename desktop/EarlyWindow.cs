@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Raylib_cs;
 
 namespace Desktop;
@@ -14,12 +15,20 @@ public sealed class EarlyWindow : IDisposable
 {
     private static readonly DesktopHostOptions s_defaults = new() { AssetsDirectory = "" };
 
-    internal EarlyWindow()
+    private readonly Func<SoundBank>? _sounds;
+
+    internal EarlyWindow(string title = "", Func<SoundBank>? sounds = null)
     {
+        Title = title;
+        _sounds = sounds;
     }
 
-    /// <summary>A window to open, or null when this machine has no usable display (nothing of raylib is touched then).</summary>
-    public static EarlyWindow? ForDisplay() => DisplayProbe.Problem() is null ? new EarlyWindow() : null;
+    /// <summary>
+    /// A window to open with <paramref name="title"/>, which meanwhile synthesises <paramref name="sounds"/> for the
+    /// run that will ask for them; or null when this machine has no usable display (nothing of raylib is touched then).
+    /// </summary>
+    public static EarlyWindow? ForDisplay(string title, Func<SoundBank> sounds) =>
+        DisplayProbe.Problem() is null ? new EarlyWindow(title, sounds) : null;
 
     internal bool IsOpen { get; private set; }
 
@@ -30,7 +39,7 @@ public sealed class EarlyWindow : IDisposable
 
     internal int Height => s_defaults.Height;
 
-    internal string Title => s_defaults.Title;
+    internal string Title { get; }
 
     /// <summary>When it was open, since the process started.</summary>
     internal TimeSpan OpenedAt { get; private set; }
@@ -39,9 +48,9 @@ public sealed class EarlyWindow : IDisposable
     public void Open()
     {
         if (IsOpen) return;
-        // Meanwhile, on other cores: the engine's code compiles and the default sounds are synthesised.
+        // Meanwhile, on other cores: the engine's code compiles and the run's sounds are synthesised.
         JitWarmUp.Start();
-        SoundsAhead.StartDefault();
+        if (_sounds is not null) SoundsAhead.Start(_sounds);
         // Before anything of raylib's runs, on any thread: its information lines are not for the player.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);

@@ -3,34 +3,29 @@ using Engine.Audio;
 namespace Desktop;
 
 /// <summary>
-/// The game's default sounds, synthesised ahead of the run that will want them (they keep several cores busy for a
-/// tenth of a second or so): an early window starts them, since nearly every window run plays the default bank.
-/// The first run that asks for the default bank takes them, ready or under way; any other bank, or a second run,
-/// gets its sounds synthesised when it asks.
+/// A run's sounds, synthesised ahead of the run that will want them (a game's bank can keep several cores busy for a
+/// tenth of a second or so): an early window starts the bank it was given. The first run that asks for that same
+/// bank takes it, ready or under way; any other bank, or a second run, gets its sounds synthesised when it asks.
 /// </summary>
 internal static class SoundsAhead
 {
-    private static readonly Func<SoundBank> s_default = SoundBank.CreateDefault;
     private static readonly Lock s_lock = new();
-    private static Task<SoundBank>? s_pending;
+    private static (Func<SoundBank> Make, Task<SoundBank> Made)? s_pending;
 
-    public static void StartDefault()
+    public static void Start(Func<SoundBank> sounds)
     {
-        lock (s_lock) s_pending ??= Task.Run(s_default);
+        lock (s_lock) s_pending ??= (sounds, Task.Run(sounds));
     }
 
     /// <summary>The sounds of <paramref name="sounds"/>, being synthesised.</summary>
     public static Task<SoundBank> For(Func<SoundBank> sounds)
     {
-        if (sounds.Equals(s_default))
+        lock (s_lock)
         {
-            lock (s_lock)
+            if (s_pending is { } ahead && ahead.Make.Equals(sounds))
             {
-                if (s_pending is { } ahead)
-                {
-                    s_pending = null;
-                    return ahead;
-                }
+                s_pending = null;
+                return ahead.Made;
             }
         }
         return Task.Run(sounds);

@@ -18,14 +18,14 @@ public static class AudioSetup
     }
 
     /// <summary>
-    /// A silent, recording audio system with <paramref name="sounds"/> (the default bank when null):
-    /// for a world without a sound device, so the game plays the same names and tests can see them.
+    /// A silent, recording audio system with <paramref name="sounds"/> (none when null): for a world without a
+    /// sound device, so the game plays the same names and tests can see them.
     /// </summary>
     public static RecordingAudioSystem InstallSilent(World world, SoundBank? sounds = null, int maxRecords = 1000)
     {
         ArgumentNullException.ThrowIfNull(world);
         var audio = new RecordingAudioSystem(world.Log, maxRecords: maxRecords);
-        (sounds ?? SoundBank.CreateDefault()).RegisterInto(audio);
+        sounds?.RegisterInto(audio);
         return Install(world, audio);
     }
 }

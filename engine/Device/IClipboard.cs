@@ -1,6 +1,9 @@
 namespace Engine.Device;
 
-/// <summary>The system's clipboard for text. Called on the frame loop's thread.</summary>
+/// <summary>
+/// The system's clipboard for text, which the window host provides. Called on the frame loop's thread. The other
+/// outside services (device facts, reachability, a recording clipboard) are platform's.
+/// </summary>
 public interface IClipboard
 {
     /// <summary>Puts <paramref name="text"/> on the clipboard; false when the system refused it.</summary>

@@ -10,7 +10,9 @@ namespace Engine.Logging;
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    public const string DefaultRelativePath = "logs/bullscows.log";
+    /// <summary>The folder of a data folder that holds its log files.</summary>
+    public const string FolderName = "logs";
+
     public const long MaximumBytes = 4 * 1024 * 1024;
 
     private static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false);
@@ -38,8 +40,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
-    /// <summary>The sink of a data folder: <see cref="DefaultRelativePath"/> inside it.</summary>
-    public static FileLogSink InDataFolder(string dataDirectory) => new(Path.Combine(dataDirectory, DefaultRelativePath));
+    /// <summary>The sink of a data folder: the file <paramref name="fileName"/> (the app names it) in its <see cref="FolderName"/> folder.</summary>
+    public static FileLogSink InDataFolder(string dataDirectory, string fileName) => new(Path.Combine(dataDirectory, FolderName, fileName));
 
     public string FilePath { get; }
 

@@ -196,7 +196,7 @@ public sealed partial class BF_Sound : BF_Singleton<BF_Sound>
         get
         {
             var world = World.Current;
-            return world.GetService<IAudioSystem>() ?? AudioSetup.InstallSilent(world);
+            return world.GetService<IAudioSystem>() ?? AudioSetup.InstallSilent(world, GameSounds.CreateBank());
         }
     }
 }

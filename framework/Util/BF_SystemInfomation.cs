@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using Engine;
-using Engine.Device;
 using Platform.Device;
 
 namespace BF;

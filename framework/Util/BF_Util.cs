@@ -1,6 +1,6 @@
 using System.Globalization;
 using Engine;
-using Engine.Device;
+using Platform.Device;
 
 namespace BF;
 
@@ -13,8 +13,11 @@ public static partial class BF_Util
 {
     private const string Tag = "BF_Util";
 
-    /// <summary>The notice shown when a feature needs the network and there is none.</summary>
-    public const string NetworkNoticeText = "네트워크 연결 확인 필요";
+    /// <summary>The Popup-category key of the notice shown when a feature needs the network and there is none.</summary>
+    public const string NetworkNoticeKey = "NetworkNotice";
+
+    /// <summary>That notice in the player's language ("네트워크 연결 확인 필요" in Korean).</summary>
+    public static string NetworkNoticeText => BF_Localization.Instance.GetTextPopup(NetworkNoticeKey);
 
     /// <summary>True when the device reports any reachability; without it, <paramref name="flag"/> also shows the network notice.</summary>
     public static bool CheckConnectNetwork(bool flag)

@@ -1,21 +1,16 @@
 namespace BF.Solver;
 
 /// <summary>
-/// A guess of how many guesses in all a good play needs to find each of n numbers, summed over them: exact for one
-/// and two (1 and 1 + 2), growing as n log n beyond. Ranks guesses by what they leave.
+/// A guess of how many guesses in all a good play needs to find each of n numbers, summed over them:
+/// n (1 + log4 n), exact for one and two (1 and 1 + 2), growing as n log n beyond. Ranks guesses by what they leave.
 /// </summary>
 internal static class CostEstimate
 {
-    /// <summary>Fitted so that the one-step choice plays well; any value keeps the strategy correct.</summary>
-    private const double Branching = 6.0;
+    /// <summary>The base of the logarithm: of those tried (4 to 10) the one-step choice plays best with 4; any value
+    /// keeps the strategy correct, since the estimate grows with n.</summary>
+    private const double Branching = 4.0;
 
-    public static double Of(int n) => n switch
-    {
-        0 => 0,
-        1 => 1,
-        2 => 3,
-        _ => n * (1 + Math.Log(n) / Math.Log(Branching)) + 0.5 * n,
-    };
+    public static double Of(int n) => n <= 1 ? n : n * (1 + Math.Log(n) / Math.Log(Branching));
 
     /// <summary>
     /// The estimated total of a guess that splits n numbers into <paramref name="counts"/>: every number takes this

@@ -12,7 +12,7 @@ namespace BF.Solver;
 /// </summary>
 internal sealed class DecisionTree
 {
-    internal sealed class Node(int guess, int count, long cost, int feedbackCount)
+    internal sealed class Node(int guess, int count, long cost, Node?[] children)
     {
         public int Guess { get; } = guess;
 
@@ -20,7 +20,8 @@ internal sealed class DecisionTree
 
         public long Cost { get; } = cost;
 
-        public Node?[] Children { get; } = new Node?[feedbackCount];
+        /// <summary>By feedback code; null where fewer than three numbers are left.</summary>
+        public Node?[] Children { get; } = children;
     }
 
     private DecisionTree(NumberSpace space, Node root)
@@ -47,7 +48,7 @@ internal sealed class DecisionTree
                 || !int.TryParse(fields[2], NumberStyles.None, CultureInfo.InvariantCulture, out var count)
                 || !long.TryParse(fields[3], NumberStyles.None, CultureInfo.InvariantCulture, out var cost))
                 throw new InvalidDataException($"decision tree line {lineNumber}: '{line}' is not 'path guess count cost'");
-            var node = new Node(space.IndexOf(guess), count, cost, space.FeedbackCount);
+            var node = new Node(space.IndexOf(guess), count, cost, new Node?[space.FeedbackCount]);
             if (fields[0] == "-")
             {
                 root = node;

@@ -194,15 +194,26 @@ public sealed class Solver
         history.RemoveAt(history.Count - 1);
     }
 
-    /// <summary>Where <paramref name="position"/> stands in the stored tree: in it while every row was its guess.</summary>
+    /// <summary>
+    /// Where <paramref name="position"/> stands in the stored tree: in it while every row was its guess, or a row that
+    /// changed nothing (the same numbers possible before and after it, such as a guess played again).
+    /// </summary>
     private TreeWalk WalkOf(Position position)
     {
         if (_tree is null) return TreeWalk.Off;
         var rows = position.Rows;
-        var map = rows.Count == 0 ? DigitMap.Identity(_space) : DigitMap.Between(_space, _tree.Root.Guess, _space.IndexOf(rows[0].Guess));
-        var walk = new TreeWalk(_tree.Root, map);
+        if (rows.Count == 0) return new TreeWalk(_tree.Root, DigitMap.Identity(_space));
+        var walk = new TreeWalk(_tree.Root, DigitMap.Between(_space, _tree.Root.Guess, _space.IndexOf(rows[0].Guess)));
+        var at = Position.Start(Digits);
         foreach (var row in rows)
-            walk = walk.After(_space.IndexOf(row.Guess), _space.Encode(row.Feedback));
+        {
+            if (walk.Node is null) break;
+            var next = at.After(row);
+            var guess = _space.IndexOf(row.Guess);
+            if (walk.Guess == guess) walk = walk.After(guess, _space.Encode(row.Feedback));
+            else if (next.CandidateCount != at.CandidateCount) walk = TreeWalk.Off;
+            at = next;
+        }
         return walk;
     }
 

@@ -1,6 +1,6 @@
 using System.Net.Http.Headers;
 using Engine;
-using Engine.Device;
+using Platform.Device;
 using Platform.Os;
 using ZelkorGames.Utility;
 

@@ -23,6 +23,11 @@ public class CommandLineTests : IDisposable
         { ["--service-url", "not a url"], "", "--service-url: 'not a url'" },
         { ["--service-url", "ftp://example.org"], "", "--service-url" },
         { ["--service-url", "/relative/path"], "", "--service-url" },
+        { ["--service-url", "http://127.0.0.1:99999"], "", "--service-url: 'http://127.0.0.1:99999': port 99999 is out of range (ports are 1 to 65535)" },
+        { ["--service-url", "https://[::1]:65536/api"], "", "port 65536 is out of range" },
+        { ["--service-url", "http://example.org:99999999999"], "", "port 99999999999 is out of range" },
+        { ["--service-url", "http://127.0.0.1:0"], "", "port 0 cannot be connected to" },
+        { [], "BAC_SERVICE_URL=http://localhost:70000", "BAC_SERVICE_URL: 'http://localhost:70000': port 70000" },
         { ["--scene", "nowhere"], "", "no scene 'nowhere'" },
         { ["--headless", "--screenshot", "shot.png"], "", "--screenshot" },
         { ["--screenshot", "/no/such/folder/shot.png"], "", "folder '/no/such/folder'" },
@@ -49,6 +54,9 @@ public class CommandLineTests : IDisposable
         { [], "BAC_CONSOLE_LOG_LEVEL=7", "BAC_CONSOLE_LOG_LEVEL" },
         { [], "BAC_SCENE=nowhere", "BAC_SCENE: no scene 'nowhere'" },
         { ["--headless"], "BAC_SCREENSHOT=x.png", "BAC_SCREENSHOT" },
+        { ["--show", "exit"], "", "--show: the scene 'Entry' shows nothing by name" },
+        { ["--scene", "popups", "--show", "nothing"], "", "--show: 'nothing' is not something 'popups' shows" },
+        { ["--scene", "result-popups"], "BAC_SHOW=exit", "BAC_SHOW: 'exit' is not something 'result-popups' shows" },
         // A flag still wins, but a bad value under another name is an error even when the flag makes it moot.
         { ["--seed", "4"], "BAC_FRAMES=x", "BAC_FRAMES" },
     };
@@ -131,7 +139,7 @@ public class CommandLineTests : IDisposable
         Assert.Equal(0, code);
         Assert.Empty(err);
         Assert.Contains("bullscows [command] [options]", stdout);
-        foreach (var f in new[] { "solve", "--data-dir", "--service-url", "--offline", "--seed", "--frames", "--screenshot", "--scene", "--headless", "--exit-on-screen", "--timings", "--no-vsync", "--help", "--version" })
+        foreach (var f in new[] { "solve", "--data-dir", "--service-url", "--offline", "--seed", "--frames", "--screenshot", "--scene", "--show", "--headless", "--exit-on-screen", "--timings", "--no-vsync", "--help", "--version" })
             Assert.Contains(f, stdout);
     }
 
@@ -181,6 +189,35 @@ public class CommandLineTests : IDisposable
         Assert.Equal(("Popup_ExitGame", true, false), (_app.Parse().Launch!.ExitOnScreen, _app.Parse().Launch!.ReportTimings, _app.Parse().Launch!.UnlimitedFrameRate));
         var window = _app.Parse("--exit-on-screen", "Title_Ui", "--timings", "false", "--no-vsync").Launch!;
         Assert.Equal(("Title_Ui", false, true), (window.ExitOnScreen, window.ReportTimings, window.UnlimitedFrameRate));
+    }
+
+    [Theory]
+    [InlineData("Gallery", "gallery")]
+    [InlineData("GALLERY-WIDGETS", "gallery-widgets")]
+    [InlineData("entry", "Entry")]
+    [InlineData("Loop-Lobby", "loop-lobby")]
+    public void Scene_names_are_taken_in_any_case(string given, string scene)
+    {
+        Assert.Equal(scene, _app.Parse("--scene", given).Launch!.Scene);
+        _app.Environment["BAC_SCENE"] = given;
+        Assert.Equal(scene, _app.Parse().Launch!.Scene);
+    }
+
+    [Theory]
+    [InlineData("http://127.0.0.1:65535")]
+    [InlineData("https://[::1]:1/api")]
+    [InlineData("HTTP://Example.org")]
+    public void Service_addresses_with_a_port_in_range_are_taken(string url) =>
+        Assert.Equal(url, _app.Parse("--service-url", url).Settings!.ServiceUrl);
+
+    [Fact]
+    public void A_look_at_scene_shows_what_the_show_option_names()
+    {
+        Assert.Null(_app.Parse("--scene", "popups").Launch!.Show);
+        Assert.Equal("exit", _app.Parse("--scene", "popups", "--show", "exit").Launch!.Show);
+        _app.Environment["BAC_SHOW"] = "pause";
+        Assert.Equal("pause", _app.Parse("--scene", "result-popups").Launch!.Show);
+        Assert.Equal("lost", _app.Parse("--scene", "result-popups", "--show", "lost").Launch!.Show);
     }
 
     [Fact]

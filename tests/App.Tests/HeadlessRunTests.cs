@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Engine;
-using Engine.Device;
 using Engine.Hosting;
+using Platform.Device;
 
 namespace App.Tests;
 
@@ -19,6 +19,17 @@ public class HeadlessRunTests : IDisposable
         var log = File.ReadAllText(Path.Combine(_app.DataDir, "logs", "bullscows.log"));
         Assert.Contains($"bullscows {AppCommandLine.Version}: data folder '{_app.DataDir}'", log);
         Assert.Contains($"scene '{SceneCatalog.FirstScene}'", log);
+    }
+
+    [Theory]
+    [InlineData("title_ui")]
+    [InlineData("TITLE_UI")]
+    public void Exit_on_screen_takes_the_screen_name_in_any_case(string screen)
+    {
+        var (code, _, err) = _app.RunWithData("--headless", "--offline", "--frames", "300", "--exit-on-screen", screen);
+        Assert.Equal(0, code);
+        Assert.Empty(err);
+        Assert.Matches(@"'Title_Ui' shown at frame \d+: quitting", File.ReadAllText(Path.Combine(_app.DataDir, "logs", "bullscows.log")));
     }
 
     /// <summary>
@@ -64,6 +75,15 @@ public class HeadlessRunTests : IDisposable
         var line = Assert.Single(err);
         Assert.StartsWith("bullscows: --exit-on-screen Popup_Tutorial: the run ended before that screen showed (shown: Entry_Ui", line);
         Assert.Contains("Title_Ui", line);
+    }
+
+    [Theory]
+    [InlineData("popups", "exit", "Popup_ExitGame")]
+    [InlineData("result-popups", "pause", "InGame_PopupPause")]
+    public void A_look_at_scene_shows_what_the_show_option_names(string scene, string show, string screen)
+    {
+        var (code, _, err) = _app.RunWithData("--headless", "--offline", "--scene", scene, "--show", show, "--frames", "3000", "--exit-on-screen", screen);
+        Assert.True(code == 0, string.Join("\n", err));
     }
 
     [Fact]

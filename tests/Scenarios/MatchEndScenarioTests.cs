@@ -23,6 +23,7 @@ public class MatchEndScenarioTests
         app.Host.Click("Title_Ui/Button_Start");
         Assert.True(app.Host.AdvanceUntil(() => screens.IsShowing, 2f));
         app.Host.Click(TournamentLobbyTemplate.RowPath(tournament));
+        if (screens.Lobby.IsConfirming) app.Host.Click("Lobby/Confirm/Panel/Play");
         InGame_Ui? ui = null;
         Assert.True(app.Host.AdvanceUntil(() => (ui = app.World.FindObjectOfType<InGame_Ui>()) is not null, 5f), app.Host.ListObjects());
         if (ui!.GetStatus() == eInGameStatus.Tutorial) app.Host.Back();

@@ -43,7 +43,7 @@ public class StartupScenarioTests
         using var app = new AppInHost();
         ReachTitle(app);
         // Offline, the title first says that the network is missing; the back key closes that notice.
-        Assert.Equal(["네트워크 연결 확인 필요"], BF_ScreenHooks.Of(app.World).Notices);
+        Assert.Equal([BF_Util.NetworkNoticeText], BF_ScreenHooks.Of(app.World).Notices);
         app.Host.Back();
         app.Host.Step();
         Assert.Equal(0, BF_PopupManager.Instance.GetDialogPopupCount());

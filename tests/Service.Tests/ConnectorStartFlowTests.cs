@@ -1,5 +1,5 @@
 using Engine;
-using Engine.Device;
+using Platform.Device;
 using ZelkorGames.Server;
 
 namespace Service.Tests;

@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Diagnostics;
 using Engine;
-using Engine.Device;
 using Engine.Hosting;
 using Engine.Logging;
+using Platform.Device;
 using ZelkorGames.Server;
 
 namespace Service.Tests;

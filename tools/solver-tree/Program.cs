@@ -1,13 +1,54 @@
+using System.Diagnostics;
 using System.Globalization;
 using BF.Solver;
+using SolverTree;
 
-// solver-tree stats --digits N: the one-step strategy's figures over every number, with no stored tree.
-if (args is not ["stats", "--digits", var d] || !int.TryParse(d, NumberStyles.None, CultureInfo.InvariantCulture, out var digits))
+// solver-tree stats --digits N                  the one-step strategy's figures over every number, with no stored tree
+// solver-tree build --digits N --out FILE [--widths 1,30,6,2,1] [--max-guesses G] [--exact N]
+//                                               a decision tree by look-ahead, written for the game to ship
+var options = new Dictionary<string, string>();
+for (var i = 1; i + 1 < args.Length; i += 2) options[args[i]] = args[i + 1];
+int Number(string name, int fallback) =>
+    options.TryGetValue(name, out var v) ? int.Parse(v, CultureInfo.InvariantCulture) : fallback;
+var digits = Number("--digits", 0);
+if (args.Length == 0 || digits is < Scoring.MinDigits or > Scoring.MaxDigits)
 {
-    Console.Error.WriteLine("usage: solver-tree stats --digits N");
+    Console.Error.WriteLine("usage: solver-tree stats|build --digits N [--out FILE] [--widths 1,30,6,2,1] [--max-guesses G]");
     return 2;
 }
-var result = Solver.Plain(digits).PlayAll();
-for (var g = 1; g < result.ByGuesses.Count; g++) Console.WriteLine($"{g}: {result.ByGuesses[g]}");
-Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"average {result.Average:F4}, worst {result.Worst} over {result.Count} numbers"));
+var space = NumberSpace.For(digits);
+var clock = Stopwatch.StartNew();
+if (args[0] == "stats")
+{
+    Report(Solver.Plain(digits).PlayAll());
+    return 0;
+}
+var widths = (options.GetValueOrDefault("--widths") ?? "1,30,6,2,1").Split(',').Select(w => int.Parse(w, CultureInfo.InvariantCulture)).ToArray();
+var maxGuesses = Number("--max-guesses", digits + 3);
+var exact = Number("--exact", 0);
+var result = new TreeSearch(space, widths, maxGuesses, exact).Solve();
+if (result.Node is null)
+{
+    Console.Error.WriteLine($"no tree within {maxGuesses} guesses");
+    return 1;
+}
+var text = new StringWriter();
+text.Write(string.Create(CultureInfo.InvariantCulture,
+    $"# Decision tree for {digits} digits: tools/solver-tree build --digits {digits} --widths {string.Join(',', widths)} --max-guesses {maxGuesses} --exact {exact}\n"));
+text.Write(string.Create(CultureInfo.InvariantCulture,
+    $"# {result.Cost} guesses over {space.Count} numbers, average {(double)result.Cost / space.Count:F4}\n"));
+DecisionTree.Write(space, result.Node, text);
+// Played back by the game's own reader and strategy before it is written.
+var tree = DecisionTree.Read(space, new StringReader(text.ToString()));
+var played = Solver.Plain(digits, tree).PlayAll();
+if (played.TotalGuesses != result.Cost) throw new InvalidOperationException($"the tree plays {played.TotalGuesses}, the search counted {result.Cost}");
+Report(played);
+if (options.TryGetValue("--out", out var path)) File.WriteAllText(path, text.ToString());
 return 0;
+
+void Report(PlayAllResult r)
+{
+    for (var g = 1; g < r.ByGuesses.Count; g++) Console.WriteLine($"{g}: {r.ByGuesses[g]}");
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"average {r.Average:F4}, worst {r.Worst} over {r.Count} numbers, total {r.TotalGuesses} ({clock.Elapsed.TotalSeconds:F1} s)"));
+}

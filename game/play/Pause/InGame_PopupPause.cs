@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Audio;
-using Engine.Device;
 using Engine.UI;
+using Platform.Device;
 using static BF.BF_Enum;
 
 namespace BF;

@@ -16,6 +16,7 @@ public sealed class TournamentLobbyRow : Behaviour
     public Text RulesText = null!;
     public Text EntryText = null!;
     public Text BestText = null!;
+    public TournamentTexts Texts = new();
 
     /// <summary>The tournament bound now; null before the first binding.</summary>
     public TournamentInfo? Tournament { get; private set; }
@@ -30,11 +31,11 @@ public sealed class TournamentLobbyRow : Behaviour
             DigitsBadge.Color = tournament.IsCash ? TournamentLook.Cash : TournamentLook.Accent;
             DigitsText.Content = TournamentRulesText.Digits(tournament);
             NameText.Content = tournament.Name;
-            RulesText.Content = TournamentRulesText.Rules(tournament);
-            EntryText.Content = TournamentRulesText.Entry(tournament);
+            RulesText.Content = TournamentRulesText.Rules(tournament, Texts);
+            EntryText.Content = TournamentRulesText.Entry(tournament, Texts);
             EntryText.Color = tournament.IsCash ? TournamentLook.Cash : TournamentLook.InkDim;
         }
-        BestText.Content = best is { } b ? "Best " + TournamentLook.Score(b) : "Not played yet";
+        BestText.Content = best is { } b ? Texts.Format("Platform/Lobby_Best", "Best {0}", TournamentLook.Score(b)) : Texts.Get("Platform/Lobby_NotPlayed", "Not played yet");
         BestText.Color = best is null ? TournamentLook.InkDim : TournamentLook.Ink;
     }
 }

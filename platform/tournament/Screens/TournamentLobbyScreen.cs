@@ -21,8 +21,22 @@ public sealed class TournamentLobbyScreen : Behaviour
 
     public RecyclingListView List = null!;
 
-    /// <summary>One text per latest match, newest at the top.</summary>
+    /// <summary>One text per latest match, newest at the top: the tournament's name; its score stands at the right in <see cref="RecentScores"/>.</summary>
     public List<Text> RecentTexts { get; } = [];
+
+    public List<Text> RecentScores { get; } = [];
+
+    public TournamentTexts Texts = new();
+
+    /// <summary>The question before a paid match, with its texts.</summary>
+    public GameObject? ConfirmObj;
+    public Text? ConfirmTitle;
+    public Text? ConfirmInfo;
+
+    /// <summary>The paid tournament the question is about; null when none is asked.</summary>
+    public TournamentInfo? PendingEntry { get; private set; }
+
+    public bool IsConfirming => PendingEntry is not null && ConfirmObj is { ActiveSelf: true };
 
     public Button? BackButton;
     public Button? StatsButton;
@@ -66,8 +80,41 @@ public sealed class TournamentLobbyScreen : Behaviour
     internal void Wire(TournamentLobbyRow tile) =>
         tile.Button.OnClick.AddListener(() =>
         {
-            if (tile.Tournament is { } t) TournamentChosen?.Invoke(t);
+            if (tile.Tournament is { } t) Choose(t);
         });
+
+    /// <summary>A free tournament starts at once; a paid one asks first, naming the fee.</summary>
+    public void Choose(TournamentInfo tournament)
+    {
+        ArgumentNullException.ThrowIfNull(tournament);
+        if (IsConfirming) return;
+        if (!TournamentRulesText.IsPaid(tournament) || ConfirmObj is null)
+        {
+            TournamentChosen?.Invoke(tournament);
+            return;
+        }
+        PendingEntry = tournament;
+        ConfirmTitle!.Content = Texts.Format("Platform/Confirm_Title", "Enter {0}?", tournament.Name);
+        ConfirmInfo!.Content = Texts.Format("Platform/Confirm_Info", "The entry fee of {0} is taken when the match starts.", TournamentRulesText.Fee(tournament, Texts));
+        ConfirmObj.SetActive(true);
+    }
+
+    /// <summary>The question's "Pay and play": the match starts.</summary>
+    public void ConfirmEntry()
+    {
+        var tournament = PendingEntry;
+        CloseConfirm();
+        if (tournament is not null) TournamentChosen?.Invoke(tournament);
+    }
+
+    /// <summary>Cancel, a tap beside the question, or the back key: back to the list, nothing paid.</summary>
+    public void CancelEntry() => CloseConfirm();
+
+    private void CloseConfirm()
+    {
+        PendingEntry = null;
+        ConfirmObj?.SetActive(false);
+    }
 
     public void Show(TournamentMatchHistory history)
     {
@@ -75,13 +122,21 @@ public sealed class TournamentLobbyScreen : Behaviour
         _history = history;
         var latest = _latest = history.Latest(RecentTexts.Count);
         for (var i = 0; i < RecentTexts.Count; i++)
-            RecentTexts[i].Content = i < latest.Count ? $"{TournamentLook.Score(latest[i].Score)}   {latest[i].TournamentName}"
-                : i == 0 ? "No matches yet" : "";
+        {
+            RecentTexts[i].Content = i < latest.Count ? latest[i].TournamentName
+                : i == 0 ? Texts.Get("Platform/Recent_None", "No matches yet") : "";
+            if (i < RecentScores.Count) RecentScores[i].Content = i < latest.Count ? TournamentLook.Score(latest[i].Score) : "";
+        }
+        CloseConfirm();
         GameObject.SetActive(true);
         List.Refresh();
     }
 
-    public void Hide() => GameObject.SetActive(false);
+    public void Hide()
+    {
+        CloseConfirm();
+        GameObject.SetActive(false);
+    }
 
     private void BindTile(GameObject row, int index)
     {

@@ -11,7 +11,9 @@ namespace Platform.Tournament.Screens;
 /// and best score), the latest matches, and the way back to the game. The list recycles its tiles, so a catalogue of
 /// thousands costs what a screenful does. Tiles are named "Tournament_" and the tournament's name in letters, digits
 /// and underscores ("Quick duel" is the tile <see cref="RowPath"/> gives, ending "Tournament_Quick_duel"); the way
-/// back is "Lobby/Back", the statistics "Lobby/Stats", and a latest match ("Lobby/Recent0" …) opens its review.
+/// back to the title is "Lobby/Back", the statistics "Lobby/Stats", and a latest match ("Lobby/Recent0", its name,
+/// with "Lobby/Recent0/Score" at its right) opens its review. A paid tournament asks first ("Lobby/Confirm", with
+/// "Lobby/Confirm/Cancel" and "Lobby/Confirm/Play").
 /// </summary>
 public static class TournamentLobbyTemplate
 {
@@ -20,6 +22,9 @@ public static class TournamentLobbyTemplate
     public const string BackName = "Back";
     public const string StatsName = "Stats";
     public const string RowPrefix = "Tournament_";
+    public const string ConfirmName = "Confirm";
+    public const string ConfirmCancelName = "Cancel";
+    public const string ConfirmPlayName = "Play";
     public const int RecentLines = 3;
 
     private const float RowsTop = 250f;
@@ -34,31 +39,67 @@ public static class TournamentLobbyTemplate
         root.Transform.Stretch();
         var t = root.Transform;
         Backdrop(t);
-        Label(t, "Title", "Tournaments", TitleSize, Ink).Transform.PlaceTopLeft(Margin, 70f, 620f, 90f);
-        Label(t, "Subtitle", "Pick a match: each one hides a fresh number.", SmallSize, InkDim).Transform.PlaceTopLeft(Margin, 165f, 960f, 50f);
+        var texts = TournamentTexts.Of(world);
+        Label(t, "Title", texts.Get("Platform/Lobby_Title", "Tournaments"), TitleSize, Ink).Transform.PlaceTopLeft(Margin, 70f, 620f, 90f);
+        Label(t, "Subtitle", texts.Get("Platform/Lobby_Subtitle", "Pick a match: each one hides a fresh number."), SmallSize, InkDim)
+            .Transform.PlaceTopLeft(Margin, 165f, 960f, 50f);
 
         var screen = root.AddComponent<TournamentLobbyScreen>();
-        var texts = TournamentTexts.Of(world);
+        screen.Texts = texts;
         screen.StatsButton = UiFactory.CreateButton(t, StatsName, texts.Get("Platform/Lobby_Stats", "Statistics"), Raised, Ink, SmallSize, TileRadius);
         screen.StatsButton.Transform.PlaceTopLeft(Canvas.ReferenceWidth - Margin - 300f, 80f, 300f, 96f);
         screen.Tournaments = catalogue.Tournaments;
         screen.TileNames = TileNames(catalogue.Tournaments);
-        var list = UiFactory.CreateRecyclingList(t, ListName, Color.Clear, RowHeight, content => Row(content, screen), RowSpacing);
+        var list = UiFactory.CreateRecyclingList(t, ListName, Color.Clear, RowHeight, content => Row(content, screen, texts), RowSpacing);
         list.Transform.PlaceTopLeft(Margin, RowsTop, Canvas.ReferenceWidth - 2 * Margin, RowsBottom - RowsTop);
         screen.List = list;
 
-        Label(t, "RecentTitle", "Recent matches", BodySize, InkDim).Transform.PlaceTopLeft(Margin, 1420f, 960f, 60f);
+        Label(t, "RecentTitle", texts.Get("Platform/Recent_Title", "Recent matches"), BodySize, InkDim).Transform.PlaceTopLeft(Margin, 1420f, 960f, 60f);
         for (var i = 0; i < RecentLines; i++)
         {
+            // The name first and the score at the right, as on the results screen, so the names line up.
             var line = Label(t, $"Recent{i}", "", SmallSize, Ink);
             line.Transform.PlaceTopLeft(Margin, 1490f + i * 54f, 960f, 50f);
+            var score = Label(line.Transform, "Score", "", SmallSize, Ink, TextAnchor.MiddleRight);
+            score.Transform.PlaceTopLeft(680f, 0f, 280f, 50f);
             // The line itself takes the tap: a latest match opens its review.
             line.RaycastTarget = true;
             line.GameObject.AddComponent<Button>().TargetGraphic = line;
             screen.RecentTexts.Add(line);
+            screen.RecentScores.Add(score);
         }
-        screen.BackButton = BottomButton(t, BackName, "Back to the game", primary: false);
+        screen.BackButton = BottomButton(t, BackName, texts.Get("Platform/Lobby_Back", "Back to the title"), primary: false);
+        Confirm(t, screen, texts);
         return root;
+    }
+
+    /// <summary>The question before a paid match: over a dim backdrop (which cancels when tapped), the fee and two buttons.</summary>
+    private static void Confirm(RectTransform parent, TournamentLobbyScreen screen, TournamentTexts texts)
+    {
+        var root = UiFactory.CreateObject(ConfirmName, parent);
+        root.Transform.Stretch();
+        var dim = UiFactory.CreateImage(root.Transform, "Dim", Background.WithAlpha(0.85f));
+        dim.Transform.Stretch();
+        var dimButton = dim.GameObject.AddComponent<Button>();
+        dimButton.TargetGraphic = dim;
+        dimButton.Transition = Transition.None;
+        var panel = UiFactory.CreateImage(root.Transform, "Panel", Surface, 44f).Transform;
+        panel.PlaceTopLeft(Margin, 640f, 960f, 560f);
+        screen.ConfirmTitle = Label(panel, "Title", "", TitleSize, Ink, TextAnchor.MiddleCenter);
+        screen.ConfirmTitle.Transform.PlaceTopLeft(40f, 50f, 880f, 90f);
+        screen.ConfirmInfo = UiFactory.CreateText(panel, "Info", "", BodySize, InkDim, TextAnchor.MiddleCenter);
+        screen.ConfirmInfo.Transform.PlaceTopLeft(40f, 160f, 880f, 180f);
+        var half = (880f - 24f) / 2f;
+        var cancel = UiFactory.CreateButton(panel, ConfirmCancelName, texts.Get("Platform/Confirm_Cancel", "Cancel"), Raised, Ink, BodySize, TileRadius);
+        cancel.Transform.PlaceTopLeft(40f, 380f, half, ButtonHeight);
+        var play = UiFactory.CreateButton(panel, ConfirmPlayName, texts.Get("Platform/Confirm_Play", "Pay and play"), Accent, Background, BodySize, TileRadius);
+        play.Transform.PlaceTopLeft(40f + half + 24f, 380f, half, ButtonHeight);
+        // Cancel (and a tap beside the panel) come back to the list; the button is re-pointed for each question.
+        cancel.OnClick.AddListener(screen.CancelEntry);
+        dimButton.OnClick.AddListener(screen.CancelEntry);
+        play.OnClick.AddListener(screen.ConfirmEntry);
+        screen.ConfirmObj = root;
+        root.SetActive(false);
     }
 
     /// <summary>The path of a tournament's tile while it is in view, for finding it by name.</summary>
@@ -93,7 +134,7 @@ public static class TournamentLobbyTemplate
     }
 
     /// <summary>An unbound tile under the list's content; the list places it and the screen binds it to a tournament.</summary>
-    private static GameObject Row(RectTransform content, TournamentLobbyScreen screen)
+    private static GameObject Row(RectTransform content, TournamentLobbyScreen screen, TournamentTexts texts)
     {
         var image = UiFactory.CreateImage(content, RowPrefix, Surface, TileRadius);
         var button = image.GameObject.AddComponent<Button>();
@@ -124,6 +165,7 @@ public static class TournamentLobbyTemplate
         var row = image.GameObject.AddComponent<TournamentLobbyRow>();
         (row.Button, row.DigitsBadge, row.DigitsText, row.NameText, row.RulesText, row.EntryText, row.BestText) =
             (button, badge, digits, name, rules, entry, best);
+        row.Texts = texts;
         screen.Wire(row);
         return image.GameObject;
     }

@@ -59,7 +59,7 @@ public sealed class TournamentResultsScreen : Behaviour
         TournamentText!.Content = match.TournamentName;
         ScoreText!.Content = TournamentLook.Score(match.Score);
         var best = history.BestScore(match.TournamentName) ?? match.Score;
-        BestText!.Content = "Best in this tournament: " + TournamentLook.Score(best);
+        BestText!.Content = texts.Format("Platform/Results_Best", "Best in this tournament: {0}", TournamentLook.Score(best));
         NewBestMark?.SetActive(isNewBest);
         ReviewButton?.GameObject.SetActive(canReview && match.Play is not null);
         CopyButton?.GameObject.SetActive(match.Play is not null);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Engine.UI;
 using static Platform.Tournament.Screens.TournamentLook;
@@ -36,21 +35,21 @@ public static class TournamentResultsTemplate
         Backdrop(t);
         var screen = root.AddComponent<TournamentResultsScreen>();
 
-        Label(t, "Title", "Match over", TitleSize, Ink).Transform.PlaceTopLeft(Margin, 90f, 960f, 90f);
+        Label(t, "Title", texts.Get("Platform/Results_Title", "Match over"), TitleSize, Ink).Transform.PlaceTopLeft(Margin, 90f, 960f, 90f);
         screen.TournamentText = Label(t, "Tournament", "", BodySize, InkDim);
         screen.TournamentText.Transform.PlaceTopLeft(Margin, 190f, 960f, 60f);
 
         // The score's texts lie over the tile as its siblings, so their paths stay "Results/Score", "Results/NewBest".
         UiFactory.CreateImage(t, "ScoreTile", Surface, 44f).Transform.PlaceTopLeft(Margin, 300f, 960f, 400f);
-        Label(t, "ScoreLabel", "Your score", BodySize, InkDim, TextAnchor.MiddleCenter).Transform.PlaceTopLeft(Margin, 340f, 960f, 60f);
+        Label(t, "ScoreLabel", texts.Get("Platform/Results_YourScore", "Your score"), BodySize, InkDim, TextAnchor.MiddleCenter).Transform.PlaceTopLeft(Margin, 340f, 960f, 60f);
         screen.ScoreText = Label(t, "Score", "", HeroSize, Ink, TextAnchor.MiddleCenter);
         screen.ScoreText.Transform.PlaceTopLeft(Margin, 415f, 960f, 150f);
-        screen.NewBestMark = NewBest(t);
+        screen.NewBestMark = NewBest(t, texts);
 
         screen.BestText = Label(t, "Best", "", BodySize, Ink);
         screen.BestText.Transform.PlaceTopLeft(Margin, 740f, 960f, 60f);
 
-        var recentTitle = Label(t, "RecentTitle", "Recent matches", BodySize, InkDim);
+        var recentTitle = Label(t, "RecentTitle", texts.Get("Platform/Recent_Title", "Recent matches"), BodySize, InkDim);
         recentTitle.Transform.PlaceTopLeft(Margin, 860f, 960f, 60f);
         screen.RecentTitle = recentTitle.GameObject;
         for (var i = 0; i < RecentLines; i++)
@@ -73,7 +72,7 @@ public static class TournamentResultsTemplate
         screen.CopyButton = UiFactory.CreateButton(t, CopyName, texts.Get("Platform/Results_Copy", "Copy result"), Raised, Ink, BodySize, TileRadius);
         screen.CopyButton.Transform.PlaceTopLeft(Margin + half + 24f, actionsTop, half, ButtonHeight);
 
-        screen.ContinueButton = BottomButton(t, ContinueName, "Continue", primary: true);
+        screen.ContinueButton = BottomButton(t, ContinueName, texts.Get("Platform/Results_Continue", "Continue"), primary: true);
         return root;
     }
 
@@ -108,18 +107,14 @@ public static class TournamentResultsTemplate
         return new TournamentDuelColumn(header, lines);
     }
 
-    /// <summary>A pill with a filled circle and the words, so the news does not rest on the colour.</summary>
-    private static GameObject NewBest(RectTransform parent)
+    /// <summary>A pill with the words (the same term as the game's result), so the news does not rest on the colour.</summary>
+    private static GameObject NewBest(RectTransform parent, TournamentTexts texts)
     {
         var pill = UiFactory.CreateImage(parent, "NewBest", Best, 38f);
         pill.RaycastTarget = false;
         pill.Transform.PlaceTopLeft(360f, 590f, 360f, 76f);
-        var dot = UiFactory.CreateImage(pill.Transform, "Mark", Background, 14f);
-        dot.RaycastTarget = false;
-        dot.Transform.AnchorMin = dot.Transform.AnchorMax = dot.Transform.Pivot = new Vector2(0f, 0.5f);
-        dot.Transform.SizeDelta = new Vector2(28f);
-        dot.Transform.AnchoredPosition = new Vector2(36f, 0f);
-        Label(pill.Transform, "Label", "New best", BodySize, Background, TextAnchor.MiddleCenter).Transform.Stretch(new Padding(60f, 20f, 0f, 0f));
+        Label(pill.Transform, "Label", texts.Get("Platform/Results_NewBest", "New best"), BodySize, Background, TextAnchor.MiddleCenter)
+            .Transform.Stretch(new Padding(20f, 20f, 0f, 0f));
         return pill.GameObject;
     }
 }

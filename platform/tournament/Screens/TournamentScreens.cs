@@ -130,6 +130,7 @@ public sealed class TournamentScreens : Behaviour
     public bool HandleBack()
     {
         if (Results.IsShown || Stats.IsShown) OnContinue();
+        else if (Lobby.IsConfirming) Lobby.CancelEntry();
         else if (Lobby.IsShown) OnBack();
         else return false;
         return true;
@@ -144,9 +145,15 @@ public sealed class TournamentScreens : Behaviour
             var before = History.BestScore(r.TournamentName);
             var entry = new TournamentHistoryEntry(r.MatchId, r.TournamentName, r.Score, r.ByShowResults, Clock(), r.Play, OpponentPlay(r));
             History.Add(entry);
-            _pending = (entry, before is null || r.Score > before);
+            _pending = (entry, IsNewBest(before, r.Score));
         }
     }
+
+    /// <summary>
+    /// A new best is a score above every earlier score of its tournament, and above nothing at all: a first match that
+    /// scored 0 (lost at once, or abandoned) is no best, and a score equal to the best does not beat it.
+    /// </summary>
+    public static bool IsNewBest(int? earlierBest, int score) => score > Math.Max(earlierBest ?? 0, 0);
 
     private TournamentPlay? OpponentPlay(TournamentResult result)
     {

@@ -17,7 +17,7 @@ public sealed class WorldStartupTests
     [Fact]
     public void The_set_up_runs_on_another_thread_with_the_world_current_there_and_the_sounds_are_in_before_the_first_frame()
     {
-        var bank = SoundBank.CreateDefault();
+        var bank = new SoundBank().Add(new SoundGroup("click", [new AudioClip("click", 8000, 1, new float[800])], "Effect"));
         var (thread, current, hadAudio) = (0, (World?)null, false);
         var startup = Fill(Task.FromResult(bank), world =>
         {

@@ -1,6 +1,6 @@
 namespace Desktop.Tests.Window;
 
-/// <summary>The programs the window tests need, found on PATH (Debian: xvfb, xdotool, imagemagick).</summary>
+/// <summary>The programs the window tests need, found on PATH (Debian: xvfb, xdotool, xclip, imagemagick).</summary>
 internal static class Tools
 {
     /// <summary>Set to 1 (or true, yes, on) to skip the window tests where their programs are missing; otherwise such a test fails.</summary>
@@ -9,10 +9,14 @@ internal static class Tools
     private static readonly string? s_xvfb = Find("Xvfb");
     private static readonly string? s_xdotool = Find("xdotool");
     private static readonly string? s_import = Find("import");
+    private static readonly string? s_xclip = Find("xclip");
 
     public static string Xvfb => s_xvfb ?? throw Unavailable(input: false);
 
     public static string Xdotool => s_xdotool ?? throw Unavailable(input: true);
+
+    /// <summary>Reads the X clipboard.</summary>
+    public static string Xclip => s_xclip ?? throw Unavailable(input: true);
 
     /// <summary>ImageMagick's screen grabber.</summary>
     public static string Import => s_import ?? throw Unavailable(input: true);
@@ -24,6 +28,7 @@ internal static class Tools
         if (s_xvfb is null) return "Xvfb is not installed (apt-get install xvfb)";
         if (input && s_xdotool is null) return "xdotool is not installed (apt-get install xdotool)";
         if (input && s_import is null) return "ImageMagick's import is not installed (apt-get install imagemagick)";
+        if (input && s_xclip is null) return "xclip is not installed (apt-get install xclip)";
         return null;
     }
 

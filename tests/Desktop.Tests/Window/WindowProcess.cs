@@ -143,6 +143,21 @@ public sealed class WindowProcess : IDisposable
         XdotoolOrThrow("mouseup", "1");
     }
 
+    /// <summary>The text on the display's clipboard, polled until <paramref name="condition"/> holds; the last read either way.</summary>
+    public string ClipboardUntil(Func<string, bool> condition)
+    {
+        var deadline = DateTime.UtcNow + s_patience;
+        var text = "";
+        while (DateTime.UtcNow < deadline)
+        {
+            var (code, output) = Run(Tools.Xclip, "-o", "-selection", "clipboard");
+            text = code == 0 ? output : "";
+            if (condition(text)) return text;
+            Thread.Sleep(100);
+        }
+        return text;
+    }
+
     public void Resize(int width, int height) => XdotoolOrThrow("windowsize", Window, Num(width), Num(height));
 
     private void MoveTo(int x, int y) => XdotoolOrThrow("mousemove", "--window", Window, Num(x), Num(y));

@@ -4,6 +4,8 @@ namespace Engine.Tests.Storage;
 
 public class LogSinkTests : IDisposable
 {
+    private const string LogFile = "test.log";
+
     private readonly TempFolder _dir = new();
 
     public void Dispose() => _dir.Dispose();
@@ -14,12 +16,12 @@ public class LogSinkTests : IDisposable
     [Fact]
     public void The_file_sink_appends_one_dated_line_per_entry_across_runs()
     {
-        using (var first = FileLogSink.InDataFolder(_dir.Path)) first.Write(Entry(LogLevel.Info, "one"));
-        using (var second = FileLogSink.InDataFolder(_dir.Path))
+        using (var first = FileLogSink.InDataFolder(_dir.Path, LogFile)) first.Write(Entry(LogLevel.Info, "one"));
+        using (var second = FileLogSink.InDataFolder(_dir.Path, LogFile))
         {
             second.Write(Entry(LogLevel.Warning, "two"));
             // Flushed line by line: readable before the sink closes.
-            var lines = File.ReadAllLines(_dir.File(FileLogSink.DefaultRelativePath));
+            var lines = File.ReadAllLines(_dir.File(Path.Combine(FileLogSink.FolderName, LogFile)));
             Assert.Equal(["2026-05-04 03:02:01.009 INFO [Tag] one", "2026-05-04 03:02:01.009 WARNING [Tag] two"], lines);
         }
     }
@@ -28,7 +30,7 @@ public class LogSinkTests : IDisposable
     public void The_file_sink_keeps_lines_whole_when_many_threads_write()
     {
         var log = new Logger();
-        using var sink = FileLogSink.InDataFolder(_dir.Path);
+        using var sink = FileLogSink.InDataFolder(_dir.Path, LogFile);
         log.AddSink(sink);
         Parallel.For(0, 8, t =>
         {
@@ -43,7 +45,7 @@ public class LogSinkTests : IDisposable
     public void A_file_sink_that_cannot_open_says_why_and_never_throws()
     {
         var blocker = _dir.Write("blocker", "a file where the logs folder should be");
-        using var sink = FileLogSink.InDataFolder(blocker);
+        using var sink = FileLogSink.InDataFolder(blocker, LogFile);
         Assert.False(sink.IsWriting);
         Assert.Contains("cannot be opened", sink.Problem);
         sink.Write(Entry(LogLevel.Error, "lost, but quietly"));
@@ -54,7 +56,7 @@ public class LogSinkTests : IDisposable
     [Fact]
     public void A_large_log_is_kept_as_the_previous_one_and_a_new_one_begun()
     {
-        var path = _dir.Write(FileLogSink.DefaultRelativePath, new string('o', (int)FileLogSink.MaximumBytes + 1));
+        var path = _dir.Write(Path.Combine(FileLogSink.FolderName, LogFile), new string('o', (int)FileLogSink.MaximumBytes + 1));
         using (var sink = new FileLogSink(path)) sink.Write(Entry(LogLevel.Info, "fresh"));
         Assert.Equal(FileLogSink.MaximumBytes + 1, new FileInfo(path + ".1").Length);
         Assert.Single(File.ReadAllLines(path));
@@ -82,7 +84,7 @@ public class LogSinkTests : IDisposable
     [Fact]
     public void A_log_that_passes_its_size_during_the_run_is_kept_as_the_previous_one_and_a_new_one_begun()
     {
-        var path = _dir.File(FileLogSink.DefaultRelativePath);
+        var path = _dir.File(Path.Combine(FileLogSink.FolderName, LogFile));
         using var sink = new FileLogSink(path, maximumBytes: 1000);
         for (var i = 0; i < 100; i++) sink.Write(Entry(LogLevel.Info, i.ToString("d3", System.Globalization.CultureInfo.InvariantCulture) + new string('x', 40)));
 
@@ -108,7 +110,7 @@ public class LogSinkTests : IDisposable
     [MemberData(nameof(ControlCharacters))]
     public void Control_characters_are_escaped_so_an_entry_stays_one_line(string message, string written)
     {
-        var path = _dir.File(FileLogSink.DefaultRelativePath);
+        var path = _dir.File(Path.Combine(FileLogSink.FolderName, LogFile));
         var stderr = new StringWriter();
         using (var sink = new FileLogSink(path))
         {

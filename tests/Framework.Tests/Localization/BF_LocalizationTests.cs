@@ -10,7 +10,8 @@ public class BF_LocalizationTests
     {
         "Common/Common_Notify", "Common/Last",
         "InGame/X_MinutesRemain", "InGame/X_MinuteRemain", "InGame/X_SecondsRemain", "InGame/TurnX",
-        "Tutorial/Tutorial_Tip0", "Tutorial/Tutorial_Tip1", "Tutorial/Tutorial_Tip2", "Tutorial/Next", "Tutorial/Exit",
+        "Tutorial/Tutorial_Tip0", "Tutorial/Tutorial_Tip1", "Tutorial/Tutorial_Tip2", "Tutorial/Tutorial_Tip3", "Tutorial/Tutorial_Tip4",
+        "Tutorial/Next", "Tutorial/Exit", "Tutorial/Play",
     };
 
     [Theory]
@@ -28,6 +29,57 @@ public class BF_LocalizationTests
             Assert.Contains("{0}", en);
             Assert.Contains("{0}", ko);
         }
+    }
+
+    /// <summary>Texts a player reads on the pad, the pause menu, the result and the platform's screens.</summary>
+    public static TheoryData<string> ScreenTerms => new()
+    {
+        "InGame/Bull", "InGame/Cow", "InGame/PadHint", "InGame/Option_On", "InGame/Option_Off",
+        "InGame/Result_ContinueIn", "InGame/Result_BullsFound", "InGame/Result_CowsFound", "InGame/Result_TurnsUsed",
+        "InGame/Result_TimeLeft", "InGame/Result_NewRecord", "Popup/EndMatch_Title", "Popup/EndMatch_Info", "Popup/NetworkNotice",
+        "Platform/Lobby_Title", "Platform/Lobby_Subtitle", "Platform/Lobby_Back", "Platform/Lobby_Best", "Platform/Lobby_NotPlayed",
+        "Platform/Recent_Title", "Platform/Recent_None", "Platform/Rules_Digits", "Platform/Rules_Turns", "Platform/Rules_House",
+        "Platform/Entry_Cash", "Platform/Entry_Points", "Platform/Entry_Free", "Platform/Fee_Points", "Platform/Confirm_Title",
+        "Platform/Confirm_Info", "Platform/Confirm_Cancel", "Platform/Confirm_Play", "Platform/Results_Title",
+        "Platform/Results_YourScore", "Platform/Results_NewBest", "Platform/Results_Best", "Platform/Results_Continue",
+    };
+
+    [Theory]
+    [MemberData(nameof(ScreenTerms))]
+    public void The_tables_hold_every_screen_text_in_English_and_Korean(string term)
+    {
+        using var tw = new TestWorld();
+        var table = BF_Localization.Instance.Table;
+        Assert.True(table.TryGet("English", term, out var en), term);
+        Assert.True(table.TryGet("Korean", term, out var ko), term);
+        Assert.NotEqual(en, ko);
+    }
+
+    [Fact]
+    public void Every_row_of_the_packaged_tables_has_both_languages_with_the_same_placeholders()
+    {
+        var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "assets", "Localization", "Texts.tsv"));
+        Assert.Equal(["Term", "English", "Korean"], lines[0].Split('\t'));
+        var terms = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var line in lines.Skip(1).Where(l => l.Length > 0))
+        {
+            var cells = line.Split('\t');
+            Assert.True(cells.Length == 3 && cells.All(c => c.Trim().Length > 0), $"'{line}' lacks a language");
+            Assert.True(terms.Add(cells[0]), $"'{cells[0]}' is in the tables twice");
+            Assert.Equal(Placeholders(cells[1]), Placeholders(cells[2]));
+        }
+
+        static string[] Placeholders(string text) =>
+            System.Text.RegularExpressions.Regex.Matches(text, @"\{\d+\}").Select(m => m.Value).Order(StringComparer.Ordinal).ToArray();
+    }
+
+    [Theory]
+    [InlineData("en", "No network connection: check it and try again.")]
+    [InlineData("ko", "네트워크 연결 확인 필요")]
+    public void The_offline_notice_speaks_the_players_language(string system, string text)
+    {
+        using var tw = new TestWorld(systemLanguage: system);
+        Assert.Equal(text, BF_Util.NetworkNoticeText);
     }
 
     [Theory]

@@ -110,7 +110,7 @@ public class BasePopupTests
     public void Without_a_network_the_check_opens_the_notice_with_the_default_title()
     {
         using var w = new ScreensWorld();
-        w.Test.Network.Forced = Engine.Device.NetworkReachability.NotReachable;
+        w.Test.Network.Forced = Platform.Device.NetworkReachability.NotReachable;
 
         Assert.False(BF_Util.CheckConnectNetwork(true));
 

@@ -1,4 +1,4 @@
-using Engine.Device;
+using Platform.Device;
 
 namespace Framework.Tests.Support;
 

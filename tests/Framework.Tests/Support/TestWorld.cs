@@ -1,9 +1,9 @@
 using BF;
 using Engine;
 using Engine.Audio;
-using Engine.Device;
 using Engine.Hosting;
 using Engine.Logging;
+using Platform.Device;
 using Platform.Haptics;
 using Platform.Os;
 using ZelkorGames.Utility;

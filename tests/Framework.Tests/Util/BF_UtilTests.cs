@@ -1,8 +1,8 @@
 using System.Globalization;
 using BF;
 using Engine;
-using Engine.Device;
 using Framework.Tests.Support;
+using Platform.Device;
 using Platform.Os;
 using Platform.Tournament;
 
@@ -23,7 +23,7 @@ public class BF_UtilTests
         Assert.False(BF_Util.CheckConnectNetwork(true));
         Assert.False(BF_Util.CheckConnectNetwork(true));
 
-        Assert.Equal(["네트워크 연결 확인 필요", "네트워크 연결 확인 필요"], hooks.Notices);
+        Assert.Equal([BF_Util.NetworkNoticeText, BF_Util.NetworkNoticeText], hooks.Notices);
         tw.Network.Forced = NetworkReachability.ReachableViaCarrierDataNetwork;
         Assert.True(BF_Util.CheckConnectNetwork(true));
     }

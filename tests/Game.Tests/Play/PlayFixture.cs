@@ -52,7 +52,7 @@ internal sealed class PlayFixture : IDisposable
         World.SetService<IPreferenceStore>(Prefs);
         BF_PlayerPrefs.Configure(World, s_keys);
         BF_Localization.Instance.SetCurrentLanguage("English");
-        Audio = AudioSetup.InstallSilent(World);
+        Audio = AudioSetup.InstallSilent(World, GameSounds.CreateBank());
         Haptics = new DesktopHaptics(World.Log) { Clock = () => World.Time.UnscaledTimeAsDouble };
         World.SetService<IHaptics>(Haptics);
         Platform = new ScriptedPlatform(Digits(answer));

@@ -1,10 +1,10 @@
 using BF;
 using Engine;
 using Engine.Audio;
-using Engine.Device;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.UI;
+using Platform.Device;
 using Platform.Haptics;
 using Platform.Tournament;
 using ZelkorGames.Utility;
@@ -38,7 +38,7 @@ internal sealed class PopupWorld : IDisposable
         if (translations is { } language) BF_Localization.In(World).SetCurrentLanguage(language.Language);
         World.SetService<IPreferenceStore>(Prefs);
         BF_PlayerPrefs.Configure(World, s_keys);
-        Audio = AudioSetup.InstallSilent(World);
+        Audio = AudioSetup.InstallSilent(World, GameSounds.CreateBank());
         Haptics = new DesktopHaptics(World.Log) { Clock = () => World.Time.UnscaledTimeAsDouble };
         World.SetService<IHaptics>(Haptics);
         World.SetService<IDeviceInfo>(new DesktopDeviceInfo("test.bullscows", Version));

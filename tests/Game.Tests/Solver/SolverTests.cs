@@ -5,6 +5,40 @@ namespace Game.Tests.Solver;
 public class SolverTests
 {
     [Fact]
+    public void Against_every_three_digit_number_the_solver_needs_at_most_six_guesses_and_five_on_average()
+    {
+        var solver = BF.Solver.Solver.For(3);
+        var all = solver.PlayAll();
+        Assert.Equal(720, all.Count);
+        Assert.True(all.Worst <= 6, $"worst {all.Worst}");
+        Assert.True(all.TotalGuesses <= 3600, $"average {all.Average:F4}");
+    }
+
+    [Theory]
+    [InlineData(3, 987)]
+    [InlineData(3, 102)]
+    [InlineData(4, 9876)]
+    [InlineData(4, 5601)]
+    public void Any_opening_plays_as_well_as_the_solvers_own_when_a_table_backs_it(int digits, int opening)
+    {
+        var solver = BF.Solver.Solver.For(digits);
+        Assert.True(solver.HasTable);
+        var own = solver.PlayAll();
+        var other = solver.PlayAll(opening);
+        Assert.Equal(own.ByGuesses, other.ByGuesses);
+        var secret = Position.Start(digits).Candidates[1234 % Position.Start(digits).CandidateCount];
+        var rows = solver.Play(secret, opening);
+        Assert.Equal(opening, rows[0].Guess);
+        Assert.True(rows[^1].Feedback.IsSolved(digits));
+        // Each position of that game with three or more numbers left is a look-up in the table.
+        for (var played = 1; played < rows.Count; played++)
+        {
+            var position = Position.Of(digits, rows.Take(played));
+            Assert.Equal(position.CandidateCount >= 3, solver.NextGuess(position)!.FromTable);
+        }
+    }
+
+    [Fact]
     public void Each_game_ends_all_bulls_with_every_guess_consistent_with_the_answer_and_tallies_with_the_summary()
     {
         var solver = BF.Solver.Solver.For(3);
@@ -39,6 +73,18 @@ public class SolverTests
         Assert.Equal((double)further / all.Count, next.ExpectedGuesses, 9);
         Assert.Equal(position.IsPossible(next.Guess), next.IsCandidate);
         Assert.Equal(next.Guess, solver.Play(position, position.Candidates[^1])[0].Guess);
+    }
+
+    [Fact]
+    public void A_row_that_changes_nothing_keeps_the_game_in_the_table()
+    {
+        var solver = BF.Solver.Solver.For(4);
+        var first = Position.Of(4, PositionTests.Rows("0123=0B1C"));
+        var again = first.After(123, new Feedback(0, 1));
+        Assert.Equal(first.CandidateCount, again.CandidateCount);
+        Assert.Equal(solver.NextGuess(first), solver.NextGuess(again));
+        Assert.True(solver.NextGuess(again)!.FromTable);
+        Assert.False(solver.NextGuess(first.After(4567, new Feedback(0, 1)))!.FromTable);
     }
 
     [Fact]

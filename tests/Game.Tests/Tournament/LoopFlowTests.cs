@@ -30,8 +30,7 @@ public sealed class LoopFlowTests
         Assert.Equal("830", w.Host.Require("Results/Score").GetComponent<Engine.UI.Text>()!.Content);
 
         w.Host.Click("Results/Continue");
-        w.Host.Click(LoopWorld.Row("Quick duel"));
-        w.Host.Step();
+        w.Enter("Quick duel");
         Assert.Equal("InGame", w.SceneName);
         Assert.Equal((ePlayMode.Mode4, 120f, 12), (w.Data.gameMode, w.Data.maxPlayTime, w.Data.maxPlayTurn));
 

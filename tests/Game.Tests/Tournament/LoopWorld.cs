@@ -1,9 +1,9 @@
 using BF;
 using Engine;
 using Engine.Audio;
-using Engine.Device;
 using Engine.Hosting;
 using Engine.Logging;
+using Platform.Device;
 using Platform.Haptics;
 using Platform.Tournament;
 using Platform.Tournament.Screens;
@@ -33,7 +33,7 @@ internal sealed class LoopWorld : IDisposable
         w.SetService(assets);
         w.SetService<IPreferenceStore>(new MemoryPreferenceStore());
         BF_PlayerPrefs.Configure(w, s_keys);
-        Audio = AudioSetup.InstallSilent(w);
+        Audio = AudioSetup.InstallSilent(w, GameSounds.CreateBank());
         w.SetService<IHaptics>(new DesktopHaptics(w.Log));
         w.SetService<INetworkStatus>(Network);
         w.SetService<IDeviceInfo>(new DesktopDeviceInfo("com.zelkorgames.bullscows", "0.1.0"));
@@ -88,7 +88,14 @@ internal sealed class LoopWorld : IDisposable
     public void BeginFromTitle(string tournament)
     {
         Host.Click("Title_Ui/Button_Start");
+        Enter(tournament);
+    }
+
+    /// <summary>The lobby's tile of <paramref name="tournament"/> pressed; a paid one's question answered with "Pay and play".</summary>
+    public void Enter(string tournament)
+    {
         Host.Click(Row(tournament));
+        if (World.GetService<Platform.Tournament.Screens.TournamentScreens>()?.Lobby.IsConfirming == true) Host.Click("Lobby/Confirm/Panel/Play");
         Host.Step();
     }
 

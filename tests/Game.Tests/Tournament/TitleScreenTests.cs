@@ -1,7 +1,7 @@
 using BF;
 using Engine;
-using Engine.Device;
 using Engine.Logging;
+using Platform.Device;
 using ZelkorGames.Server;
 using static BF.Game_Enum;
 

@@ -32,7 +32,8 @@ public sealed class HistoryFileTests : IDisposable
 
         Assert.Equal("Best 2,400", second.TextOf(ScreensHost.Row("Cash cup") + "/Best"));
         Assert.Equal("Best 610", second.TextOf(ScreensHost.Row("Practice: three digits") + "/Best"));
-        Assert.Equal(["610   Practice: three digits", "2,400   Cash cup"], new[] { "Lobby/Recent0", "Lobby/Recent1" }.Select(second.TextOf));
+        Assert.Equal(["Practice: three digits", "Cash cup"], new[] { "Lobby/Recent0", "Lobby/Recent1" }.Select(second.TextOf));
+        Assert.Equal(["610", "2,400"], new[] { "Lobby/Recent0/Score", "Lobby/Recent1/Score" }.Select(second.TextOf));
         Assert.Equal(playedAt, second.Screens.History.Matches[0].PlayedAt);
         Assert.DoesNotContain(second.Log.Entries, e => e.Level >= LogLevel.Warning);
     }

@@ -46,7 +46,7 @@ public sealed class LobbyAndResultsTests : IDisposable
     {
         _s.OpenLobby();
 
-        _s.Host.Click(ScreensHost.Row("Quick duel"));
+        _s.Enter("Quick duel");
 
         var match = Assert.Single(_s.Receiver.Matches);
         Assert.Equal("Quick duel", match.Name);
@@ -86,8 +86,69 @@ public sealed class LobbyAndResultsTests : IDisposable
 
         Assert.False(_s.IsActive("Results"));
         Assert.Equal("Best 1,500", _s.TextOf(ScreensHost.Row("Quick duel") + "/Best"));
-        Assert.Equal("900   Quick duel", _s.TextOf("Lobby/Recent0"));
+        Assert.Equal(("Quick duel", "900"), (_s.TextOf("Lobby/Recent0"), _s.TextOf("Lobby/Recent0/Score")));
         Assert.Equal(2, _s.Screens.History.Matches.Count);
+    }
+
+    [Fact]
+    public void A_paid_entry_asks_first_and_cancel_or_the_back_key_starts_nothing()
+    {
+        _s.OpenLobby();
+        _s.Reveal("Cash cup");
+        _s.Host.Click(ScreensHost.Row("Cash cup"));
+
+        Assert.True(_s.Screens.Lobby.IsConfirming);
+        Assert.Contains("$1.50", _s.TextOf("Lobby/Confirm/Panel/Info"));
+        Assert.Empty(_s.Receiver.Matches);
+
+        _s.Host.Click(ScreensHost.ConfirmCancel);
+        Assert.False(_s.IsActive("Lobby/Confirm"));
+        Assert.Empty(_s.Receiver.Matches);
+
+        // The back key closes the question, not the lobby.
+        _s.Host.Click(ScreensHost.Row("Cash cup"));
+        Assert.True(_s.Screens.HandleBack());
+        Assert.False(_s.IsActive("Lobby/Confirm"));
+        Assert.True(_s.Platform.IsLobbyOpen && _s.IsActive("Lobby"));
+        Assert.Empty(_s.Receiver.Matches);
+
+        _s.Host.Click(ScreensHost.Row("Cash cup"));
+        _s.Host.Click(ScreensHost.ConfirmPlay);
+        Assert.Equal("Cash cup", Assert.Single(_s.Receiver.Matches).Name);
+    }
+
+    [Fact]
+    public void A_free_entry_starts_at_once()
+    {
+        _s.OpenLobby();
+        _s.Reveal("Practice: three digits");
+        _s.Host.Click(ScreensHost.Row("Practice: three digits"));
+        Assert.False(_s.IsActive("Lobby/Confirm"));
+        Assert.Equal("Practice: three digits", Assert.Single(_s.Receiver.Matches).Name);
+    }
+
+    /// <summary>A new best beats every earlier score of its tournament, and beats nothing with 0.</summary>
+    [Theory]
+    [InlineData(null, 1230, true)]
+    [InlineData(null, 70, true)]
+    [InlineData(null, 0, false)]
+    [InlineData(900, 1500, true)]
+    [InlineData(1500, 1500, false)]
+    [InlineData(1500, 900, false)]
+    [InlineData(0, 0, false)]
+    [InlineData(0, 10, true)]
+    public void The_new_best_rule(int? earlierBest, int score, bool isNewBest) =>
+        Assert.Equal(isNewBest, Platform.Tournament.Screens.TournamentScreens.IsNewBest(earlierBest, score));
+
+    [Fact]
+    public void A_first_match_that_scored_0_is_no_new_best()
+    {
+        _s.OpenLobby();
+        _s.PlayFromLobby("Practice: three digits", 0);
+        Assert.False(_s.IsActive("Results/NewBest"));
+        _s.Host.Click("Results/Continue");
+        _s.PlayFromLobby("Practice: three digits", 40);
+        Assert.True(_s.IsActive("Results/NewBest"));
     }
 
     [Fact]
@@ -110,7 +171,7 @@ public sealed class LobbyAndResultsTests : IDisposable
         s.Platform.OpenLobby(new ThrowingReceiver());
         s.Host.Step();
 
-        s.Host.Click(ScreensHost.Row("Quick duel"));
+        s.Enter("Quick duel");
         s.Host.Step();
 
         Assert.True(s.Platform.IsLobbyOpen);

@@ -1,4 +1,5 @@
 using Engine.Device;
+using Platform.Device;
 using Platform.Tournament.Screens;
 using Platform.Tournament.History;
 using static Platform.Tests.History.PlayFixture;

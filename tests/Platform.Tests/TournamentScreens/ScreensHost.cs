@@ -41,8 +41,7 @@ internal sealed class ScreensHost : IDisposable
     /// <summary>A match of <paramref name="tournament"/> from the lobby's tile, scored, and the platform taking over again.</summary>
     public void PlayFromLobby(string tournament, int score, TournamentPlay? play = null)
     {
-        Reveal(tournament);
-        Host.Click(Row(tournament));
+        Enter(tournament);
         if (play is not null) Platform.RecordPlay(play);
         var accepted = false;
         Platform.SubmitScore(score, () => accepted = true, _ => { });
@@ -53,6 +52,17 @@ internal sealed class ScreensHost : IDisposable
     }
 
     public static string Row(string tournament) => TournamentLobbyTemplate.RowPath(tournament);
+
+    public const string ConfirmPlay = "Lobby/Confirm/Panel/Play";
+    public const string ConfirmCancel = "Lobby/Confirm/Panel/Cancel";
+
+    /// <summary>The tile of <paramref name="tournament"/> pressed, and for a paid one the question answered with "Pay and play".</summary>
+    public void Enter(string tournament)
+    {
+        Reveal(tournament);
+        Host.Click(Row(tournament));
+        if (Screens.Lobby.IsConfirming) Host.Click(ConfirmPlay);
+    }
 
     /// <summary>Scrolls the lobby's list so that the tile of <paramref name="tournament"/> is in view.</summary>
     public void Reveal(string tournament)

@@ -1,5 +1,5 @@
-using Engine.Device;
 using Engine.Logging;
+using Platform.Device;
 using ZelkorGames.Server;
 
 namespace Sdk.Tests.Server;

@@ -1,8 +1,8 @@
 using System.Collections;
 using Engine;
-using Engine.Device;
 using Engine.Hosting;
 using Engine.Logging;
+using Platform.Device;
 using ZelkorGames.Server;
 
 namespace Sdk.Tests.Server;

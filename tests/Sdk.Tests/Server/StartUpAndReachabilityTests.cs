@@ -1,5 +1,5 @@
-using Engine.Device;
 using Engine.Logging;
+using Platform.Device;
 using ZelkorGames.Server;
 using MatchAnalytics = ZelkorGames.Server.Skillz.Analytics.Analytics;
 

@@ -1,4 +1,3 @@
-using Engine.Device;
 using Engine.Logging;
 using Platform.Device;
 using ZelkorGames.Utility;

@@ -1,0 +1,31 @@
+using BF;
+using Engine;
+
+namespace App.LookAt;
+
+/// <summary>
+/// What the two gallery pages share of their look: the game's colours (from <see cref="BF_UiLook"/>, so the pages show
+/// the screens' own), one extra accent for the widgets, and the pages' three text sizes, margin and tile radius.
+/// </summary>
+internal static class GalleryPalette
+{
+    public static readonly Color Background = BF_UiLook.Background;
+    public static readonly Color Surface = BF_UiLook.Surface;
+    public static readonly Color Raised = BF_UiLook.Raised;
+    public static readonly Color Ink = BF_UiLook.Ink;
+    public static readonly Color InkDim = BF_UiLook.InkDim;
+    public static readonly Color Bull = BF_UiLook.Bull;
+    public static readonly Color Cow = BF_UiLook.Cow;
+    public static readonly Color Miss = BF_UiLook.Miss;
+    public static readonly Color Warning = BF_UiLook.Warning;
+
+    /// <summary>A cool accent beside the meaning colours, for gradients and tiles that mean nothing.</summary>
+    public static readonly Color Sky = Color.FromRgba32(0x3A8DFFFF);
+
+    // Three sizes on a page: title, body, small.
+    public const float TitleSize = 64f;
+    public const float BodySize = 44f;
+    public const float SmallSize = 32f;
+    public const float Margin = 40f;
+    public const float Radius = 28f;
+}

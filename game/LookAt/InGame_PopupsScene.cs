@@ -1,0 +1,85 @@
+using System.Collections;
+using Engine;
+using Platform.Tournament;
+using static BF.Game_Enum;
+
+namespace BF;
+
+/// <summary>
+/// A scene for looking at the result and pause popups over the real play screen: a match is played through the pad
+/// until the state picked by the app's --show option (one of <see cref="Shows"/>; "clear" when none is given): a clear with a new record, a loss ended from the menu, the turn list, the forced path, the
+/// pause menu, its question before ending the match, and the title's options form. The hidden number comes from the tournament stand-in's seeded source.
+/// </summary>
+public static class InGame_PopupsScene
+{
+    public const string SceneName = "result-popups";
+    public static readonly IReadOnlyList<string> Shows = ["clear", "lost", "list", "forced", "pause", "confirm", "options"];
+
+    /// <summary>Builds the scene playing up to <paramref name="show"/> (one of <see cref="Shows"/>; the first when null).</summary>
+    public static void Build(Scene scene, string? show)
+    {
+        _ = scene;
+        var world = World.Current;
+        BF_ScreenTemplates.RegisterAll(world);
+        PlaySetup.Register(world);
+        InGame_PopupTemplates.RegisterAll(world);
+        BF_ScreenHooks.Of(world).InputBack = () => BF_PopupManager.Instance.DidInputBack();
+        if (world.GetService<TournamentStandIn>() is not { } platform)
+        {
+            var practice = new TournamentInfo { Name = "Practice" };
+            platform = TournamentStandIn.Install(world, new TournamentCatalogue([practice]), new TournamentStandInOptions { Seed = 11 });
+        }
+        platform.OpenLobby(new InGame_PreviewLobby());
+        platform.BeginMatch(platform.Catalogue.Tournaments[0].Name);
+
+        show ??= Shows[0];
+        if (!Shows.Contains(show))
+        {
+            world.Log.Warning(SceneName, $"no state '{show}' to show; the states are {string.Join(", ", Shows)}");
+            show = Shows[0];
+        }
+        if (show == "forced") platform.FailNextSubmissions = InGame_PopupResult.RetryCount + 1;
+
+        var data = BF_DataManager.Instance;
+        data.gameMode = ePlayMode.Mode4;
+        data.maxPlayTime = Game_Constant.DEFAULT_PLAY_TIME;
+        data.maxPlayTurn = Game_Constant.DEFAULT_MAX_TURN;
+        data.CheckTutorial = true;
+        MatchRecord.Load(data);
+        var driver = new GameObject(world, nameof(InGame_DemoDriver)).AddComponent<InGame_DemoDriver>();
+        driver.script = d => Script(d, show);
+        PlaySetup.AddSceneMain(world);
+    }
+
+    private static IEnumerator Script(InGame_DemoDriver d, string show)
+    {
+        var (pause, result) = (d.ui!.popupPause, d.ui.popupResult);
+        var a = d.Answer;
+        var m = d.Misses;
+        yield return d.Guess(m[0], m[1], m[2], m[3]);
+        yield return d.Guess(a[1], a[0], m[4], a[2]);
+        yield return d.Guess(a[0], a[2], a[1], m[5]);
+        switch (show)
+        {
+            case "clear":
+                yield return d.Guess(a[0], a[1], a[2], a[3]);
+                break;
+            case "pause" or "confirm":
+                yield return d.Type(m[4]);
+                d.ui!.OnBtnPause();
+                if (show == "confirm") pause.OnBtnQuit();
+                break;
+            case "options":
+                pause.Open(true);
+                break;
+            default:
+                d.ui!.OnBtnPause();
+                yield return new WaitForSecondsRealtime(0.5f);
+                pause.EndMatch();
+                if (show != "list") break;
+                yield return new WaitUntil(() => result.btnShowList.GameObject.ActiveSelf);
+                result.OnClick_ShowList();
+                break;
+        }
+    }
+}

@@ -1,0 +1,132 @@
+using System.Collections;
+using Engine;
+
+namespace BF;
+
+/// <summary>
+/// Scenes that run the whole match loop from the title screen, with the tournament stand-in and its screens:
+/// "loop" (the title, then whatever the player does), "loop-lobby" (start pressed: the platform's lobby over the
+/// title), "loop-results" (a match of "Quick duel" scored 1,230 at once: the platform's results), "loop-duel" (a
+/// cleared match of the four-digit duel: the results with the solver's play beside), "loop-review" (a lost match of
+/// "Quick duel" and its review), "loop-stats" (eight matches of the four-digit practice, then its statistics) and
+/// "loop-confirm" (the lobby's question before the paid "Cash cup").
+/// The played matches hide 4071 and are told to the platform as the game tells them.
+/// </summary>
+public static class LoopScenes
+{
+    private const string QuickMatch = "Quick duel";
+
+    private static readonly (string Name, Func<IEnumerator>? Script)[] s_scenes =
+    [
+        ("loop", null),
+        ("loop-lobby", PressStart),
+        ("loop-results", ScoreAQuickMatch),
+        ("loop-duel", DuelTheSolver),
+        ("loop-review", ReviewALostMatch),
+        ("loop-stats", ShowStatistics),
+        ("loop-confirm", AskForAPaidEntry),
+    ];
+
+    private const string Answer = "4071";
+    private static readonly string[] s_guesses = ["0123", "4567", "5678", "9876", "2345", "4019", "1234", "8901", "3456", "7014", "4701"];
+
+    /// <summary>The scenes by name, for the app's scene list; <paramref name="seed"/> gives the run's seed, if any.</summary>
+    public static IEnumerable<(string Name, Action<Scene> Build)> For(Func<int?> seed)
+    {
+        ArgumentNullException.ThrowIfNull(seed);
+        foreach (var (name, script) in s_scenes)
+            yield return (name, _ => Build(World.Current, script, seed()));
+    }
+
+    private static void Build(World world, Func<IEnumerator>? script, int? seed)
+    {
+        TournamentLoopSetup.Install(world, seed);
+        PlaySetup.Register(world);
+        BF_ScreenTemplates.RegisterAll(world);
+        if (!world.Scenes.IsRegistered(BF_Scenes.Title)) BF_Scenes.RegisterAll(world);
+        var driver = new GameObject(world, nameof(LoopShowcaseDriver)).AddComponent<LoopShowcaseDriver>();
+        driver.script = script;
+    }
+
+    private static IEnumerator PressStart()
+    {
+        World.Current.FindObjectOfType<Title_UiController>()!.OnClick_Start();
+        yield break;
+    }
+
+    /// <summary>Start pressed, then the paid "Cash cup" chosen: the lobby's question before it starts.</summary>
+    private static IEnumerator AskForAPaidEntry()
+    {
+        yield return PressStart();
+        var screens = World.Current.GetRequiredService<Platform.Tournament.Screens.TournamentScreens>();
+        yield return new WaitUntil(() => screens.Lobby.IsShown);
+        screens.Lobby.Choose(screens.Platform.Catalogue.Tournaments.First(t => t.Name == "Cash cup"));
+    }
+
+    private static IEnumerator ScoreAQuickMatch()
+    {
+        yield return PressStart();
+        var platform = World.Current.GetRequiredService<Platform.Tournament.TournamentStandIn>();
+        platform.BeginMatch(QuickMatch);
+        var controller = SkillzGameController.Instance;
+        var accepted = false;
+        controller.SubmitScore(1230, 75, () => accepted = true, _ => { });
+        yield return new WaitUntil(() => accepted);
+        controller.OnSuccess_SubmitScore(1230, 75);
+        controller.ReturnToSkillz();
+    }
+
+    /// <summary>A match of <paramref name="tournament"/> with <paramref name="guesses"/> guesses, told and scored as the game does, then the platform's results.</summary>
+    private static IEnumerator Play(string tournament, int guesses, bool cleared, int score)
+    {
+        var platform = World.Current.GetRequiredService<Platform.Tournament.TournamentStandIn>();
+        yield return new WaitUntil(() => platform.IsLobbyOpen);
+        platform.BeginMatch(tournament);
+        var controller = SkillzGameController.Instance;
+        controller.RecordPlay(ScriptedPlay(guesses, cleared));
+        var accepted = false;
+        controller.SubmitScore(score, 75, () => accepted = true, _ => { });
+        yield return new WaitUntil(() => accepted);
+        controller.OnSuccess_SubmitScore(score, 75);
+        controller.ReturnToSkillz();
+        yield return new WaitUntil(() => World.Current.GetRequiredService<Platform.Tournament.Screens.TournamentScreens>().Results.IsShown);
+    }
+
+    private static Platform.Tournament.History.TournamentPlay ScriptedPlay(int guesses, bool cleared)
+    {
+        var answer = int.Parse(Answer, System.Globalization.CultureInfo.InvariantCulture);
+        var played = s_guesses.Take(cleared ? guesses - 1 : guesses).Append(cleared ? Answer : null).OfType<string>();
+        var turns = played.Select(g =>
+        {
+            var f = BF.Solver.Scoring.Score(int.Parse(g, System.Globalization.CultureInfo.InvariantCulture), answer, 4);
+            return new Platform.Tournament.History.TournamentTurn(g, f.Bulls, f.Cows);
+        }).ToList();
+        return new Platform.Tournament.History.TournamentPlay(4, Answer, turns, cleared, 60 + 17 * guesses);
+    }
+
+    private static IEnumerator DuelTheSolver()
+    {
+        yield return PressStart();
+        yield return Play("Duel the solver: four digits", 6, cleared: true, 2140);
+    }
+
+    private static IEnumerator ReviewALostMatch()
+    {
+        yield return PressStart();
+        yield return Play(QuickMatch, 11, cleared: false, 240);
+        var screens = World.Current.GetRequiredService<Platform.Tournament.Screens.TournamentScreens>();
+        screens.Review(screens.History.Latest(1)[0]);
+    }
+
+    private static IEnumerator ShowStatistics()
+    {
+        yield return PressStart();
+        var screens = World.Current.GetRequiredService<Platform.Tournament.Screens.TournamentScreens>();
+        foreach (var (guesses, cleared) in new[] { (5, true), (6, true), (4, true), (11, false), (5, true), (6, true), (5, true), (7, true) })
+        {
+            yield return Play("Practice: four digits", guesses, cleared, cleared ? 2400 - 100 * guesses : 150);
+            screens.HandleBack();
+        }
+        screens.OpenStats();
+    }
+}

@@ -1,0 +1,43 @@
+namespace Desktop.Tests.Window;
+
+/// <summary>
+/// The platform's results of a duel in the window ("loop-duel"): "Copy result" puts the shared text on the display's
+/// clipboard, and "Review" opens the review over the results. Pixel positions are the results' layout at half scale.
+/// </summary>
+[Collection(XvfbCollection.Name)]
+public sealed class ReviewWindowTests(XvfbServer xvfb) : IDisposable
+{
+    private const string Program = "bullscows";
+    private const string Title = "Bulls & Cows";
+    private const uint Accent = 0x4DA3FF, Ink = 0xF4F6FA;
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("desktop-review-").FullName;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_folder, recursive: true); }
+        catch (IOException) { /* a leftover temp folder is harmless */ }
+    }
+
+    [InputFact]
+    public void Copy_result_reaches_the_clipboard_and_review_opens_over_the_duels_results()
+    {
+        using var run = WindowProcess.Start(Program, xvfb.Display, "--scene", "loop-duel", "--data-dir", Path.Combine(_folder, "data"), "--offline");
+        run.WaitForWindow(Title);
+        // The results' Continue button, in the platform's accent, says the duel's results are up.
+        static bool ResultsShown(Picture p) => p.Mostly(100, 880, 340, 30, Accent);
+        var results = run.GrabUntil(ResultsShown);
+        Assert.True(ResultsShown(results), results.Describe(270, 895));
+
+        run.Click(393, 821);
+        var text = run.ClipboardUntil(t => t.StartsWith("Duel the solver", StringComparison.Ordinal));
+        Assert.StartsWith("Duel the solver: four digits · 4 digits\nCleared in 6 guesses · ", text);
+        Assert.DoesNotContain("4071", text);
+
+        run.Click(147, 821);
+        // The review's Close button spans the bottom in the game's ink.
+        static bool ReviewShown(Picture p) => p.Mostly(100, 885, 340, 25, Ink);
+        var review = run.GrabUntil(ReviewShown);
+        Assert.True(ReviewShown(review), review.Describe(270, 899));
+    }
+}
