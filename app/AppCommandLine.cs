@@ -20,6 +20,7 @@ public sealed class AppCommandLine
     private readonly Option<string> _frames = new("--frames") { HelpName = "N", Description = "Quit after N frames [env: BAC_FRAMES]" };
     private readonly Option<string> _screenshot = new("--screenshot") { HelpName = "PATH", Description = "Save the last frame as PNG (window only) [env: BAC_SCREENSHOT]" };
     private readonly Option<string> _scene = new("--scene") { HelpName = "NAME", Description = $"Scene to start in: {string.Join(", ", SceneCatalog.Names)} [env: BAC_SCENE; default: {SceneCatalog.FirstScene}]" };
+    private readonly Option<string> _show = new("--show") { HelpName = "NAME", Description = $"What a look-at scene shows first ({string.Join(", ", SceneCatalog.ScenesWithShows)}; see the README) [env: BAC_SHOW]" };
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window, 1/60 s per frame [env: BAC_HEADLESS]" };
     private readonly Option<string> _exitOnScreen = new("--exit-on-screen") { HelpName = "NAME", Description = "Quit after the first frame that shows this screen or popup, e.g. Title_Ui [env: BAC_EXIT_ON_SCREEN]" };
     private readonly Option<bool> _timings = new("--timings") { Description = "At exit, print start-up and frame times on stderr (window only) [env: BAC_TIMINGS]" };
@@ -32,7 +33,7 @@ public sealed class AppCommandLine
     {
         _command = new Command(ExecutableName, "A timed bulls-and-cows puzzle played as tournament matches.")
         {
-            _dataDir, _serviceUrl, _offline, _seed, _frames, _screenshot, _scene, _headless, _exitOnScreen, _timings, _noVsync, _version, new HelpOption(),
+            _dataDir, _serviceUrl, _offline, _seed, _frames, _screenshot, _scene, _show, _headless, _exitOnScreen, _timings, _noVsync, _version, new HelpOption(),
             _solve.Command,
         };
         // With a subcommand beside it, a command without an action of its own would demand one.
@@ -133,6 +134,14 @@ public sealed class AppCommandLine
         // Names in any case, as the settings take their choices.
         var sceneName = SceneCatalog.Find(scene.Value)
             ?? throw new LaunchException($"{scene.Source}: no scene '{scene.Value}' (known: {string.Join(", ", SceneCatalog.Names)})");
+        string? show = null;
+        if (Given(_show, "BAC_SHOW") is { } asked)
+        {
+            if (SceneCatalog.ShowsOf(sceneName) is not { } shows)
+                throw new LaunchException($"{asked.Source}: the scene '{sceneName}' shows nothing by name (scenes that do: {string.Join(", ", SceneCatalog.ScenesWithShows)})");
+            show = shows.FirstOrDefault(s => string.Equals(s, asked.Value, StringComparison.OrdinalIgnoreCase))
+                ?? throw new LaunchException($"{asked.Source}: '{asked.Value}' is not something '{sceneName}' shows (it shows: {string.Join(", ", shows)})");
+        }
         var dataDir = Given(_dataDir, "BAC_DATA_DIR") ?? (DataFolder.Default(environment), "the default data folder");
 
         var launch = new LaunchOptions
@@ -144,6 +153,7 @@ public sealed class AppCommandLine
             Frames = Number(_frames, "BAC_FRAMES", 1),
             ScreenshotPath = screenshot,
             Scene = sceneName,
+            Show = show,
             Headless = headless,
             ExitOnScreen = exitOnScreen,
             ReportTimings = timings,

@@ -24,6 +24,9 @@ public sealed record LaunchOptions
     /// <summary>The first scene to load.</summary>
     public string Scene { get; init; } = SceneCatalog.FirstScene;
 
+    /// <summary>What a look-at scene shows first (a popup of "popups", a state of "result-popups"); none: its first.</summary>
+    public string? Show { get; init; }
+
     public bool Headless { get; init; }
 
     /// <summary>Quit after the first frame that shows the screen or popup of this name ("Title_Ui"); none: never.</summary>

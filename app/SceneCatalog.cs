@@ -1,4 +1,4 @@
-using App.Gallery;
+using App.LookAt;
 using Engine;
 
 namespace App;
@@ -17,11 +17,26 @@ public static class SceneCatalog
         (GalleryScene.SceneName, GalleryScene.Build),
         .. BF.PlayScenes.For(() => World.Current.GetService<LaunchOptions>()?.Seed),
         (WidgetGallery.SceneName, WidgetGallery.Build),
-        (BF.BF_PopupsScene.SceneName, BF.BF_PopupsScene.Build),
+        (BF.BF_PopupsScene.SceneName, scene => BF.BF_PopupsScene.Build(scene, Show())),
         (BF.Popup_CrossPromotionPreview.SceneName, BF.Popup_CrossPromotionPreview.Build),
-        (BF.InGame_PopupsScene.SceneName, BF.InGame_PopupsScene.Build),
+        (BF.InGame_PopupsScene.SceneName, scene => BF.InGame_PopupsScene.Build(scene, Show())),
         .. BF.LoopScenes.For(() => World.Current.GetService<LaunchOptions>()?.Seed),
     ];
+
+    /// <summary>The look-at scenes that take --show, with what each can show.</summary>
+    private static readonly (string Scene, IReadOnlyList<string> Shows)[] s_shows =
+    [
+        (BF.BF_PopupsScene.SceneName, BF.BF_PopupsScene.Shows),
+        (BF.InGame_PopupsScene.SceneName, BF.InGame_PopupsScene.Shows),
+    ];
+
+    private static string? Show() => World.Current.GetService<LaunchOptions>()?.Show;
+
+    /// <summary>What <paramref name="scene"/> can be asked to show with --show; null for a scene that takes no --show.</summary>
+    public static IReadOnlyList<string>? ShowsOf(string scene) => s_shows.FirstOrDefault(s => s.Scene == scene).Shows;
+
+    /// <summary>The scenes that take --show.</summary>
+    public static IEnumerable<string> ScenesWithShows => s_shows.Select(s => s.Scene);
 
     /// <summary>The scenes a run can start in: the entry scene (the title and in-game scenes need the start-up behind them), then the look-at scenes.</summary>
     public static IEnumerable<string> Names => s_scenes.Select(s => s.Name).Prepend(FirstScene);

@@ -33,7 +33,7 @@ internal static unsafe class ScreenCapture
         var temporary = full + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            // The folder is the caller's to have made (the options check it exists): nothing is created here.
             using (var file = File.Create(temporary))
                 new ImageWriter().WritePng(rgba, width, height, ColorComponents.RedGreenBlueAlpha, file);
             File.Move(temporary, full, overwrite: true);

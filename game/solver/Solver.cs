@@ -58,9 +58,10 @@ public sealed class Solver
             return new Suggestion(_space.Values[guess], (double)node.Cost / node.Count, Contains(set, guess), true);
         }
         var history = GuessIndices(position);
-        var pick = OneStepChoice.Pick(_space, history, set);
+        var pool = OneStepChoice.PoolAfter(_space, history);
+        var pick = OneStepChoice.Pick(_space, pool, set);
         var byGuesses = new long[64];
-        Explore(TreeWalk.Off, [.. history], set.ToArray(), 1, byGuesses, pick);
+        Explore(TreeWalk.Off, [.. history], set.ToArray(), 1, byGuesses, pick, pool);
         var total = 0L;
         for (var g = 0; g < byGuesses.Length; g++) total += g * byGuesses[g];
         return new Suggestion(_space.Values[pick], (double)total / set.Length, Contains(set, pick), false);
@@ -144,7 +145,11 @@ public sealed class Solver
         var byGuesses = new long[64];
         var set = from.CandidateIndices.ToArray();
         if (from.IsSolved) byGuesses[from.Rows.Count] = set.Length;
-        else if (set.Length > 0) Explore(WalkOf(from), [.. GuessIndices(from)], set, from.Rows.Count + 1, byGuesses, -1);
+        else if (set.Length > 0)
+        {
+            var history = GuessIndices(from);
+            Explore(WalkOf(from), [.. history], set, from.Rows.Count + 1, byGuesses, -1, OneStepChoice.PoolAfter(_space, history));
+        }
         return new PlayAllResult(byGuesses);
     }
 
@@ -155,29 +160,31 @@ public sealed class Solver
         if (opening is not { } first) return PlayAll(start);
         var g = IndexOfGuess(first);
         var byGuesses = new long[64];
-        Explore(TreeWalk.Off, [], Enumerable.Range(0, _space.Count).ToArray(), 1, byGuesses, g);
+        Explore(TreeWalk.Off, [], Enumerable.Range(0, _space.Count).ToArray(), 1, byGuesses, g, OneStepChoice.PoolAfter(_space, []));
         return new PlayAllResult(byGuesses);
     }
 
     /// <summary>
     /// Plays every number of <paramref name="set"/> from a position, counting at <paramref name="depth"/> the numbers the
-    /// next guess solves; <paramref name="forced"/> (≥ 0) is that guess, else the strategy picks it.
+    /// next guess solves; <paramref name="forced"/> (≥ 0) is that guess, else the strategy picks it from
+    /// <paramref name="pool"/> (the pool after <paramref name="history"/>, shared with the sibling parts).
     /// </summary>
-    private void Explore(TreeWalk walk, List<int> history, int[] set, int depth, long[] byGuesses, int forced)
+    private void Explore(TreeWalk walk, List<int> history, int[] set, int depth, long[] byGuesses, int forced, Lazy<int[]> pool)
     {
         int guess;
         if (forced >= 0) guess = forced;
         else if (walk.Node is { } node && node.Count == set.Length) guess = walk.Guess!.Value;
-        else guess = OneStepChoice.Pick(_space, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(history), set);
+        else guess = OneStepChoice.Pick(_space, pool, set);
         if (forced >= 0 && history.Count == 0 && _tree is not null)
             walk = new TreeWalk(_tree.Root, DigitMap.Between(_space, _tree.Root.Guess, guess));
         var parts = Partition.Split(_space, guess, set);
         byGuesses[depth] += parts[_space.SolvedFeedback].Length;
         history.Add(guess);
+        var childPool = OneStepChoice.PoolAfter(_space, [.. history]);
         var open = Enumerable.Range(0, parts.Length).Where(f => f != _space.SolvedFeedback && parts[f].Length > 0).ToArray();
         if (set.Length < ParallelExplore)
         {
-            foreach (var f in open) Explore(walk.After(guess, f), history, parts[f], depth + 1, byGuesses, -1);
+            foreach (var f in open) Explore(walk.After(guess, f), history, parts[f], depth + 1, byGuesses, -1, childPool);
         }
         else
         {
@@ -186,7 +193,7 @@ public sealed class Solver
             Parallel.For(0, open.Length, k =>
             {
                 counted[k] = new long[byGuesses.Length];
-                Explore(walk.After(guess, open[k]), [.. history], parts[open[k]], depth + 1, counted[k], -1);
+                Explore(walk.After(guess, open[k]), [.. history], parts[open[k]], depth + 1, counted[k], -1, childPool);
             });
             foreach (var c in counted)
                 for (var g = 0; g < c.Length; g++) byGuesses[g] += c[g];

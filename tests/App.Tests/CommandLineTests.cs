@@ -54,6 +54,9 @@ public class CommandLineTests : IDisposable
         { [], "BAC_CONSOLE_LOG_LEVEL=7", "BAC_CONSOLE_LOG_LEVEL" },
         { [], "BAC_SCENE=nowhere", "BAC_SCENE: no scene 'nowhere'" },
         { ["--headless"], "BAC_SCREENSHOT=x.png", "BAC_SCREENSHOT" },
+        { ["--show", "exit"], "", "--show: the scene 'Entry' shows nothing by name" },
+        { ["--scene", "popups", "--show", "nothing"], "", "--show: 'nothing' is not something 'popups' shows" },
+        { ["--scene", "result-popups"], "BAC_SHOW=exit", "BAC_SHOW: 'exit' is not something 'result-popups' shows" },
         // A flag still wins, but a bad value under another name is an error even when the flag makes it moot.
         { ["--seed", "4"], "BAC_FRAMES=x", "BAC_FRAMES" },
     };
@@ -136,7 +139,7 @@ public class CommandLineTests : IDisposable
         Assert.Equal(0, code);
         Assert.Empty(err);
         Assert.Contains("bullscows [command] [options]", stdout);
-        foreach (var f in new[] { "solve", "--data-dir", "--service-url", "--offline", "--seed", "--frames", "--screenshot", "--scene", "--headless", "--exit-on-screen", "--timings", "--no-vsync", "--help", "--version" })
+        foreach (var f in new[] { "solve", "--data-dir", "--service-url", "--offline", "--seed", "--frames", "--screenshot", "--scene", "--show", "--headless", "--exit-on-screen", "--timings", "--no-vsync", "--help", "--version" })
             Assert.Contains(f, stdout);
     }
 
@@ -206,6 +209,16 @@ public class CommandLineTests : IDisposable
     [InlineData("HTTP://Example.org")]
     public void Service_addresses_with_a_port_in_range_are_taken(string url) =>
         Assert.Equal(url, _app.Parse("--service-url", url).Settings!.ServiceUrl);
+
+    [Fact]
+    public void A_look_at_scene_shows_what_the_show_option_names()
+    {
+        Assert.Null(_app.Parse("--scene", "popups").Launch!.Show);
+        Assert.Equal("exit", _app.Parse("--scene", "popups", "--show", "exit").Launch!.Show);
+        _app.Environment["BAC_SHOW"] = "pause";
+        Assert.Equal("pause", _app.Parse("--scene", "result-popups").Launch!.Show);
+        Assert.Equal("lost", _app.Parse("--scene", "result-popups", "--show", "lost").Launch!.Show);
+    }
 
     [Fact]
     public void An_empty_environment_value_counts_as_unset_and_unrelated_bac_variables_are_ignored()

@@ -77,6 +77,15 @@ public class HeadlessRunTests : IDisposable
         Assert.Contains("Title_Ui", line);
     }
 
+    [Theory]
+    [InlineData("popups", "exit", "Popup_ExitGame")]
+    [InlineData("result-popups", "pause", "InGame_PopupPause")]
+    public void A_look_at_scene_shows_what_the_show_option_names(string scene, string show, string screen)
+    {
+        var (code, _, err) = _app.RunWithData("--headless", "--offline", "--scene", scene, "--show", show, "--frames", "3000", "--exit-on-screen", screen);
+        Assert.True(code == 0, string.Join("\n", err));
+    }
+
     [Fact]
     public void Setup_installs_the_services_and_loads_the_first_scene()
     {

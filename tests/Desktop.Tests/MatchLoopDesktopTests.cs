@@ -1,4 +1,6 @@
+using BF;
 using Desktop.Tests.Window;
+using Engine;
 using Platform.Tournament;
 
 namespace Desktop.Tests;
@@ -14,7 +16,11 @@ namespace Desktop.Tests;
 public sealed class MatchLoopDesktopTests(XvfbServer xvfb) : IDisposable
 {
     private const long Seed = 3;
-    private const uint Ink = 0xF4F6FA, Surface = 0x1D222C, Bull = 0x34C759, Warning = 0xFF453A, Lobby = 0x4DA3FF;
+    private static readonly Color Ink = BF_UiLook.Ink, Surface = BF_UiLook.Surface, Bull = BF_UiLook.Bull, Warning = BF_UiLook.Warning,
+        Cow = BF_UiLook.Cow, Raised = BF_UiLook.Raised;
+
+    /// <summary>The tournament platform's own accent, not one of the game's colours.</summary>
+    private static readonly Color Lobby = Color.FromRgba32(0x4DA3FFFF);
 
     private readonly string _data = Directory.CreateTempSubdirectory("match-loop-data-").FullName;
     private readonly string _shots = Path.Combine(AppContext.BaseDirectory, "test-output", "match-loop");
@@ -63,13 +69,13 @@ public sealed class MatchLoopDesktopTests(XvfbServer xvfb) : IDisposable
         var answer = HiddenNumber(Seed, 3);
         player.Keys([answer[1], answer[0], answer[2]]);
         player.Key("Return");
-        player.WaitFor("first-guess", p => p.Share(275, 150, 70, 18, 0xFFB020, tolerance: 40) > 0.1, p => p.Describe(310, 159));
+        player.WaitFor("first-guess", p => p.Share(275, 150, 70, 18, Cow, tolerance: 40) > 0.1, p => p.Describe(310, 159));
         player.Keys(answer);
         player.Key("Return");
         player.WaitFor("clear", p => p.Share(190, 395, 160, 50, Bull, tolerance: 30) > 0.1, p => p.Describe(230, 420));
 
         // The result counts up; once the platform has the score and the last row is in, the return button shows.
-        player.WaitFor("result", p => p.Mostly(200, 725, 120, 15, Ink) && p.Mostly(150, 205, 240, 10, 0x2A3140), p => p.Describe(230, 735));
+        player.WaitFor("result", p => p.Mostly(200, 725, 120, 15, Ink) && p.Mostly(150, 205, 240, 10, Raised), p => p.Describe(230, 735));
         player.Click(350, 746);
 
         // The platform's results: its blue continue button and the green "new best" of a first score.

@@ -1,4 +1,6 @@
+using BF;
 using Desktop.Tests.Window;
+using Engine;
 
 namespace Desktop.Tests;
 
@@ -10,7 +12,8 @@ namespace Desktop.Tests;
 [Collection(XvfbCollection.Name)]
 public sealed class PlayScreenshots(XvfbServer xvfb) : IDisposable
 {
-    private const uint Bull = 0x34C759, Cow = 0xFFB020, Miss = 0x8E96A3, Warning = 0xFF453A, Surface = 0x1D222C, Highlight = 0x34405A, Raised = 0x2A3140, Ink = 0xF4F6FA;
+    private static readonly Color Bull = InGame_Look.Bull, Cow = InGame_Look.Cow, Miss = InGame_Look.Miss, Warning = InGame_Look.Warning,
+        Surface = InGame_Look.Surface, Highlight = InGame_Look.Highlight, Raised = InGame_Look.Raised, Ink = InGame_Look.Ink, CellBull = InGame_Look.CellBull;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("play-shots-").FullName;
 
@@ -33,7 +36,7 @@ public sealed class PlayScreenshots(XvfbServer xvfb) : IDisposable
         Assert.True(p.Mostly(80, 300, 60, 20, Surface), p.Describe(90, 305));
         // The screen behind is dimmed: the top tiles are darker than their own colour.
         Assert.True(p.Share(180, 20, 20, 20, Surface) < 0.2, p.Describe(185, 25));
-        Assert.True(p.Share(255, 410, 30, 40, 0xF4F6FA, tolerance: 40) > 0.05, "no count on the card");
+        Assert.True(p.Share(255, 410, 30, 40, Ink, tolerance: 40) > 0.05, "no count on the card");
     }
 
     [WindowFact]
@@ -86,7 +89,7 @@ public sealed class PlayScreenshots(XvfbServer xvfb) : IDisposable
         var p = Shoot("play-lost", 600);
         Assert.True(p.Share(147, 376, 250, 38, Warning, tolerance: 40) > 0.1, p.Describe(200, 395));
         // Three answer cells, in the cell's bull green.
-        Assert.True(p.Share(171, 516, 198, 58, 0x1F8A3C, tolerance: 15) > 0.6, p.Describe(185, 545));
+        Assert.True(p.Share(171, 516, 198, 58, CellBull, tolerance: 15) > 0.6, p.Describe(185, 545));
     }
 
     [WindowFact]
@@ -95,7 +98,7 @@ public sealed class PlayScreenshots(XvfbServer xvfb) : IDisposable
         var p = Shoot("play-timeup", 500);
         Assert.True(p.Share(159, 375, 218, 45, Warning, tolerance: 40) > 0.1, p.Describe(200, 395));
         // Four answer cells this time.
-        Assert.True(p.Share(136, 516, 268, 58, 0x1F8A3C, tolerance: 15) > 0.6, p.Describe(150, 545));
+        Assert.True(p.Share(136, 516, 268, 58, CellBull, tolerance: 15) > 0.6, p.Describe(150, 545));
     }
 
     [WindowFact]

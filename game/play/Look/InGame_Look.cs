@@ -4,20 +4,23 @@ namespace BF;
 
 /// <summary>
 /// The play screen's colours and text sizes, shared by its template builders. One accent per meaning (bull green,
-/// cow amber, miss grey, warning red) and three text sizes, so the screen reads at half size (540 × 960).
+/// cow amber, miss grey, warning red) and three text sizes, so the screen reads at half size (540 × 960). The
+/// meaning colours are the screens' own (<see cref="BF_UiLook"/>), named here as the play screen's builders use them.
 /// </summary>
 public static class InGame_Look
 {
-    public static readonly Color Background = Color.FromRgba32(0x101319FF);
-    public static readonly Color Surface = Color.FromRgba32(0x1D222CFF);
-    public static readonly Color Raised = Color.FromRgba32(0x2A3140FF);
+    public static readonly Color Background = BF_UiLook.Background;
+    public static readonly Color Surface = BF_UiLook.Surface;
+    public static readonly Color Raised = BF_UiLook.Raised;
+    public static readonly Color Ink = BF_UiLook.Ink;
+    public static readonly Color InkDim = BF_UiLook.InkDim;
+    public static readonly Color Bull = BF_UiLook.Bull;
+    public static readonly Color Cow = BF_UiLook.Cow;
+    public static readonly Color Miss = BF_UiLook.Miss;
+    public static readonly Color Warning = BF_UiLook.Warning;
+
+    /// <summary>The row being entered.</summary>
     public static readonly Color Highlight = Color.FromRgba32(0x34405AFF);
-    public static readonly Color Ink = Color.FromRgba32(0xF4F6FAFF);
-    public static readonly Color InkDim = Color.FromRgba32(0x9AA3B2FF);
-    public static readonly Color Bull = Color.FromRgba32(0x34C759FF);
-    public static readonly Color Cow = Color.FromRgba32(0xFFB020FF);
-    public static readonly Color Miss = Color.FromRgba32(0x8E96A3FF);
-    public static readonly Color Warning = Color.FromRgba32(0xFF453AFF);
 
     /// <summary>The lock badge on a slot and on its key: plain ink, so a lock is never read as a cow.</summary>
     public static readonly Color LockBadge = Ink;

@@ -76,4 +76,16 @@ public sealed class HostPartsTests
         Assert.Equal(8, BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(40)));
         Assert.Equal(clip.ToInt16(), Enumerable.Range(0, 4).Select(i => BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(44 + i * 2))));
     }
+
+    [Fact]
+    public void A_screenshot_into_a_folder_that_does_not_exist_is_refused_and_no_folder_is_made()
+    {
+        var missing = Path.Combine(Path.GetTempPath(), "no-such-folder-" + Guid.NewGuid().ToString("N"));
+        var stderr = new StringWriter();
+        var options = new DesktopHostOptions { AssetsDirectory = AppContext.BaseDirectory, ScreenshotPath = Path.Combine(missing, "shot.png") };
+
+        Assert.Equal(DesktopHost.UsageExitCode, DesktopHost.Run(options, _ => { }, stderr));
+        Assert.Equal($"--screenshot {options.ScreenshotPath}: folder '{missing}' does not exist", stderr.ToString().Trim());
+        Assert.False(Directory.Exists(missing));
+    }
 }

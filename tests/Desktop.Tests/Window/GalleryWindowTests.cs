@@ -1,3 +1,6 @@
+using BF;
+using Engine;
+
 namespace Desktop.Tests.Window;
 
 /// <summary>
@@ -10,7 +13,8 @@ public sealed class GalleryWindowTests(XvfbServer xvfb) : IDisposable
 {
     private const string Program = "bullscows";
     private const string Title = "Bulls & Cows";
-    private const uint Background = 0x101319, Surface = 0x1D222C, Bull = 0x34C759, Warning = 0xFF453A, Bars = 0x05070B;
+    private static readonly Color Background = BF_UiLook.Background, Surface = BF_UiLook.Surface, Bull = BF_UiLook.Bull, Warning = BF_UiLook.Warning, Ink = BF_UiLook.Ink;
+    private static readonly Color Bars = new DesktopHostOptions { AssetsDirectory = "" }.LetterboxColor;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("desktop-tests-").FullName;
 
@@ -38,7 +42,7 @@ public sealed class GalleryWindowTests(XvfbServer xvfb) : IDisposable
         Assert.True(picture.Mostly(90, 320, 35, 60, Surface), picture.Describe(105, 350));
         // Rounded corners: the button's corner pixel is background, a few pixels in is the button.
         Assert.True(picture.Mostly(20, 105, 2, 2, Background), picture.Describe(20, 105));
-        Assert.True(picture.Share(20, 15, 200, 45, 0xF4F6FA, tolerance: 60) > 0.05, "no title text");
+        Assert.True(picture.Share(20, 15, 200, 45, Ink, tolerance: 60) > 0.05, "no title text");
     }
 
     [InputFact]
@@ -79,7 +83,7 @@ public sealed class GalleryWindowTests(XvfbServer xvfb) : IDisposable
         run.Resize(400, 900);
         var tall = run.GrabUntil(p => p.Width == 400 && p.Height == 900 && p.Mostly(0, 0, 400, 90, Bars));
         Assert.True(tall.Mostly(0, 0, 400, 90, Bars) && tall.Mostly(0, 810, 400, 90, Bars), tall.Describe(200, 40));
-        Assert.True(tall.Share(15, 105, 150, 34, 0xF4F6FA, tolerance: 60) > 0.05, "the title is missing at the new size");
+        Assert.True(tall.Share(15, 105, 150, 34, Ink, tolerance: 60) > 0.05, "the title is missing at the new size");
     }
 
     [WindowFact]

@@ -48,5 +48,10 @@ public sealed class Picture
     /// <summary>Whether most of the region (80%) is that colour.</summary>
     public bool Mostly(int x, int y, int w, int h, uint rgb) => Share(x, y, w, h, rgb) >= 0.8;
 
+    /// <summary>As <see cref="Share(int, int, int, int, uint, int)"/>, for a colour of the game's palette (its alpha left out).</summary>
+    public double Share(int x, int y, int w, int h, Engine.Color color, int tolerance = 12) => Share(x, y, w, h, color.ToRgba32() >> 8, tolerance);
+
+    public bool Mostly(int x, int y, int w, int h, Engine.Color color) => Mostly(x, y, w, h, color.ToRgba32() >> 8);
+
     public string Describe(int x, int y) => $"({x},{y}) is #{At(x, y).R:X2}{At(x, y).G:X2}{At(x, y).B:X2}";
 }

@@ -1,7 +1,7 @@
 using BF;
 using Engine;
 
-namespace App.Gallery;
+namespace App.LookAt;
 
 /// <summary>
 /// What the two gallery pages share of their look: the game's colours (from <see cref="BF_UiLook"/>, so the pages show

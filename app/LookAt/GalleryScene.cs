@@ -2,9 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using static App.Gallery.GalleryPalette;
+using static App.LookAt.GalleryPalette;
 
-namespace App.Gallery;
+namespace App.LookAt;
 
 /// <summary>
 /// A scene that shows every control in each of its states, for looking at and for desktop tests. The controls that

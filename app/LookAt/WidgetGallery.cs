@@ -6,9 +6,9 @@ using BF;
 using Engine;
 using Engine.UI;
 using ZelkorGames.UI;
-using static App.Gallery.GalleryPalette;
+using static App.LookAt.GalleryPalette;
 
-namespace App.Gallery;
+namespace App.LookAt;
 
 /// <summary>
 /// A second gallery page with the UI effects and the widget library, for looking at and for tests. Every piece has

@@ -7,18 +7,16 @@ namespace BF;
 
 /// <summary>
 /// A scene for looking at the result and pause popups over the real play screen: a match is played through the pad
-/// until the state picked by the environment variable <see cref="ShowVariable"/> (one of <see cref="Shows"/>;
-/// "clear" when unset): a clear with a new record, a loss ended from the menu, the turn list, the forced path, the
+/// until the state picked by the app's --show option (one of <see cref="Shows"/>; "clear" when none is given): a clear with a new record, a loss ended from the menu, the turn list, the forced path, the
 /// pause menu, its question before ending the match, and the title's options form. The hidden number comes from the tournament stand-in's seeded source.
 /// </summary>
 public static class InGame_PopupsScene
 {
     public const string SceneName = "result-popups";
-    public const string ShowVariable = "BAC_RESULT_SHOW";
-
     public static readonly IReadOnlyList<string> Shows = ["clear", "lost", "list", "forced", "pause", "confirm", "options"];
 
-    public static void Build(Scene scene)
+    /// <summary>Builds the scene playing up to <paramref name="show"/> (one of <see cref="Shows"/>; the first when null).</summary>
+    public static void Build(Scene scene, string? show)
     {
         _ = scene;
         var world = World.Current;
@@ -34,7 +32,7 @@ public static class InGame_PopupsScene
         platform.OpenLobby(new InGame_PreviewLobby());
         platform.BeginMatch(platform.Catalogue.Tournaments[0].Name);
 
-        var show = Environment.GetEnvironmentVariable(ShowVariable) ?? Shows[0];
+        show ??= Shows[0];
         if (!Shows.Contains(show))
         {
             world.Log.Warning(SceneName, $"no state '{show}' to show; the states are {string.Join(", ", Shows)}");

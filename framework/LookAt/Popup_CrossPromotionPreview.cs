@@ -8,13 +8,11 @@ namespace BF;
 /// <summary>
 /// A scene for looking at the cross-promotion popup with a campaign list: the title screen with the popup open,
 /// its data from <see cref="Popup_CrossPromotionPreviewService"/> in memory, icons and the video cached in the
-/// run's data folder. The environment variable <see cref="VideoSecondsVariable"/> sets the play seconds the video
-/// waits for (default 0, so it shows at once). Escape closes the popup; P opens it again.
+/// run's data folder. The video waits for no play seconds, so it shows at once. Escape closes the popup; P opens it again.
 /// </summary>
 public sealed class Popup_CrossPromotionPreview : Behaviour
 {
     public const string SceneName = "promotion";
-    public const string VideoSecondsVariable = "BAC_PROMOTION_VIDEO_SECONDS";
 
     public static void Build(Scene scene)
     {
@@ -29,8 +27,7 @@ public sealed class Popup_CrossPromotionPreview : Behaviour
         var connector = ServerConnector.Instance ?? ServerConnector.Create(world, url);
         connector.serverUrl = url;
         connector.isAutoVersionCheck = true;
-        var seconds = Environment.GetEnvironmentVariable(VideoSecondsVariable);
-        connector.secondsForVideoPromoPlay = float.TryParse(seconds, System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 0f;
+        connector.secondsForVideoPromoPlay = 0f;
         if (connector.VersionState != VersionState.None) connector.StartRoutine(connector.WaitForManuallyConnect());
         new GameObject(world, nameof(Popup_CrossPromotionPreview)).AddComponent<Popup_CrossPromotionPreview>();
     }
