@@ -74,6 +74,12 @@ public sealed class Solver
     }
 
     /// <summary>
+    /// Only the guess <see cref="NextGuess"/> would give, or null when no number fits: off the tree this skips playing
+    /// every number out for the expectation, the costly part (a few milliseconds instead of tens).
+    /// </summary>
+    public int? GuessFrom(Position position) => Choose(position) is var (guess, _, _, _) ? _space.Values[guess] : null;
+
+    /// <summary>
     /// The solver's guess (an index) from <paramref name="position"/>: with the tree node it comes from, or, off the
     /// tree, with the earlier guesses and the pool it was chosen from. Null when no number fits.
     /// </summary>
@@ -155,7 +161,7 @@ public sealed class Solver
         while (!position.IsSolved)
         {
             // Only the guess: playing on does not need the expectation, which off the tree costs the most.
-            var guess = _space.Values[Choose(position)!.Value.Guess];
+            var guess = GuessFrom(position)!.Value;
             var row = new GuessRow(guess, Scoring.Score(guess, secret, Digits));
             rows.Add(row);
             position = position.After(row);
