@@ -10,6 +10,12 @@ public sealed class Solver
     private static readonly Lazy<Solver>[] Solvers = Enumerable.Range(0, Scoring.MaxDigits + 1)
         .Select(d => new Lazy<Solver>(() => new Solver(NumberSpace.For(d), null, useShipped: true))).ToArray();
 
+    /// <summary>
+    /// Off the stored tree, positions with more numbers than this (only five or six digits have them) estimate their
+    /// expected guesses instead of playing every number out, which would take seconds to hours.
+    /// </summary>
+    private const int PlayedOutLimit = 5040;
+
     /// <summary>Positions with at least this many numbers explore their parts on worker threads.</summary>
     private const int ParallelExplore = 200;
 
@@ -43,7 +49,8 @@ public sealed class Solver
     /// <summary>
     /// The guess the solver would play from <paramref name="position"/>, or null when no number fits it. From the
     /// stored tree this is a look-up; elsewhere it is a one-step choice over one guess of each kind, and the expected
-    /// count plays the rest out (see the solver's notes on cost).
+    /// count plays every number out from there (tens of milliseconds for the largest positions of four digits; beyond
+    /// 5,040 numbers it is estimated).
     /// </summary>
     public Suggestion? NextGuess(Position position)
     {
@@ -60,6 +67,12 @@ public sealed class Solver
         var history = GuessIndices(position);
         var pool = OneStepChoice.PoolAfter(_space, history);
         var pick = OneStepChoice.Pick(_space, pool, set);
+        if (set.Length > PlayedOutLimit)
+        {
+            Span<int> counts = stackalloc int[_space.FeedbackCount];
+            Partition.Count(_space, pick, set, counts);
+            return new Suggestion(_space.Values[pick], CostEstimate.PlayedTotal(counts, _space.SolvedFeedback) / set.Length, Contains(set, pick), false, IsEstimate: true);
+        }
         var byGuesses = new long[64];
         Explore(TreeWalk.Off, [.. history], set.ToArray(), 1, byGuesses, pick, pool);
         var total = 0L;
