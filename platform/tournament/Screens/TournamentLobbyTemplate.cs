@@ -54,7 +54,9 @@ public static class TournamentLobbyTemplate
         list.Transform.PlaceTopLeft(Margin, RowsTop, Canvas.ReferenceWidth - 2 * Margin, RowsBottom - RowsTop);
         screen.List = list;
 
-        Label(t, "RecentTitle", texts.Get("Platform/Recent_Title", "Recent matches"), BodySize, InkDim).Transform.PlaceTopLeft(Margin, 1420f, 960f, 60f);
+        Label(t, "RecentTitle", texts.Get("Platform/Recent_Title", "Recent matches"), BodySize, InkDim).Transform.PlaceTopLeft(Margin, 1420f, 520f, 60f);
+        screen.RecentHint = Label(t, "RecentHint", texts.Get("Platform/Recent_Hint", "Tap one to review it"), SmallSize, InkDim, TextAnchor.MiddleRight).GameObject;
+        screen.RecentHint.Transform.PlaceTopLeft(Margin + 520f, 1420f, 440f, 60f);
         for (var i = 0; i < RecentLines; i++)
         {
             // The name first and the score at the right, as on the results screen, so the names line up.

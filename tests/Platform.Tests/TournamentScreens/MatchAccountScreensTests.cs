@@ -70,11 +70,13 @@ public sealed class MatchAccountScreensTests : IDisposable
         _s.PlayFromLobby("Quick duel", 1500, ClearedInFour());
         Assert.False(_s.IsActive("Results/Review"));
         _s.Host.Click("Results/Continue");
+        Assert.False(_s.IsActive("Lobby/RecentHint"));
 
         _s.Screens.OpenReview = opened.Add;
         _s.PlayFromLobby("Cash cup", 40, Lost());
         _s.Host.Click("Results/Review");
         _s.Host.Click("Results/Continue");
+        Assert.True(_s.IsActive("Lobby/RecentHint"));
         _s.Host.Click("Lobby/Recent1");
 
         Assert.Equal([Lost(), ClearedInFour()], opened.Select(e => e.Play!), new PlayComparer());
