@@ -57,7 +57,10 @@ public class ReviewScenarioTests
         app.Host.Advance(0.6f);
         app.Host.Click("InGame_PopupResult/Card/ListPanel/Button_Review");
         var review = app.World.GetRequiredService<InGame_Review>();
-        Assert.True(app.Host.AdvanceUntil(() => review.IsReady, 30f), "the review was never worked out");
+        // The numbers come from a worker: wait for them in real time, generously, stepping frames meanwhile.
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(60);
+        while (!review.IsReady && DateTime.UtcNow < deadline) app.Host.Step();
+        Assert.True(review.IsReady, "the review was never worked out");
 
         Assert.Equal($"{Duel} · Answer {answer}", TextOf(app, "InGame_Review/Heading"));
         Assert.Equal("You: found it in 3 guesses", TextOf(app, "InGame_Review/Summary/Line0"));
