@@ -21,8 +21,9 @@ finish() { # passed failed skipped
 # The window tests run the real executable under Xvfb, type with xdotool, read the clipboard with xclip and
 # compare screenshots with ImageMagick. Raylib's native library loads X11, its extensions, GL/EGL and ALSA at run time (dlopen), so
 # ldd shows none of them: the list below is what its strings name. "a|b" takes whichever the release has.
-# GNU time measures the executable's start-up and peak memory (bench/MinimalWindow/compare.sh).
-packages=(xvfb xauth xdotool xclip imagemagick fonts-nanum time
+# GNU time measures the executable's start-up and peak memory (bench/MinimalWindow/compare.sh). clang, lld and
+# zlib's headers are what the native compiler needs for the shipped form (run.sh builds it; one window test runs it).
+packages=(xvfb xauth xdotool xclip imagemagick fonts-nanum time clang lld zlib1g-dev
   libgl1 libegl1 libgl1-mesa-dri libglx-mesa0
   libx11-6 libx11-xcb1 libxcursor1 libxext6 libxi6 libxinerama1 libxrandr2 libxrender1 libxxf86vm1
   "libasound2t64|libasound2")
@@ -86,6 +87,17 @@ if ! dotnet build BullsAndCows.slnx -c Debug -nologo -v q >"$results/build.log" 
   finish 0 1 0
 fi
 
+# ---- the shipped form: compiled ahead of time, as run.sh builds and runs it; one window test runs it ----
+echo "test.sh: building the shipped form"
+shipped_failed=0
+if ./run.sh --version >"$results/shipped-build.log" 2>&1; then
+  export BAC_SHIPPED_EXE="${BAC_ARTIFACTS:-$(pwd)/artifacts}/shipped/bin/bullscows"
+else
+  grep -E ': error |run.sh: ' "$results/shipped-build.log" | awk '!seen[$0]++' | head -n 20
+  echo "test.sh: the shipped form did not build (see $results/shipped-build.log)"
+  shipped_failed=1
+fi
+
 # ---- tests: each project on its own, a few at a time ----
 mapfile -t projects < <(grep -o 'Path="tests/[^"]*\.csproj"' BullsAndCows.slnx | sed 's/^Path="//; s/"$//')
 if [ "${#projects[@]}" -eq 0 ]; then echo "test.sh: no test project in BullsAndCows.slnx"; finish 0 1 0; fi
@@ -110,7 +122,7 @@ wait
 
 attr() { local v; v=$(sed -n "s/.* $1=\"\([0-9]*\)\".*/\1/p" <<<"$2"); echo "${v:-0}"; }
 unescape() { sed 's/&quot;/"/g; s/&apos;/'"'"'/g; s/&lt;/</g; s/&gt;/>/g; s/&amp;/\&/g'; }
-passed=0; failed=0; skipped=0
+passed=0; failed=$shipped_failed; skipped=0
 for proj in "${projects[@]}"; do
   name=$(basename "$proj" .csproj)
   read -r code seconds <"$results/$name.exit"

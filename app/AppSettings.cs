@@ -11,9 +11,10 @@ namespace App;
 /// Settings of the build, read from assets/settings.json (camelCase names). Each value is also overridable by
 /// an environment variable: BAC_ + its path in upper snake case (serviceUrl → BAC_SERVICE_URL,
 /// preferences.salt → BAC_PREFERENCES_SALT). To add a setting: add an init property with its default here
-/// (or to a section record such as <see cref="PreferenceKeys"/>), put it in assets/settings.json, and check its
-/// value in <see cref="Problems"/> when some values are wrong. Values may be text, int, float, double, bool or
-/// an enum (by name); a section is a record of such values. Null is no value: a setting left out keeps its default.
+/// (or to a section record such as <see cref="PreferenceKeys"/>), its line in <see cref="SettingsLoader"/>'s list,
+/// put it in assets/settings.json, and check its value in <see cref="Problems"/> when some values are wrong. Values
+/// may be text (with the most characters it may have), int, float, double, bool or an enum (by name); a section is
+/// a record of such values. Null is no value: a setting left out keeps its default.
 /// </summary>
 public sealed partial record AppSettings
 {

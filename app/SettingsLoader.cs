@@ -1,6 +1,8 @@
-using System.Reflection;
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Engine.Logging;
+using ZelkorGames.Server;
 
 namespace App;
 
@@ -10,12 +12,27 @@ namespace App;
 /// kind or null is an error); an override replaces the file's value before it is looked at. Where each value
 /// came from is remembered, so a wrong one is reported under the name the user wrote ("BAC_SERVICE_URL: ...",
 /// "--service-url: ...", "…/settings.json: serviceUrl: ...").
-/// The values are read off the parsed JSON by the setting list below rather than by the JSON serializer: its
-/// converters for our own types are compiled at run time, which cost more start-up time than all the rest.
+/// The values are read off the parsed JSON by the setting list below, each with the code that sets it: nothing is
+/// found by reflection, so the trimmed, ahead-of-time compiled executable reads the same settings as a debug build.
 /// </summary>
 public sealed class SettingsLoader
 {
-    private static readonly Setting[] s_settings = [.. Walk(typeof(AppSettings), "", "BAC", [])];
+    /// <summary>Larger than any settings file needs by far; a larger file is not one.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
+    // To add a setting: its property in AppSettings (or a section record), its line here, its value in
+    // assets/settings.json. Text takes the most characters any sound value needs.
+    private static readonly Setting[] s_settings =
+    [
+        Text("serviceUrl", 2048, (s, v) => s with { ServiceUrl = v }),
+        Text("appIdentifier", 255, (s, v) => s with { AppIdentifier = v }),
+        Choice<LogLevel>("consoleLogLevel", (s, v) => s with { ConsoleLogLevel = v }),
+        Choice<NetworkMode>("network", (s, v) => s with { Network = v }),
+        Text("safeArea", 100, (s, v) => s with { SafeArea = v }),
+        Text("preferences.keyNamePassword", 256, (s, v) => s with { Preferences = s.Preferences with { KeyNamePassword = v } }),
+        Text("preferences.cipherPassword", 256, (s, v) => s with { Preferences = s.Preferences with { CipherPassword = v } }),
+        Text("preferences.salt", 256, (s, v) => s with { Preferences = s.Preferences with { Salt = v } }),
+    ];
     private static readonly SettingEntry[] s_entries = [.. s_settings.Select(s => s.Entry)];
 
     private readonly string _filePath;
@@ -31,7 +48,7 @@ public sealed class SettingsLoader
     /// <summary>Every value that the file, the environment and flags can set.</summary>
     public static IReadOnlyList<SettingEntry> Settings => s_entries;
 
-    /// <summary>Reads the file (the defaults when there is none) and applies the environment; a damaged file or a bad value throws <see cref="LaunchException"/>.</summary>
+    /// <summary>Reads the file and applies the environment; a missing or damaged file or a bad value throws <see cref="LaunchException"/>.</summary>
     public static SettingsLoader Load(string settingsPath, IReadOnlyDictionary<string, string?> environment)
     {
         var loader = new SettingsLoader(settingsPath, ReadFile(settingsPath));
@@ -59,8 +76,12 @@ public sealed class SettingsLoader
         var settings = new AppSettings();
         foreach (var s in s_settings)
         {
-            var value = _overrides.TryGetValue(s.Entry.Path, out var given) ? given.Value : FromFile(s.Entry);
-            if (value is not null) s.Assign(settings, value);
+            var (value, source) = _overrides.TryGetValue(s.Entry.Path, out var given) ? given : (FromFile(s.Entry), $"{_filePath}: {s.Entry.Path}");
+            if (value is null) continue;
+            // Before any check that shows the value: a line of the log or the terminal must stay one line.
+            if (value is string text && TextProblem(text, s.Entry.MaxLength) is { } problem)
+                throw new LaunchException($"{source}: {problem}");
+            settings = s.Assign(settings, value);
         }
         foreach (var (setting, problem) in settings.Problems())
         {
@@ -68,6 +89,16 @@ public sealed class SettingsLoader
             throw new LaunchException($"{source}: {problem}");
         }
         return settings;
+    }
+
+    /// <summary>What is wrong with a text value whatever the setting: a control character (a NUL makes every request fail, say) or a length no setting needs.</summary>
+    internal static string? TextProblem(string text, int maxLength)
+    {
+        if (text.Length > maxLength)
+            return $"{text.Length.ToString("N0", CultureInfo.InvariantCulture)} characters is too long (at most {maxLength.ToString("N0", CultureInfo.InvariantCulture)})";
+        var at = text.AsSpan().IndexOfAnyInRange('\u0000', '\u001f');
+        if (at < 0) at = text.AsSpan().IndexOfAnyInRange('\u007f', '\u009f');
+        return at < 0 ? null : $"contains the control character U+{(int)text[at]:X4} at position {at + 1}";
     }
 
     /// <summary>Every name in the file is a setting or a section of them, and every section is an object.</summary>
@@ -78,7 +109,7 @@ public sealed class SettingsLoader
             var path = prefix + name;
             if (s_entries.Any(s => s.Path == path)) continue;
             if (!s_entries.Any(s => s.Path.StartsWith(path + ".", StringComparison.Ordinal)))
-                throw Damaged($"'{path}' is not a setting");
+                throw Damaged($"'{Clipped(path)}' is not a setting");
             if (value is not JsonObject section)
                 throw Damaged($"{path}: expected a section ({{ ... }}), not {Shown(value)}");
             CheckNames(section, path + ".");
@@ -98,10 +129,15 @@ public sealed class SettingsLoader
         if (type == typeof(string) && kind == JsonValueKind.String) return node!.GetValue<string>();
         if (type == typeof(bool) && kind is JsonValueKind.True or JsonValueKind.False) return kind == JsonValueKind.True;
         if (type == typeof(int) && kind == JsonValueKind.Number && node!.AsValue().TryGetValue(out int i)) return i;
-        if (type == typeof(double) && kind == JsonValueKind.Number && node!.AsValue().TryGetValue(out double d)) return d;
+        if (type == typeof(double) && kind == JsonValueKind.Number && node!.AsValue().TryGetValue(out double d) && double.IsFinite(d)) return d;
         if (type == typeof(float) && kind == JsonValueKind.Number && node!.AsValue().TryGetValue(out float f) && float.IsFinite(f)) return f;
         // Names only, in any case, as in the environment.
-        if (type.IsEnum && kind == JsonValueKind.String) return ValueParser.Parse($"settings file '{_filePath}' is damaged: {setting.Path}", type, node!.GetValue<string>());
+        if (type.IsEnum && kind == JsonValueKind.String)
+        {
+            var name = node!.GetValue<string>();
+            if (TextProblem(name, 100) is { } problem) throw Damaged($"{setting.Path}: {problem}");
+            return ValueParser.Parse($"settings file '{_filePath}' is damaged: {setting.Path}", type, name);
+        }
         throw Damaged($"{setting.Path}: expected {Expected(type)}, not {Shown(node)}");
     }
 
@@ -114,17 +150,19 @@ public sealed class SettingsLoader
         : type.IsEnum ? $"one of {string.Join(", ", Enum.GetNames(type).Select(JsonNamingPolicy.CamelCase.ConvertName))}"
         : "a number";
 
-    private static string Shown(JsonNode? node)
-    {
-        var text = node?.ToJsonString() ?? "null";
-        return text.Length <= 40 ? text : text[..40] + "…";
-    }
+    private static string Shown(JsonNode? node) => Clipped(node?.ToJsonString() ?? "null");
+
+    private static string Clipped(string text) => text.Length <= 40 ? text : text[..40] + "…";
 
     private static JsonObject ReadFile(string path)
     {
-        if (!File.Exists(path)) return [];
         try
         {
+            var file = new FileInfo(path);
+            if (Directory.Exists(path)) throw new LaunchException($"settings file '{path}' is a folder, not a file: the game's install is damaged");
+            if (!file.Exists) throw new LaunchException($"settings file '{path}' is missing: the game's install is incomplete");
+            if (file.Length > MaxFileBytes)
+                throw new LaunchException($"settings file '{path}' is damaged: {file.Length.ToString("N0", CultureInfo.InvariantCulture)} bytes is far more than any settings need (at most {MaxFileBytes.ToString("N0", CultureInfo.InvariantCulture)})");
             var node = JsonNode.Parse(File.ReadAllText(path), documentOptions: new JsonDocumentOptions
             {
                 CommentHandling = JsonCommentHandling.Skip,
@@ -140,29 +178,20 @@ public sealed class SettingsLoader
         }
     }
 
-    private static IEnumerable<Setting> Walk(Type type, string prefix, string envPrefix, PropertyInfo[] sections)
-    {
-        foreach (var p in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
-        {
-            if (!p.CanWrite || p.GetIndexParameters().Length > 0) continue;
-            var path = prefix + JsonNamingPolicy.CamelCase.ConvertName(p.Name);
-            var env = envPrefix + "_" + JsonNamingPolicy.SnakeCaseUpper.ConvertName(p.Name);
-            if (ValueParser.IsSupported(p.PropertyType)) yield return new Setting(new SettingEntry(path, env, p.PropertyType), [.. sections, p]);
-            else if (p.PropertyType.IsClass && p.PropertyType.GetConstructor(Type.EmptyTypes) is not null)
-                foreach (var inner in Walk(p.PropertyType, path + ".", env, [.. sections, p])) yield return inner;
-            else throw new NotSupportedException($"setting {path} has type {p.PropertyType.Name}, which neither the file nor the environment can give");
-        }
-    }
+    private static Setting Text(string path, int maxLength, Func<AppSettings, string, AppSettings> assign) =>
+        new(Entry(path, typeof(string), maxLength), (s, v) => assign(s, (string)v));
 
-    /// <summary>A setting with the properties that lead to it from <see cref="AppSettings"/>: sections, then the value.</summary>
-    private sealed record Setting(SettingEntry Entry, PropertyInfo[] Chain)
-    {
-        /// <summary>Sets the value on fresh settings, whose sections are fresh objects of their own (their initialisers).</summary>
-        public void Assign(AppSettings settings, object value)
-        {
-            object target = settings;
-            foreach (var section in Chain[..^1]) target = section.GetValue(target)!;
-            Chain[^1].SetValue(target, value);
-        }
-    }
+    /// <summary>A setting of a plain value: bool, int, float or double.</summary>
+    private static Setting Value<T>(string path, Func<AppSettings, T, AppSettings> assign) where T : struct =>
+        new(Entry(path, typeof(T)), (s, v) => assign(s, (T)v));
+
+    private static Setting Choice<T>(string path, Func<AppSettings, T, AppSettings> assign) where T : struct, Enum =>
+        new(Entry(path, typeof(T)), (s, v) => assign(s, (T)v));
+
+    /// <summary>The environment's name of a setting: BAC_ and its path in upper snake case (preferences.salt → BAC_PREFERENCES_SALT).</summary>
+    private static SettingEntry Entry(string path, Type type, int maxLength = 0) =>
+        new(path, "BAC_" + string.Join('_', path.Split('.').Select(JsonNamingPolicy.SnakeCaseUpper.ConvertName)), type, maxLength);
+
+    /// <summary>A setting with the code that puts its value into settings (a copy with it set).</summary>
+    private sealed record Setting(SettingEntry Entry, Func<AppSettings, object, AppSettings> Assign);
 }

@@ -76,7 +76,7 @@ internal sealed class SolveCommand
         var next = solver.NextGuess(position)!;
         stdout.WriteLine(position.IsSolved
             ? string.Create(CultureInfo.InvariantCulture, $"solved: {Scoring.Format(next.Guess, d)} in {Guesses(position.Rows.Count)}")
-            : string.Create(CultureInfo.InvariantCulture, $"next guess {Scoring.Format(next.Guess, d)}, expected {next.ExpectedGuesses:F2} guesses to the answer with this one"));
+            : string.Create(CultureInfo.InvariantCulture, $"next guess {Scoring.Format(next.Guess, d)}, expected {(next.IsEstimate ? "about " : "")}{next.ExpectedGuesses:F2} guesses to the answer with this one"));
     }
 
     private static void PrintAll(PlayAllResult all, TextWriter stdout)

@@ -16,10 +16,11 @@ public class SolverBenchmarks
     private Position _inTree = null!;
     private Position _repeated = null!;
     private Position _ownSecond = null!;
+    private Position _permuted = null!;
     private Position _inconsistent = null!;
 
     /// <summary>Positions named in the figures.</summary>
-    [Params("start", "in-tree", "repeated-guess", "own-second-guess", "inconsistent")]
+    [Params("start", "in-tree", "repeated-guess", "own-second-guess", "permuted-opening", "inconsistent")]
     public string Position { get; set; } = "start";
 
     [GlobalSetup]
@@ -29,10 +30,12 @@ public class SolverBenchmarks
         // The solver's own second guess after 0123 = 0B1C is in the tree.
         var first = _start.After(123, new Feedback(0, 1));
         _inTree = first.After(_solver4.NextGuess(first)!.Guess, new Feedback(0, 1));
-        // The largest positions off the tree: the opening again (1,440 left), a player's own second guess, and
+        // The opening again changes nothing and stays in the tree. Off it: a player's own second guess; the opening's
+        // digits in another order, of all second guesses the one whose next guess took longest here (1,080 left);
         // guesses that could not be the answer.
         _repeated = first.After(123, new Feedback(0, 1));
         _ownSecond = first.After(4567, new Feedback(0, 1));
+        _permuted = first.After(3021, new Feedback(0, 1));
         _inconsistent = first.After(124, new Feedback(0, 1)).After(125, new Feedback(0, 1));
     }
 
@@ -42,6 +45,7 @@ public class SolverBenchmarks
         "in-tree" => _inTree,
         "repeated-guess" => _repeated,
         "own-second-guess" => _ownSecond,
+        "permuted-opening" => _permuted,
         _ => _inconsistent,
     };
 

@@ -58,7 +58,7 @@ public static class DesktopHost
             window.Dispose();
             System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
         }
-        using var session = DesktopSession.Take(window, launch.Options!, launch.FontFile!, launch.Metrics!, stderr);
+        using var session = DesktopSession.Take(window, launch.Options!, launch.FontFile, launch.Metrics!, stderr);
         session.Timings.Phase("host entered", launch.Prepared);
         session.Timings.Phase("window open", window.OpenedAt);
         return session.Run(startup, SinceProcessStart);
@@ -99,12 +99,13 @@ public static class DesktopHost
         if (CheckOptions(options) is { } bad) return new DesktopLaunch(UsageExitCode, bad, stderr);
 
         var fontPath = Path.GetFullPath(Path.Combine(options.AssetsDirectory, options.FontFile));
-        byte[] fontFile;
+        ReadOnlyMemory<byte> fontFile;
         TrueTypeMetrics metrics;
         try
         {
             if (!File.Exists(fontPath)) throw new FileNotFoundException($"font not found: {fontPath}");
-            fontFile = File.ReadAllBytes(fontPath);
+            // Mapped, not read: of the font's megabytes only the pages of the glyphs drawn are ever loaded.
+            fontFile = MappedFile.Open(fontPath);
             metrics = TrueTypeMetrics.FromBytes(fontFile, fontPath);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)

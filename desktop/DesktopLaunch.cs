@@ -16,7 +16,7 @@ public sealed class DesktopLaunch
         Stderr = stderr;
     }
 
-    internal DesktopLaunch(DesktopHostOptions options, byte[] fontFile, TrueTypeMetrics metrics, Task<WorldStartup> startup, TimeSpan prepared, TextWriter stderr)
+    internal DesktopLaunch(DesktopHostOptions options, ReadOnlyMemory<byte> fontFile, TrueTypeMetrics metrics, Task<WorldStartup> startup, TimeSpan prepared, TextWriter stderr)
     {
         Options = options;
         FontFile = fontFile;
@@ -35,7 +35,7 @@ public sealed class DesktopLaunch
 
     internal DesktopHostOptions? Options { get; }
 
-    internal byte[]? FontFile { get; }
+    internal ReadOnlyMemory<byte> FontFile { get; }
 
     internal TrueTypeMetrics? Metrics { get; }
 

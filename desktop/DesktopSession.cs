@@ -17,14 +17,14 @@ namespace Desktop;
 internal sealed class DesktopSession : IDisposable
 {
     private readonly DesktopHostOptions _options;
-    private readonly byte[] _fontFile;
+    private readonly ReadOnlyMemory<byte> _fontFile;
     private readonly TrueTypeMetrics _metrics;
     private readonly TextWriter _stderr;
     private World? _world;
     private GlyphCache? _fonts;
     private TextureCache? _textures;
 
-    private DesktopSession(DesktopHostOptions options, byte[] fontFile, TrueTypeMetrics metrics, TextWriter stderr)
+    private DesktopSession(DesktopHostOptions options, ReadOnlyMemory<byte> fontFile, TrueTypeMetrics metrics, TextWriter stderr)
     {
         _options = options;
         _fontFile = fontFile;
@@ -33,7 +33,7 @@ internal sealed class DesktopSession : IDisposable
     }
 
     /// <summary>Takes over the open <paramref name="window"/>: fits it to <paramref name="options"/> where they differ from how it opened, and shows it.</summary>
-    public static DesktopSession Take(EarlyWindow window, DesktopHostOptions options, byte[] fontFile, TrueTypeMetrics metrics, TextWriter stderr)
+    public static DesktopSession Take(EarlyWindow window, DesktopHostOptions options, ReadOnlyMemory<byte> fontFile, TrueTypeMetrics metrics, TextWriter stderr)
     {
         window.Taken = true;
         if (options.UnlimitedFrameRate) Raylib.ClearWindowState(ConfigFlags.VSyncHint);
@@ -103,7 +103,7 @@ internal sealed class DesktopSession : IDisposable
             frames++;
             var isLast = world.QuitRequested || (_options.Frames is { } n && frames >= n);
             Raylib.BeginDrawing();
-            renderer.Render(canvases.DrawLists, canvases.Placement, RenderScale(), _options.ContentOffset?.Invoke() ?? default);
+            renderer.Render(canvases.DrawLists, canvases.Placement, RenderScale(), _options.ContentOffset?.Invoke() ?? default, canvases.Panels);
             var drawn = Stopwatch.GetTimestamp();
             if (isLast && _options.ScreenshotPath is { } path)
             {
@@ -127,7 +127,7 @@ internal sealed class DesktopSession : IDisposable
         if (!screenshotTaken && _options.ScreenshotPath is { } closing)
         {
             Raylib.BeginDrawing();
-            renderer.Render(canvases.DrawLists, canvases.Placement, RenderScale());
+            renderer.Render(canvases.DrawLists, canvases.Placement, RenderScale(), panels: canvases.Panels);
             if (!TrySaveScreenshot(closing)) exitCode = DesktopHost.FailureExitCode;
             Raylib.EndDrawing();
         }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -16,6 +17,8 @@ internal static class JitWarmUp
 
     public static void Start()
     {
+        // Compiled ahead of time there is nothing to compile (and the trimmer drops the rest).
+        if (!RuntimeFeature.IsDynamicCodeSupported) return;
         if (Interlocked.Exchange(ref s_started, 1) == 0)
             _ = Task.Factory.StartNew(Run, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
@@ -26,6 +29,8 @@ internal static class JitWarmUp
         Prepare(typeof(Engine.World).Assembly);
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Best effort over what is there: a native build, which is trimmed, returns before it.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Best effort over what is there: a native build, which is trimmed, returns before it.")]
     private static void Prepare(Assembly assembly)
     {
         Type[] types;

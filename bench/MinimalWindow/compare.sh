@@ -1,17 +1,19 @@
 #!/usr/bin/env bash
-# The game's window beside a minimal raylib window, under Xvfb. Per run: wall time of the whole process and
-# its peak memory (GNU time), and the time from process start to the first frame shown as the program itself
-# reports it (first_frame_ms). Figures to read, not to assert.
-#   minimal        raylib alone: a window, one font, one line of text
-#   gallery        the game's gallery scene, Release build
-#   gallery-debug  the same, Debug build (what run.sh builds)
-#   gallery-r2r    the same, published ReadyToRun (skipped when it cannot be published: it needs NuGet for the compiler)
-#   title          the game itself up to its title screen (--exit-on-screen Title_Ui), Release build
-# One frame first (start-up), then 120 frames (memory once the frames run).
-# Usage: bench/MinimalWindow/compare.sh [RUNS]   (needs Xvfb and GNU time; builds what it measures)
+# The game beside a bare raylib window, under Xvfb: what a player starts (./run.sh, once built, its own checks
+# included) up to the first frame of the title screen, against a program that opens a window, loads one font,
+# draws one frame of text and closes. The runs take turns (bare, game, bare, game, ...) so a machine that gets
+# busier or quieter meanwhile weighs on both alike; the figures are the medians of wall time and peak memory
+# (GNU time, the whole process tree) and the game's ratio to the bare window. Figures to read, not to assert.
+#   bare         the bare window, Release build (dotnet bare.dll)
+#   bare-native  the same bare window compiled ahead of time (skipped when it cannot be published)
+#   game         ./run.sh --offline --exit-on-screen Title_Ui
+# More commands to take their turn beside them: LABEL=COMMAND arguments (the command is run by bash), e.g.
+#   bench/MinimalWindow/compare.sh 21 'conserve=DOTNET_GCConserveMemory=5 artifacts/shipped/bin/bullscows --offline --exit-on-screen Title_Ui'
+# Usage: bench/MinimalWindow/compare.sh [RUNS] [LABEL=COMMAND ...]   (needs Xvfb and GNU time; builds what it measures)
 set -euo pipefail
 cd "$(dirname "$0")/../.."
-runs="${1:-5}"
+runs="${1:-15}"
+shift || true
 command -v Xvfb >/dev/null || { echo "compare.sh: Xvfb is not installed"; exit 2; }
 [ -x /usr/bin/time ] || { echo "compare.sh: GNU time (/usr/bin/time) is not installed"; exit 2; }
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
@@ -21,42 +23,42 @@ n=95; while [ -e "/tmp/.X$n-lock" ] || [ -e "/tmp/.X11-unix/X$n" ]; do n=$((n + 
 Xvfb ":$n" -screen 0 540x960x24 -nolisten tcp >/dev/null 2>&1 & xvfb=$!
 trap 'kill $xvfb; rm -rf "$data"' EXIT
 
-built() { # project configuration -> the built assembly's path
-  dotnet build "$1" -c "$2" -nologo -v q >/dev/null
-  dotnet build "$1" -c "$2" -nologo -v q -getProperty:TargetPath
-}
-minimal=$(built bench/MinimalWindow Release)
-game=$(built app/App.csproj Release)
-game_debug=$(built app/App.csproj Debug)
-# Published with outputs of its own, so the runtime-specific restore leaves the usual build folders alone.
-game_r2r=""
-if BAC_ARTIFACTS="$data/r2r-build" dotnet publish app/App.csproj -c Release --use-current-runtime --self-contained false \
-  -p:PublishReadyToRun=true -o "$data/r2r" -nologo -v q >"$data/r2r.log" 2>&1; then
-  game_r2r="$data/r2r/bullscows.dll"
-else
-  echo "compare.sh: no ReadyToRun publish (see below); gallery-r2r is left out"; tail -n 3 "$data/r2r.log"
-fi
 font="$(pwd)/assets/Fonts/NanumGothic.ttf"
+dotnet build bench/MinimalWindow -c Release -nologo -v q >/dev/null
+bare=$(dotnet build bench/MinimalWindow -c Release -nologo -v q -getProperty:TargetPath)
+labels=(bare) commands=("dotnet '$bare' '$font' 1")
+# Outputs of its own, so the runtime-specific restore leaves the usual build folders alone.
+if BAC_ARTIFACTS="$data/bare-native-build" dotnet publish bench/MinimalWindow -c Release -r linux-x64 -p:PublishAot=true \
+  -o "$data/bare-native" -nologo -v q >"$data/bare-native.log" 2>&1; then
+  labels+=(bare-native) commands+=("'$data/bare-native/minimal-window' '$font' 1")
+else
+  echo "compare.sh: no native bare window (see below); bare-native is left out"; tail -n 3 "$data/bare-native.log"
+fi
+./run.sh --version >/dev/null # builds the game when a source changed, so the runs below are of a built game
+labels+=(game) commands+=("./run.sh --offline --data-dir '$data/game' --exit-on-screen Title_Ui")
+for extra in "$@"; do labels+=("${extra%%=*}") commands+=("${extra#*=}"); done
 
 for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X$n" ] && break; sleep 0.1; done
 export DISPLAY=":$n"
 
-measure() { # label frames command...
-  local label=$1 frames=$2; shift 2
-  for _ in $(seq "$runs"); do
-    /usr/bin/time -f "%e %M" -o "$data/time" "$@" >/dev/null 2>"$data/err" || true
-    read -r seconds kilobytes <"$data/time"
-    first=$(grep -o 'start to first frame [0-9]*' "$data/err" | head -n 1 | grep -o '[0-9]*$' || true)
-    echo "$label frames=$frames seconds=$seconds first_frame_ms=${first:-?} peak_kb=$kilobytes"
+for i in "${!labels[@]}"; do : >"$data/figures.$i"; done
+for run in $(seq "$runs"); do
+  for i in "${!labels[@]}"; do
+    code=0
+    /usr/bin/time -f "%e %M" -o "$data/time" bash -c "${commands[$i]}" >/dev/null 2>"$data/err" || code=$?
+    if [ "$code" -ne 0 ]; then echo "compare.sh: ${labels[$i]} failed (exit $code) in run $run:"; tail -n 3 "$data/err"; continue; fi
+    tail -n 1 "$data/time" >>"$data/figures.$i"
   done
-}
-gallery() { # label assembly frames
-  measure "$1" "$3" dotnet "$2" --scene gallery --offline --data-dir "$data/game" --frames "$3" --timings
-}
-for frames in 1 120; do
-  measure minimal "$frames" dotnet "$minimal" "$font" "$frames"
-  gallery gallery "$game" "$frames"
-  gallery gallery-debug "$game_debug" "$frames"
-  if [ -n "$game_r2r" ]; then gallery gallery-r2r "$game_r2r" "$frames"; fi
-  if [ "$frames" = 1 ]; then measure title 1 dotnet "$game" --offline --data-dir "$data/game" --exit-on-screen Title_Ui --timings; fi
+done
+
+median() { sort -n | awk '{ v[NR] = $1 } END { if (NR == 0) print "?"; else if (NR % 2) print v[(NR + 1) / 2]; else printf "%.3f\n", (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+read -r bare_s < <(awk '{ print $1 }' "$data/figures.0" | median)
+read -r bare_kb < <(awk '{ print $2 }' "$data/figures.0" | median)
+echo "$runs runs each, in turn, under Xvfb; medians (load average now: $(cut -d' ' -f1-3 /proc/loadavg))"
+printf '%-12s %9s %8s %11s %8s\n' run wall ratio "peak MiB" ratio
+for i in "${!labels[@]}"; do
+  s=$(awk '{ print $1 }' "$data/figures.$i" | median)
+  kb=$(awk '{ print $2 }' "$data/figures.$i" | median)
+  awk -v l="${labels[$i]}" -v s="$s" -v kb="$kb" -v bs="$bare_s" -v bkb="$bare_kb" 'BEGIN {
+    printf "%-12s %8.3fs %7.2fx %11.1f %7.2fx\n", l, s, (bs > 0 ? s / bs : 0), kb / 1024, (bkb > 0 ? kb / bkb : 0) }'
 done

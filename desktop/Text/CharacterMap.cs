@@ -8,7 +8,7 @@ internal abstract class CharacterMap
     public abstract int GlyphIndex(int codepoint);
 
     /// <summary>The best Unicode subtable: full repertoire (format 12) before the basic plane (format 4).</summary>
-    public static CharacterMap Read(byte[] data, int cmap, string source)
+    public static CharacterMap Read(ReadOnlyMemory<byte> data, int cmap, string source)
     {
         var count = U16(data, cmap + 2);
         int format4 = -1, format12 = -1;
@@ -17,7 +17,7 @@ internal abstract class CharacterMap
             var record = cmap + 4 + i * 8;
             var platform = U16(data, record);
             var encoding = U16(data, record + 2);
-            var offset = cmap + (int)BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(record + 4));
+            var offset = cmap + (int)BinaryPrimitives.ReadUInt32BigEndian(data.Span.Slice(record + 4));
             var unicode = platform == 0 || (platform == 3 && encoding is 1 or 10);
             if (!unicode) continue;
             var format = U16(data, offset);
@@ -29,16 +29,16 @@ internal abstract class CharacterMap
         throw new InvalidDataException($"{source}: the font has no Unicode character map");
     }
 
-    private static int U16(byte[] data, int at) => BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(at, 2));
+    private static int U16(ReadOnlyMemory<byte> data, int at) => BinaryPrimitives.ReadUInt16BigEndian(data.Span.Slice(at, 2));
 
     /// <summary>Format 4: segments of the basic plane with deltas or a glyph array.</summary>
     private sealed class SegmentMap : CharacterMap
     {
-        private readonly byte[] _data;
+        private readonly ReadOnlyMemory<byte> _data;
         private readonly int _segments;
         private readonly int _ends, _starts, _deltas, _rangeOffsets;
 
-        public SegmentMap(byte[] data, int at)
+        public SegmentMap(ReadOnlyMemory<byte> data, int at)
         {
             _data = data;
             _segments = U16(data, at + 6) / 2;
@@ -72,14 +72,14 @@ internal abstract class CharacterMap
     /// <summary>Format 12: sorted groups of consecutive code points over the whole of Unicode.</summary>
     private sealed class SegmentedMap : CharacterMap
     {
-        private readonly byte[] _data;
+        private readonly ReadOnlyMemory<byte> _data;
         private readonly int _groups;
         private readonly int _first;
 
-        public SegmentedMap(byte[] data, int at)
+        public SegmentedMap(ReadOnlyMemory<byte> data, int at)
         {
             _data = data;
-            _groups = (int)BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(at + 12));
+            _groups = (int)BinaryPrimitives.ReadUInt32BigEndian(data.Span.Slice(at + 12));
             _first = at + 16;
         }
 
@@ -90,11 +90,11 @@ internal abstract class CharacterMap
             {
                 var mid = (lo + hi) / 2;
                 var g = _first + mid * 12;
-                var start = BinaryPrimitives.ReadUInt32BigEndian(_data.AsSpan(g));
-                var end = BinaryPrimitives.ReadUInt32BigEndian(_data.AsSpan(g + 4));
+                var start = BinaryPrimitives.ReadUInt32BigEndian(_data.Span.Slice(g));
+                var end = BinaryPrimitives.ReadUInt32BigEndian(_data.Span.Slice(g + 4));
                 if ((uint)codepoint < start) hi = mid - 1;
                 else if ((uint)codepoint > end) lo = mid + 1;
-                else return (int)(BinaryPrimitives.ReadUInt32BigEndian(_data.AsSpan(g + 8)) + ((uint)codepoint - start));
+                else return (int)(BinaryPrimitives.ReadUInt32BigEndian(_data.Span.Slice(g + 8)) + ((uint)codepoint - start));
             }
             return 0;
         }

@@ -20,7 +20,7 @@ internal sealed unsafe class GlyphCache : IDisposable
 
     private static readonly int[] s_sizes = [8, 10, 12, 14, 16, 18, 20, 22, 24, 28, 32, 36, 40, 44, 48, 56, 64, 72, 80, 96, 112, 128, 160, 192, 224, 256];
 
-    private readonly byte[] _fontFile;
+    private readonly ReadOnlyMemory<byte> _fontFile;
     private readonly TrueTypeMetrics _metrics;
     private readonly Logger _log;
     private readonly List<Page> _pages = [];
@@ -29,7 +29,7 @@ internal sealed unsafe class GlyphCache : IDisposable
     private readonly List<int> _pending = [];
     private readonly HashSet<int> _sizesUsed = [];
 
-    public GlyphCache(byte[] fontFile, TrueTypeMetrics metrics, Logger log)
+    public GlyphCache(ReadOnlyMemory<byte> fontFile, TrueTypeMetrics metrics, Logger log)
     {
         _fontFile = fontFile;
         _metrics = metrics;
@@ -94,7 +94,7 @@ internal sealed unsafe class GlyphCache : IDisposable
         _sizesUsed.Add(size);
         var codepoints = _pending.ToArray();
         GlyphInfo* glyphs;
-        fixed (byte* file = _fontFile)
+        fixed (byte* file = _fontFile.Span)
         fixed (int* cps = codepoints)
             glyphs = Raylib.LoadFontData(file, _fontFile.Length, size, cps, codepoints.Length, FontType.Default);
         if (glyphs == null)

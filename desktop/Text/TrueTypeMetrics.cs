@@ -9,14 +9,14 @@ namespace Desktop.Text;
 /// </summary>
 public sealed class TrueTypeMetrics
 {
-    private readonly byte[] _data;
+    private readonly ReadOnlyMemory<byte> _data;
     private readonly int _hmtx;
     private readonly int _numberOfHMetrics;
     private readonly CharacterMap _cmap;
     private readonly float[] _bmpAdvance = new float[0x10000];
     private readonly Dictionary<int, float> _otherAdvance = [];
 
-    private TrueTypeMetrics(byte[] data, string source)
+    private TrueTypeMetrics(ReadOnlyMemory<byte> data, string source)
     {
         _data = data;
         var tables = ReadTableDirectory(data, source);
@@ -41,10 +41,10 @@ public sealed class TrueTypeMetrics
     public static TrueTypeMetrics Load(string path)
     {
         if (!File.Exists(path)) throw new FileNotFoundException($"font not found: {path}", path);
-        return FromBytes(File.ReadAllBytes(path), path);
+        return FromBytes(MappedFile.Open(path), path);
     }
 
-    public static TrueTypeMetrics FromBytes(byte[] data, string source)
+    public static TrueTypeMetrics FromBytes(ReadOnlyMemory<byte> data, string source)
     {
         try { return new TrueTypeMetrics(data, source); }
         catch (Exception e) when (e is IndexOutOfRangeException or ArgumentOutOfRangeException)
@@ -93,24 +93,24 @@ public sealed class TrueTypeMetrics
         return U16(_hmtx + metric * 4) / (float)Height;
     }
 
-    private int U16(int at) => BinaryPrimitives.ReadUInt16BigEndian(_data.AsSpan(at, 2));
+    private int U16(int at) => BinaryPrimitives.ReadUInt16BigEndian(_data.Span.Slice(at, 2));
 
-    private int I16(int at) => BinaryPrimitives.ReadInt16BigEndian(_data.AsSpan(at, 2));
+    private int I16(int at) => BinaryPrimitives.ReadInt16BigEndian(_data.Span.Slice(at, 2));
 
-    private static Dictionary<string, int> ReadTableDirectory(byte[] data, string source)
+    private static Dictionary<string, int> ReadTableDirectory(ReadOnlyMemory<byte> data, string source)
     {
         if (data.Length < 12) throw new InvalidDataException($"{source}: not a TrueType font (too short)");
-        var version = BinaryPrimitives.ReadUInt32BigEndian(data);
+        var version = BinaryPrimitives.ReadUInt32BigEndian(data.Span);
         if (version is not (0x00010000u or 0x74727565u))
             throw new InvalidDataException($"{source}: not a TrueType font");
-        var count = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(4));
+        var count = BinaryPrimitives.ReadUInt16BigEndian(data.Span.Slice(4));
         var tables = new Dictionary<string, int>(StringComparer.Ordinal);
         for (var i = 0; i < count; i++)
         {
             var record = 12 + i * 16;
-            var tag = System.Text.Encoding.ASCII.GetString(data, record, 4);
-            var offset = (int)BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(record + 8));
-            var length = (int)BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(record + 12));
+            var tag = System.Text.Encoding.ASCII.GetString(data.Span.Slice(record, 4));
+            var offset = (int)BinaryPrimitives.ReadUInt32BigEndian(data.Span.Slice(record + 8));
+            var length = (int)BinaryPrimitives.ReadUInt32BigEndian(data.Span.Slice(record + 12));
             if (offset < 0 || length < 0 || (long)offset + length > data.Length)
                 throw new InvalidDataException($"{source}: the font file is damaged (table '{tag}' runs past its end)");
             tables[tag] = offset;

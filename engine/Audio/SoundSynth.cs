@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine.Audio;
 
 /// <summary>
@@ -19,16 +21,29 @@ public static class SoundSynth
     {
         if (!(seconds > 0) || seconds > 120) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "a clip lasts more than 0 and at most 120 seconds");
         var length = (int)Math.Round(seconds * SampleRate);
-        var mix = new float[length];
-        // Music repeats the same notes bar after bar: each distinct note is rendered once, at unit amplitude.
-        var rendered = new Dictionary<SynthNote, float[]>();
+        // Music repeats the same notes bar after bar: each distinct note is rendered once, at unit amplitude, and
+        // mixed in wherever it plays before the next one is rendered, so one scratch buffer serves every note
+        // (a buffer per distinct note added up to several times the memory of the finished sounds at start-up).
+        var uses = new Dictionary<SynthNote, List<(int Start, float Amplitude)>>();
+        var order = new List<SynthNote>();
         foreach (var note in notes)
         {
             if (note.Duration <= 0 || (note.Frequency <= 0 && note.Wave != SynthWave.Noise)) continue;
             var key = note with { Start = 0, Amplitude = 1f };
-            if (!rendered.TryGetValue(key, out var samples))
-                rendered[key] = samples = RenderNote(key, name.Length * 7919 + 17);
-            MixInto(mix, samples, (int)Math.Round(note.Start * SampleRate), note.Amplitude, loop);
+            if (!uses.TryGetValue(key, out var at))
+            {
+                uses[key] = at = [];
+                order.Add(key);
+            }
+            at.Add(((int)Math.Round(note.Start * SampleRate), note.Amplitude));
+        }
+        var mix = new float[length];
+        var scratch = new float[order.Count == 0 ? 0 : order.Max(NoteLength)];
+        foreach (var key in order)
+        {
+            var samples = scratch.AsSpan(0, NoteLength(key));
+            RenderNote(key, name.Length * 7919 + 17, samples);
+            foreach (var (start, amplitude) in uses[key]) MixInto(mix, samples, start, amplitude, loop);
         }
         Normalise(mix, peak);
         if (!loop) FadeEdges(mix);
@@ -52,10 +67,11 @@ public static class SoundSynth
         return 440.0 * Math.Pow(2, (semis + (octave - 4) * 12) / 12.0);
     }
 
-    private static float[] RenderNote(in SynthNote n, int seed)
+    private static int NoteLength(SynthNote n) => (int)Math.Round((n.Duration + Release) * SampleRate);
+
+    private static void RenderNote(in SynthNote n, int seed, Span<float> output)
     {
-        var count = (int)Math.Round((n.Duration + Release) * SampleRate);
-        var output = new float[count];
+        var count = output.Length;
         var noise = new Random(seed);
         var startStep = n.Frequency / SampleRate;
         var endStep = (n.EndFrequency > 0 ? n.EndFrequency : n.Frequency) / SampleRate;
@@ -66,21 +82,48 @@ public static class SoundSynth
         var pluckStep = (float)Math.Exp(-1.0 / (0.06 * SampleRate));
         var durationSamples = (int)(n.Duration * SampleRate);
         var releaseSamples = count - durationSamples;
+        var slide = endStep - startStep;
+        var perSlideSample = 1.0 / slideSamples;
+        var wave = n.Wave;
         double phase = 0;
         float filtered = 0, decay = 1f, pluck = 1f;
         for (var k = 0; k < count; k++)
         {
-            phase += startStep + (endStep - startStep) * Math.Min(1.0, k / slideSamples);
+            phase += slide == 0 ? startStep : startStep + slide * Math.Min(1.0, k * perSlideSample);
             if (phase >= 1) phase -= Math.Floor(phase);
             var x = (float)(2 * Math.PI * phase);
-            var value = n.Wave switch
+            // Harmonics from the fundamental's sine and cosine (sin 2x = 2 sin x cos x, sin 3x = 3 sin x - 4 sin³x,
+            // sin 5x = 5 sin x - 20 sin³x + 16 sin⁵x): one sine a sample rather than three, the start-up's largest cost.
+            float value;
+            switch (wave)
             {
-                SynthWave.Sine => MathF.Sin(x),
-                SynthWave.Triangle => 1f - 4f * MathF.Abs((float)phase - 0.5f),
-                SynthWave.SoftSquare => (MathF.Sin(x) + MathF.Sin(3 * x) / 9f + MathF.Sin(5 * x) / 25f) * 0.9f,
-                SynthWave.Pluck => MathF.Sin(x) + (0.45f * MathF.Sin(2 * x) + 0.2f * MathF.Sin(3 * x)) * pluck,
-                _ => (float)(noise.NextDouble() * 2 - 1),
-            };
+                case SynthWave.Sine:
+                    value = MathF.Sin(x);
+                    break;
+                case SynthWave.Triangle:
+                    value = 1f - 4f * MathF.Abs((float)phase - 0.5f);
+                    break;
+                case SynthWave.SoftSquare:
+                {
+                    var s1 = MathF.Sin(x);
+                    var q = s1 * s1;
+                    var s3 = s1 * (3f - 4f * q);
+                    var s5 = s1 * (5f - 20f * q + 16f * q * q);
+                    value = (s1 + s3 / 9f + s5 / 25f) * 0.9f;
+                    break;
+                }
+                case SynthWave.Pluck:
+                {
+                    var (s1, c1) = MathF.SinCos(x);
+                    var s2 = 2f * s1 * c1;
+                    var s3 = s1 * (3f - 4f * s1 * s1);
+                    value = s1 + (0.45f * s2 + 0.2f * s3) * pluck;
+                    break;
+                }
+                default:
+                    value = (float)(noise.NextDouble() * 2 - 1);
+                    break;
+            }
             pluck *= pluckStep;
             filtered += (value - filtered) * lowPass;
 
@@ -90,21 +133,47 @@ public static class SoundSynth
             if (k > durationSamples) envelope *= 1f - (k - durationSamples) / (float)releaseSamples;
             output[k] = filtered * envelope;
         }
-        return output;
     }
 
-    private static void MixInto(float[] mix, float[] note, int start, float amplitude, bool loop)
+    /// <summary>Adds the note into the mix from <paramref name="start"/>; a looping mix takes the part past its end at its start.</summary>
+    private static void MixInto(Span<float> mix, ReadOnlySpan<float> note, int start, float amplitude, bool loop)
     {
-        for (var k = 0; k < note.Length; k++)
+        if (mix.IsEmpty) return;
+        if (start < 0)
         {
-            var index = start + k;
-            if (loop) index %= mix.Length;
-            else if (index >= mix.Length) break;
-            if (index >= 0) mix[index] += note[k] * amplitude;
+            if (-start >= note.Length) return;
+            note = note[-start..];
+            start = 0;
+        }
+        if (!loop)
+        {
+            var n = Math.Min(note.Length, mix.Length - start);
+            if (n > 0) AddScaled(mix.Slice(start, n), note[..n], amplitude);
+            return;
+        }
+        var at = start % mix.Length;
+        while (!note.IsEmpty)
+        {
+            var n = Math.Min(note.Length, mix.Length - at);
+            AddScaled(mix.Slice(at, n), note[..n], amplitude);
+            note = note[n..];
+            at = 0;
         }
     }
 
-    private static void Normalise(float[] mix, float peak)
+    private static void AddScaled(Span<float> target, ReadOnlySpan<float> source, float amplitude)
+    {
+        var i = 0;
+        if (Vector.IsHardwareAccelerated)
+        {
+            var scale = new Vector<float>(amplitude);
+            for (; i <= source.Length - Vector<float>.Count; i += Vector<float>.Count)
+                (new Vector<float>(target[i..]) + new Vector<float>(source[i..]) * scale).CopyTo(target[i..]);
+        }
+        for (; i < source.Length; i++) target[i] += source[i] * amplitude;
+    }
+
+    private static void Normalise(Span<float> mix, float peak)
     {
         var max = 0f;
         foreach (var s in mix) max = Math.Max(max, Math.Abs(s));
@@ -114,14 +183,14 @@ public static class SoundSynth
     }
 
     /// <summary>A few milliseconds of fade at both ends, so a one-shot never clicks.</summary>
-    private static void FadeEdges(float[] mix)
+    private static void FadeEdges(Span<float> mix)
     {
         var n = Math.Min(mix.Length / 4, SampleRate / 500);
         for (var i = 0; i < n; i++)
         {
             var k = i / (float)n;
             mix[i] *= k;
-            mix[^(i + 1)] *= k;
+            mix[mix.Length - 1 - i] *= k;
         }
     }
 }

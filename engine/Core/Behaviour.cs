@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Engine.Logging;
 
 namespace Engine;
@@ -8,6 +9,9 @@ namespace Engine;
 /// OnDestroy, called in the order documented on <see cref="World"/>. Routines and delayed calls
 /// belong to it and stop when it is disabled or destroyed.
 /// </summary>
+// Its methods are looked up by name (delayed calls, state routines, which steps a class overrides): the trimmer keeps
+// them on every derived class.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;

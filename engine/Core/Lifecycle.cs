@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine;
@@ -47,16 +48,18 @@ internal sealed class Lifecycle
     public void OnAdded(Behaviour b)
     {
         b.Order = _order++;
-        var (f, u, l) = s_overrides.GetOrAdd(b.GetType(), Overrides);
+        var type = b.GetType();
+        if (!s_overrides.TryGetValue(type, out var overrides)) overrides = s_overrides.GetOrAdd(type, Overrides(type));
+        var (f, u, l) = overrides;
         if (f) _fixed.Add(b);
         if (u) _update.Add(b);
         if (l) _late.Add(b);
         if (b.GameObject.LiveActive) Activate(b);
     }
 
-    private static (bool, bool, bool) Overrides(Type t)
+    private static (bool, bool, bool) Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type t)
     {
-        static bool Has(Type t, string name)
+        static bool Has([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type t, string name)
         {
             var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
             return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour);

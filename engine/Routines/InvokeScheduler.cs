@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine;
@@ -32,6 +33,18 @@ internal sealed class InvokeScheduler
 
     public InvokeScheduler(World world) => _world = world;
 
+    /// <summary>The parameterless method of that name on the class or the nearest base that declares one, private ones included.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Each base up to Behaviour is a Behaviour, whose annotation keeps the methods of every class derived from it.")]
+    private static MethodInfo? Find([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type, string name)
+    {
+        for (Type? t = type; t is not null; t = t.BaseType)
+        {
+            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (m is not null) return m;
+        }
+        return null;
+    }
+
     public int Count
     {
         get
@@ -47,15 +60,9 @@ internal sealed class InvokeScheduler
         ArgumentNullException.ThrowIfNull(methodName);
         delay = WaitSeconds.Check(delay, nameof(delay));
         if (float.IsNaN(rate)) throw new ArgumentOutOfRangeException(nameof(rate), rate, "a repeat rate must be a number of seconds, not NaN");
-        var method = s_methods.GetOrAdd((owner.GetType(), methodName), static key =>
-        {
-            for (var t = key.Item1; t is not null; t = t.BaseType)
-            {
-                var m = t.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-                if (m is not null) return m;
-            }
-            return null;
-        });
+        var type = owner.GetType();
+        if (!s_methods.TryGetValue((type, methodName), out var method))
+            method = s_methods.GetOrAdd((type, methodName), Find(type, methodName));
         if (method is null)
         {
             _world.Log.Error(owner.GetType().Name, $"Invoke: no parameterless method '{methodName}'");

@@ -1,6 +1,5 @@
 using System.Net;
 using System.Text;
-using System.Text.Json;
 using Engine;
 using Platform.Media;
 using ZelkorGames.Server;
@@ -16,8 +15,6 @@ internal sealed class Popup_CrossPromotionPreviewService(string appVersion) : Ht
 {
     private const string IconHost = "https://cdn.zelkor.example/icons/";
     public const string MissingIcon = IconHost + "missing.png";
-
-    private static readonly JsonSerializerOptions s_fields = new() { IncludeFields = true };
 
     private static CampaignAppDescription App(string name, string bundle, int weight, bool isNew, uint colour, string? icon = null) => new()
     {
@@ -62,7 +59,7 @@ internal sealed class Popup_CrossPromotionPreviewService(string appVersion) : Ht
         var video = new[] { App("Number Rush", "com.zelkorgames.numberrush", 1, true, 0xFFB020FF) };
         video[0].videoUrl = "https://cdn.zelkor.example/videos/numberrush.mp4";
         var data = new CampaignData { skillzApps = skillz, storeApps = store, mainApps = main, videoApps = video };
-        return JsonSerializer.Serialize(new { data, error = "" }, s_fields);
+        return ServerJson.Serialize(new ResponseCampaignList { data = data, error = "" });
     }
 
     protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)

@@ -99,6 +99,7 @@ public sealed partial class InGame_Ui : IBaseUi, IMatchListener, IRequiredViews
 
     protected override void OnDisable()
     {
+        LetGoOfWidePanels();
         if (!BF_UiManager.HasInstance) return;
         var manager = BF_UiManager.Instance;
         if (manager.m_didBack == _didBack) manager.m_didBack = null;

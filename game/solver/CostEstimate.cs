@@ -28,4 +28,21 @@ internal static class CostEstimate
         }
         return total;
     }
+
+    /// <summary>
+    /// An estimate of the total guesses in absolute terms, for positions too large to play out: each number left after
+    /// the guess needs 1 + ln m / ln 7.5 more, the rate at which the four-digit tree finds 5,040 numbers in 5.22 guesses.
+    /// </summary>
+    public static double PlayedTotal(ReadOnlySpan<int> counts, int solvedCode)
+    {
+        double total = 0;
+        for (var f = 0; f < counts.Length; f++)
+        {
+            var c = counts[f];
+            if (c == 0) continue;
+            total += c;
+            if (f != solvedCode) total += c * (1 + Math.Log(c) / Math.Log(7.5));
+        }
+        return total;
+    }
 }

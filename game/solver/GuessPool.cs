@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BF.Solver;
 
 /// <summary>
@@ -9,6 +11,7 @@ namespace BF.Solver;
 internal static class GuessPool
 {
     /// <summary>Indices into <paramref name="space"/>, ascending; each the smallest of its kind.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int[] For(NumberSpace space, ReadOnlySpan<int> earlierGuesses)
     {
         if (earlierGuesses.IsEmpty) return [0];
@@ -51,6 +54,7 @@ internal static class GuessPool
     }
 
     /// <summary>When only the unused digits are interchangeable: the numbers whose unused digits are the smallest ones, ascending left to right.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int[] WithFreshDigitsInOrder(NumberSpace space, int used)
     {
         var d = space.Digits;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BF.Solver;
 
 /// <summary>
@@ -10,13 +12,19 @@ internal static class OneStepChoice
     /// <summary>Scorings above which the pool is shared among worker threads.</summary>
     private const long ParallelWork = 1_000_000;
 
-    public static int Pick(NumberSpace space, ReadOnlySpan<int> earlierGuesses, ReadOnlySpan<int> set)
+    public static int Pick(NumberSpace space, ReadOnlySpan<int> earlierGuesses, ReadOnlySpan<int> set) =>
+        Pick(space, PoolAfter(space, earlierGuesses.ToArray()), set);
+
+    /// <summary>The pool after <paramref name="earlierGuesses"/>, made on first use: the parts of one split share it.</summary>
+    public static Lazy<int[]> PoolAfter(NumberSpace space, int[] earlierGuesses) => new(() => GuessPool.For(space, earlierGuesses));
+
+    public static int Pick(NumberSpace space, Lazy<int[]> guessPool, ReadOnlySpan<int> set)
     {
         if (set.Length <= 2) return set.IsEmpty ? -1 : set[0];
         // A number still possible that tells all the others apart is best (no play does better than 2n - 1 guesses in
         // all), and the first such is what the full comparison below would pick.
         if (set.Length <= space.FeedbackCount && FirstSeparating(space, set) is var separating and >= 0) return separating;
-        var pool = GuessPool.For(space, earlierGuesses);
+        var pool = guessPool.Value;
         // Gathered once: the inner loop then reads two short arrays in order.
         var packed = new int[set.Length];
         var masks = new int[set.Length];
@@ -46,6 +54,7 @@ internal static class OneStepChoice
             other.Guess < 0 || Cost < other.Cost || (Cost == other.Cost && (IsCandidate != other.IsCandidate ? IsCandidate : Guess < other.Guess));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Choice Best(NumberSpace space, ReadOnlySpan<int> pool, int[] packed, int[] masks)
     {
         Span<int> counts = stackalloc int[space.FeedbackCount];
@@ -59,6 +68,7 @@ internal static class OneStepChoice
         return best;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int FirstSeparating(NumberSpace space, ReadOnlySpan<int> set)
     {
         Span<int> counts = stackalloc int[space.FeedbackCount];

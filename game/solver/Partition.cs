@@ -1,9 +1,15 @@
+using System.Runtime.CompilerServices;
+
 namespace BF.Solver;
 
-/// <summary>How one guess splits a set of numbers by the feedback each would give.</summary>
+/// <summary>
+/// How one guess splits a set of numbers by the feedback each would give. The solver's hot loops are compiled fully
+/// optimised from their first call, so the first position off the stored tree does not wait for the tiered compiler.
+/// </summary>
 internal static class Partition
 {
     /// <summary>How many of <paramref name="set"/> give each feedback code to <paramref name="guess"/>; <paramref name="counts"/> is cleared first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Count(NumberSpace space, int guess, ReadOnlySpan<int> set, Span<int> counts)
     {
         counts.Clear();
@@ -15,6 +21,7 @@ internal static class Partition
     }
 
     /// <summary>As <see cref="Count(NumberSpace, int, ReadOnlySpan{int}, Span{int})"/> over numbers already gathered into their packed and mask forms.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Count(NumberSpace space, int guess, ReadOnlySpan<int> packed, ReadOnlySpan<int> masks, Span<int> counts)
     {
         counts.Clear();

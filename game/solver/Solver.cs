@@ -10,6 +10,12 @@ public sealed class Solver
     private static readonly Lazy<Solver>[] Solvers = Enumerable.Range(0, Scoring.MaxDigits + 1)
         .Select(d => new Lazy<Solver>(() => new Solver(NumberSpace.For(d), null, useShipped: true))).ToArray();
 
+    /// <summary>
+    /// Off the stored tree, positions with more numbers than this (only five or six digits have them) estimate their
+    /// expected guesses instead of playing every number out, which would take seconds to hours.
+    /// </summary>
+    private const int PlayedOutLimit = 5040;
+
     /// <summary>Positions with at least this many numbers explore their parts on worker threads.</summary>
     private const int ParallelExplore = 200;
 
@@ -43,7 +49,8 @@ public sealed class Solver
     /// <summary>
     /// The guess the solver would play from <paramref name="position"/>, or null when no number fits it. From the
     /// stored tree this is a look-up; elsewhere it is a one-step choice over one guess of each kind, and the expected
-    /// count plays the rest out (see the solver's notes on cost).
+    /// count plays every number out from there (tens of milliseconds for the largest positions of four digits; beyond
+    /// 5,040 numbers it is estimated).
     /// </summary>
     public Suggestion? NextGuess(Position position)
     {
@@ -58,9 +65,16 @@ public sealed class Solver
             return new Suggestion(_space.Values[guess], (double)node.Cost / node.Count, Contains(set, guess), true);
         }
         var history = GuessIndices(position);
-        var pick = OneStepChoice.Pick(_space, history, set);
+        var pool = OneStepChoice.PoolAfter(_space, history);
+        var pick = OneStepChoice.Pick(_space, pool, set);
+        if (set.Length > PlayedOutLimit)
+        {
+            Span<int> counts = stackalloc int[_space.FeedbackCount];
+            Partition.Count(_space, pick, set, counts);
+            return new Suggestion(_space.Values[pick], CostEstimate.PlayedTotal(counts, _space.SolvedFeedback) / set.Length, Contains(set, pick), false, IsEstimate: true);
+        }
         var byGuesses = new long[64];
-        Explore(TreeWalk.Off, [.. history], set.ToArray(), 1, byGuesses, pick);
+        Explore(TreeWalk.Off, [.. history], set.ToArray(), 1, byGuesses, pick, pool);
         var total = 0L;
         for (var g = 0; g < byGuesses.Length; g++) total += g * byGuesses[g];
         return new Suggestion(_space.Values[pick], (double)total / set.Length, Contains(set, pick), false);
@@ -144,7 +158,11 @@ public sealed class Solver
         var byGuesses = new long[64];
         var set = from.CandidateIndices.ToArray();
         if (from.IsSolved) byGuesses[from.Rows.Count] = set.Length;
-        else if (set.Length > 0) Explore(WalkOf(from), [.. GuessIndices(from)], set, from.Rows.Count + 1, byGuesses, -1);
+        else if (set.Length > 0)
+        {
+            var history = GuessIndices(from);
+            Explore(WalkOf(from), [.. history], set, from.Rows.Count + 1, byGuesses, -1, OneStepChoice.PoolAfter(_space, history));
+        }
         return new PlayAllResult(byGuesses);
     }
 
@@ -155,29 +173,31 @@ public sealed class Solver
         if (opening is not { } first) return PlayAll(start);
         var g = IndexOfGuess(first);
         var byGuesses = new long[64];
-        Explore(TreeWalk.Off, [], Enumerable.Range(0, _space.Count).ToArray(), 1, byGuesses, g);
+        Explore(TreeWalk.Off, [], Enumerable.Range(0, _space.Count).ToArray(), 1, byGuesses, g, OneStepChoice.PoolAfter(_space, []));
         return new PlayAllResult(byGuesses);
     }
 
     /// <summary>
     /// Plays every number of <paramref name="set"/> from a position, counting at <paramref name="depth"/> the numbers the
-    /// next guess solves; <paramref name="forced"/> (≥ 0) is that guess, else the strategy picks it.
+    /// next guess solves; <paramref name="forced"/> (≥ 0) is that guess, else the strategy picks it from
+    /// <paramref name="pool"/> (the pool after <paramref name="history"/>, shared with the sibling parts).
     /// </summary>
-    private void Explore(TreeWalk walk, List<int> history, int[] set, int depth, long[] byGuesses, int forced)
+    private void Explore(TreeWalk walk, List<int> history, int[] set, int depth, long[] byGuesses, int forced, Lazy<int[]> pool)
     {
         int guess;
         if (forced >= 0) guess = forced;
         else if (walk.Node is { } node && node.Count == set.Length) guess = walk.Guess!.Value;
-        else guess = OneStepChoice.Pick(_space, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(history), set);
+        else guess = OneStepChoice.Pick(_space, pool, set);
         if (forced >= 0 && history.Count == 0 && _tree is not null)
             walk = new TreeWalk(_tree.Root, DigitMap.Between(_space, _tree.Root.Guess, guess));
         var parts = Partition.Split(_space, guess, set);
         byGuesses[depth] += parts[_space.SolvedFeedback].Length;
         history.Add(guess);
+        var childPool = OneStepChoice.PoolAfter(_space, [.. history]);
         var open = Enumerable.Range(0, parts.Length).Where(f => f != _space.SolvedFeedback && parts[f].Length > 0).ToArray();
         if (set.Length < ParallelExplore)
         {
-            foreach (var f in open) Explore(walk.After(guess, f), history, parts[f], depth + 1, byGuesses, -1);
+            foreach (var f in open) Explore(walk.After(guess, f), history, parts[f], depth + 1, byGuesses, -1, childPool);
         }
         else
         {
@@ -186,7 +206,7 @@ public sealed class Solver
             Parallel.For(0, open.Length, k =>
             {
                 counted[k] = new long[byGuesses.Length];
-                Explore(walk.After(guess, open[k]), [.. history], parts[open[k]], depth + 1, counted[k], -1);
+                Explore(walk.After(guess, open[k]), [.. history], parts[open[k]], depth + 1, counted[k], -1, childPool);
             });
             foreach (var c in counted)
                 for (var g = 0; g < c.Length; g++) byGuesses[g] += c[g];

@@ -1,12 +1,12 @@
 using System.Globalization;
+using Platform.Tournament;
 using static BF.Game_Enum;
 
 namespace BF;
 
 /// <summary>
 /// The rules a match brings in its game parameters: "Mode" (digits), "Time" (seconds) and "Turn" (turns), each a
-/// decimal integer that replaces the game's default when present. Each is read by one rule: decimal digits with
-/// optional white space around them, no sign.
+/// decimal integer that replaces the game's default when present, read by <see cref="GameParameterNumber"/>.
 /// </summary>
 public static class SkillzMatchRules
 {
@@ -19,9 +19,6 @@ public static class SkillzMatchRules
 
     /// <summary>The longest clock the play screen shows, in seconds (an hour).</summary>
     public const int MaxSeconds = 3600;
-
-    // Digits only: no sign, no separators, no exponent; white space around them is allowed.
-    private const NumberStyles DigitsStyle = NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite;
 
     /// <summary>The defaults, then each rule present. A value that is not a decimal integer is a <see cref="FormatException"/>.</summary>
     public static void Apply(BF_DataManager data, IReadOnlyDictionary<string, string> parameters)
@@ -53,7 +50,7 @@ public static class SkillzMatchRules
     private static int? Read(IReadOnlyDictionary<string, string> parameters, string key)
     {
         if (!parameters.TryGetValue(key, out var text)) return null;
-        if (text is null || !int.TryParse(text, DigitsStyle, CultureInfo.InvariantCulture, out var value))
+        if (!GameParameterNumber.TryParse(text, out var value))
             throw new FormatException($"the game parameter \"{key}\" is not a decimal integer: \"{text}\"");
         return value;
     }

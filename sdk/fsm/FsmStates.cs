@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -17,8 +18,8 @@ internal static class FsmStates
 
     private static readonly ConcurrentDictionary<(Type Concrete, Type Machine, Type Result), IReadOnlyDictionary<string, MethodInfo>> s_cache = new();
 
-    public static IReadOnlyDictionary<string, MethodInfo> Of(Type concrete, Type machine, Type result) =>
-        s_cache.GetOrAdd((concrete, machine, result), static key => Find(key.Concrete, key.Machine, key.Result));
+    public static IReadOnlyDictionary<string, MethodInfo> Of([DynamicallyAccessedMembers(Methods)] Type concrete, Type machine, Type result) =>
+        s_cache.TryGetValue((concrete, machine, result), out var found) ? found : s_cache.GetOrAdd((concrete, machine, result), Find(concrete, machine, result));
 
     /// <summary>Whether <paramref name="method"/> can be run as a state of a machine of type <paramref name="concrete"/>.</summary>
     public static bool HasStateShape(MethodInfo method, Type concrete, Type result) =>
@@ -29,10 +30,13 @@ internal static class FsmStates
         && method.DeclaringType is { } declaring
         && declaring.IsAssignableFrom(concrete);
 
-    private static Dictionary<string, MethodInfo> Find(Type concrete, Type machine, Type result)
+    private const DynamicallyAccessedMemberTypes Methods = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Each base down to the machine base is a Behaviour, whose annotation keeps the methods of every class derived from it.")]
+    private static Dictionary<string, MethodInfo> Find([DynamicallyAccessedMembers(Methods)] Type concrete, Type machine, Type result)
     {
         var found = new Dictionary<string, MethodInfo>(StringComparer.Ordinal);
-        for (var type = concrete; type is not null; type = type.BaseType)
+        for (Type? type = concrete; type is not null; type = type.BaseType)
         {
             foreach (var method in type.GetMethods(Declared))
             {

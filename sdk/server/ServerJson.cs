@@ -13,9 +13,10 @@ public static class ServerJson
 {
     public static JsonSerializerOptions Options => RecordJson.Options;
 
-    public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
+    /// <summary>A record as its own type (<paramref name="value"/>'s type at run time) says, whatever <typeparamref name="T"/> is.</summary>
+    public static string Serialize<T>(T value) where T : notnull => RecordJson.Serialize(value, value.GetType());
 
-    public static byte[] SerializeToUtf8<T>(T value) => JsonSerializer.SerializeToUtf8Bytes(value, Options);
+    public static byte[] SerializeToUtf8<T>(T value) where T : notnull => RecordJson.SerializeToUtf8(value, value.GetType());
 
     /// <summary>Reads a body; false with the reason for text that is not JSON of that shape (or is JSON null).</summary>
     public static bool TryDeserialize<T>(string? text, [NotNullWhen(true)] out T? value, out string error) where T : class
@@ -28,7 +29,7 @@ public static class ServerJson
         }
         try
         {
-            value = JsonSerializer.Deserialize<T>(text, Options);
+            value = JsonSerializer.Deserialize(text, RecordJson.TypeInfo<T>());
         }
         catch (JsonException e)
         {

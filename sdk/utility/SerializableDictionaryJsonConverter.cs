@@ -1,48 +1,47 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace ZelkorGames.Utility;
 
 /// <summary>
 /// Writes a <see cref="SerializableDictionary{TKey,TValue}"/> as its entry list, <c>{"list":[{"Key":…,"Value":…}]}</c>,
 /// so keys of any type survive and the order is kept; reading marks the key positions for rebuilding.
+/// Its converter for each dictionary type is made at run time: a build without run-time code (native) refuses them.
 /// </summary>
 public sealed class SerializableDictionaryJsonConverter : JsonConverterFactory
 {
     private const string ListName = "list";
 
-    public override bool CanConvert(Type typeToConvert) => FindDictionaryBase(typeToConvert) is not null;
+    public override bool CanConvert(Type typeToConvert) =>
+        typeToConvert.IsGenericType && typeToConvert.GetGenericTypeDefinition() == typeof(SerializableDictionary<,>);
 
     public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options)
     {
-        var args = FindDictionaryBase(typeToConvert)!.GetGenericArguments();
-        var converterType = typeof(Converter<,,>).MakeGenericType(typeToConvert, args[0], args[1]);
+        if (!RuntimeFeature.IsDynamicCodeSupported)
+            throw new NotSupportedException($"{typeToConvert.Name}: a serializable dictionary is read and written only where code can be made at run time");
+        var converterType = typeof(Converter<,>).MakeGenericType(typeToConvert.GetGenericArguments());
         return (JsonConverter)Activator.CreateInstance(converterType)!;
     }
 
-    private static Type? FindDictionaryBase(Type? type)
-    {
-        for (; type is not null; type = type.BaseType)
-            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(SerializableDictionary<,>))
-                return type;
-        return null;
-    }
-
-    private sealed class Converter<TDictionary, TKey, TValue> : JsonConverter<TDictionary>
-        where TDictionary : SerializableDictionary<TKey, TValue>
+    private sealed class Converter<TKey, TValue> : JsonConverter<SerializableDictionary<TKey, TValue>>
         where TKey : notnull
     {
-        public override TDictionary Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        private static JsonTypeInfo<List<SerializableKeyValuePair<TKey, TValue>>> Entries(JsonSerializerOptions options) =>
+            (JsonTypeInfo<List<SerializableKeyValuePair<TKey, TValue>>>)options.GetTypeInfo(typeof(List<SerializableKeyValuePair<TKey, TValue>>));
+
+        public override SerializableDictionary<TKey, TValue> Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
             if (reader.TokenType != JsonTokenType.StartObject)
                 throw new JsonException($"{typeToConvert.Name}: expected an object with \"{ListName}\"");
-            var dictionary = (TDictionary)Activator.CreateInstance(typeToConvert)!;
+            var dictionary = new SerializableDictionary<TKey, TValue>();
             while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
             {
                 var name = reader.GetString();
                 reader.Read();
                 if (name == ListName)
-                    dictionary.list = JsonSerializer.Deserialize<List<SerializableKeyValuePair<TKey, TValue>>>(ref reader, options) ?? [];
+                    dictionary.list = JsonSerializer.Deserialize(ref reader, Entries(options)) ?? [];
                 else
                     reader.Skip();
             }
@@ -50,11 +49,11 @@ public sealed class SerializableDictionaryJsonConverter : JsonConverterFactory
             return dictionary;
         }
 
-        public override void Write(Utf8JsonWriter writer, TDictionary value, JsonSerializerOptions options)
+        public override void Write(Utf8JsonWriter writer, SerializableDictionary<TKey, TValue> value, JsonSerializerOptions options)
         {
             writer.WriteStartObject();
             writer.WritePropertyName(ListName);
-            JsonSerializer.Serialize(writer, value.list, options);
+            JsonSerializer.Serialize(writer, value.list, Entries(options));
             writer.WriteEndObject();
         }
     }

@@ -10,7 +10,7 @@ namespace ZelkorGames.Utility;
 /// Keys keep their insertion order; a removal shifts the later entries down by one.
 /// </summary>
 [JsonConverter(typeof(SerializableDictionaryJsonConverter))]
-public class SerializableDictionary<TKey, TValue> : SerializableDictionary, IDictionary<TKey, TValue>
+public sealed class SerializableDictionary<TKey, TValue> : SerializableDictionary, IDictionary<TKey, TValue>
     where TKey : notnull
 {
     private Dictionary<TKey, uint>? _keyPositions;

@@ -1,18 +1,24 @@
 #!/usr/bin/env python3
-"""Draws the tutorial's three pictures as small PNG files, with the standard library only.
+"""Draws the tutorial's five pictures as small PNG files, with the standard library only.
 
     python3 tools/tutorial-images/make_tutorial_images.py [output folder, default assets/Ui]
 
-1. A guess with its answer: four digit tiles coloured and marked bull, cow, miss, cow, and the
-   count of bulls and cows under them.
-2. Locks and exclusion marks: the entry slots with a locked digit, and the pad with the locked
-   key and crossed-out keys of digits that cannot be in the number.
-3. The clock and the score: the countdown ring with the time left, and the score that bulls,
-   cows and the seconds left build up.
+Each picture is drawn after the real play screen, so that what the tutorial shows is what the board does:
 
-Shapes are drawn from signed distances, one pixel of edge blending, in the game's flat look:
-dark background, rounded tiles, bull green with a filled circle, cow amber with a ring, miss grey
-with a dash. Digits are simple stroked shapes, so the pictures hold no text to translate.
+1. The goal: the hidden number as four "?" tiles, and a guess typed into the entry slots with the enter key.
+2. Reading a row: a played history row as the game draws it: plain digit cells, then the marks sorted (bulls,
+   then cows, then misses, not tied to positions) and the two counts; under it the three marks large, in the
+   order the tip's captions give them (filled dot, ring, dash).
+3. The pad: the slots with a locked digit (the neutral lock badge of the screen), a digit in use, and on the
+   pad the locked key, the key in use, and a key crossed out by a long press (the screen's one strike look).
+4. What the pad crosses out by itself: a row with no hit and the pad with exactly its digits struck; a row
+   whose marks add up to the length and the pad with every other digit struck.
+5. The clock and the score: the countdown ring with the time left, and the score that bulls, cows and the
+   seconds left build up.
+
+Shapes are drawn from signed distances, one pixel of edge blending, in the game's flat look: dark background,
+rounded tiles, bull green with a filled circle, cow amber with a ring, miss grey with a dash. Digits are simple
+stroked shapes, so the pictures hold no text to translate: the captions are the tips' texts.
 """
 import math
 import os
@@ -136,6 +142,14 @@ def digit(pic, ch, x, y, w, h, t, color):
             pic.paint(circle(x + w / 2, cy, t * 0.62), color)
         return
     r = t / 2
+    if ch == "?":
+        xl, xr, yt, ym = x + r, x + w - r, y + r, y + h * 0.52
+        pic.paint(capsule(xl, yt, xr, yt, r), color)
+        pic.paint(capsule(xr, yt, xr, y + h * 0.3, r), color)
+        pic.paint(capsule(xr, y + h * 0.3, x + w / 2, ym, r), color)
+        pic.paint(capsule(x + w / 2, ym, x + w / 2, y + h * 0.68, r), color)
+        pic.paint(circle(x + w / 2, y + h - r, t * 0.62), color)
+        return
     if ch == "1":
         pic.paint(capsule(x + w * 0.55, y + r, x + w * 0.55, y + h - r, r), color)
         pic.paint(capsule(x + w * 0.55, y + r, x + w * 0.2, y + h * 0.22, r), color)
@@ -195,29 +209,98 @@ def chevron(pic, cx, cy, w, h, t, color, down=True):
     pic.paint(capsule(cx + w / 2, cy - s * h / 2, cx, cy + s * h / 2, t / 2), color)
 
 
-# ---- the three pages ----
+# ---- the five pages ----
 
-def page_guess():
-    """A guess of 1 2 3 4 against a hidden 1 4 5 2: one bull, two cows and a miss."""
+def strike(pic, cx, cy, length, t, color):
+    """The play screen's crossed-out look: one bar struck through the key at 28 degrees."""
+    dx, dy = math.cos(math.radians(28)) * length / 2, math.sin(math.radians(28)) * length / 2
+    pic.paint(capsule(cx - dx, cy + dy, cx + dx, cy - dy, t / 2), color)
+
+
+def history_row(pic, digits, marks, top, left=24, width=W - 48):
+    """A played row as the history draws it: plain cells, the marks sorted (bull, cow, miss) and the two counts."""
+    h = 64
+    pic.paint(rounded_rect(left + width / 2, top + h / 2, width, h, 14), SURFACE)
+    cell, pitch = 46, 54
+    for i, ch in enumerate(digits):
+        cx = left + 24 + cell / 2 + i * pitch
+        pic.paint(rounded_rect(cx, top + h / 2, cell, cell, 10), RAISED)
+        digit(pic, ch, cx - 9, top + h / 2 - 15, 18, 30, 5, INK)
+    order = {"bull": 0, "cow": 1, "miss": 2}
+    colors = {"bull": BULL, "cow": COW, "miss": MISS}
+    x = left + 24 + 4 * pitch + 18
+    for kind in sorted(marks, key=order.get):
+        mark(pic, kind, x + 10, top + h / 2, 20, colors[kind], SURFACE)
+        x += 28
+    bulls, cows = marks.count("bull"), marks.count("cow")
+    for i, (kind, count) in enumerate((("bull", bulls), ("cow", cows))):
+        cx = left + width - 96 + i * 56
+        mark(pic, kind, cx - 12, top + h / 2, 14, colors[kind], SURFACE)
+        digit(pic, str(count), cx + 2, top + h / 2 - 13, 14, 26, 4, colors[kind])
+
+
+def keys(pic, top, cols, key_w, key_h, gap, struck="", greyed="", locked=""):
+    """The ten digit keys, 1 to 0 as on the pad, in rows of `cols`, with the screen's marks: grey when not
+    pressable, the one strike look for a crossed-out digit, the neutral lock badge."""
+    k = key_h / 70
+    left = (W - (cols * key_w + (cols - 1) * gap)) / 2
+    for i, ch in enumerate("1234567890"):
+        cx = left + (i % cols) * (key_w + gap) + key_w / 2
+        cy = top + (i // cols) * (key_h + 16 * k) + key_h / 2
+        dimmed = ch in greyed + locked
+        pic.paint(rounded_rect(cx, cy, key_w, key_h, 18 * k), SURFACE if dimmed else RAISED)
+        digit(pic, ch, cx - 14 * k, cy - 23 * k, 28 * k, 46 * k, 8 * k, INK_DIM if dimmed else INK)
+        if ch in struck:
+            strike(pic, cx, cy, min(76 * k, key_w * 0.9), 7 * k, MISS)
+        if ch in locked:
+            pic.paint(circle(cx - key_w / 2 + 14 * k, cy - key_h / 2 + 14 * k, 13 * k), INK)
+            lock(pic, cx - key_w / 2 + 14 * k, cy - key_h / 2 + 14 * k, 15 * k, BACKGROUND, INK)
+
+
+def key_strip(pic, top, struck):
+    """The pad's digits in one row, those the pad crossed out (and greyed) by itself struck."""
+    keys(pic, top, 10, 44, 52, 6, struck=struck, greyed=struck)
+
+
+def page_goal():
+    """The hidden number as four "?" tiles; below, a guess typed into the slots, and the enter key."""
     pic = Picture(W, H, BACKGROUND)
-    answers = [("1", BULL, "bull"), ("2", COW, "cow"), ("3", MISS, "miss"), ("4", COW, "cow")]
-    tile_w, tile_h, gap = 100, 116, 20
+    tile_w, tile_h, gap = 96, 110, 18
     left = (W - (4 * tile_w + 3 * gap)) / 2
-    for i, (ch, color, kind) in enumerate(answers):
+    for i in range(4):
         cx = left + i * (tile_w + gap) + tile_w / 2
-        pic.paint(rounded_rect(cx, 36 + tile_h / 2, tile_w, tile_h, 22), color)
-        digit(pic, ch, cx - 22, 58, 44, 72, 12, BACKGROUND)
-        mark(pic, kind, cx, 36 + tile_h + 34, 38, color, BACKGROUND)
-    chevron(pic, W / 2, 250, 44, 20, 9, INK_DIM)
-    for cx, color, kind, count in ((W / 2 - 96, BULL, "bull", "1"), (W / 2 + 96, COW, "cow", "2")):
-        pic.paint(rounded_rect(cx, 326, 168, 88, 44), SURFACE)
-        mark(pic, kind, cx - 34, 326, 44, color, SURFACE)
-        digit(pic, count, cx + 14, 300, 30, 52, 10, INK)
+        pic.paint(rounded_rect(cx, 30 + tile_h / 2, tile_w, tile_h, 22), SURFACE)
+        digit(pic, "?", cx - 18, 58, 36, 56, 9, INK_DIM)
+    chevron(pic, W / 2, 176, 44, 20, 9, INK_DIM)
+    slot, gap = 80, 14
+    left = (W - (4 * slot + 3 * gap + 24 + 110)) / 2
+    for i, ch in enumerate("1234"):
+        cx = left + i * (slot + gap) + slot / 2
+        pic.paint(rounded_rect(cx, 280, slot, 92, 18), RAISED)
+        digit(pic, ch, cx - 15, 256, 30, 48, 8, INK)
+    ex = left + 4 * (slot + gap) + 24 + 55
+    pic.paint(rounded_rect(ex, 280, 110, 92, 18), rgb(0x1F8A3C))
+    pic.paint(capsule(ex - 22, 282, ex - 8, 296, 5), INK)
+    pic.paint(capsule(ex - 8, 296, ex + 22, 264, 5), INK)
     return pic
 
 
-def page_locks():
-    """The slots hold a locked 1 and a 4; on the pad the 1 is locked, the 4 is in use and 3, 5 and 8 are crossed out."""
+def page_marks():
+    """A guess of 1 2 3 4 against a hidden 1 4 5 2, drawn as a history row; then the three marks in caption order."""
+    pic = Picture(W, H, BACKGROUND)
+    history_row(pic, "1234", ["cow", "miss", "bull", "cow"], 40)
+    # The marks do not stand under the digits: a bar over them says they belong to the guess as a whole.
+    pic.paint(capsule(284, 28, 390, 28, 2.5), INK_DIM)
+    for kind, color, y in (("bull", BULL, 170), ("cow", COW, 250), ("miss", MISS, 330)):
+        pic.paint(rounded_rect(W / 2, y, 300, 64, 32), SURFACE)
+        mark(pic, kind, W / 2 - 96, y, 34, color, SURFACE)
+        for k in range(3):
+            pic.paint(capsule(W / 2 - 50 + k * 52, y, W / 2 - 22 + k * 52, y, 4), RAISED)
+    return pic
+
+
+def page_pad():
+    """The slots hold a locked 1 and a 4; on the pad the 1 is locked, the 4 is in use and the 8 is crossed out."""
     pic = Picture(W, H, BACKGROUND)
     slot_w, slot_h, gap = 96, 104, 18
     left = (W - (4 * slot_w + 3 * gap)) / 2
@@ -227,24 +310,25 @@ def page_locks():
         if ch:
             digit(pic, ch, cx - 20, 62, 40, 66, 11, INK)
         elif i == 2:
-            pic.paint(capsule(cx - 22, 44 + slot_h - 18, cx + 22, 44 + slot_h - 18, 4), INK_DIM)
+            pic.paint(capsule(cx - 22, 44 + slot_h - 18, cx + 22, 44 + slot_h - 18, 4), INK)
     lock_cx = left + slot_w - 6
     pic.paint(circle(lock_cx, 46, 24), INK)
     lock(pic, lock_cx, 46, 24, BACKGROUND, INK)
 
-    key_w, key_h, gap = 86, 70, 12
-    left = (W - (5 * key_w + 4 * gap)) / 2
-    excluded, locked, in_use = "358", "1", "4"
-    for i, ch in enumerate("1234567890"):
-        cx = left + (i % 5) * (key_w + gap) + key_w / 2
-        cy = 208 + (i // 5) * (key_h + 16) + key_h / 2
-        dimmed = ch in excluded + locked + in_use
-        pic.paint(rounded_rect(cx, cy, key_w, key_h, 18), SURFACE if dimmed else RAISED)
-        digit(pic, ch, cx - 14, cy - 23, 28, 46, 8, INK_DIM if dimmed else INK)
-        if ch in excluded:
-            cross(pic, cx, cy, 52, 7, MISS)
-        if ch in locked:
-            lock(pic, cx + key_w / 2 - 16, cy - key_h / 2 + 16, 18, INK, SURFACE)
+    # The 1 is locked, the 4 is in use (both grey), the 8 crossed out by a long press (still pressable).
+    keys(pic, 208, 5, 86, 70, 12, struck="8", greyed="4", locked="1")
+    return pic
+
+
+def page_auto():
+    """No hit: exactly the guess's digits struck. All four found (in any order): every other digit struck."""
+    pic = Picture(W, H, BACKGROUND)
+    history_row(pic, "5678", ["miss"] * 4, 20)
+    chevron(pic, W / 2, 106, 36, 16, 7, INK_DIM)
+    key_strip(pic, 124, struck="5678")
+    history_row(pic, "4321", ["cow"] * 4, 210)
+    chevron(pic, W / 2, 296, 36, 16, 7, INK_DIM)
+    key_strip(pic, 314, struck="567890")
     return pic
 
 
@@ -268,10 +352,13 @@ def page_clock():
     return pic
 
 
+PAGES = (page_goal, page_marks, page_pad, page_auto, page_clock)
+
+
 def main():
     out = sys.argv[1] if len(sys.argv) > 1 else os.path.join(os.path.dirname(__file__), "..", "..", "assets", "Ui")
     os.makedirs(out, exist_ok=True)
-    for n, page in enumerate((page_guess, page_locks, page_clock), start=1):
+    for n, page in enumerate(PAGES, start=1):
         path = os.path.join(out, f"tuto_img{n}.png")
         with open(path, "wb") as f:
             f.write(page().png())

@@ -129,7 +129,9 @@ public sealed class Text : Graphic, ILayoutSource
         {
             _widthLayout.Update(_content, FontSize, float.MaxValue, float.MaxValue, false, TextOverflow.Overflow, LineSpacing, m);
             var w = 0f;
-            foreach (var l in _widthLayout.Lines) w = MathF.Max(w, l.Width);
+            // By index: a foreach over the list's interface would box its enumerator, in every layout pass.
+            var lines = _widthLayout.Lines;
+            for (var i = 0; i < lines.Count; i++) w = MathF.Max(w, lines[i].Width);
             return w;
         }
         _heightLayout.Update(_content, FontSize, Transform.Size.X, float.MaxValue, Wrap, TextOverflow.Overflow, LineSpacing, m);

@@ -26,6 +26,9 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
 
     public List<Text> RecentScores { get; } = [];
 
+    /// <summary>Says that a latest match opens its review; shown while one of them has the game's account.</summary>
+    public GameObject? RecentHint;
+
     public TournamentTexts Texts = new();
 
     /// <summary>The question before a paid match, with its texts.</summary>
@@ -39,6 +42,9 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
     public bool IsConfirming => PendingEntry is not null && ConfirmObj is { ActiveSelf: true };
 
     public Button? BackButton;
+
+    /// <summary>Whoever shows the lobby can open a match's review.</summary>
+    public bool CanReview { get; set; }
     public Button? StatsButton;
 
     private IReadOnlyList<TournamentHistoryEntry> _latest = [];
@@ -121,6 +127,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
         ArgumentNullException.ThrowIfNull(history);
         _history = history;
         var latest = _latest = history.Latest(RecentTexts.Count);
+        RecentHint?.SetActive(CanReview && latest.Any(static m => m.Play is not null));
         for (var i = 0; i < RecentTexts.Count; i++)
         {
             RecentTexts[i].Content = i < latest.Count ? latest[i].TournamentName

@@ -35,10 +35,8 @@ public static class TournamentLobbyTemplate
     public static GameObject Build(World world, TournamentCatalogue catalogue)
     {
         ArgumentNullException.ThrowIfNull(catalogue);
-        var root = new GameObject(world, RootName);
-        root.Transform.Stretch();
+        var root = Screen(world, RootName);
         var t = root.Transform;
-        Backdrop(t);
         var texts = TournamentTexts.Of(world);
         Label(t, "Title", texts.Get("Platform/Lobby_Title", "Tournaments"), TitleSize, Ink).Transform.PlaceTopLeft(Margin, 70f, 620f, 90f);
         Label(t, "Subtitle", texts.Get("Platform/Lobby_Subtitle", "Pick a match: each one hides a fresh number."), SmallSize, InkDim)
@@ -54,7 +52,9 @@ public static class TournamentLobbyTemplate
         list.Transform.PlaceTopLeft(Margin, RowsTop, Canvas.ReferenceWidth - 2 * Margin, RowsBottom - RowsTop);
         screen.List = list;
 
-        Label(t, "RecentTitle", texts.Get("Platform/Recent_Title", "Recent matches"), BodySize, InkDim).Transform.PlaceTopLeft(Margin, 1420f, 960f, 60f);
+        Label(t, "RecentTitle", texts.Get("Platform/Recent_Title", "Recent matches"), BodySize, InkDim).Transform.PlaceTopLeft(Margin, 1420f, 520f, 60f);
+        screen.RecentHint = Label(t, "RecentHint", texts.Get("Platform/Recent_Hint", "Tap one to review it"), SmallSize, InkDim, TextAnchor.MiddleRight).GameObject;
+        screen.RecentHint.Transform.PlaceTopLeft(Margin + 520f, 1420f, 440f, 60f);
         for (var i = 0; i < RecentLines; i++)
         {
             // The name first and the score at the right, as on the results screen, so the names line up.

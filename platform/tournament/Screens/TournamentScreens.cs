@@ -119,7 +119,7 @@ public sealed class TournamentScreens : Behaviour
         {
             Results.Hide();
             Stats.Hide();
-            Lobby.Show(History);
+            ShowLobby();
         }
     }
 
@@ -168,6 +168,12 @@ public sealed class TournamentScreens : Behaviour
             Log.Error(LogTag, $"the duel's opponent could not play match {result.MatchId}: {e}");
             return null;
         }
+    }
+
+    private void ShowLobby()
+    {
+        Lobby.CanReview = OpenReview is not null;
+        Lobby.Show(History);
     }
 
     private void HideAll()
@@ -253,6 +259,6 @@ public sealed class TournamentScreens : Behaviour
     {
         Results.Hide();
         Stats.Hide();
-        if (Platform.IsLobbyOpen) Lobby.Show(History);
+        if (Platform.IsLobbyOpen) ShowLobby();
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 
 namespace ZelkorGames.Utility;
@@ -14,6 +15,7 @@ public sealed class BundleSystem : Singleton<BundleSystem>
     private readonly Dictionary<Type, string> _bundleDict = [];
     private readonly Dictionary<Type, IBundle> _bundleInstanceDict = [];
     private readonly Dictionary<Type, Func<IBundle>> _bundleSaveFuncDict = [];
+    private readonly Dictionary<Type, Func<IBundle>> _bundleNewDict = [];
     // Registration order, which loading and saving follow.
     private readonly List<Type> _bundleOrder = [];
 
@@ -22,6 +24,7 @@ public sealed class BundleSystem : Singleton<BundleSystem>
     {
         EasyFile.CheckName(name);
         _bundleDict.Add(typeof(T), name);
+        _bundleNewDict.Add(typeof(T), static () => new T());
         _bundleOrder.Add(typeof(T));
     }
 
@@ -36,15 +39,18 @@ public sealed class BundleSystem : Singleton<BundleSystem>
     public void Load()
     {
         foreach (var type in _bundleOrder)
-            _bundleInstanceDict.Add(type, LoadBundle(type, _bundleDict[type]));
+            _bundleInstanceDict.Add(type, LoadBundle(type, _bundleDict[type], _bundleNewDict[type]));
     }
 
     /// <summary>The record in the file, or a new one with default values; initialised either way.</summary>
-    public static IBundle LoadBundle(Type type, string fileName)
+    public static IBundle LoadBundle([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type type, string fileName) =>
+        LoadBundle(type, fileName, () => (IBundle)Activator.CreateInstance(type)!);
+
+    private static IBundle LoadBundle(Type type, string fileName, Func<IBundle> fresh)
     {
         ArgumentNullException.ThrowIfNull(type);
         if (!typeof(IBundle).IsAssignableFrom(type)) throw new ArgumentException($"{type.Name} is not a bundle", nameof(type));
-        var bundle = EasyFile.Load(fileName, type, FileType.Json) as IBundle ?? (IBundle)Activator.CreateInstance(type)!;
+        var bundle = EasyFile.Load(fileName, type, FileType.Json) as IBundle ?? fresh();
         bundle.Initialize();
         return bundle;
     }
@@ -106,6 +112,7 @@ public sealed class BundleSystem : Singleton<BundleSystem>
         _bundleDict.Clear();
         _bundleInstanceDict.Clear();
         _bundleSaveFuncDict.Clear();
+        _bundleNewDict.Clear();
         _bundleOrder.Clear();
     }
 

@@ -10,7 +10,8 @@ public class BF_LocalizationTests
     {
         "Common/Common_Notify", "Common/Last",
         "InGame/X_MinutesRemain", "InGame/X_MinuteRemain", "InGame/X_SecondsRemain", "InGame/TurnX",
-        "Tutorial/Tutorial_Tip0", "Tutorial/Tutorial_Tip1", "Tutorial/Tutorial_Tip2", "Tutorial/Next", "Tutorial/Exit",
+        "Tutorial/Tutorial_Tip0", "Tutorial/Tutorial_Tip1", "Tutorial/Tutorial_Tip2", "Tutorial/Tutorial_Tip3", "Tutorial/Tutorial_Tip4",
+        "Tutorial/Next", "Tutorial/Exit", "Tutorial/Play",
     };
 
     [Theory]

@@ -70,11 +70,13 @@ public sealed class MatchAccountScreensTests : IDisposable
         _s.PlayFromLobby("Quick duel", 1500, ClearedInFour());
         Assert.False(_s.IsActive("Results/Review"));
         _s.Host.Click("Results/Continue");
+        Assert.False(_s.IsActive("Lobby/RecentHint"));
 
         _s.Screens.OpenReview = opened.Add;
         _s.PlayFromLobby("Cash cup", 40, Lost());
         _s.Host.Click("Results/Review");
         _s.Host.Click("Results/Continue");
+        Assert.True(_s.IsActive("Lobby/RecentHint"));
         _s.Host.Click("Lobby/Recent1");
 
         Assert.Equal([Lost(), ClearedInFour()], opened.Select(e => e.Play!), new PlayComparer());
@@ -156,6 +158,19 @@ public sealed class MatchAccountScreensTests : IDisposable
         Assert.True(_s.Screens.HandleBack());
         Assert.True(_s.IsActive("Lobby"));
         Assert.False(_s.IsActive("Stats/Tournament"));
+    }
+
+    [Fact]
+    public void The_last_bar_gathers_the_clears_longer_than_the_chart()
+    {
+        _s.PlayFromLobby("Practice: four digits", 10, Play("4071", true, 0, [.. Enumerable.Repeat("0123 0 2", 14), "4071 4 0"]));
+        _s.Host.Click("Results/Continue");
+
+        _s.Host.Click("Lobby/Stats");
+
+        var last = $"Stats/Bar{TournamentStatsTemplate.BarCount - 1}";
+        Assert.Equal(($"{TournamentStatsTemplate.BarCount}+", "1"), (_s.TextOf(last + "/Guesses"), _s.TextOf(last + "/Count")));
+        Assert.Equal("15.0", _s.TextOf("Stats/Average/Value"));
     }
 
     private sealed class PlayComparer : IEqualityComparer<TournamentPlay>

@@ -1,4 +1,7 @@
 using System.Text;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+using ZelkorGames.Utility;
 using ZelkorGames.Server;
 using ZelkorGames.Server.Skillz.Analytics;
 
@@ -73,4 +76,31 @@ public class WireFormatTests
     [InlineData("{\"data\":\"1.0.0\"}")]
     public void Bodies_that_are_not_json_of_the_shape_are_refused(string body) =>
         Assert.False(new ServerResponse { StatusCode = 200, Text = body }.TryRead<ResponseVersions>(out _, out _));
+
+    /// <summary>The shipped game has only the mapping made at build time: it must write and read what reflection does.</summary>
+    [Fact]
+    public void The_mapping_made_at_build_time_writes_and_reads_what_reflection_does()
+    {
+        var built = new JsonSerializerOptions(RecordJson.Options) { TypeInfoResolver = RecordJsonTypes.Default };
+        var reflected = new JsonSerializerOptions(RecordJson.Options) { TypeInfoResolver = new DefaultJsonTypeInfoResolver() };
+        var campaign = new CampaignData { skillzApps = [new CampaignAppDescription { name = "Word Duel", bundleID = "com.a", weight = 3, isNew = true }], storeApps = [], mainApps = [], videoApps = [] };
+        object[] records =
+        [
+            new RequestCampaignList(),
+            new ResponseCampaignList { data = campaign, error = "" },
+            MatchBeginRequestBody.From(Match(cash: true)),
+            MatchEndRequestBody.From(Match(cash: false), 12345, 87),
+            new MatchBeginResponseBody(), new MatchEndResponseBody(), new ResponseVersions(), new ServerTimeResponseBody(),
+            new RemoteConfig.ResponseBody { data = "{}", error = "none" },
+            new RemoteConfig.BaseJsonData { ad_interstitial_cooltime = 30, show_more_game_head_to_head = true },
+            new PrefabPoolDataList { list = [new PrefabPoolData()] },
+        ];
+        foreach (var record in records)
+        {
+            var type = record.GetType();
+            var json = JsonSerializer.Serialize(record, type, reflected);
+            Assert.Equal(json, JsonSerializer.Serialize(record, type, built));
+            Assert.Equal(json, JsonSerializer.Serialize(JsonSerializer.Deserialize(json, type, built), type, reflected));
+        }
+    }
 }

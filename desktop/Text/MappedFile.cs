@@ -1,0 +1,54 @@
+using System.Buffers;
+using System.IO.MemoryMappedFiles;
+
+namespace Desktop.Text;
+
+/// <summary>
+/// A file's bytes mapped read-only into memory: the system loads a page when it is first read, so a large file
+/// of which little is used (a font with thousands of glyphs, a few dozen drawn) costs only what is read. The
+/// mapping lasts as long as the memory handed out is referenced.
+/// </summary>
+internal sealed unsafe class MappedFile : MemoryManager<byte>
+{
+    private readonly MemoryMappedFile _file;
+    private readonly MemoryMappedViewAccessor _view;
+    private readonly byte* _start;
+    private readonly int _length;
+
+    private MappedFile(MemoryMappedFile file, MemoryMappedViewAccessor view, int length)
+    {
+        _file = file;
+        _view = view;
+        _length = length;
+        byte* start = null;
+        view.SafeMemoryMappedViewHandle.AcquirePointer(ref start);
+        _start = start + view.PointerOffset;
+    }
+
+    /// <summary>The bytes of the file at <paramref name="path"/>; an empty file gives none (nothing to map).</summary>
+    public static ReadOnlyMemory<byte> Open(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (stream.Length == 0) return ReadOnlyMemory<byte>.Empty;
+        if (stream.Length > int.MaxValue) throw new InvalidDataException($"{path}: the file is too large");
+        var length = (int)stream.Length;
+        var file = MemoryMappedFile.CreateFromFile(stream, null, 0, MemoryMappedFileAccess.Read, HandleInheritability.None, leaveOpen: false);
+        var view = file.CreateViewAccessor(0, length, MemoryMappedFileAccess.Read);
+        return new MappedFile(file, view, length).Memory;
+    }
+
+    public override Span<byte> GetSpan() => new(_start, _length);
+
+    public override MemoryHandle Pin(int elementIndex = 0) => new(_start + elementIndex);
+
+    public override void Unpin()
+    {
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        _view.SafeMemoryMappedViewHandle.ReleasePointer();
+        _view.Dispose();
+        _file.Dispose();
+    }
+}
