@@ -103,7 +103,7 @@ internal sealed class DesktopSession : IDisposable
             frames++;
             var isLast = world.QuitRequested || (_options.Frames is { } n && frames >= n);
             Raylib.BeginDrawing();
-            renderer.Render(canvases.DrawLists, canvases.Placement, RenderScale(), _options.ContentOffset?.Invoke() ?? default);
+            renderer.Render(canvases.DrawLists, canvases.Placement, RenderScale(), _options.ContentOffset?.Invoke() ?? default, canvases.Panels);
             var drawn = Stopwatch.GetTimestamp();
             if (isLast && _options.ScreenshotPath is { } path)
             {
@@ -127,7 +127,7 @@ internal sealed class DesktopSession : IDisposable
         if (!screenshotTaken && _options.ScreenshotPath is { } closing)
         {
             Raylib.BeginDrawing();
-            renderer.Render(canvases.DrawLists, canvases.Placement, RenderScale());
+            renderer.Render(canvases.DrawLists, canvases.Placement, RenderScale(), panels: canvases.Panels);
             if (!TrySaveScreenshot(closing)) exitCode = DesktopHost.FailureExitCode;
             Raylib.EndDrawing();
         }

@@ -23,18 +23,18 @@ internal sealed class DrawListRenderer(GlyphCache glyphs, TextureCache textures,
     private float _renderScale = 1f;
     private ScissorRect _canvasArea;
 
-    /// <summary>Draws one frame; call between BeginDrawing and EndDrawing. <paramref name="contentOffset"/> (canvas units) moves the content inside the canvas area.</summary>
-    public void Render(IReadOnlyList<DrawList> lists, Letterbox placement, float renderScale, Vector2 contentOffset = default)
+    /// <summary>
+    /// Draws one frame; call between BeginDrawing and EndDrawing. <paramref name="contentOffset"/> (canvas units) moves
+    /// the content inside the canvas area. With <paramref name="panels"/> the canvas shows as its two panels side by
+    /// side, each clipped to its own part of the canvas.
+    /// </summary>
+    public void Render(IReadOnlyList<DrawList> lists, Letterbox placement, float renderScale, Vector2 contentOffset = default, CanvasPanels? panels = null)
     {
         if (placement.Scale <= 0f)
         {
             Raylib.ClearBackground(RgbaByte.From(barColor).ToRaylib());
             return;
         }
-        // The canvas colour fills the window and the bars are drawn over the rest: one layer less to blend
-        // than bars first and the canvas over them, which a software rasteriser feels.
-        Raylib.ClearBackground(RgbaByte.From(canvasColor).ToRaylib());
-        _placement = placement;
         _renderScale = renderScale > 0f ? renderScale : 1f;
 
         // Glyphs not rasterised yet are made before anything is drawn, so no texture appears mid-batch.
@@ -49,12 +49,35 @@ internal sealed class DrawListRenderer(GlyphCache glyphs, TextureCache textures,
         // Triangles come in either winding. Culling stays off for good: raylib switches it at once rather than
         // when the batch is drawn (at the frame's end), and nothing here is 3-D.
         Rlgl.DisableBackfaceCulling();
-        var area = placement.CanvasArea;
-        _canvasArea = ScissorRect.Outward(area.X, area.Y, area.Width, area.Height);
         _batch.SetClip(ScissorRect.Outward(0, 0, placement.WindowSize.X, placement.WindowSize.Y));
-        FillBars(area, placement.WindowSize);
+        if (panels is { } two)
+        {
+            Raylib.ClearBackground(RgbaByte.From(barColor).ToRaylib());
+            var canvas = RgbaByte.From(canvasColor);
+            foreach (var area in new[] { two.UpperArea, two.LowerArea })
+                _batch.SolidRect(area.X, area.Y, area.Width, area.Height, canvas, canvas, canvas, canvas);
+            DrawLists(lists, two.Upper, two.UpperArea, contentOffset);
+            DrawLists(lists, two.Lower, two.LowerArea, contentOffset);
+        }
+        else
+        {
+            // The canvas colour fills the window and the bars are drawn over the rest: one layer less to blend
+            // than bars first and the canvas over them, which a software rasteriser feels.
+            Raylib.ClearBackground(RgbaByte.From(canvasColor).ToRaylib());
+            var area = placement.CanvasArea;
+            FillBars(area, placement.WindowSize);
+            DrawLists(lists, placement, area, contentOffset);
+        }
+        _batch.Flush();
+    }
+
+    /// <summary>Every list through one placement, clipped to <paramref name="area"/> (window pixels).</summary>
+    private void DrawLists(IReadOnlyList<DrawList> lists, Letterbox placement, Rect area, Vector2 contentOffset)
+    {
+        _placement = placement;
+        _canvasArea = ScissorRect.Outward(area.X, area.Y, area.Width, area.Height);
         SetClip(_canvasArea);
-        // The content moves; the canvas area above was taken before, so the bars and the clip to the canvas stay.
+        // The content moves; the area was taken before, so the bars and the clip to the canvas stay.
         if (contentOffset != Vector2.Zero && float.IsFinite(contentOffset.X) && float.IsFinite(contentOffset.Y))
             _placement = placement with { Offset = placement.Offset + contentOffset * placement.Scale };
 
@@ -73,8 +96,6 @@ internal sealed class DrawListRenderer(GlyphCache glyphs, TextureCache textures,
             }
             while (_clips.Count > 0) PopClip();
         }
-
-        _batch.Flush();
     }
 
     private void Draw(in DrawCommand c, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<CornerColors> glyphColors)

@@ -25,6 +25,9 @@ public static class InGame_UiTemplate
     private const float HintY = 1282f;
     private const float PadY = 1346f;
 
+    /// <summary>Just under the history, above the slots and their lock badges: where a wide window cuts the board into two panels.</summary>
+    public const float SplitY = ListY + ListHeight + 6f;
+
     /// <summary>The band between the slots and the pad: the hint, and the remaining-time notice over it.</summary>
     public const float BandY = SlotsY + InGame_InputNumberTemplate.Size + 2f;
     public const float BandHeight = PadY - BandY - 2f;

@@ -16,24 +16,16 @@ internal static class CostEstimate
     /// The estimated total of a guess that splits n numbers into <paramref name="counts"/>: every number takes this
     /// guess, and each part not solved by it costs its own estimate.
     /// </summary>
-    public static double OfSplit(ReadOnlySpan<int> counts, int solvedCode)
-    {
-        double total = 0;
-        for (var f = 0; f < counts.Length; f++)
-        {
-            var c = counts[f];
-            if (c == 0) continue;
-            total += c;
-            if (f != solvedCode) total += Of(c);
-        }
-        return total;
-    }
+    public static double OfSplit(ReadOnlySpan<int> counts, int solvedCode) => Total(counts, solvedCode, Of);
 
     /// <summary>
     /// An estimate of the total guesses in absolute terms, for positions too large to play out: each number left after
     /// the guess needs 1 + ln m / ln 7.5 more, the rate at which the four-digit tree finds 5,040 numbers in 5.22 guesses.
     /// </summary>
-    public static double PlayedTotal(ReadOnlySpan<int> counts, int solvedCode)
+    public static double PlayedTotal(ReadOnlySpan<int> counts, int solvedCode) =>
+        Total(counts, solvedCode, c => c * (1 + Math.Log(c) / Math.Log(7.5)));
+
+    private static double Total(ReadOnlySpan<int> counts, int solvedCode, Func<int, double> partCost)
     {
         double total = 0;
         for (var f = 0; f < counts.Length; f++)
@@ -41,7 +33,7 @@ internal static class CostEstimate
             var c = counts[f];
             if (c == 0) continue;
             total += c;
-            if (f != solvedCode) total += c * (1 + Math.Log(c) / Math.Log(7.5));
+            if (f != solvedCode) total += partCost(c);
         }
         return total;
     }

@@ -54,30 +54,46 @@ public sealed class Solver
     /// </summary>
     public Suggestion? NextGuess(Position position)
     {
-        Check(position);
+        var choice = Choose(position);
+        if (choice is not var (guess, node, history, pool)) return null;
         var set = position.CandidateIndices;
-        if (set.IsEmpty) return null;
-        if (position.IsSolved) return new Suggestion(position.Rows[^1].Guess, 0, true, false);
-        var walk = WalkOf(position);
-        if (walk.Node is { } node && node.Count == set.Length)
-        {
-            var guess = walk.Guess!.Value;
-            return new Suggestion(_space.Values[guess], (double)node.Cost / node.Count, Contains(set, guess), true);
-        }
-        var history = GuessIndices(position);
-        var pool = OneStepChoice.PoolAfter(_space, history);
-        var pick = OneStepChoice.Pick(_space, pool, set);
+        var isCandidate = Contains(set, guess);
+        if (position.IsSolved) return new Suggestion(_space.Values[guess], 0, true, false);
+        if (node is not null) return new Suggestion(_space.Values[guess], (double)node.Cost / node.Count, isCandidate, true);
         if (set.Length > PlayedOutLimit)
         {
             Span<int> counts = stackalloc int[_space.FeedbackCount];
-            Partition.Count(_space, pick, set, counts);
-            return new Suggestion(_space.Values[pick], CostEstimate.PlayedTotal(counts, _space.SolvedFeedback) / set.Length, Contains(set, pick), false, IsEstimate: true);
+            Partition.Count(_space, guess, set, counts);
+            return new Suggestion(_space.Values[guess], CostEstimate.PlayedTotal(counts, _space.SolvedFeedback) / set.Length, isCandidate, false, IsEstimate: true);
         }
         var byGuesses = new long[64];
-        Explore(TreeWalk.Off, [.. history], set.ToArray(), 1, byGuesses, pick, pool);
+        Explore(TreeWalk.Off, [.. history!], set.ToArray(), 1, byGuesses, guess, pool!);
         var total = 0L;
         for (var g = 0; g < byGuesses.Length; g++) total += g * byGuesses[g];
-        return new Suggestion(_space.Values[pick], (double)total / set.Length, Contains(set, pick), false);
+        return new Suggestion(_space.Values[guess], (double)total / set.Length, isCandidate, false);
+    }
+
+    /// <summary>
+    /// Only the guess <see cref="NextGuess"/> would give, or null when no number fits: off the tree this skips playing
+    /// every number out for the expectation, the costly part (a few milliseconds instead of tens).
+    /// </summary>
+    public int? GuessFrom(Position position) => Choose(position) is var (guess, _, _, _) ? _space.Values[guess] : null;
+
+    /// <summary>
+    /// The solver's guess (an index) from <paramref name="position"/>: with the tree node it comes from, or, off the
+    /// tree, with the earlier guesses and the pool it was chosen from. Null when no number fits.
+    /// </summary>
+    private (int Guess, DecisionTree.Node? Node, int[]? History, Lazy<int[]>? Pool)? Choose(Position position)
+    {
+        Check(position);
+        var set = position.CandidateIndices;
+        if (set.IsEmpty) return null;
+        if (position.IsSolved) return (_space.IndexOf(position.Rows[^1].Guess), null, null, null);
+        var walk = WalkOf(position);
+        if (walk.Node is { } node && node.Count == set.Length) return (walk.Guess!.Value, node, null, null);
+        var history = GuessIndices(position);
+        var pool = OneStepChoice.PoolAfter(_space, history);
+        return (OneStepChoice.Pick(_space, pool, set), null, history, pool);
     }
 
     /// <summary>
@@ -131,7 +147,8 @@ public sealed class Solver
         var start = Position.Start(Digits);
         if (opening is not { } first) return Play(start, secret);
         IndexOfGuess(first);
-        return [new GuessRow(first, Scoring.Score(first, secret, Digits)), .. Play(start.After(first, Scoring.Score(first, secret, Digits)), secret)];
+        var row = new GuessRow(first, Scoring.Score(first, secret, Digits));
+        return [row, .. Play(start.After(row), secret)];
     }
 
     /// <summary>The rows the solver adds to <paramref name="from"/> against <paramref name="secret"/>, which must still be possible there.</summary>
@@ -143,7 +160,8 @@ public sealed class Solver
         var position = from;
         while (!position.IsSolved)
         {
-            var guess = NextGuess(position)!.Guess;
+            // Only the guess: playing on does not need the expectation, which off the tree costs the most.
+            var guess = GuessFrom(position)!.Value;
             var row = new GuessRow(guess, Scoring.Score(guess, secret, Digits));
             rows.Add(row);
             position = position.After(row);

@@ -13,7 +13,7 @@ public class MatchEndScenarioTests
     private const string ReturnButton = "InGame_PopupResult/Card/Button_SubmitScore";
 
     /// <summary>From the title through the lobby's tournament to Play; the stand-in refuses the next <paramref name="failures"/> submissions.</summary>
-    private static (InGame_Ui Ui, TournamentStandIn Platform, TournamentScreens Screens) Begin(AppInHost app, string tournament, int failures)
+    internal static (InGame_Ui Ui, TournamentStandIn Platform, TournamentScreens Screens) Begin(AppInHost app, string tournament, int failures)
     {
         StartupScenarioTests.ReachTitle(app);
         app.Host.Back(); // the offline notice
@@ -22,6 +22,9 @@ public class MatchEndScenarioTests
         var screens = app.World.GetRequiredService<TournamentScreens>();
         app.Host.Click("Title_Ui/Button_Start");
         Assert.True(app.Host.AdvanceUntil(() => screens.IsShowing, 2f));
+        // The tile is scrolled into view first: the lobby's list shows only a screenful of the catalogue.
+        screens.Lobby.List.ScrollToIndex(platform.Catalogue.Tournaments.ToList().FindIndex(t => t.Name == tournament));
+        app.Host.Step();
         app.Host.Click(TournamentLobbyTemplate.RowPath(tournament));
         if (screens.Lobby.IsConfirming) app.Host.Click("Lobby/Confirm/Panel/Play");
         InGame_Ui? ui = null;
@@ -32,7 +35,7 @@ public class MatchEndScenarioTests
         return (ui, platform, screens);
     }
 
-    private static void Guess(AppInHost app, params int[] digits)
+    internal static void Guess(AppInHost app, params int[] digits)
     {
         foreach (var d in digits) app.Host.Click($"Key{d}");
         app.Host.Click("KeyEnter");

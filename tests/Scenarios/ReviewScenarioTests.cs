@@ -2,7 +2,6 @@ using BF;
 using Engine.Device;
 using Engine.UI;
 using Platform.Device;
-using Platform.Tournament.Screens;
 
 namespace Scenarios;
 
@@ -18,37 +17,19 @@ public class ReviewScenarioTests
 
     private static string TextOf(AppInHost app, string path) => app.Host.Require(path).GetComponent<Text>()!.Content;
 
-    private static void Guess(AppInHost app, params int[] digits)
-    {
-        foreach (var d in digits) app.Host.Click($"Key{d}");
-        app.Host.Click("KeyEnter");
-    }
-
     [Fact]
     public void A_cleared_duel_is_reviewed_from_the_result_compared_on_the_platform_shared_and_counted_in_the_statistics()
     {
         using var app = new AppInHost("--seed", "5");
-        StartupScenarioTests.ReachTitle(app);
-        app.Host.Back(); // the offline notice
-        app.Host.Step();
-        var screens = app.World.GetRequiredService<TournamentScreens>();
-        app.Host.Click("Title_Ui/Button_Start");
-        Assert.True(app.Host.AdvanceUntil(() => screens.IsShowing, 2f));
-        screens.Lobby.List.ScrollToIndex(screens.Platform.Catalogue.Tournaments.ToList().FindIndex(t => t.Name == Duel));
-        app.Host.Step();
-        app.Host.Click(TournamentLobbyTemplate.RowPath(Duel));
-        InGame_Ui? ui = null;
-        Assert.True(app.Host.AdvanceUntil(() => (ui = app.World.FindObjectOfType<InGame_Ui>()) is not null, 5f), app.Host.ListObjects());
-        if (ui!.GetStatus() == eInGameStatus.Tutorial) app.Host.Back();
-        Assert.True(app.Host.AdvanceUntil(() => ui.GetStatus() == eInGameStatus.Play, 10f), $"status {ui.GetStatus()}");
+        var (ui, _, screens) = MatchEndScenarioTests.Begin(app, Duel, failures: 0);
 
         // Nothing of the solver shows while the match is played.
         Assert.Null(app.World.Find("InGame_Review/Summary"));
         var a = ui.answerNumber.ToArray();
         var m = Enumerable.Range(0, 10).Except(a).ToArray();
-        Guess(app, m[0], m[1], m[2]);
-        Guess(app, a[1], a[0], m[3]);
-        Guess(app, a[0], a[1], a[2]);
+        MatchEndScenarioTests.Guess(app, m[0], m[1], m[2]);
+        MatchEndScenarioTests.Guess(app, a[1], a[0], m[3]);
+        MatchEndScenarioTests.Guess(app, a[0], a[1], a[2]);
         var answer = string.Concat(a);
 
         Assert.True(app.Host.AdvanceUntil(() => app.World.Find(ReturnButton) is not null, 15f), app.Host.ListObjects());
@@ -57,7 +38,10 @@ public class ReviewScenarioTests
         app.Host.Advance(0.6f);
         app.Host.Click("InGame_PopupResult/Card/ListPanel/Button_Review");
         var review = app.World.GetRequiredService<InGame_Review>();
-        Assert.True(app.Host.AdvanceUntil(() => review.IsReady, 30f), "the review was never worked out");
+        // The numbers come from a worker: wait for them in real time, generously, stepping frames meanwhile.
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(60);
+        while (!review.IsReady && DateTime.UtcNow < deadline) app.Host.Step();
+        Assert.True(review.IsReady, "the review was never worked out");
 
         Assert.Equal($"{Duel} · Answer {answer}", TextOf(app, "InGame_Review/Heading"));
         Assert.Equal("You: found it in 3 guesses", TextOf(app, "InGame_Review/Summary/Line0"));

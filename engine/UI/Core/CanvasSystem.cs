@@ -38,6 +38,26 @@ public sealed class CanvasSystem : IFrameTicker, IScreenMapping
 
     public Letterbox Placement { get; private set; }
 
+    /// <summary>
+    /// Where a screen would have the canvas cut into two panels side by side (canvas y from the top), or null for
+    /// one column. It takes effect only in a window wide enough for the panels to be larger (see <see cref="Panels"/>).
+    /// </summary>
+    public float? SplitY
+    {
+        get => _splitY;
+        set
+        {
+            _splitY = value;
+            Place();
+        }
+    }
+
+    /// <summary>The two panels in effect, or null when the canvas shows as one letterboxed column.</summary>
+    public CanvasPanels? Panels { get; private set; }
+
+    private float? _splitY;
+    private Vector2 _window = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+
     /// <summary>Enabled canvases, lowest sort order first (creation order among equals).</summary>
     public IReadOnlyList<Canvas> Canvases
     {
@@ -62,13 +82,28 @@ public sealed class CanvasSystem : IFrameTicker, IScreenMapping
     public ITextMeasurer TextMeasurer => _world.GetService<ITextMeasurer>() ?? ApproximateTextMeasurer.Instance;
 
     /// <summary>The host tells the window's size in pixels; the canvas is scaled to fit and centred.</summary>
-    public void SetWindowSize(float width, float height) => Placement = Letterbox.For(width, height);
+    public void SetWindowSize(float width, float height)
+    {
+        _window = new Vector2(width, height);
+        Place();
+    }
+
+    private void Place()
+    {
+        Panels = _splitY is { } split ? CanvasPanels.For(_window.X, _window.Y, split) : null;
+        Placement = Panels?.Upper ?? Letterbox.For(_window.X, _window.Y);
+    }
 
     // ---- IScreenMapping: screen pixels (top-left, y down) against root space (canvas centre, y up) ----
 
-    public Vector2 ScreenToRoot(Vector2 screen) => CanvasSpace.ToRoot(Placement.WindowToCanvas(screen));
+    public Vector2 ScreenToRoot(Vector2 screen) =>
+        CanvasSpace.ToRoot(Panels is { } panels ? panels.WindowToCanvas(screen) : Placement.WindowToCanvas(screen));
 
-    public Vector2 RootToScreen(Vector2 root) => Placement.CanvasToWindow(CanvasSpace.FromRoot(root));
+    public Vector2 RootToScreen(Vector2 root)
+    {
+        var canvas = CanvasSpace.FromRoot(root);
+        return Panels is { } panels ? panels.CanvasToWindow(canvas) : Placement.CanvasToWindow(canvas);
+    }
 
     internal void Register(Canvas canvas)
     {

@@ -35,10 +35,8 @@ public static class TournamentLobbyTemplate
     public static GameObject Build(World world, TournamentCatalogue catalogue)
     {
         ArgumentNullException.ThrowIfNull(catalogue);
-        var root = new GameObject(world, RootName);
-        root.Transform.Stretch();
+        var root = Screen(world, RootName);
         var t = root.Transform;
-        Backdrop(t);
         var texts = TournamentTexts.Of(world);
         Label(t, "Title", texts.Get("Platform/Lobby_Title", "Tournaments"), TitleSize, Ink).Transform.PlaceTopLeft(Margin, 70f, 620f, 90f);
         Label(t, "Subtitle", texts.Get("Platform/Lobby_Subtitle", "Pick a match: each one hides a fresh number."), SmallSize, InkDim)

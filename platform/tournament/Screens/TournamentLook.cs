@@ -26,6 +26,15 @@ internal static class TournamentLook
     public const float TileRadius = 28f;
     public const float ButtonHeight = 128f;
 
+    /// <summary>The root of one of the platform's screens: the whole canvas, over its backdrop.</summary>
+    public static GameObject Screen(World world, string name)
+    {
+        var root = new GameObject(world, name);
+        root.Transform.Stretch();
+        Backdrop(root.Transform);
+        return root;
+    }
+
     /// <summary>The full-screen background; it takes the pointer, so nothing of the game behind is pressed.</summary>
     public static void Backdrop(RectTransform parent) =>
         UiFactory.CreateImage(parent, "Background", Background).Transform.Stretch();

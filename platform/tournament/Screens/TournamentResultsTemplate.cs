@@ -29,10 +29,8 @@ public static class TournamentResultsTemplate
     public static GameObject Build(World world)
     {
         var texts = TournamentTexts.Of(world);
-        var root = new GameObject(world, RootName);
-        root.Transform.Stretch();
+        var root = Screen(world, RootName);
         var t = root.Transform;
-        Backdrop(t);
         var screen = root.AddComponent<TournamentResultsScreen>();
 
         Label(t, "Title", texts.Get("Platform/Results_Title", "Match over"), TitleSize, Ink).Transform.PlaceTopLeft(Margin, 90f, 960f, 90f);

@@ -24,10 +24,8 @@ public static class TournamentStatsTemplate
     public static GameObject Build(World world)
     {
         var texts = TournamentTexts.Of(world);
-        var root = new GameObject(world, RootName);
-        root.Transform.Stretch();
+        var root = Screen(world, RootName);
         var t = root.Transform;
-        Backdrop(t);
         var screen = root.AddComponent<TournamentStatsScreen>();
         Label(t, "Title", texts.Get("Platform/Stats_Title", "Statistics"), TitleSize, Ink).Transform.PlaceTopLeft(Margin, 70f, 960f, 90f);
 

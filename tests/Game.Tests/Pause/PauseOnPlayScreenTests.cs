@@ -69,4 +69,32 @@ public class PauseOnPlayScreenTests
         play.Host.Advance(0.2f);
         Assert.Equal([110], platform.Submissions.Select(s => s.Score));
     }
+
+    [Fact]
+    public void A_wide_window_shows_the_board_in_two_panels_only_while_the_match_is_played_with_no_dialog_open()
+    {
+        using var play = new PlayFixture("1234");
+        var canvases = Engine.UI.CanvasSystem.Of(play.World);
+        canvases.SetWindowSize(1200, 700);
+        play.Host.Step();
+        Assert.Null(canvases.Panels);
+
+        play.ToPlay();
+        play.Host.Step();
+        Assert.Equal(InGame_Ui.WideSplitY, canvases.SplitY);
+        Assert.NotNull(canvases.Panels);
+        // A key is pressed where the right panel shows it.
+        play.Guess("5678");
+        Assert.Equal(1, play.Data.turnCount);
+
+        play.Click("BtnPause");
+        play.Host.Step();
+        Assert.Null(canvases.Panels);
+        play.Host.Back();
+        play.Host.Step();
+        Assert.NotNull(canvases.Panels);
+
+        play.Ui.GameObject.SetActive(false);
+        Assert.Null(canvases.SplitY);
+    }
 }

@@ -72,6 +72,7 @@ public class SolverTests
         var further = all.TotalGuesses - (long)position.Rows.Count * all.Count;
         Assert.Equal((double)further / all.Count, next.ExpectedGuesses, 9);
         Assert.Equal(position.IsPossible(next.Guess), next.IsCandidate);
+        Assert.Equal(next.Guess, solver.GuessFrom(position));
         Assert.Equal(next.Guess, solver.Play(position, position.Candidates[^1])[0].Guess);
     }
 

@@ -160,6 +160,19 @@ public sealed class MatchAccountScreensTests : IDisposable
         Assert.False(_s.IsActive("Stats/Tournament"));
     }
 
+    [Fact]
+    public void The_last_bar_gathers_the_clears_longer_than_the_chart()
+    {
+        _s.PlayFromLobby("Practice: four digits", 10, Play("4071", true, 0, [.. Enumerable.Repeat("0123 0 2", 14), "4071 4 0"]));
+        _s.Host.Click("Results/Continue");
+
+        _s.Host.Click("Lobby/Stats");
+
+        var last = $"Stats/Bar{TournamentStatsTemplate.BarCount - 1}";
+        Assert.Equal(($"{TournamentStatsTemplate.BarCount}+", "1"), (_s.TextOf(last + "/Guesses"), _s.TextOf(last + "/Count")));
+        Assert.Equal("15.0", _s.TextOf("Stats/Average/Value"));
+    }
+
     private sealed class PlayComparer : IEqualityComparer<TournamentPlay>
     {
         public bool Equals(TournamentPlay? x, TournamentPlay? y) =>

@@ -1,0 +1,28 @@
+using Engine.UI;
+
+namespace BF;
+
+// In a wide window the board shows as two panels side by side: the clock and the history on the left, the slots and
+// the pad on the right, each larger than one letterboxed column would be. Only while the match is played with no
+// dialog open: the overlays and popups are laid out for the whole portrait column.
+public sealed partial class InGame_Ui
+{
+    /// <summary>Where the canvas is cut in a wide window: under the history, above the entry slots.</summary>
+    public const float WideSplitY = InGame_UiTemplate.SplitY;
+
+    /// <summary>The board asks for the two panels now (they show only when the window is wide enough).</summary>
+    public bool WantsWidePanels =>
+        nowStatus == eInGameStatus.Play && BF_PopupManager.Instance.GetDialogPopupCount() == 0;
+
+    protected override void LateUpdate()
+    {
+        var canvases = CanvasSystem.Of(World);
+        float? split = WantsWidePanels ? WideSplitY : null;
+        if (canvases.SplitY != split) canvases.SplitY = split;
+    }
+
+    private void LetGoOfWidePanels()
+    {
+        if (World.GetService<CanvasSystem>() is { SplitY: not null } canvases) canvases.SplitY = null;
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Engine.UI;
+using Engine.UI.Drawing;
+
+namespace Engine.Tests.UI;
+
+public class CanvasPanelsTests
+{
+    [Theory]
+    [InlineData(540, 960)]   // portrait: one column
+    [InlineData(1080, 1920)]
+    [InlineData(700, 900)]   // squarish: two panels would be no larger
+    public void A_window_that_is_not_wide_keeps_one_column(float w, float h) =>
+        Assert.Null(CanvasPanels.For(w, h, 1072f));
+
+    [Theory]
+    [InlineData(1200, 700)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1000)]
+    public void In_a_wide_window_the_panels_sit_side_by_side_larger_than_the_column_and_map_both_ways(float w, float h)
+    {
+        var panels = CanvasPanels.For(w, h, 1072f)!.Value;
+        Assert.True(panels.Upper.Scale > Letterbox.For(w, h).Scale * 1.15f);
+        var (up, low) = (panels.UpperArea, panels.LowerArea);
+        Assert.Equal(up.XMax, low.X, 3);
+        Assert.Equal(up.Y, low.Y, 3);
+        Assert.True(up.X >= -0.01f && low.XMax <= w + 0.01f && up.YMax <= h + 0.01f && low.YMax <= h + 0.01f);
+
+        foreach (var canvas in new[] { new Vector2(40f, 100f), new Vector2(1000f, 1071f), new Vector2(20f, 1073f), new Vector2(1060f, 1900f) })
+        {
+            var window = panels.CanvasToWindow(canvas);
+            Assert.Equal(canvas.Y < 1072f, up.Contains(window));
+            var back = panels.WindowToCanvas(window);
+            Assert.Equal(canvas.X, back.X, 2);
+            Assert.Equal(canvas.Y, back.Y, 2);
+        }
+    }
+
+    [Fact]
+    public void The_canvas_system_maps_through_the_panels_only_while_a_split_is_asked_for_in_a_wide_window()
+    {
+        using var host = new Engine.Hosting.HeadlessHost();
+        var canvases = CanvasSystem.Of(host.World);
+        canvases.SetWindowSize(1200, 700);
+        Assert.Null(canvases.Panels);
+        canvases.SplitY = 1072f;
+        Assert.NotNull(canvases.Panels);
+        // A point of the lower part (the pad) is on the right half of the window.
+        Assert.True(canvases.RootToScreen(CanvasSpace.ToRoot(new Vector2(540f, 1500f))).X > 600f);
+        canvases.SetWindowSize(540, 960);
+        Assert.Null(canvases.Panels);
+        canvases.SetWindowSize(1200, 700);
+        canvases.SplitY = null;
+        Assert.Null(canvases.Panels);
+        Assert.Equal(Letterbox.For(1200, 700), canvases.Placement);
+    }
+}
