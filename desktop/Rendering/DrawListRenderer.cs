@@ -38,8 +38,9 @@ internal sealed class DrawListRenderer(GlyphCache glyphs, TextureCache textures,
         _renderScale = renderScale > 0f ? renderScale : 1f;
 
         // Glyphs not rasterised yet are made before anything is drawn, so no texture appears mid-batch.
-        foreach (var list in lists)
-            foreach (ref readonly var c in list.Commands)
+        // By index, here and below: a foreach over the list's interface would box an enumerator every frame.
+        for (var l = 0; l < lists.Count; l++)
+            foreach (ref readonly var c in lists[l].Commands)
                 if (c.Kind == DrawCommandKind.Text && !string.IsNullOrEmpty(c.Text) && c.FontSize > 0f)
                     glyphs.Cover(GlyphCache.Bucket(c.FontSize * placement.Scale * _renderScale), c.Text);
         var (solid, solidUv) = glyphs.Solid;
@@ -80,8 +81,9 @@ internal sealed class DrawListRenderer(GlyphCache glyphs, TextureCache textures,
         if (contentOffset != Vector2.Zero && float.IsFinite(contentOffset.X) && float.IsFinite(contentOffset.Y))
             _placement = placement with { Offset = placement.Offset + contentOffset * placement.Scale };
 
-        foreach (var list in lists)
+        for (var l = 0; l < lists.Count; l++)
         {
+            var list = lists[l];
             var vertices = list.Vertices;
             var glyphColors = list.GlyphColors;
             foreach (ref readonly var c in list.Commands)

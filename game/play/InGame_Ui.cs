@@ -15,7 +15,7 @@ namespace BF;
 /// whose reports this screen shows. Every wait is a delayed call and the clock runs on the fixed step, so both
 /// stop while the time scale is 0.
 /// </summary>
-public sealed partial class InGame_Ui : IBaseUi, IMatchListener
+public sealed partial class InGame_Ui : IBaseUi, IMatchListener, IRequiredViews
 {
     private const string Tag = "InGame_Ui";
 
@@ -276,4 +276,27 @@ public sealed partial class InGame_Ui : IBaseUi, IMatchListener
     }
 
     private static void PlaySound(eSoundType sound) => BF_Sound.Instance.PlayEffect(sound.ToString());
+
+    /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>
+    IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
+    [
+        (nameof(textTime), textTime),
+        (nameof(textPlayScore), textPlayScore),
+        (nameof(textTurnInfo), textTurnInfo),
+        (nameof(timeWarningAni), timeWarningAni),
+        (nameof(dynamicScroll), dynamicScroll),
+        (nameof(scrollRect), scrollRect),
+        (nameof(inputNumberInfo), inputNumberInfo),
+        (nameof(inputButtonInfo), inputButtonInfo),
+        (nameof(popupDuplicateNumber), popupDuplicateNumber),
+        (nameof(popupPause), popupPause),
+        (nameof(popupResult), popupResult),
+        (nameof(btnPause), btnPause),
+        (nameof(ready), ready),
+        (nameof(startAni), startAni),
+        (nameof(clear), clear),
+        (nameof(gameover), gameover),
+        (nameof(remainTimeNoti), remainTimeNoti),
+        (nameof(blackBlindObj), blackBlindObj),
+    ];
 }

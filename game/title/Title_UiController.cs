@@ -12,7 +12,7 @@ namespace BF;
 /// plays the start button's sound): the title music at the stored volumes, start into the tournament platform's
 /// lobby behind a cover, the options popup, and the cross-promotion button once the maker's promotion data is usable.
 /// </summary>
-public sealed class Title_UiController : Behaviour
+public sealed class Title_UiController : Behaviour, IRequiredViews
 {
     private const string Tag = "Title_Ui";
 
@@ -149,4 +149,15 @@ public sealed class Title_UiController : Behaviour
         skillzBlind?.SetActive(false);
         BF_Sound.Instance.PlayBgm(nameof(eSoundType.bgm_title));
     }
+
+    /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>
+    IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
+    [
+        (nameof(btnStart), btnStart),
+        (nameof(popupCrossPromotion), popupCrossPromotion),
+        (nameof(btnOption), btnOption),
+        (nameof(btnCrossPromotion), btnCrossPromotion),
+        (nameof(cheatObj), cheatObj),
+        (nameof(skillzBlind), skillzBlind),
+    ];
 }

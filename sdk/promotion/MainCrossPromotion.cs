@@ -5,7 +5,7 @@ using ZelkorGames.Server;
 namespace ZelkorGames.Promotion;
 
 /// <summary>A fixed row of application buttons filled from the connector's main list, in spread order.</summary>
-public sealed class MainCrossPromotion : CrossPromotionBase
+public sealed class MainCrossPromotion : CrossPromotionBase, IRequiredViews
 {
     public CampaignDescriptionSpreadController campaignDescriptionSpreadController = new();
 
@@ -40,4 +40,11 @@ public sealed class MainCrossPromotion : CrossPromotionBase
             element.StartRoutine(element.SetUp(ordered[i]));
         }
     }
+
+    /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>
+    IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
+    [
+        (nameof(rootObj), rootObj),
+        (nameof(promotionAppButtons), promotionAppButtons),
+    ];
 }

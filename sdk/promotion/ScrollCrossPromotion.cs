@@ -9,7 +9,7 @@ namespace ZelkorGames.Promotion;
 /// The two-tab scrolling list: tournament games (tab 0) and store games (tab 1), one panel each. A tab shows only
 /// when its list has entries; the component hides itself when the campaign list has neither.
 /// </summary>
-public sealed class ScrollCrossPromotion : CrossPromotionBase
+public sealed class ScrollCrossPromotion : CrossPromotionBase, IRequiredViews
 {
     /// <summary>Whether the tournament games' tab may show (a remote setting may turn it off).</summary>
     public static bool ShowHeadToHeadTab { get; set; } = true;
@@ -86,4 +86,11 @@ public sealed class ScrollCrossPromotion : CrossPromotionBase
     private ScrollCrossPromotionPanel? Panel(int index) => index < scrollCpPanels.Length ? scrollCpPanels[index] : null;
 
     private Toggle? Tab(int index) => index < toggles.Length ? toggles[index] : null;
+
+    /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>
+    IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
+    [
+        (nameof(toggles), toggles),
+        (nameof(scrollCpPanels), scrollCpPanels),
+    ];
 }

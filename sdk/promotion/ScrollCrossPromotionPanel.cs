@@ -11,7 +11,7 @@ namespace ZelkorGames.Promotion;
 /// or failed); the list fades in when all have, or after <see cref="ShowLoadedAfterSeconds"/> with those that have, so
 /// an icon that never comes hides only its own entry.
 /// </summary>
-public sealed class ScrollCrossPromotionPanel : Behaviour
+public sealed class ScrollCrossPromotionPanel : Behaviour, IRequiredViews
 {
     private const string Tag = "ScrollCrossPromotionPanel";
 
@@ -127,4 +127,15 @@ public sealed class ScrollCrossPromotionPanel : Behaviour
         canvasGroup.Alpha = 1f;
         canvasGroup.Interactable = true;
     }
+
+    /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>
+    IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
+    [
+        (nameof(scrollRect), scrollRect),
+        (nameof(canvasGroup), canvasGroup),
+        (nameof(newObject), newObject),
+        (nameof(bestObject), bestObject),
+        (nameof(moreTransform), moreTransform),
+        (nameof(moreLayout), moreLayout),
+    ];
 }

@@ -10,7 +10,7 @@ namespace ZelkorGames.Promotion;
 /// The promotion video of one application from the connector's video list: downloaded once into the cache, played
 /// into an off-screen target that <see cref="videoImage"/> shows, and only after enough play time has been counted.
 /// </summary>
-public sealed class VideoCrossPromotion : CrossPromotionBase
+public sealed class VideoCrossPromotion : CrossPromotionBase, IRequiredViews
 {
     private const string Tag = "VideoCrossPromotion";
 
@@ -157,4 +157,15 @@ public sealed class VideoCrossPromotion : CrossPromotionBase
         videoPlayer.Play();
         if (videoImage is not null) videoImage.Color = Color.White;
     }
+
+    /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>
+    IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
+    [
+        (nameof(rootObj), rootObj),
+        (nameof(videoImage), videoImage),
+        (nameof(videoPlayer), videoPlayer),
+        (nameof(canvasGroup), canvasGroup),
+        (nameof(button), button),
+        (nameof(titleText), titleText),
+    ];
 }

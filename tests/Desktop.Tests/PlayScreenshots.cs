@@ -118,5 +118,22 @@ public sealed class PlayScreenshots(XvfbServer xvfb) : IDisposable
         Assert.True(p.Share(248, 42, 83, 31, Warning, tolerance: 50) > 0.1, p.Describe(260, 57));
     }
 
+    [InputFact]
+    public void In_a_wide_window_the_history_and_the_pad_stand_side_by_side_at_a_larger_scale()
+    {
+        using var run = WindowProcess.Start("bullscows", xvfb.Display, "--scene", "play-turns", "--seed", "7",
+            "--data-dir", Path.Combine(_folder, "data-wide"), "--offline");
+        run.WaitForWindow("Bulls & Cows");
+        // The scripted turns are in: the fourth row is the one being entered.
+        run.GrabUntil(p => p.Mostly(60, 290, 100, 30, Highlight));
+
+        // 540 × 300 (the test display is 540 × 960): two panels at scale 0.25 where the column would be 0.156, both from
+        // y 17.5; the pad's key 4 in the right panel, the history's highlighted row across the left one.
+        run.Resize(540, 300);
+        var wide = run.GrabUntil(p => p.Width == 540 && p.Height == 300 && p.Mostly(282, 128, 16, 10, Raised));
+        Assert.True(wide.Mostly(282, 128, 16, 10, Raised), $"{wide.Width} × {wide.Height}: {wide.Describe(290, 133)}");
+        Assert.True(wide.Mostly(20, 164, 180, 12, Highlight), wide.Describe(60, 170));
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }

@@ -30,7 +30,11 @@ public sealed class CanvasSystem : IFrameTicker, IScreenMapping
     }
 
     /// <summary>The world's canvas system, created (and installed as the screen mapping) on first use.</summary>
-    public static CanvasSystem Of(World world) => world.GetService<CanvasSystem>() ?? world.GetOrAddService(() => new CanvasSystem(world));
+    public static CanvasSystem Of(World world) => world.GetService<CanvasSystem>() ?? Add(world);
+
+    // Apart, so the lambda's captured world is allocated only when the system is made, not on every look-up (text
+    // measuring and raycasts look it up many times a frame).
+    private static CanvasSystem Add(World world) => world.GetOrAddService(() => new CanvasSystem(world));
 
     public Letterbox Placement { get; private set; }
 

@@ -35,7 +35,10 @@ public sealed partial class EventSystem : IFrameTicker
     }
 
     /// <summary>The world's event system, created on first use (every canvas makes sure there is one).</summary>
-    public static EventSystem Of(World world) => world.GetService<EventSystem>() ?? world.GetOrAddService(() => new EventSystem(world));
+    public static EventSystem Of(World world) => world.GetService<EventSystem>() ?? Add(world);
+
+    // Apart, so the lambda's captured world is allocated only when the system is made, not on every look-up.
+    private static EventSystem Add(World world) => world.GetOrAddService(() => new EventSystem(world));
 
     /// <summary>While false, no pointer or key events are sent.</summary>
     public bool Enabled { get; set; } = true;

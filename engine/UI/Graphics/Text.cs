@@ -15,7 +15,8 @@ public sealed class Text : Graphic, ILayoutSource
     private readonly TextLayout _widthLayout = new();
     private readonly TextLayout _heightLayout = new();
     private string _content = "";
-    private CornerColors[] _glyphColors = new CornerColors[32];
+    // Only texts with mesh modifiers colour their glyphs one by one: the rest never need it.
+    private CornerColors[] _glyphColors = [];
 
     public string Content
     {
@@ -107,7 +108,7 @@ public sealed class Text : Graphic, ILayoutSource
             var line = lines[i];
             var count = 0;
             foreach (var _ in line.Text.EnumerateRunes()) count++;
-            if (_glyphColors.Length < count) _glyphColors = new CornerColors[Math.Max(count, _glyphColors.Length * 2)];
+            if (_glyphColors.Length < count) _glyphColors = new CornerColors[Math.Max(Math.Max(count, 32), _glyphColors.Length * 2)];
             for (var k = 0; k < count; k++, glyph++)
             {
                 var v = 4 * glyph;

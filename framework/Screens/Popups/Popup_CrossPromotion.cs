@@ -9,7 +9,7 @@ namespace BF;
 /// pooled. Close, a tap beside the dialog or the back key hides it. Its promotion parts (video, featured
 /// games, the two-tab list) show themselves from the campaign list each time it opens.
 /// </summary>
-public sealed class Popup_CrossPromotion : Behaviour
+public sealed class Popup_CrossPromotion : Behaviour, IRequiredViews
 {
     public Button? btnClose;
     /// <summary>The dimmed full-screen area behind the dialog.</summary>
@@ -44,4 +44,15 @@ public sealed class Popup_CrossPromotion : Behaviour
     }
 
     public void SetActive(bool active) => GameObject.SetActive(active);
+
+    /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>
+    IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
+    [
+        (nameof(btnClose), btnClose),
+        (nameof(btnBlind), btnBlind),
+        (nameof(content), content),
+        (nameof(videoCrossPromotion), videoCrossPromotion),
+        (nameof(mainCrossPromotion), mainCrossPromotion),
+        (nameof(scrollCrossPromotion), scrollCrossPromotion),
+    ];
 }

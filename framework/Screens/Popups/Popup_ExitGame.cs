@@ -4,7 +4,7 @@ using Engine.UI;
 namespace BF;
 
 /// <summary>Asks whether to quit: OK ends the game, Cancel, a tap beside the dialog or the back key closes it.</summary>
-public sealed class Popup_ExitGame : Behaviour
+public sealed class Popup_ExitGame : Behaviour, IRequiredViews
 {
     public Button? btnOk;
     public Button? btnCancel;
@@ -35,4 +35,12 @@ public sealed class Popup_ExitGame : Behaviour
     }
 
     public void SetActive(bool active) => GameObject.SetActive(active);
+
+    /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>
+    IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
+    [
+        (nameof(btnOk), btnOk),
+        (nameof(btnCancel), btnCancel),
+        (nameof(btnBlind), btnBlind),
+    ];
 }

@@ -8,7 +8,7 @@ namespace BF;
 /// The how-to-play pages: a picture, a tip and the page number, one page per press of the next
 /// button; the press after the last page, or the back key, closes it and runs its callback.
 /// </summary>
-public sealed class Popup_Tutorial : IBaseUi
+public sealed class Popup_Tutorial : IBaseUi, IRequiredViews
 {
     private const string Tag = "Popup_Tutorial";
     public const string PicturePath = "Ui/tuto_img";
@@ -78,4 +78,14 @@ public sealed class Popup_Tutorial : IBaseUi
 
     private T Require<T>(T? control) where T : Component =>
         control ?? throw new InvalidOperationException($"the tutorial popup '{GameObject.Name}' lacks a {typeof(T).Name} its template should set");
+
+    /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>
+    IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
+    [
+        (nameof(imageTutorial), imageTutorial),
+        (nameof(textTip), textTip),
+        (nameof(textPage), textPage),
+        (nameof(textNext), textNext),
+        (nameof(btnNext), btnNext),
+    ];
 }

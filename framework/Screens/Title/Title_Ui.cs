@@ -1,3 +1,4 @@
+using Engine;
 using Engine.UI;
 
 namespace BF;
@@ -6,7 +7,7 @@ namespace BF;
 /// The title scene's screen, as far as the screen layer needs it: the game's name and the start button.
 /// What the start button hands over to is wired by the title screen's own behaviour.
 /// </summary>
-public sealed class Title_Ui : IBaseUi
+public sealed class Title_Ui : IBaseUi, IRequiredViews
 {
     public Button? btnStart;
     public Popup_CrossPromotion? popupCrossPromotion;
@@ -16,4 +17,11 @@ public sealed class Title_Ui : IBaseUi
 
     /// <summary>The creation step: the start button's binding.</summary>
     protected override void Awake() => btnStart?.OnClick.AddListener(OnClick_Start);
+
+    /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>
+    IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
+    [
+        (nameof(btnStart), btnStart),
+        (nameof(popupCrossPromotion), popupCrossPromotion),
+    ];
 }

@@ -3,7 +3,7 @@ using Engine;
 namespace BF;
 
 /// <summary>The clear effect: shown for 3 s (or until a tap), then the result.</summary>
-public sealed class InGame_Clear : InGame_TimedEffect
+public sealed class InGame_Clear : InGame_TimedEffect, IRequiredViews
 {
     public const float Seconds = 3f;
 
@@ -21,4 +21,12 @@ public sealed class InGame_Clear : InGame_TimedEffect
         for (var i = 0; i < bullDots.Length; i++) bullDots[i].SetActive(i < n);
         Begin();
     }
+
+    /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>
+    IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
+    [
+        (nameof(ani), ani),
+        (nameof(btnTrans), btnTrans),
+        (nameof(bullDots), bullDots),
+    ];
 }

@@ -4,7 +4,7 @@ using Engine.Tweens;
 namespace BF;
 
 /// <summary>The end of a lost match: "Game over" (turns used up or quit) or "Time's up", with the hidden number. It has no skip.</summary>
-public sealed class InGame_GameOver : Behaviour
+public sealed class InGame_GameOver : Behaviour, IRequiredViews
 {
     public TweenAnimation? ani;
     public GameObject? imageTextGameOver;
@@ -38,4 +38,13 @@ public sealed class InGame_GameOver : Behaviour
         }
         ani?.Restart();
     }
+
+    /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>
+    IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
+    [
+        (nameof(imageTextGameOver), imageTextGameOver),
+        (nameof(imageTextTimesup), imageTextTimesup),
+        (nameof(correctNumbers), correctNumbers),
+        (nameof(ani), ani),
+    ];
 }

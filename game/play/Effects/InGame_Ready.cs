@@ -1,3 +1,4 @@
+using Engine;
 using System.Globalization;
 using Engine.Tweens;
 using Engine.UI;
@@ -8,7 +9,7 @@ namespace BF;
 /// The ready count before a match: the hidden number's cells as "?", a count from 3 to 1 over 2.7 s, then the
 /// start. A tap anywhere skips the rest of the count.
 /// </summary>
-public sealed class InGame_Ready : InGame_TimedEffect
+public sealed class InGame_Ready : InGame_TimedEffect, IRequiredViews
 {
     public const float Seconds = 2.7f;
 
@@ -46,4 +47,13 @@ public sealed class InGame_Ready : InGame_TimedEffect
         textCount.Transform.LocalScale = new System.Numerics.Vector3(1f + 0.5f * (1f - Easing.Evaluate(Ease.OutCubic, t)));
         textCount.Alpha = Easing.Evaluate(Ease.OutQuad, t);
     }
+
+    /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>
+    IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
+    [
+        (nameof(ani), ani),
+        (nameof(btnTrans), btnTrans),
+        (nameof(numberBlocks), numberBlocks),
+        (nameof(textCount), textCount),
+    ];
 }

@@ -5,7 +5,7 @@ using Engine.UI;
 namespace BF;
 
 /// <summary>The remaining-time notice: a banner with "N minutes left" or "N seconds left", the alarm sound and a vibration; it slides in and, 1.5 s later, out.</summary>
-public sealed class InGame_RemainTimeNoti : Behaviour
+public sealed class InGame_RemainTimeNoti : Behaviour, IRequiredViews
 {
     public const float ShowSeconds = 1.5f;
 
@@ -48,4 +48,11 @@ public sealed class InGame_RemainTimeNoti : Behaviour
     }
 
     public void PlayBackwards() => ani?.PlayBackwards();
+
+    /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>
+    IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
+    [
+        (nameof(textRemainTimeInfo), textRemainTimeInfo),
+        (nameof(ani), ani),
+    ];
 }

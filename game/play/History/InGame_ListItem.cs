@@ -11,7 +11,7 @@ namespace BF;
 /// misses), the highlight of the turn being entered, and once per turn the score effect of the turn just played.
 /// The same row serves the result list, where each digit is coloured by its own result.
 /// </summary>
-public sealed class InGame_ListItem : Behaviour, IRecyclingRow
+public sealed class InGame_ListItem : Behaviour, IRecyclingRow, IRequiredViews
 {
     public Image? bgNormal;
     public Image? bgNow;
@@ -188,4 +188,17 @@ public sealed class InGame_ListItem : Behaviour, IRecyclingRow
     }
 
     private static void HideWhenDone(TweenAnimation ani) => ani.GameObject.SetActive(false);
+
+    /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>
+    IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
+    [
+        (nameof(bgNormal), bgNormal),
+        (nameof(bgNow), bgNow),
+        (nameof(textTurn), textTurn),
+        (nameof(textGuessNumber), textGuessNumber),
+        (nameof(guessNumbers), guessNumbers),
+        (nameof(imageBulls), imageBulls),
+        (nameof(imageCows), imageCows),
+        (nameof(imageMisses), imageMisses),
+    ];
 }

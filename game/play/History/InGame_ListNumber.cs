@@ -7,7 +7,7 @@ namespace BF;
 /// One digit cell: a digit, or "?" for one not known yet, on a background coloured by the digit's result. The
 /// result also shows as a shape (dash, dot, ring) so that it never rests on colour alone.
 /// </summary>
-public sealed class InGame_ListNumber : Behaviour
+public sealed class InGame_ListNumber : Behaviour, IRequiredViews
 {
     /// <summary>Backgrounds by result: [0] None, [1] Bull, [2] Cow.</summary>
     public Color[] colorBg = [InGame_Look.CellMiss, InGame_Look.CellBull, InGame_Look.CellCow];
@@ -61,4 +61,11 @@ public sealed class InGame_ListNumber : Behaviour
             return -1;
         }
     }
+
+    /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>
+    IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
+    [
+        (nameof(imageBg), imageBg),
+        (nameof(textNumber), textNumber),
+    ];
 }

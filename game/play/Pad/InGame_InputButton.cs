@@ -11,7 +11,7 @@ namespace BF;
 /// already in a slot takes it out again); cancel and enter ignore it. Holding an ordinary digit key for 0.5 s flips
 /// its manual exclusion mark instead of entering the digit.
 /// </summary>
-public sealed class InGame_InputButton : Button
+public sealed class InGame_InputButton : Button, IRequiredViews
 {
     /// <summary>Seconds a digit key is held before the press counts as a long press.</summary>
     public const float LongPressSeconds = 0.5f;
@@ -178,4 +178,18 @@ public sealed class InGame_InputButton : Button
 
     /// <summary>The pad this key belongs to.</summary>
     public InGame_InputButtonInfo? Info => _info;
+
+    /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>
+    IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
+    [
+        (nameof(textNumber), textNumber),
+        (nameof(cancelObj), cancelObj),
+        (nameof(enterObj), enterObj),
+        (nameof(blindObj), blindObj),
+        (nameof(lockObj), lockObj),
+        (nameof(exceptAutoObj), exceptAutoObj),
+        (nameof(exceptAutoAni), exceptAutoAni),
+        (nameof(exceptManualObj), exceptManualObj),
+        (nameof(exceptManualAni), exceptManualAni),
+    ];
 }

@@ -8,7 +8,7 @@ namespace BF;
 /// the pad: the digit keys of the top row and of the keypad press the digit keys (held 0.5 s: a long press, like a
 /// held pointer), Backspace is cancel and Enter is enter.
 /// </summary>
-public sealed class InGame_InputButtonInfo : Behaviour
+public sealed class InGame_InputButtonInfo : Behaviour, IRequiredViews
 {
     public InGame_InputButton[] btnInupts = [];
 
@@ -88,4 +88,10 @@ public sealed class InGame_InputButtonInfo : Behaviour
         if (input.WasKeyPressed(Key.Backspace)) btnInupts[(int)Game_Enum.eInputNumberType.Cancel].Press();
         if (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.KeypadEnter)) btnInupts[(int)Game_Enum.eInputNumberType.Enter].Press();
     }
+
+    /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>
+    IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
+    [
+        (nameof(btnInupts), btnInupts),
+    ];
 }

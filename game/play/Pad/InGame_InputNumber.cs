@@ -10,7 +10,7 @@ namespace BF;
 /// One entry slot: its digit (or "?" when empty) on a tile that shrinks away when the digit is erased, the mark of
 /// the slot that takes the next digit, and a lock toggle that keeps the digit in place across turns.
 /// </summary>
-public sealed class InGame_InputNumber : Behaviour
+public sealed class InGame_InputNumber : Behaviour, IRequiredViews
 {
     public GameObject? bgObj;
     public TweenAnimation? showAni;
@@ -89,4 +89,16 @@ public sealed class InGame_InputNumber : Behaviour
         lockObj?.SetActive(isLock);
         _ui.RefreshInputButtonForLock(_number);
     }
+
+    /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>
+    IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
+    [
+        (nameof(bgObj), bgObj),
+        (nameof(showAni), showAni),
+        (nameof(nowMarkObj), nowMarkObj),
+        (nameof(textNumber), textNumber),
+        (nameof(lockObj), lockObj),
+        (nameof(eraserObj), eraserObj),
+        (nameof(btnChangeLock), btnChangeLock),
+    ];
 }

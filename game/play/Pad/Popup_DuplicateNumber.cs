@@ -8,7 +8,7 @@ namespace BF;
 /// Tells the player that the guess in the slots was played before. It takes the back key while open; a tap
 /// anywhere (or Enter) closes it, and the slots keep the refused guess so that one digit can be changed.
 /// </summary>
-public sealed class Popup_DuplicateNumber : Behaviour
+public sealed class Popup_DuplicateNumber : Behaviour, IRequiredViews
 {
     public Button? btnBlind;
     public InGame_ListNumber[] numbers = [];
@@ -74,4 +74,11 @@ public sealed class Popup_DuplicateNumber : Behaviour
     }
 
     private Action Close => _close ??= OnBtnClose;
+
+    /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>
+    IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
+    [
+        (nameof(btnBlind), btnBlind),
+        (nameof(numbers), numbers),
+    ];
 }

@@ -13,7 +13,7 @@ namespace BF;
 /// popup: the same settings, the tutorial, the build's version and a close button, and time goes on. A moved
 /// slider changes its bus at once; the volumes are stored only when the popup closes. The back key resumes.
 /// </summary>
-public sealed class InGame_PopupPause : IBaseUi, ITitleOptionsPopup
+public sealed class InGame_PopupPause : IBaseUi, ITitleOptionsPopup, IRequiredViews
 {
     private const string Tag = "InGame_PopupPause";
 
@@ -240,4 +240,20 @@ public sealed class InGame_PopupPause : IBaseUi, ITitleOptionsPopup
         _open = false;
         GameObject.SetActive(false);
     }
+
+    /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>
+    IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
+    [
+        (nameof(boardCoverObj), boardCoverObj),
+        (nameof(btnBlind), btnBlind),
+        (nameof(textVibrateState), textVibrateState),
+        (nameof(btnTutorialForInGame), btnTutorialForInGame),
+        (nameof(btnEndGame), btnEndGame),
+        (nameof(btnResumeGame), btnResumeGame),
+        (nameof(forInGameObj), forInGameObj),
+        (nameof(btnTutorial), btnTutorial),
+        (nameof(btnClose), btnClose),
+        (nameof(textVersion), textVersion),
+        (nameof(forTitleObj), forTitleObj),
+    ];
 }

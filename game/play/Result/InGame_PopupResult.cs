@@ -14,7 +14,7 @@ namespace BF;
 /// (InGame_PopupResult.Submit.cs); once the platform has confirmed it and the last row is in, the return button
 /// shows with a 20 s countdown. The turn list slides in over the rows on request.
 /// </summary>
-public sealed partial class InGame_PopupResult : IBaseUi
+public sealed partial class InGame_PopupResult : IBaseUi, IRequiredViews
 {
     private const string Tag = "InGame_PopupResult";
 
@@ -322,4 +322,25 @@ public sealed partial class InGame_PopupResult : IBaseUi
     }
 
     private static void PlaySound(eSoundType sound) => BF_Sound.Instance.PlayEffect(sound.ToString());
+
+    /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>
+    IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
+    [
+        (nameof(textCorrectNumber), textCorrectNumber),
+        (nameof(correctNumberAni), correctNumberAni),
+        (nameof(scoreListAni), scoreListAni),
+        (nameof(totalBgEffect), totalBgEffect),
+        (nameof(textTotalScore), textTotalScore),
+        (nameof(totalScoreAni), totalScoreAni),
+        (nameof(imageNewAni), imageNewAni),
+        (nameof(btnShowList), btnShowList),
+        (nameof(btnSubmitScore), btnSubmitScore),
+        (nameof(textSubmitLabel), textSubmitLabel),
+        (nameof(submitTimeBar), submitTimeBar),
+        (nameof(listPanel), listPanel),
+        (nameof(btnHideList), btnHideList),
+        (nameof(btnReview), btnReview),
+        (nameof(dynamicScroll), dynamicScroll),
+        (nameof(listAni), listAni),
+    ];
 }

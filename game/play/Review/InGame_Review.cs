@@ -10,7 +10,7 @@ namespace BF;
 /// (the solver may take a while per turn off its stored tree) and shown when ready; tapping a turn lists the numbers
 /// still possible after it (all of them up to <see cref="ListLimit"/>, else their count). Close or the back key hides it.
 /// </summary>
-public sealed class InGame_Review : Behaviour
+public sealed class InGame_Review : Behaviour, IRequiredViews
 {
     private const string Tag = "InGame_Review";
 
@@ -129,4 +129,14 @@ public sealed class InGame_Review : Behaviour
         Close();
         return true;
     }
+
+    /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>
+    IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
+    [
+        (nameof(HeadingText), HeadingText),
+        (nameof(List), List),
+        (nameof(WorkingText), WorkingText),
+        (nameof(DetailText), DetailText),
+        (nameof(CloseButton), CloseButton),
+    ];
 }

@@ -5,7 +5,7 @@ using Engine.UI;
 namespace BF;
 
 /// <summary>One turn's row of the review, bound by the list to a turn of <see cref="Owner"/>'s review; a tap chooses it.</summary>
-public sealed class InGame_ReviewRow : Behaviour, IRecyclingRow
+public sealed class InGame_ReviewRow : Behaviour, IRecyclingRow, IRequiredViews
 {
     public Image? Background;
     public Button? Button;
@@ -50,4 +50,21 @@ public sealed class InGame_ReviewRow : Behaviour, IRecyclingRow
         Background!.Color = chosen ? InGame_Look.Highlight : t.Bulls == digits ? Color.FromRgba32(0x1E4D2EFF) : InGame_Look.Surface;
         SelectedBar!.SetActive(chosen);
     }
+
+    /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>
+    IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
+    [
+        (nameof(Background), Background),
+        (nameof(Button), Button),
+        (nameof(SelectedBar), SelectedBar),
+        (nameof(NumberText), NumberText),
+        (nameof(GuessText), GuessText),
+        (nameof(Bulls), Bulls),
+        (nameof(Cows), Cows),
+        (nameof(Misses), Misses),
+        (nameof(CountsText), CountsText),
+        (nameof(PossibleText), PossibleText),
+        (nameof(InfoText), InfoText),
+        (nameof(SolverText), SolverText),
+    ];
 }

@@ -8,7 +8,7 @@ namespace Platform.Tournament.Screens;
 /// A duel's two plays side by side on the results screen, the player's and the solver's on the same number, each guess
 /// with its marks, and the verdict: who needed fewer guesses (a side that did not find the number needed more).
 /// </summary>
-public sealed class TournamentDuelPanel : Behaviour
+public sealed class TournamentDuelPanel : Behaviour, IRequiredViews
 {
     public Text? VerdictText;
     public TournamentDuelColumn? Player;
@@ -58,4 +58,12 @@ public sealed class TournamentDuelPanel : Behaviour
             lines[i].Content = $"{number,2}  {turn.Guess}  {TournamentShareText.Marks(turn, play.Digits)}";
         }
     }
+
+    /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>
+    IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
+    [
+        (nameof(VerdictText), VerdictText),
+        (nameof(Player), Player),
+        (nameof(Solver), Solver),
+    ];
 }

@@ -7,7 +7,7 @@ namespace Platform.Tournament.Screens;
 /// One tournament's tile in the lobby's list: the button that starts a match and the texts it shows. The list keeps
 /// only the tiles in view and binds each to the tournament at its place, so a tile's tournament changes as it scrolls.
 /// </summary>
-public sealed class TournamentLobbyRow : Behaviour
+public sealed class TournamentLobbyRow : Behaviour, IRequiredViews
 {
     public Button Button = null!;
     public Image DigitsBadge = null!;
@@ -38,4 +38,16 @@ public sealed class TournamentLobbyRow : Behaviour
         BestText.Content = best is { } b ? Texts.Format("Platform/Lobby_Best", "Best {0}", TournamentLook.Score(b)) : Texts.Get("Platform/Lobby_NotPlayed", "Not played yet");
         BestText.Color = best is null ? TournamentLook.InkDim : TournamentLook.Ink;
     }
+
+    /// <summary>What its builder must wire; the registry checks them when it builds the tree.</summary>
+    IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
+    [
+        (nameof(Button), Button),
+        (nameof(DigitsBadge), DigitsBadge),
+        (nameof(DigitsText), DigitsText),
+        (nameof(NameText), NameText),
+        (nameof(RulesText), RulesText),
+        (nameof(EntryText), EntryText),
+        (nameof(BestText), BestText),
+    ];
 }

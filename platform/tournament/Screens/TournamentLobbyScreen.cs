@@ -9,7 +9,7 @@ namespace Platform.Tournament.Screens;
 /// from the history, the latest matches, and the player's choice; what a choice does is the caller's
 /// (<see cref="TournamentScreens"/>). However long the catalogue, only the tiles in view exist.
 /// </summary>
-public sealed class TournamentLobbyScreen : Behaviour
+public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
 {
     private TournamentMatchHistory? _history;
 
@@ -151,4 +151,15 @@ public sealed class TournamentLobbyScreen : Behaviour
         var tournament = Tournaments[index];
         tile.Bind(tournament, TileNames[index], _history?.BestScore(tournament.Name));
     }
+
+    /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>
+    IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
+    [
+        (nameof(StatsButton), StatsButton),
+        (nameof(List), List),
+        (nameof(BackButton), BackButton),
+        (nameof(ConfirmTitle), ConfirmTitle),
+        (nameof(ConfirmInfo), ConfirmInfo),
+        (nameof(ConfirmObj), ConfirmObj),
+    ];
 }

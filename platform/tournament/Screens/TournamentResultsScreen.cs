@@ -8,7 +8,7 @@ namespace Platform.Tournament.Screens;
 /// The results' behaviour: it shows one finished match against the history (a duel's two plays in place of the latest
 /// matches) and reports "Continue", "Review" and "Copy result"; what they do is the caller's.
 /// </summary>
-public sealed class TournamentResultsScreen : Behaviour
+public sealed class TournamentResultsScreen : Behaviour, IRequiredViews
 {
     public Text? TournamentText;
     public Text? ScoreText;
@@ -83,4 +83,18 @@ public sealed class TournamentResultsScreen : Behaviour
     }
 
     public void Hide() => GameObject.SetActive(false);
+
+    /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>
+    IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
+    [
+        (nameof(TournamentText), TournamentText),
+        (nameof(ScoreText), ScoreText),
+        (nameof(NewBestMark), NewBestMark),
+        (nameof(BestText), BestText),
+        (nameof(RecentTitle), RecentTitle),
+        (nameof(Duel), Duel),
+        (nameof(ReviewButton), ReviewButton),
+        (nameof(CopyButton), CopyButton),
+        (nameof(ContinueButton), ContinueButton),
+    ];
 }

@@ -10,7 +10,7 @@ namespace Platform.Tournament.Screens;
 /// guesses of a clear, best score, the current and longest run of clears, and a bar per guess count of the clears
 /// (the last bar gathers the longer ones). The arrows go through the catalogue; "Back" returns to the lobby.
 /// </summary>
-public sealed class TournamentStatsScreen : Behaviour
+public sealed class TournamentStatsScreen : Behaviour, IRequiredViews
 {
     public Text? TournamentText;
     public Text? PlayedText;
@@ -114,4 +114,20 @@ public sealed class TournamentStatsScreen : Behaviour
     private static string Whole(int n) => n.ToString("#,0", CultureInfo.InvariantCulture);
 
     private static string Percent(double share) => Math.Round(share * 100, MidpointRounding.AwayFromZero).ToString("0", CultureInfo.InvariantCulture) + "%";
+
+    /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>
+    IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
+    [
+        (nameof(PreviousButton), PreviousButton),
+        (nameof(NextButton), NextButton),
+        (nameof(TournamentText), TournamentText),
+        (nameof(PlayedText), PlayedText),
+        (nameof(ClearedText), ClearedText),
+        (nameof(AverageText), AverageText),
+        (nameof(BestText), BestText),
+        (nameof(StreakText), StreakText),
+        (nameof(LongestText), LongestText),
+        (nameof(ChartEmptyText), ChartEmptyText),
+        (nameof(BackButton), BackButton),
+    ];
 }

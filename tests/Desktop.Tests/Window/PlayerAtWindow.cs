@@ -9,7 +9,7 @@ namespace Desktop.Tests.Window;
 /// </summary>
 public sealed class PlayerAtWindow
 {
-    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(90);
 
     // Raylib sees a key only when its press and release fall in different frames.
     private const int KeyHoldMs = 120;

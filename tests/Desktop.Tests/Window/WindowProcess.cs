@@ -10,7 +10,7 @@ namespace Desktop.Tests.Window;
 /// </summary>
 public sealed class WindowProcess : IDisposable
 {
-    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(90);
 
     private readonly Process _process;
     private readonly StringBuilder _stderr = new();

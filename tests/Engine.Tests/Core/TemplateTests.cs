@@ -63,6 +63,50 @@ public class TemplateTests
         Assert.Equal("Play", screen.GetComponent<Screen>()!.SeenInAwake);
     }
 
+    /// <summary>A screen that says which of its views its template must wire.</summary>
+    private sealed class WiredScreen : Probe, IRequiredViews
+    {
+        public RectTransform? Button;
+        public Probe? Effect;
+        public RectTransform?[] Keys = [];
+
+        IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
+            [(nameof(Button), Button), (nameof(Effect), Effect), (nameof(Keys), Keys)];
+    }
+
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("Button", "template 'Prefabs/Ui/Wired': WiredScreen.Button not wired by its builder")]
+    [InlineData("Effect", "template 'Prefabs/Ui/Wired': WiredScreen.Effect not wired by its builder")]
+    [InlineData("Key1", "template 'Prefabs/Ui/Wired': WiredScreen.Keys[1] not wired by its builder")]
+    [InlineData("Button,Effect", "template 'Prefabs/Ui/Wired': WiredScreen.Button, WiredScreen.Effect not wired by its builder")]
+    public void A_view_the_template_left_unwired_is_one_error_naming_the_template_and_the_field(string forgotten, string? error)
+    {
+        using var w = new TestWorld();
+        w.World.Templates.Register("Prefabs/Ui/Wired", world =>
+        {
+            var root = new GameObject(world, "Wired");
+            var screen = root.AddComponent<WiredScreen>();
+            screen.Calls = w.Calls;
+            var button = new GameObject("Button", root.Transform);
+            if (!forgotten.Contains("Button")) screen.Button = button.Transform;
+            if (!forgotten.Contains("Effect")) screen.Effect = w.Probe(new GameObject("Effect", root.Transform));
+            screen.Keys = [button.Transform, forgotten.Contains("Key1") ? null : button.Transform];
+            return root;
+        });
+
+        if (error is null)
+        {
+            Assert.NotNull(w.World.Templates.Instantiate("Prefabs/Ui/Wired").GetComponent<WiredScreen>());
+            return;
+        }
+        var e = Assert.Throws<InvalidOperationException>(() => w.World.Templates.Instantiate("Prefabs/Ui/Wired"));
+        Assert.Equal(error, e.Message);
+        // The tree is discarded before anything of it woke.
+        Assert.Empty(w.World.Scenes.ActiveScene.RootObjects);
+        Assert.Empty(w.Calls);
+    }
+
     [Fact]
     public void A_failing_builder_leaves_nothing_behind()
     {
