@@ -51,6 +51,9 @@ public class SolverBenchmarks
 
     [Benchmark]
     public Suggestion? NextGuess() => _solver4.NextGuess(Chosen);
+
+    [Benchmark]
+    public int? GuessFrom() => _solver4.GuessFrom(Chosen);
 }
 
 /// <summary>Scoring and whole games, apart from the positions above.</summary>
