@@ -70,6 +70,24 @@ public sealed class HeadlessHost : IDisposable
         for (var i = 0; i < count; i++) Step();
     }
 
+    /// <summary>
+    /// Steps frames until <paramref name="condition"/> holds, for work that ends off the frame loop (a transfer, a
+    /// worker): such work takes real time while the frames run on the manual clock, so the bound is
+    /// <paramref name="deadline"/> on the wall clock, meant to be generous, never a number of frames. False when it passed.
+    /// </summary>
+    public bool StepUntil(Func<bool> condition, TimeSpan deadline)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (!condition())
+        {
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(started) >= deadline) return false;
+            Step();
+            Thread.Yield();
+        }
+        return true;
+    }
+
     /// <summary>Runs frames until <paramref name="condition"/> holds; false if it did not within <paramref name="maxSeconds"/>.</summary>
     public bool AdvanceUntil(Func<bool> condition, float maxSeconds = 60f)
     {

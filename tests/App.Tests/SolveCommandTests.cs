@@ -32,6 +32,9 @@ public sealed partial class SolveCommandTests : IDisposable
         { ["--digits", "4", "--history", "0123=-1B2C"], "'-1B2C' is not counts" },
         { ["--digits", "4", "--history", "0123=1B2C,,4567=0B0C"], "row 2 '': not guess=counts" },
         { ["--digits", "4", "--history"], "--history" },
+        { ["--digits", "4", "--digits", "3"], "--digits" },
+        { ["--digits", "4", "--history", "0123=0B0C", "--history", "4567=0B0C"], "--history" },
+        { ["--digits", "4", "--all", "maybe"], "'maybe'" },
     };
 
     [Theory]

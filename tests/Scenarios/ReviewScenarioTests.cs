@@ -39,9 +39,7 @@ public class ReviewScenarioTests
         app.Host.Click("InGame_PopupResult/Card/ListPanel/Button_Review");
         var review = app.World.GetRequiredService<InGame_Review>();
         // The numbers come from a worker: wait for them in real time, generously, stepping frames meanwhile.
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(60);
-        while (!review.IsReady && DateTime.UtcNow < deadline) app.Host.Step();
-        Assert.True(review.IsReady, "the review was never worked out");
+        Assert.True(app.Host.StepUntil(() => review.IsReady, TimeSpan.FromSeconds(60)), "the review was never worked out");
 
         Assert.Equal($"{Duel} · Answer {answer}", TextOf(app, "InGame_Review/Heading"));
         Assert.Equal("You: found it in 3 guesses", TextOf(app, "InGame_Review/Summary/Line0"));

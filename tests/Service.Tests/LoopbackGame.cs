@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using Engine;
 using Engine.Hosting;
 using Engine.Logging;
@@ -76,16 +75,8 @@ internal sealed class LoopbackGame : IDisposable
     /// Steps frames until <paramref name="done"/> holds. The transfers take real time while frames run on the
     /// manual clock, so the bound is on the wall clock.
     /// </summary>
-    public void StepUntil(Func<bool> done, string what)
-    {
-        var wall = Stopwatch.StartNew();
-        while (!done())
-        {
-            Assert.True(wall.Elapsed < TimeSpan.FromSeconds(20), what + " did not happen");
-            Host.Step();
-            Thread.Yield();
-        }
-    }
+    public void StepUntil(Func<bool> done, string what) =>
+        Assert.True(Host.StepUntil(done, TimeSpan.FromSeconds(60)), what + " did not happen");
 
     /// <summary>Until the connector's start flow has given its verdict and, if it fetched the campaigns, their outcome.</summary>
     public void StepUntilFlowEnds(ServerConnector c) =>

@@ -36,4 +36,24 @@ public class SmokeTests
         Assert.Contains("r1", probe.Calls);
         Assert.Equal(["OnDisable", "OnDestroy"], probe.Calls.TakeLast(2));
     }
+
+    [Fact]
+    public void Stepping_until_work_off_the_loop_ends_waits_for_it_in_frames_and_gives_up_only_at_its_deadline()
+    {
+        using var host = new HeadlessHost();
+        using var release = new ManualResetEventSlim();
+        var worker = Task.Run(() => release.Wait());
+        var frames = 0;
+        var seen = 0;
+
+        Assert.False(host.StepUntil(() => worker.IsCompleted, TimeSpan.Zero));
+        Assert.True(host.StepUntil(() =>
+        {
+            // Let the worker go once the loop has run a few frames: the wait is for that event, however long it takes.
+            if (++seen == 3) release.Set();
+            frames = host.World.Time.FrameCount;
+            return worker.IsCompleted;
+        }, TimeSpan.FromSeconds(60)));
+        Assert.True(frames >= 2);
+    }
 }

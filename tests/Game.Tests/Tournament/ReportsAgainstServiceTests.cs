@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using App;
 using BF;
@@ -124,16 +123,8 @@ public sealed class ReportsAgainstServiceTests : IAsyncLifetime
     }
 
     /// <summary>Steps frames of 1/60 s until <paramref name="done"/> holds; the transfers take real time, so the bound is on the wall clock.</summary>
-    private static void StepUntil(HeadlessHost host, Func<bool> done, string what)
-    {
-        var wall = Stopwatch.StartNew();
-        while (!done())
-        {
-            Assert.True(wall.Elapsed < TimeSpan.FromSeconds(20), what + " did not come:\n" + host.ListObjects());
-            host.Step();
-            Thread.Yield();
-        }
-    }
+    private static void StepUntil(HeadlessHost host, Func<bool> done, string what) =>
+        Assert.True(host.StepUntil(done, TimeSpan.FromSeconds(60)), what + " did not come:\n" + host.ListObjects());
 
     public async Task DisposeAsync()
     {

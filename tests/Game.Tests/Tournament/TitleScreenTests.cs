@@ -98,13 +98,13 @@ public sealed class TitleScreenTests
         var connector = new GameObject(w.World, nameof(ServerConnector)).AddComponent<ServerConnector>();
         connector.serverUrl = FakeMakerService.BaseUrl;
         w.GoToTitle();
-        // The transfers run off the frame loop: the bounds are generous, the frames cheap.
-        Assert.True(w.Host.AdvanceUntil(() => w.Service.BodiesTo("/api/campaign/current").Any(), 600f));
+        // The transfers run off the frame loop: the bounds are on the wall clock, and generous.
+        Assert.True(w.Host.StepUntil(() => w.Service.BodiesTo("/api/campaign/current").Any(), TimeSpan.FromSeconds(60)));
         w.Host.Frames(10);
         Assert.False(w.IsActive("Title_Ui/Button_CrossPromotion"));
 
         w.Service.ReleaseCampaigns();
-        Assert.True(w.Host.AdvanceUntil(() => w.IsActive("Title_Ui/Button_CrossPromotion"), 600f));
+        Assert.True(w.Host.StepUntil(() => w.IsActive("Title_Ui/Button_CrossPromotion"), TimeSpan.FromSeconds(60)));
         Assert.True(w.Data.IsLoadedCrossPromotion);
 
         w.Host.Click("Title_Ui/Button_CrossPromotion");

@@ -80,16 +80,8 @@ internal sealed class PromotionHost : IDisposable
     /// Steps frames until <paramref name="condition"/> holds. Transfers and their continuations take real time while the
     /// frames run on the manual clock, so the bound is on the wall clock.
     /// </summary>
-    public void RunUntil(Func<bool> condition, string what)
-    {
-        var wall = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(wall.Elapsed < TimeSpan.FromSeconds(20), what);
-            Host.Step();
-            Thread.Yield();
-        }
-    }
+    public void RunUntil(Func<bool> condition, string what) =>
+        Assert.True(Host.StepUntil(condition, TimeSpan.FromSeconds(60)), what);
 
     public void Run(IEnumerator routine)
     {
