@@ -8,10 +8,11 @@
 # The native compiler needs clang, lld and zlib1g-dev: as root this installs them where they are missing; otherwise,
 # without them, the game is built and run the usual way (compiled as it runs, slower to start).
 set -euo pipefail
+caller=$(pwd)
 cd "$(dirname "$0")"
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
 
-root="${BAC_ARTIFACTS:-$(pwd)/artifacts}/shipped"
+root=$(realpath -m "${BAC_ARTIFACTS:-artifacts}/shipped")
 exe="$root/bin/bullscows"
 stamp="$root/bin/.run-sh-built"
 
@@ -53,4 +54,6 @@ if [ "$stale" = yes ]; then
   fi
   touch "$stamp"
 fi
+# Back in the caller's folder, so relative paths given as flags (--screenshot, --data-dir) mean what they say there.
+cd "$caller"
 exec "$exe" "$@"

@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Reflection;
+
 namespace Desktop.Tests.Window;
 
 /// <summary>
@@ -29,6 +32,22 @@ public sealed class ShippedFormTests(XvfbServer xvfb) : IDisposable
         // The settings are checked in the shipped form too: a flag's bad value, and a file's.
         using (var bad = WindowProcess.Start(s_exe!, xvfb.Display, "--data-dir", _data, "--service-url", "nope"))
             Assert.Equal((2, "bullscows: --service-url: 'nope' is not an http or https address"), (bad.WaitForExit(), bad.Stderr.Trim()));
+    }
+
+    [ShippedFact]
+    public void Run_sh_keeps_the_callers_folder_for_relative_paths()
+    {
+        var root = typeof(ShippedFormTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "RepositoryRoot").Value!;
+        var info = new ProcessStartInfo(Path.Combine(root, "run.sh")) { WorkingDirectory = _data, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "--headless", "--offline", "--frames", "2", "--data-dir", "relative-data" })
+            info.ArgumentList.Add(a);
+        using var run = Process.Start(info)!;
+        var stderr = run.StandardError.ReadToEndAsync();
+        _ = run.StandardOutput.ReadToEndAsync();
+        Assert.True(run.WaitForExit(TimeSpan.FromMinutes(5)), "run.sh did not end");
+        run.WaitForExit();
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {stderr.GetAwaiter().GetResult()}");
+        Assert.True(Directory.Exists(Path.Combine(_data, "relative-data")), "the data folder was not made in the caller's folder");
     }
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
