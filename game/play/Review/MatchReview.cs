@@ -48,10 +48,11 @@ public sealed class MatchReview
             var turn = play.Turns[i];
             var guess = Number(turn.Guess);
             var after = position.After(guess, new Feedback(turn.Bulls, turn.Cows));
-            var suggestion = position.IsSolved ? null : solver.NextGuess(position);
-            var left = suggestion is null ? 0 : solver.AverageLeft(position, suggestion.Guess);
+            // The guess alone: the review shows what it leaves, not the expected game length, which costs far more off the tree.
+            var suggestion = position.IsSolved ? null : solver.GuessFrom(position);
+            var left = suggestion is { } g ? solver.AverageLeft(position, g) : 0;
             turns.Add(new MatchReviewTurn(i + 1, turn, position, after, BF.Solver.Solver.Information(position, after), position.IsPossible(guess),
-                suggestion?.Guess, left));
+                suggestion, left));
             position = after;
         }
         int? fromFirst = play.Turns.Count > 0 ? solver.Play(answer, Number(play.Turns[0].Guess)).Count : null;
