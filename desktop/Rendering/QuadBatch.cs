@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Desktop.Rendering;
@@ -11,7 +13,7 @@ namespace Desktop.Rendering;
 /// corner repeated), the form raylib batches best; untextured shapes sample a white texel of the glyph
 /// cache's page, so shapes and text share one texture and, mostly, one draw call.
 /// </summary>
-internal sealed class QuadBatch
+internal sealed partial class QuadBatch
 {
     private uint _texture;
     private bool _open;
@@ -52,6 +54,8 @@ internal sealed class QuadBatch
     /// <summary>Closes the open run of quads (at the end of the frame).</summary>
     public void Flush()
     {
+        // The batch's current colour and coordinate may be changed by other drawing between frames.
+        _stateKnown = false;
         if (!_open) return;
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -128,17 +132,57 @@ internal sealed class QuadBatch
         Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, RgbaByte c0, RgbaByte c1, RgbaByte c2, RgbaByte c3)
     {
         Use(texture);
-        Rlgl.CheckRenderBatchLimit(4);
+        Native.CheckRenderBatchLimit(4);
         Vertex(p0, uv0, c0);
         Vertex(p1, uv1, c1);
         Vertex(p2, uv2, c2);
         Vertex(p3, uv3, c3);
     }
 
-    private static void Vertex(Vector2 p, Vector2 uv, RgbaByte c)
+    // The batch keeps the last colour and texture coordinate for every vertex that follows, so they are only sent
+    // when they change: most shapes are one colour, and untextured ones all sample the same texel.
+    private bool _stateKnown;
+    private RgbaByte _color;
+    private Vector2 _uv;
+
+    private void Vertex(Vector2 p, Vector2 uv, RgbaByte c)
     {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(p.X, p.Y);
+        if (!_stateKnown || c != _color)
+        {
+            Native.Color4ub(c.R, c.G, c.B, c.A);
+            _color = c;
+        }
+        if (!_stateKnown || uv != _uv)
+        {
+            Native.TexCoord2f(uv.X, uv.Y);
+            _uv = uv;
+        }
+        _stateKnown = true;
+        Native.Vertex2f(p.X, p.Y);
+    }
+
+    /// <summary>
+    /// The batch's per-vertex calls, tens of thousands a frame: the vertex calls only store into the batch's memory
+    /// (the limit is checked first, so they never hand it to the driver), so they skip the switch out of managed code.
+    /// </summary>
+    private static partial class Native
+    {
+        [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlColor4ub")]
+        [SuppressGCTransition, UnmanagedCallConv(CallConvs = [typeof(CallConvCdecl)])]
+        public static partial void Color4ub(byte r, byte g, byte b, byte a);
+
+        [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlTexCoord2f")]
+        [SuppressGCTransition, UnmanagedCallConv(CallConvs = [typeof(CallConvCdecl)])]
+        public static partial void TexCoord2f(float x, float y);
+
+        [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlVertex2f")]
+        [SuppressGCTransition, UnmanagedCallConv(CallConvs = [typeof(CallConvCdecl)])]
+        public static partial void Vertex2f(float x, float y);
+
+        // This one hands a full batch to the driver, which can take a while: it switches as usual.
+        [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlCheckRenderBatchLimit")]
+        [UnmanagedCallConv(CallConvs = [typeof(CallConvCdecl)])]
+        [return: MarshalAs(UnmanagedType.U1)]
+        public static partial bool CheckRenderBatchLimit(int vertices);
     }
 }
