@@ -49,8 +49,11 @@ internal sealed class RaylibInput(InputState input)
         // lost; its queue of pressed keys keeps every press, and such a key is released in the same frame.
         _queued.Clear();
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _queued.Add((KeyboardKey)k);
-        foreach (var (code, key) in RaylibKeyMap.Keys)
+        // By index: a foreach over the list's interface would box an enumerator every frame.
+        var keys = RaylibKeyMap.Keys;
+        for (var i = 0; i < keys.Count; i++)
         {
+            var (code, key) = keys[i];
             var queued = _queued.Contains(code);
             if (queued || Raylib.IsKeyPressed(code)) input.PressKey(key);
             if (Raylib.IsKeyReleased(code) || (queued && !Raylib.IsKeyDown(code))) input.ReleaseKey(key);

@@ -58,12 +58,21 @@ internal sealed class RoundedRectMesh
             var angle = start + s * (MathF.PI / 2f) / segments;
             _directions[s] = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
         }
+        // The fan two segments a quad: the batch cuts a quad (p0 p1 p2 p3) into (p0 p1 p2) and (p0 p2 p3), the very
+        // triangles the fan has, in a quad's vertices rather than two.
+        if (inner > 0f)
+        {
+            var s = 0;
+            for (; s + 1 < segments; s += 2)
+                batch.SolidQuad(centre, centre + _directions[s] * inner, centre + _directions[s + 1] * inner, centre + _directions[s + 2] * inner,
+                    color, color, color, color);
+            if (s < segments)
+                batch.SolidTriangle(centre, centre + _directions[s] * inner, centre + _directions[s + 1] * inner, color, color, color);
+        }
         for (var s = 0; s < segments; s++)
         {
             var a = _directions[s];
             var b = _directions[s + 1];
-            if (inner > 0f)
-                batch.SolidTriangle(centre, centre + a * inner, centre + b * inner, color, color, color);
             batch.SolidQuad(centre + a * inner, centre + a * outer, centre + b * outer, centre + b * inner, color, clear, clear, color);
         }
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Tweens;
 
 namespace BF;
@@ -41,7 +40,7 @@ public sealed partial class InGame_Ui
     public void SetRemainTime()
     {
         var s = (int)(data?.remainTime ?? 0f);
-        textTime.Content = string.Format(CultureInfo.InvariantCulture, "{0}:{1:0#}", s / 60, s % 60);
+        textTime.Content = InGame_PopupResult.ClockText(s);
         if (s == _shownSecond) return;
         _shownSecond = s;
         // In the last seconds every new second gives the clock a small beat.

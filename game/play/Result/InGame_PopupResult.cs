@@ -193,9 +193,18 @@ public sealed partial class InGame_PopupResult : IBaseUi, IRequiredViews
         return number.ToString("D" + digitCount.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Minutes and zero-padded seconds: 150 shows 2:30.</summary>
-    public static string ClockText(int seconds) =>
-        string.Format(CultureInfo.InvariantCulture, "{0}:{1:0#}", seconds / 60, seconds % 60);
+    /// <summary>Minutes and zero-padded seconds: 150 shows 2:30. The play screen's clock asks every step, so each text of
+    /// the first hour is made once and kept.</summary>
+    public static string ClockText(int seconds)
+    {
+        if ((uint)seconds >= (uint)ClockTexts.Length) return FormatClock(seconds);
+        return ClockTexts[seconds] ??= FormatClock(seconds);
+    }
+
+    private static readonly string?[] ClockTexts = new string?[60 * 60];
+
+    private static string FormatClock(int seconds) =>
+        string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:0#}");
 
     private static string Count(int count) => count.ToString(CultureInfo.InvariantCulture);
 
