@@ -1,3 +1,4 @@
+using Support;
 using System.Text;
 using Engine.Hosting;
 using Engine.Logging;

@@ -1,3 +1,4 @@
+using Support;
 using BF;
 using Engine;
 using Engine.Hosting;
@@ -9,8 +10,7 @@ namespace Framework.Tests.Prefs;
 /// <summary>A headless host with both sealed stores configured on a preference store the test can look into.</summary>
 internal sealed class PrefsFixture : IDisposable
 {
-    // Deriving key material is slow on purpose: one set for the whole test run.
-    public static readonly PrefsKeySettings Keys = PrefsKeySettings.CreateRandom();
+    public static PrefsKeySettings Keys => TestKeys.Shared;
 
     public PrefsFixture()
     {

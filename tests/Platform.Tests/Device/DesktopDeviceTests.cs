@@ -1,6 +1,6 @@
+using Support;
 using System.Globalization;
 using Engine;
-using Engine.Tests.Storage;
 using Platform.Device;
 
 namespace Platform.Tests.Device;

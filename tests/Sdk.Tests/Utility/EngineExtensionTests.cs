@@ -1,3 +1,4 @@
+using Support;
 using Engine;
 using ZelkorGames.Utility;
 
