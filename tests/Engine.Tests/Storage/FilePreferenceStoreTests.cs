@@ -1,7 +1,7 @@
-using Support;
 using System.Text;
 using Engine.Hosting;
 using Engine.Logging;
+using Support;
 
 namespace Engine.Tests.Storage;
 

@@ -1,8 +1,8 @@
-using Support;
 using BF;
 using Engine;
 using Engine.Hosting;
 using Engine.Logging;
+using Support;
 using ZelkorGames.Utility;
 
 namespace Framework.Tests.Prefs;

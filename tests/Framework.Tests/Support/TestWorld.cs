@@ -1,4 +1,3 @@
-using Support;
 using BF;
 using Engine;
 using Engine.Audio;
@@ -7,6 +6,7 @@ using Engine.Logging;
 using Platform.Device;
 using Platform.Haptics;
 using Platform.Os;
+using Support;
 using ZelkorGames.Utility;
 
 namespace Framework.Tests.Support;

@@ -1,7 +1,7 @@
-using Support;
 using BF;
 using Engine;
 using Engine.Hosting;
+using Support;
 using static BF.Game_Enum;
 
 namespace Game.Tests.Match;

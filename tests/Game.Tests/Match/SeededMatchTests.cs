@@ -1,8 +1,8 @@
-using Support;
 using BF;
 using Engine;
 using Engine.Hosting;
 using Platform.Tournament;
+using Support;
 
 namespace Game.Tests.Match;
 

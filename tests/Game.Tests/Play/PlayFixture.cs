@@ -1,4 +1,3 @@
-using Support;
 using BF;
 using Engine;
 using Engine.Audio;
@@ -6,6 +5,7 @@ using Engine.Hosting;
 using Engine.Logging;
 using Platform.Haptics;
 using Platform.Tournament;
+using Support;
 using static BF.Game_Enum;
 
 namespace Game.Tests.Play;

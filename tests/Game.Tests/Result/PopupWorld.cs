@@ -1,4 +1,3 @@
-using Support;
 using BF;
 using Engine;
 using Engine.Audio;
@@ -8,6 +7,7 @@ using Engine.UI;
 using Platform.Device;
 using Platform.Haptics;
 using Platform.Tournament;
+using Support;
 using static BF.Game_Enum;
 
 namespace Game.Tests.Result;

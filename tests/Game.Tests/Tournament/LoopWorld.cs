@@ -1,4 +1,3 @@
-using Support;
 using BF;
 using Engine;
 using Engine.Audio;
@@ -8,6 +7,7 @@ using Platform.Device;
 using Platform.Haptics;
 using Platform.Tournament;
 using Platform.Tournament.Screens;
+using Support;
 using ZelkorGames.Server;
 using static BF.BF_Enum;
 

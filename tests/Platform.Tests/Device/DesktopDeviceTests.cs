@@ -1,7 +1,7 @@
-using Support;
 using System.Globalization;
 using Engine;
 using Platform.Device;
+using Support;
 
 namespace Platform.Tests.Device;
 

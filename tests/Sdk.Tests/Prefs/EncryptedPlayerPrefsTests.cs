@@ -1,7 +1,7 @@
-using Support;
 using System.Numerics;
 using Engine;
 using Engine.Hosting;
+using Support;
 using ZelkorGames.Utility;
 
 namespace Sdk.Tests.Prefs;

@@ -1,7 +1,7 @@
-using Support;
 using Engine;
 using Engine.Hosting;
 using Engine.Logging;
+using Support;
 using ZelkorGames.Utility;
 
 namespace Sdk.Tests.Prefs;

@@ -1,8 +1,8 @@
-using Support;
 using Engine;
 using Engine.Logging;
 using Platform.Device;
 using Sdk.Tests.Utility;
+using Support;
 using ZelkorGames.Analytics;
 using ZelkorGames.Service;
 using ZelkorGames.Utility;

@@ -1,5 +1,5 @@
-using Support;
 using Engine;
+using Support;
 using ZelkorGames.Utility;
 
 namespace Sdk.Tests.Utility;
