@@ -100,6 +100,9 @@ fi
 
 # ---- tests: each project on its own, a few at a time ----
 mapfile -t projects < <(grep -o 'Path="tests/[^"]*\.csproj"' BullsAndCows.slnx | sed 's/^Path="//; s/"$//')
+# A project without the test SDK holds no tests (the shared support): it is built, not run.
+for i in "${!projects[@]}"; do grep -q 'Include="Microsoft.NET.Test.Sdk"' "${projects[$i]}" || unset 'projects[i]'; done
+projects=("${projects[@]}")
 if [ "${#projects[@]}" -eq 0 ]; then echo "test.sh: no test project in BullsAndCows.slnx"; finish 0 1 0; fi
 
 run_project() { # project name

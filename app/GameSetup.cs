@@ -34,6 +34,14 @@ public static class GameSetup
     /// </summary>
     public static void Configure(World world, AppSettings settings, LaunchOptions launch, TextWriter? consoleError = null, bool inWindow = false)
     {
+        InstallServices(world, settings, launch, consoleError, inWindow);
+        InstallGame(world, launch);
+        Start(world, settings, launch);
+    }
+
+    /// <summary>Steps 1 to 3 of <see cref="Configure"/>: the log sinks, the services and the server connector.</summary>
+    public static void InstallServices(World world, AppSettings settings, LaunchOptions launch, TextWriter? consoleError = null, bool inWindow = false)
+    {
         world.Log.AddSink(new StderrLogSink(settings.ConsoleLogLevel, consoleError));
         var file = FileLogSink.InDataFolder(launch.DataDirectory, GameNames.LogFileName);
         if (file.Problem is not null) world.Log.Warning(LogTag, file.Problem);
@@ -58,10 +66,18 @@ public static class GameSetup
         // Always present, so screens can ask it for the verdict and the campaign list; offline it checks nothing.
         var connector = ServerConnector.Create(world, settings.ServiceUrl);
         connector.isAutoVersionCheck = !launch.Offline;
+    }
 
-        InstallGame(world, launch.Seed);
+    /// <summary>Step 4 of <see cref="Configure"/>: the game's templates and the tournament stand-in, then --exit-on-screen's watch.</summary>
+    public static void InstallGame(World world, LaunchOptions launch)
+    {
+        InstallContent(world, launch.Seed);
         if (launch.ExitOnScreen is { } screen) ExitOnScreen.Install(world, screen);
+    }
 
+    /// <summary>Step 5 of <see cref="Configure"/>: the scenes, the packaged tables checked against them, and the first scene's load.</summary>
+    public static void Start(World world, AppSettings settings, LaunchOptions launch)
+    {
         SceneCatalog.Register(world);
         InstallCheck.Tables(world);
         world.Log.Info(LogTag, $"{AppCommandLine.ExecutableName} {AppCommandLine.Version}: data folder '{launch.DataDirectory}', service '{settings.ServiceUrl}'{(launch.Offline ? ", offline" : "")}, scene '{launch.Scene}'");
@@ -82,7 +98,7 @@ public static class GameSetup
     /// screen's templates and scene controller; the result and pause popups; then the screen layer's own templates where
     /// the game has none of its own.
     /// </summary>
-    private static void InstallGame(World world, int? seed)
+    private static void InstallContent(World world, int? seed)
     {
         if (world.GetService<TournamentStandIn>() is null)
             TournamentStandIn.Install(world, InstallCheck.Catalogue(world.GetRequiredService<ResourceStore>()), new TournamentStandInOptions { Seed = seed });

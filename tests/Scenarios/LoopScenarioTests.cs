@@ -13,7 +13,7 @@ public class LoopScenarioTests
     [Fact]
     public void Start_opens_the_lobby_its_back_key_returns_to_the_title_and_a_tournament_begins_a_match()
     {
-        using var app = new AppInHost("--seed", "5");
+        using var app = HeadlessGame.Offline("--seed", "5");
         StartupScenarioTests.ReachTitle(app);
         app.Host.Back(); // the offline notice
         app.Host.Step();

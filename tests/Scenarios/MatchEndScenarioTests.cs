@@ -13,7 +13,7 @@ public class MatchEndScenarioTests
     private const string ReturnButton = "InGame_PopupResult/Card/Button_SubmitScore";
 
     /// <summary>From the title through the lobby's tournament to Play; the stand-in refuses the next <paramref name="failures"/> submissions.</summary>
-    internal static (InGame_Ui Ui, TournamentStandIn Platform, TournamentScreens Screens) Begin(AppInHost app, string tournament, int failures)
+    internal static (InGame_Ui Ui, TournamentStandIn Platform, TournamentScreens Screens) Begin(HeadlessGame app, string tournament, int failures)
     {
         StartupScenarioTests.ReachTitle(app);
         app.Host.Back(); // the offline notice
@@ -35,7 +35,7 @@ public class MatchEndScenarioTests
         return (ui, platform, screens);
     }
 
-    internal static void Guess(AppInHost app, params int[] digits)
+    internal static void Guess(HeadlessGame app, params int[] digits)
     {
         foreach (var d in digits) app.Host.Click($"Key{d}");
         app.Host.Click("KeyEnter");
@@ -44,7 +44,7 @@ public class MatchEndScenarioTests
     [Fact]
     public void Ended_from_the_pause_menu_with_3_bulls_and_5_cows_after_11_refused_submissions_the_platform_shows_110_by_the_forced_path()
     {
-        using var app = new AppInHost("--seed", "21");
+        using var app = HeadlessGame.Offline("--seed", "21");
         var (ui, platform, screens) = Begin(app, "Practice: four digits", failures: 50);
         var a = ui.answerNumber.ToArray();
         var m = Enumerable.Range(0, 10).Except(a).ToArray();
@@ -82,7 +82,7 @@ public class MatchEndScenarioTests
     [Fact]
     public void Turns_used_up_with_3_refused_submissions_the_fourth_is_accepted_and_20_s_after_the_return_button_the_player_is_back_on_the_platform()
     {
-        using var app = new AppInHost("--seed", "8");
+        using var app = HeadlessGame.Offline("--seed", "8");
         var (ui, platform, screens) = Begin(app, "Practice: three digits", failures: 3);
         Assert.Equal(10, ui.dynamicScroll.ItemCount);
         var misses = Enumerable.Range(0, 10).Except(ui.answerNumber).ToArray();

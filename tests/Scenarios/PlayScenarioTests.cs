@@ -6,7 +6,7 @@ namespace Scenarios;
 /// <summary>Whole matches in the app, from the ready count to the end effect, played with the keyboard or the mouse.</summary>
 public class PlayScenarioTests
 {
-    private static InGame_Ui StartMatch(AppInHost app)
+    private static InGame_Ui StartMatch(HeadlessGame app)
     {
         InGame_Ui? ui = null;
         Assert.True(app.Host.AdvanceUntil(() => (ui = app.World.FindObjectOfType<InGame_Ui>()) is not null, 10f), "the play screen did not show");
@@ -22,7 +22,7 @@ public class PlayScenarioTests
     [Fact]
     public void A_match_is_won_with_the_keyboard_from_the_ready_count_to_the_clear_effect()
     {
-        using var app = new AppInHost("--scene", "play", "--seed", "7");
+        using var app = HeadlessGame.Offline("--scene", "play", "--seed", "7");
         var ui = StartMatch(app);
         var answer = ui.answerNumber.ToArray();
         Assert.Equal(4, answer.Length);
@@ -48,7 +48,7 @@ public class PlayScenarioTests
     [Fact]
     public void A_three_digit_match_is_lost_with_the_mouse_after_its_ten_turns_and_shows_the_hidden_number()
     {
-        using var app = new AppInHost("--scene", "play3", "--seed", "11");
+        using var app = HeadlessGame.Offline("--scene", "play3", "--seed", "11");
         var ui = StartMatch(app);
         var answer = ui.answerNumber.ToArray();
         var misses = Enumerable.Range(0, 10).Except(answer).ToArray();

@@ -15,12 +15,12 @@ public class ReviewScenarioTests
     private const string Duel = "Duel the solver: three digits";
     private const string ReturnButton = "InGame_PopupResult/Card/Button_SubmitScore";
 
-    private static string TextOf(AppInHost app, string path) => app.Host.Require(path).GetComponent<Text>()!.Content;
+    private static string TextOf(HeadlessGame app, string path) => app.Host.Require(path).GetComponent<Text>()!.Content;
 
     [Fact]
     public void A_cleared_duel_is_reviewed_from_the_result_compared_on_the_platform_shared_and_counted_in_the_statistics()
     {
-        using var app = new AppInHost("--seed", "5");
+        using var app = HeadlessGame.Offline("--seed", "5");
         var (ui, _, screens) = MatchEndScenarioTests.Begin(app, Duel, failures: 0);
 
         // Nothing of the solver shows while the match is played.

@@ -10,7 +10,7 @@ namespace Scenarios;
 public class StartupScenarioTests
 {
     /// <summary>Runs until the title screen has shown, and a little more for its popups to settle.</summary>
-    internal static void ReachTitle(AppInHost app)
+    internal static void ReachTitle(HeadlessGame app)
     {
         var events = BF_ScreenEvents.Of(app.World);
         Assert.True(app.Host.AdvanceUntil(() => events.ShownNames.Contains("Title_Ui"), 10f), app.Host.ListObjects());
@@ -20,7 +20,7 @@ public class StartupScenarioTests
     [Fact]
     public void A_run_starts_in_the_entry_scene_and_reaches_the_title_with_the_hosts_stand_ins()
     {
-        using var app = new AppInHost();
+        using var app = HeadlessGame.Offline();
         Assert.Equal(SceneCatalog.FirstScene, app.World.GetRequiredService<LaunchOptions>().Scene);
         ReachTitle(app);
 
@@ -40,7 +40,7 @@ public class StartupScenarioTests
     [Fact]
     public void On_the_title_options_open_and_close_the_back_key_asks_whether_to_quit_a_second_closes_the_question_and_quit_ends_the_run()
     {
-        using var app = new AppInHost();
+        using var app = HeadlessGame.Offline();
         ReachTitle(app);
         // Offline, the title first says that the network is missing; the back key closes that notice.
         Assert.Equal([BF_Util.NetworkNoticeText], BF_ScreenHooks.Of(app.World).Notices);

@@ -1,6 +1,7 @@
 using System.Text;
 using Engine.Hosting;
 using Engine.Logging;
+using Support;
 
 namespace Engine.Tests.Storage;
 

@@ -2,6 +2,7 @@ using BF;
 using Engine;
 using Engine.Hosting;
 using Engine.Logging;
+using Support;
 using ZelkorGames.Utility;
 
 namespace Framework.Tests.Prefs;
@@ -9,8 +10,7 @@ namespace Framework.Tests.Prefs;
 /// <summary>A headless host with both sealed stores configured on a preference store the test can look into.</summary>
 internal sealed class PrefsFixture : IDisposable
 {
-    // Deriving key material is slow on purpose: one set for the whole test run.
-    public static readonly PrefsKeySettings Keys = PrefsKeySettings.CreateRandom();
+    public static PrefsKeySettings Keys => TestKeys.Shared;
 
     public PrefsFixture()
     {

@@ -6,6 +6,7 @@ using Engine.Logging;
 using Platform.Device;
 using Platform.Haptics;
 using Platform.Os;
+using Support;
 using ZelkorGames.Utility;
 
 namespace Framework.Tests.Support;
@@ -16,16 +17,14 @@ namespace Framework.Tests.Support;
 /// </summary>
 public sealed class TestWorld : IDisposable
 {
-    // Deriving the key material is slow on purpose: one set for the whole test run.
-    private static readonly PrefsKeySettings s_keys = PrefsKeySettings.CreateRandom();
 
     public TestWorld(string? assetsDirectory = null, string systemLanguage = "en", bool sdkPrefs = true)
     {
         Host = new HeadlessHost();
         World.Log.AddSink(Log);
         World.SetService(new ResourceStore(assetsDirectory ?? Path.Combine(AppContext.BaseDirectory, "assets")));
-        BF_PlayerPrefs.Configure(World, s_keys);
-        if (sdkPrefs) EncryptedPlayerPrefs.Configure(World, s_keys);
+        BF_PlayerPrefs.Configure(World, TestKeys.Shared);
+        if (sdkPrefs) EncryptedPlayerPrefs.Configure(World, TestKeys.Shared);
         Prefs = new MemoryPreferenceStore();
         World.SetService<IPreferenceStore>(Prefs);
         Audio = AudioSetup.Install(World, new RecordingAudioSystem(World.Log));

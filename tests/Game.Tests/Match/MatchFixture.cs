@@ -1,7 +1,7 @@
 using BF;
 using Engine;
 using Engine.Hosting;
-using ZelkorGames.Utility;
+using Support;
 using static BF.Game_Enum;
 
 namespace Game.Tests.Match;
@@ -12,14 +12,12 @@ namespace Game.Tests.Match;
 /// </summary>
 internal sealed class MatchFixture : IDisposable
 {
-    // Deriving key material is slow on purpose: one set for the whole test run.
-    private static readonly PrefsKeySettings s_keys = PrefsKeySettings.CreateRandom();
 
     public MatchFixture(ePlayMode mode = ePlayMode.Mode4, int maxPlayTurn = 20, float maxPlayTime = 300f, params int[] draws)
     {
         Host = new HeadlessHost();
         Host.World.SetService<IPreferenceStore>(Store);
-        BF_PlayerPrefs.Configure(Host.World, s_keys);
+        BF_PlayerPrefs.Configure(Host.World, TestKeys.Shared);
         Data = BF_DataManager.Instance;
         Data.gameMode = mode;
         Data.maxPlayTurn = maxPlayTurn;

@@ -2,13 +2,12 @@ using BF;
 using Engine;
 using Engine.Hosting;
 using Platform.Tournament;
-using ZelkorGames.Utility;
+using Support;
 
 namespace Game.Tests.Match;
 
 public class SeededMatchTests
 {
-    private static readonly PrefsKeySettings s_keys = PrefsKeySettings.CreateRandom();
 
     private sealed class Receiver : ITournamentMatchReceiver
     {
@@ -22,7 +21,7 @@ public class SeededMatchTests
     {
         using var host = new HeadlessHost();
         host.World.SetService<IPreferenceStore>(new MemoryPreferenceStore());
-        BF_PlayerPrefs.Configure(host.World, s_keys);
+        BF_PlayerPrefs.Configure(host.World, TestKeys.Shared);
         var catalogue = new TournamentCatalogue([new TournamentInfo { Name = "T", GameParameters = new Dictionary<string, string> { ["Mode"] = "4" } }]);
         var platform = TournamentStandIn.Install(host.World, catalogue, new TournamentStandInOptions { Seed = seed });
         platform.OpenLobby(new Receiver());

@@ -5,7 +5,7 @@ using Engine.Hosting;
 using Engine.Logging;
 using Platform.Haptics;
 using Platform.Tournament;
-using ZelkorGames.Utility;
+using Support;
 using static BF.Game_Enum;
 
 namespace Game.Tests.Play;
@@ -18,8 +18,6 @@ namespace Game.Tests.Play;
 /// </summary>
 internal sealed class PlayFixture : IDisposable
 {
-    // Deriving key material is slow on purpose: one set for the whole test run.
-    private static readonly PrefsKeySettings s_keys = PrefsKeySettings.CreateRandom();
 
     private const string PoolTable =
         "index\tcategory\tpath\tprefabName\tpreloadAmount\tbLimiInstances\tlimitAmount\tbLimitFIFO\tparentName\n" +
@@ -50,7 +48,7 @@ internal sealed class PlayFixture : IDisposable
         World.Log.AddSink(Log);
         World.SetService(new ResourceStore(_assets));
         World.SetService<IPreferenceStore>(Prefs);
-        BF_PlayerPrefs.Configure(World, s_keys);
+        BF_PlayerPrefs.Configure(World, TestKeys.Shared);
         BF_Localization.Instance.SetCurrentLanguage("English");
         Audio = AudioSetup.InstallSilent(World, GameSounds.CreateBank());
         Haptics = new DesktopHaptics(World.Log) { Clock = () => World.Time.UnscaledTimeAsDouble };

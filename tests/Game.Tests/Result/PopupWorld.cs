@@ -7,7 +7,7 @@ using Engine.UI;
 using Platform.Device;
 using Platform.Haptics;
 using Platform.Tournament;
-using ZelkorGames.Utility;
+using Support;
 using static BF.Game_Enum;
 
 namespace Game.Tests.Result;
@@ -20,8 +20,6 @@ namespace Game.Tests.Result;
 /// </summary>
 internal sealed class PopupWorld : IDisposable
 {
-    // Deriving key material is slow on purpose: one set for the whole test run.
-    private static readonly PrefsKeySettings s_keys = PrefsKeySettings.CreateRandom();
 
     public const string Version = "1.4.2";
 
@@ -37,7 +35,7 @@ internal sealed class PopupWorld : IDisposable
         World.SetService(new ResourceStore(_ownAssets ?? AssetsFolder()));
         if (translations is { } language) BF_Localization.In(World).SetCurrentLanguage(language.Language);
         World.SetService<IPreferenceStore>(Prefs);
-        BF_PlayerPrefs.Configure(World, s_keys);
+        BF_PlayerPrefs.Configure(World, TestKeys.Shared);
         Audio = AudioSetup.InstallSilent(World, GameSounds.CreateBank());
         Haptics = new DesktopHaptics(World.Log) { Clock = () => World.Time.UnscaledTimeAsDouble };
         World.SetService<IHaptics>(Haptics);

@@ -7,8 +7,8 @@ using Platform.Device;
 using Platform.Haptics;
 using Platform.Tournament;
 using Platform.Tournament.Screens;
+using Support;
 using ZelkorGames.Server;
-using ZelkorGames.Utility;
 using static BF.BF_Enum;
 
 namespace Game.Tests.Tournament;
@@ -20,8 +20,6 @@ namespace Game.Tests.Tournament;
 /// </summary>
 internal sealed class LoopWorld : IDisposable
 {
-    // Deriving key material is slow on purpose: one set for the whole test run.
-    private static readonly PrefsKeySettings s_keys = PrefsKeySettings.CreateRandom();
 
     public LoopWorld(TournamentCatalogue? catalogue = null, Action<World>? beforeTemplates = null)
     {
@@ -32,11 +30,11 @@ internal sealed class LoopWorld : IDisposable
         var assets = Assets();
         w.SetService(assets);
         w.SetService<IPreferenceStore>(new MemoryPreferenceStore());
-        BF_PlayerPrefs.Configure(w, s_keys);
+        BF_PlayerPrefs.Configure(w, TestKeys.Shared);
         Audio = AudioSetup.InstallSilent(w, GameSounds.CreateBank());
         w.SetService<IHaptics>(new DesktopHaptics(w.Log));
         w.SetService<INetworkStatus>(Network);
-        w.SetService<IDeviceInfo>(new DesktopDeviceInfo("com.zelkorgames.bullscows", "0.1.0"));
+        w.SetService<IDeviceInfo>(new DesktopDeviceInfo("com.zelkorgames.bullscows", HeadlessGame.AppVersion));
         ServerHelper.UseHttpClient(new HttpClient(Service));
         ServerHelper.SetUrl(FakeMakerService.BaseUrl);
 

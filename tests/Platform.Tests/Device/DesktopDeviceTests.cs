@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
-using Engine.Tests.Storage;
 using Platform.Device;
+using Support;
 
 namespace Platform.Tests.Device;
 

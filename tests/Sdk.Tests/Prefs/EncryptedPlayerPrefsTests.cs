@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Hosting;
-using Sdk.Tests.Utility;
+using Support;
 using ZelkorGames.Utility;
 
 namespace Sdk.Tests.Prefs;

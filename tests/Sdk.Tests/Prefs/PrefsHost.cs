@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Hosting;
 using Engine.Logging;
+using Support;
 using ZelkorGames.Utility;
 
 namespace Sdk.Tests.Prefs;
@@ -8,8 +9,7 @@ namespace Sdk.Tests.Prefs;
 /// <summary>A headless host whose preference store and log lines the test can look into, with the SDK store configured.</summary>
 internal sealed class PrefsHost : IDisposable
 {
-    // Deriving key material is slow on purpose: one set for the whole test run.
-    public static readonly PrefsKeySettings Keys = PrefsKeySettings.CreateRandom();
+    public static PrefsKeySettings Keys => TestKeys.Shared;
 
     public PrefsHost()
     {

@@ -1,4 +1,4 @@
-using Sdk.Tests.Utility;
+using Support;
 using ZelkorGames.Utility;
 
 namespace Sdk.Tests.Prefs;

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Logging;
 using Platform.Device;
 using Sdk.Tests.Utility;
+using Support;
 using ZelkorGames.Analytics;
 using ZelkorGames.Service;
 using ZelkorGames.Utility;
@@ -10,7 +11,6 @@ namespace Sdk.Tests.Service;
 
 public class ServiceTests
 {
-    private static readonly PrefsKeySettings _keys = PrefsKeySettings.CreateRandom();
 
     /// <summary>A world with the given preference store (kept across "runs"), the build's keys and a device with a network address.</summary>
     private static TestWorld Run(MemoryPreferenceStore store, FakeDeviceIdentity? device = null)
@@ -18,7 +18,7 @@ public class ServiceTests
         var world = new TestWorld();
         world.World.SetService<IPreferenceStore>(store);
         world.World.SetService<IDeviceIdentity>(device ?? new FakeDeviceIdentity { MacAddress = "aa:bb:cc:dd:ee:ff" });
-        EncryptedPlayerPrefs.Configure(world.World, _keys);
+        EncryptedPlayerPrefs.Configure(world.World, TestKeys.Shared);
         return world;
     }
 

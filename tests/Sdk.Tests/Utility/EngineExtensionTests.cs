@@ -1,4 +1,5 @@
 using Engine;
+using Support;
 using ZelkorGames.Utility;
 
 namespace Sdk.Tests.Utility;

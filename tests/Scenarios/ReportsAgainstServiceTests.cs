@@ -7,7 +7,7 @@ using Platform.Tournament.Screens;
 using Service;
 using ZelkorGames.Server;
 
-namespace Game.Tests.Tournament;
+namespace Scenarios;
 
 /// <summary>
 /// The whole app, set up as the executable sets it up (command line, settings, the network setting "reachable"), in
@@ -42,8 +42,9 @@ public sealed class ReportsAgainstServiceTests : IAsyncLifetime
         int score, playTime;
         (VersionState, CampaignConnectFlowState) connector;
         // The game runs on this thread with nothing awaited while its host lives: its continuations belong to the frame loop.
-        using (var host = StartGame())
+        using (var game = StartGame())
         {
+            var host = game.Host;
             StepUntil(host, () => host.World.Find("Title_Ui/Button_CrossPromotion") is not null, "the campaign list and the cross-promotion button");
             var c = ServerConnector.Instance!;
             connector = (c.VersionState, c.CampaignConnectFlowState);
@@ -101,17 +102,10 @@ public sealed class ReportsAgainstServiceTests : IAsyncLifetime
     }
 
     /// <summary>The app as the executable sets it up, with the flags and the environment a player would give it.</summary>
-    private HeadlessHost StartGame()
-    {
-        Directory.CreateDirectory(DataFolder);
-        var environment = new Dictionary<string, string?>(StringComparer.Ordinal) { ["HOME"] = _folder, ["BAC_NETWORK"] = "reachable" };
-        var parsed = new AppCommandLine().Parse(["--data-dir", DataFolder, "--service-url", _url, "--seed", "3", "--headless"],
-            environment, Path.Combine(AppContext.BaseDirectory, "assets"), TextWriter.Null, TextWriter.Null);
-        Assert.Null(parsed.ExitCode);
-        var host = new HeadlessHost(new Engine.WorldOptions { DataDirectory = DataFolder });
-        GameSetup.Configure(host.World, parsed.Settings!, parsed.Launch!, TextWriter.Null);
-        return host;
-    }
+    private HeadlessGame StartGame() =>
+        new HeadlessGameBuilder().Online().DataFolder(DataFolder)
+            .Environment("HOME", _folder).Environment("BAC_NETWORK", "reachable")
+            .Args("--service-url", _url, "--seed", "3", "--headless").Build();
 
     /// <summary>Every stored report, oldest first, as the service lists them.</summary>
     private JsonElement Reports()

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Engine.Tests.Storage;
+namespace Support;
 
 /// <summary>Runs a block under another current culture (and UI culture), restoring the old ones after.</summary>
 public sealed class CultureScope : IDisposable
