@@ -38,6 +38,8 @@ public static class InGame_UiTemplate
     {
         var go = new GameObject(world, "InGame_Ui");
         go.Transform.Stretch();
+        // The board is drawn to fixed places down the whole portrait column; a wide window gets its two panels instead.
+        go.AddComponent<FullHeightLayout>();
         var root = go.Transform;
         var loc = BF_Localization.Instance;
         UiFactory.CreateImage(root, "Background", InGame_Look.Background).Transform.Stretch();

@@ -6,7 +6,7 @@ namespace Engine.UI;
 
 /// <summary>
 /// The world's canvases: in the end-of-frame stage it lays each one out and rebuilds its draw list; it is also the
-/// world's <see cref="IScreenMapping"/>, placing the 1080 × 1920 canvas in the window with letterboxing.
+/// world's <see cref="IScreenMapping"/>, placing the canvas (1080 × <see cref="Height"/>) in the window with letterboxing.
 ///
 /// For a host: call <see cref="SetWindowSize"/> whenever the window size changes (the default is 1080 × 1920, scale 1),
 /// install an <see cref="ITextMeasurer"/> service backed by the font (otherwise <see cref="ApproximateTextMeasurer"/> is
@@ -55,7 +55,16 @@ public sealed class CanvasSystem : IFrameTicker, IScreenMapping
     /// <summary>The two panels in effect, or null when the canvas shows as one letterboxed column.</summary>
     public CanvasPanels? Panels { get; private set; }
 
+    /// <summary>
+    /// The height of every canvas this frame: <see cref="Canvas.ReferenceHeight"/>, or in a window wider than the
+    /// portrait proportion down to <see cref="Canvas.MinimumHeight"/> when the topmost canvas showing anything is
+    /// <see cref="Canvas.FlexibleHeight"/> and no split is asked for. Decided at the start of each layout, from what
+    /// is active then.
+    /// </summary>
+    public float Height => Placement.CanvasHeight;
+
     private float? _splitY;
+    private bool _flexible;
     private Vector2 _window = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
 
     /// <summary>Enabled canvases, lowest sort order first (creation order among equals).</summary>
@@ -91,17 +100,41 @@ public sealed class CanvasSystem : IFrameTicker, IScreenMapping
     private void Place()
     {
         Panels = _splitY is { } split ? CanvasPanels.For(_window.X, _window.Y, split) : null;
-        Placement = Panels?.Upper ?? Letterbox.For(_window.X, _window.Y);
+        var height = _flexible && _splitY is null ? Letterbox.FlexibleHeight(_window.X, _window.Y) : Canvas.ReferenceHeight;
+        Placement = Panels?.Upper ?? Letterbox.For(_window.X, _window.Y, height);
+    }
+
+    /// <summary>
+    /// Whether the topmost canvas with an active child (its content) lays out at any height: it says so, and none of
+    /// its active children is a <see cref="FullHeightLayout"/>.
+    /// </summary>
+    private bool TopmostIsFlexible()
+    {
+        for (var i = _canvases.Count - 1; i >= 0; i--)
+        {
+            var canvas = _canvases[i];
+            var children = canvas.Transform.Children;
+            var shows = false;
+            for (var c = 0; c < children.Count; c++)
+            {
+                var child = children[c].GameObject;
+                if (!child.ActiveSelf) continue;
+                if (!canvas.FlexibleHeight || child.GetComponent<FullHeightLayout>() is not null) return false;
+                shows = true;
+            }
+            if (shows) return true;
+        }
+        return false;
     }
 
     // ---- IScreenMapping: screen pixels (top-left, y down) against root space (canvas centre, y up) ----
 
     public Vector2 ScreenToRoot(Vector2 screen) =>
-        CanvasSpace.ToRoot(Panels is { } panels ? panels.WindowToCanvas(screen) : Placement.WindowToCanvas(screen));
+        CanvasSpace.ToRoot(Panels is { } panels ? panels.WindowToCanvas(screen) : Placement.WindowToCanvas(screen), Height);
 
     public Vector2 RootToScreen(Vector2 root)
     {
-        var canvas = CanvasSpace.FromRoot(root);
+        var canvas = CanvasSpace.FromRoot(root, Height);
         return Panels is { } panels ? panels.CanvasToWindow(canvas) : Placement.CanvasToWindow(canvas);
     }
 
@@ -126,23 +159,30 @@ public sealed class CanvasSystem : IFrameTicker, IScreenMapping
     {
         _sorted = false;
         Sort();
+        if (TopmostIsFlexible() != _flexible)
+        {
+            _flexible = !_flexible;
+            Place();
+        }
+        var height = Height;
+        var rootToCanvas = CanvasSpace.RootToCanvas(height);
         var measurer = TextMeasurer;
         for (var i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
-            canvas.FitRoot();
+            canvas.FitRoot(height);
             LayoutPass.Run(canvas.Transform);
             var list = canvas.DrawList;
             list.Clear();
             list.Placement = Placement;
             list.Frame = _world.Time.FrameCount;
             var node = UiNode.Of(canvas.Transform);
-            DrawNode(list, canvas.Transform, node, 1f, measurer, isCanvasRoot: true);
+            DrawNode(list, canvas.Transform, node, 1f, measurer, rootToCanvas, isCanvasRoot: true);
             while (list.ClipDepth > 0) list.PopClip();
         }
     }
 
-    private void DrawNode(DrawList list, RectTransform t, in UiNode node, float alpha, ITextMeasurer measurer, bool isCanvasRoot)
+    private void DrawNode(DrawList list, RectTransform t, in UiNode node, float alpha, ITextMeasurer measurer, in Matrix3x2 rootToCanvas, bool isCanvasRoot)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf || go.IsDestroyed) return;
@@ -164,7 +204,7 @@ public sealed class CanvasSystem : IFrameTicker, IScreenMapping
         }
         if (alpha <= 0f) return;
 
-        var toCanvas = node.ToRoot * CanvasSpace.RootToCanvas;
+        var toCanvas = node.ToRoot * rootToCanvas;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic { IsActiveAndEnabled: true } graphic) continue;
@@ -183,7 +223,7 @@ public sealed class CanvasSystem : IFrameTicker, IScreenMapping
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            DrawNode(list, child, node.Child(child), alpha, measurer, isCanvasRoot: false);
+            DrawNode(list, child, node.Child(child), alpha, measurer, rootToCanvas, isCanvasRoot: false);
         }
         if (mask is not null) list.PopClip();
     }

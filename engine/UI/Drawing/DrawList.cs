@@ -6,7 +6,7 @@ namespace Engine.UI.Drawing;
 /// What one canvas wants drawn this frame, rebuilt in the end-of-frame stage (after LateUpdate) and read by the host's
 /// renderer afterwards. Draw <see cref="Commands"/> in order, back to front; nothing is sorted or batched for you.
 ///
-/// Coordinates are canvas units: the canvas is <see cref="CanvasSize"/> (1080 × 1920) with its origin at the top-left
+/// Coordinates are canvas units: the canvas is <see cref="CanvasSize"/> (1080 wide, 1440 to 1920 tall) with its origin at the top-left
 /// corner, x to the right, y down. The canvas sits in the window at <see cref="Placement"/>: a window pixel is
 /// <c>Offset + canvasPoint * Scale</c>; outside that area are the letterbox bars, which the renderer fills itself.
 ///
@@ -27,7 +27,7 @@ public sealed class DrawList
 
     public Canvas Canvas { get; }
 
-    public static Vector2 CanvasSize => new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+    public Vector2 CanvasSize => new(Canvas.ReferenceWidth, Placement.CanvasHeight);
 
     public Letterbox Placement { get; internal set; }
 
@@ -46,7 +46,7 @@ public sealed class DrawList
     public ReadOnlySpan<CornerColors> GlyphColors => _glyphColors.AsSpan(0, _glyphColorCount);
 
     /// <summary>The clip in force for commands added now (the whole canvas when none is pushed).</summary>
-    public Rect CurrentClip => _clipDepth > 0 ? _clips[_clipDepth - 1] : new Rect(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+    public Rect CurrentClip => _clipDepth > 0 ? _clips[_clipDepth - 1] : new Rect(0, 0, Canvas.ReferenceWidth, Placement.CanvasHeight);
 
     public int ClipDepth => _clipDepth;
 
