@@ -79,11 +79,14 @@ public static class Title_UiControllerTemplate
         r.AnchoredPosition = new Vector2(left + size.X * r.Pivot.X, bottom - gap - height * (1f - r.Pivot.Y));
     }
 
-    /// <summary>The developer panel: the match modes and the stored-data resets the code never calls itself.</summary>
+    /// <summary>
+    /// The developer panel: the match modes and the stored-data resets the code never calls itself. It stands under the
+    /// corner button and above the game's name, however short the canvas.
+    /// </summary>
     private static GameObject CheatPanel(RectTransform parent, Title_UiController controller)
     {
         var panel = UiFactory.CreateImage(parent, "Cheat", Surface, TileRadius);
-        panel.Transform.PlaceAt(new Vector2(0.5f, 1f), new Vector2(960f, 160f), new Vector2(0f, -120f));
+        panel.Transform.PlaceTopLeft(60f, 176f, 960f, 128f);
         (string Name, string Label, Action Click)[] buttons =
         [
             ("Button_Mode3", "3", () => controller.OnClick_Mode(3)),
@@ -94,7 +97,7 @@ public static class Title_UiControllerTemplate
         for (var i = 0; i < buttons.Length; i++)
         {
             var b = Button(panel.Transform, buttons[i].Name, buttons[i].Label, i < 2 ? ButtonStyle.Secondary : ButtonStyle.Danger, SmallSize);
-            b.Transform.PlaceTopLeft(20f + i * 235f, 20f, 215f, ButtonHeight);
+            b.Transform.PlaceTopLeft(20f + i * 235f, 16f, 215f, 96f);
             b.OnClick.AddListener(buttons[i].Click);
         }
         return panel.GameObject;
