@@ -9,10 +9,13 @@ public sealed class DesktopHostOptions
 
     public int Height { get; init; } = 960;
 
-    /// <summary>The window cannot be made smaller than this (text stays readable at half the default size).</summary>
-    public int MinimumWidth { get; init; } = 270;
+    /// <summary>
+    /// The window cannot be made smaller than this: the board's column keeps a third of the canvas's size (its smallest
+    /// text about 11 px) and the other screens, which use a landscape window's width, four ninths.
+    /// </summary>
+    public int MinimumWidth { get; init; } = 480;
 
-    public int MinimumHeight { get; init; } = 480;
+    public int MinimumHeight { get; init; } = 640;
 
     /// <summary>The window's title; the app names its game.</summary>
     public string Title { get; init; } = "";

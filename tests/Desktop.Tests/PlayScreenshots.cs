@@ -127,12 +127,12 @@ public sealed class PlayScreenshots(XvfbServer xvfb) : IDisposable
         // The scripted turns are in: the fourth row is the one being entered.
         run.GrabUntil(p => p.Mostly(60, 290, 100, 30, Highlight));
 
-        // 540 × 300 (the test display is 540 × 960): two panels at scale 0.25 where the column would be 0.156, both from
-        // y 17.5; the pad's key 4 in the right panel, the history's highlighted row across the left one.
-        run.Resize(540, 300);
-        var wide = run.GrabUntil(p => p.Width == 540 && p.Height == 300 && p.Mostly(282, 128, 16, 10, Raised));
-        Assert.True(wide.Mostly(282, 128, 16, 10, Raised), $"{wide.Width} × {wide.Height}: {wide.Describe(290, 133)}");
-        Assert.True(wide.Mostly(20, 164, 180, 12, Highlight), wide.Describe(60, 170));
+        // 1280 × 720: two panels at scale 0.593 where the column would be 0.375, both from y 42.3; the pad's key 4 in
+        // the right panel, the history's highlighted row across the left one.
+        run.Resize(1280, 720);
+        var wide = run.GrabUntil(p => p.Width == 1280 && p.Height == 720 && p.Mostly(670, 306, 34, 20, Raised));
+        Assert.True(wide.Mostly(670, 306, 34, 20, Raised), $"{wide.Width} × {wide.Height}: {wide.Describe(687, 316)}");
+        Assert.True(wide.Mostly(50, 392, 420, 24, Highlight), wide.Describe(140, 404));
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

@@ -71,19 +71,19 @@ public sealed class GalleryWindowTests(XvfbServer xvfb) : IDisposable
         run.WaitForWindow(Title);
         run.GrabUntil(PressMeIsThere);
 
-        // 540 × 600: the canvas scales to 0.3125 (337.5 px wide), centred between bars of about 101 px.
-        run.Resize(540, 600);
-        var wide = run.GrabUntil(p => p.Width == 540 && p.Height == 600 && p.Mostly(0, 0, 95, 600, Bars));
-        Assert.True(wide.Mostly(0, 0, 95, 600, Bars) && wide.Mostly(446, 0, 94, 600, Bars), wide.Describe(50, 300));
-        Assert.True(wide.Mostly(106, 2, 10, 6, Background), wide.Describe(110, 4));
-        // "Press me" at canvas (40, 210): window (101 + 12.5, 65.6) and 100 × 37.5.
-        Assert.True(wide.Mostly(122, 72, 15, 22, Bull), wide.Describe(128, 80));
+        // 720 × 640: the canvas scales to 1/3 (360 px wide), centred between bars of 180 px.
+        run.Resize(720, 640);
+        var wide = run.GrabUntil(p => p.Width == 720 && p.Height == 640 && p.Mostly(0, 0, 175, 640, Bars));
+        Assert.True(wide.Mostly(0, 0, 175, 640, Bars) && wide.Mostly(546, 0, 174, 640, Bars), wide.Describe(90, 320));
+        Assert.True(wide.Mostly(186, 2, 10, 6, Background), wide.Describe(190, 4));
+        // "Press me" at canvas (40, 210): window (180 + 13.3, 70) and 106.7 × 40.
+        Assert.True(wide.Mostly(202, 76, 15, 22, Bull), wide.Describe(208, 84));
 
-        // 400 × 900: scale 0.37, bars of 94.5 px above and below; the title is drawn at a size not used before.
-        run.Resize(400, 900);
-        var tall = run.GrabUntil(p => p.Width == 400 && p.Height == 900 && p.Mostly(0, 0, 400, 90, Bars));
-        Assert.True(tall.Mostly(0, 0, 400, 90, Bars) && tall.Mostly(0, 810, 400, 90, Bars), tall.Describe(200, 40));
-        Assert.True(tall.Share(15, 105, 150, 34, Ink, tolerance: 60) > 0.05, "the title is missing at the new size");
+        // 480 × 900: scale 4/9, bars of 23.3 px above and below; the title is drawn at a size not used before.
+        run.Resize(480, 900);
+        var tall = run.GrabUntil(p => p.Width == 480 && p.Height == 900 && p.Mostly(0, 0, 480, 20, Bars));
+        Assert.True(tall.Mostly(0, 0, 480, 20, Bars) && tall.Mostly(0, 880, 480, 20, Bars), tall.Describe(240, 10));
+        Assert.True(tall.Share(18, 36, 180, 40, Ink, tolerance: 60) > 0.05, "the title is missing at the new size");
     }
 
     [WindowFact]

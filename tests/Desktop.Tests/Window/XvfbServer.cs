@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Desktop.Tests.Window;
 
 /// <summary>
-/// A virtual X display of 540 × 960 for the window tests, started once for the collection and stopped after it.
+/// A virtual X display of 1400 × 1000 for the window tests (room for the 540 × 960 window and a landscape one), started once for the collection and stopped after it.
 /// The server picks a free display number itself and writes it once it accepts clients (-displayfd), so parallel
 /// runs never race for a number.
 /// </summary>
@@ -24,7 +24,7 @@ public sealed class XvfbServer : IDisposable
     {
         // Skipping was asked for and the server cannot run: the tests skip, and say why.
         if (Tools.Missing(input: false) is not null && Tools.SkipReason(input: false) is not null) return;
-        var process = Process.Start(new ProcessStartInfo(Tools.Xvfb, $"-displayfd 1 -screen 0 540x960x24 -nolisten tcp {extraArguments}")
+        var process = Process.Start(new ProcessStartInfo(Tools.Xvfb, $"-displayfd 1 -screen 0 1400x1000x24 -nolisten tcp {extraArguments}")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,

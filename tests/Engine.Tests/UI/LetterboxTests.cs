@@ -122,3 +122,27 @@ public class FlexibleHeightTests
         Assert.Equal(Canvas.ReferenceHeight, ui.Canvases.Height);
     }
 }
+
+public class PlaceBottomLeftTests
+{
+    [Theory]
+    [InlineData(540, 960, 0.5f)]
+    [InlineData(1280, 720, 0.5f)]
+    [InlineData(1280, 720, 1f)] // the pivot does not move it
+    public void A_rectangle_placed_from_the_bottom_keeps_its_distance_from_the_foot_at_any_height(float w, float h, float pivot)
+    {
+        using var ui = new UiHost(w, h);
+        ui.Canvas.FlexibleHeight = true;
+        var box = UiFactory.CreateImage(ui.Root, "Box", Color.White).Transform;
+        box.Pivot = new Vector2(pivot, pivot);
+        box.PlaceBottomLeft(40, 60, 200, 100);
+        ui.Host.Step();
+
+        var canvas = ui.Root.RootRect;
+        var rect = box.RootRect;
+        Assert.Equal(canvas.X + 40, rect.X, 1);
+        Assert.Equal(canvas.Y + 60, rect.Y, 1);
+        Assert.Equal(200, rect.Width, 1);
+        Assert.Equal(100, rect.Height, 1);
+    }
+}
