@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Engine.UI;
 using static BF.BF_UiLook;
@@ -65,13 +64,13 @@ public static class InGame_ReviewTemplate
 
         var detail = UiFactory.CreateImage(t, "Detail", Surface, TileRadius);
         detail.RaycastTarget = false;
-        detail.Transform.PlaceAt(new Vector2(0.5f, 0f), new Vector2(Width, DetailHeight), new Vector2(0f, DetailBottom + DetailHeight / 2f));
+        detail.Transform.PlaceBottomLeft(Margin, DetailBottom, Width, DetailHeight);
         review.DetailText = Label(detail.Transform, "Text", "", SmallSize, Ink, TextAnchor.UpperLeft);
         review.DetailText.Wrap = true;
         review.DetailText.Transform.Stretch(new Padding(30f, 30f, 20f, 20f));
 
         review.CloseButton = Button(t, CloseName, texts.Get("Close", "Close"), ButtonStyle.Primary);
-        review.CloseButton.Transform.PlaceAt(new Vector2(0.5f, 0f), new Vector2(Width, ButtonHeight), new Vector2(0f, CloseBottom + ButtonHeight / 2f));
+        review.CloseButton.Transform.PlaceBottomLeft(Margin, CloseBottom, Width, ButtonHeight);
         return root;
     }
 }

@@ -17,8 +17,14 @@ internal readonly record struct Flex(float Full, float Shortest)
     /// <summary>The same at every height.</summary>
     public static implicit operator Flex(float both) => new(both, both);
 
-    /// <summary>The top of a rectangle <paramref name="height"/> tall that keeps <paramref name="margin"/> below it on the canvas.</summary>
-    public static Flex AboveBottom(float margin, float height) => new(Canvas.Full - margin - height, Canvas.Shortest - margin - height);
+    /// <summary>How far below the canvas's top a line <paramref name="margin"/> above its bottom lies.</summary>
+    public static Flex AboveBottom(float margin) => new(Canvas.Full - margin, Canvas.Shortest - margin);
+
+    public static Flex operator +(Flex a, Flex b) => new(a.Full + b.Full, a.Shortest + b.Shortest);
+
+    public static Flex operator -(Flex a, Flex b) => new(a.Full - b.Full, a.Shortest - b.Shortest);
+
+    public static Flex operator *(Flex a, float k) => new(a.Full * k, a.Shortest * k);
 }
 
 internal static class TournamentLayout
@@ -33,7 +39,7 @@ internal static class TournamentLayout
     {
         var p = parent ?? Flex.Canvas;
         var range = p.Full - p.Shortest;
-        var bottom = new Flex(top.Full + height.Full, top.Shortest + height.Shortest);
+        var bottom = top + height;
         // How far each edge moves down per unit of parent height; an edge at a fixed distance from the top moves 0.
         var topRate = range == 0f ? 0f : (top.Full - top.Shortest) / range;
         var bottomRate = range == 0f ? 0f : (bottom.Full - bottom.Shortest) / range;

@@ -58,15 +58,14 @@ public static class TournamentLobbyTemplate
         list.Transform.Stretch(new Padding(Margin, Margin, RowsTop, RowsBottom));
         screen.List = list;
 
-        Label(t, "RecentTitle", texts.Get("Platform/Recent_Title", "Recent matches"), BodySize, InkDim).Transform
-            .PlaceTopLeft(Margin, Flex.AboveBottom(RecentTitleBottom, 60f), 520f, 60f);
+        Label(t, "RecentTitle", texts.Get("Platform/Recent_Title", "Recent matches"), BodySize, InkDim).Transform.PlaceBottomLeft(Margin, RecentTitleBottom, 520f, 60f);
         screen.RecentHint = Label(t, "RecentHint", texts.Get("Platform/Recent_Hint", "Tap one to review it"), SmallSize, InkDim, TextAnchor.MiddleRight).GameObject;
-        screen.RecentHint.Transform.PlaceTopLeft(Margin + 520f, Flex.AboveBottom(RecentTitleBottom, 60f), 440f, 60f);
+        screen.RecentHint.Transform.PlaceBottomLeft(Margin + 520f, RecentTitleBottom, 440f, 60f);
         for (var i = 0; i < RecentLines; i++)
         {
             // The name first and the score at the right, as on the results screen, so the names line up.
             var line = Label(t, $"Recent{i}", "", SmallSize, Ink);
-            line.Transform.PlaceTopLeft(Margin, Flex.AboveBottom(RecentLineBottom - i * RecentPitch, RecentLineHeight), 960f, RecentLineHeight);
+            line.Transform.PlaceBottomLeft(Margin, RecentLineBottom - i * RecentPitch, 960f, RecentLineHeight);
             var score = Label(line.Transform, "Score", "", SmallSize, Ink, TextAnchor.MiddleRight);
             score.Transform.PlaceTopLeft(680f, 0f, 280f, RecentLineHeight);
             // The line itself takes the tap: a latest match opens its review.

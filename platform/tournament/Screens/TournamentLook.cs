@@ -51,7 +51,7 @@ internal static class TournamentLook
     public static Button BottomButton(RectTransform parent, string name, string label, bool primary)
     {
         var button = UiFactory.CreateButton(parent, name, label, primary ? Accent : Raised, primary ? Background : Ink, BodySize, TileRadius);
-        button.Transform.PlaceTopLeft(Margin, Flex.AboveBottom(Margin, ButtonHeight), Canvas.ReferenceWidth - 2 * Margin, ButtonHeight);
+        button.Transform.PlaceBottomLeft(Margin, Margin, Canvas.ReferenceWidth - 2 * Margin, ButtonHeight);
         return button;
     }
 

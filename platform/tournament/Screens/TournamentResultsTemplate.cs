@@ -57,7 +57,7 @@ public static class TournamentResultsTemplate
         for (var i = 0; i < RecentLines; i++)
         {
             var line = UiFactory.CreateImage(t, $"Recent{i}", Surface, 20f);
-            line.Transform.PlaceTopLeft(Margin, new Flex(MiddleTop.Full + 80f + i * 84f, MiddleTop.Shortest + 70f + i * 84f), 960f, 72f);
+            line.Transform.PlaceTopLeft(Margin, MiddleTop + new Flex(80f + i * 84f, 70f + i * 84f), 960f, 72f);
             var name = Label(line.Transform, "Name", "", BodySize, Ink);
             name.Transform.PlaceTopLeft(30f, 6f, 620f, 60f);
             var score = Label(line.Transform, "Score", "", BodySize, Ink, TextAnchor.MiddleRight);
@@ -68,11 +68,10 @@ public static class TournamentResultsTemplate
         screen.Duel = Duel(t);
 
         var half = (Canvas.ReferenceWidth - 2 * Margin - 24f) / 2f;
-        var actionsTop = Flex.AboveBottom(ActionsBottom, ButtonHeight);
         screen.ReviewButton = UiFactory.CreateButton(t, ReviewName, texts.Get("Platform/Results_Review", "Review"), Raised, Ink, BodySize, TileRadius);
-        screen.ReviewButton.Transform.PlaceTopLeft(Margin, actionsTop, half, ButtonHeight);
+        screen.ReviewButton.Transform.PlaceBottomLeft(Margin, ActionsBottom, half, ButtonHeight);
         screen.CopyButton = UiFactory.CreateButton(t, CopyName, texts.Get("Platform/Results_Copy", "Copy result"), Raised, Ink, BodySize, TileRadius);
-        screen.CopyButton.Transform.PlaceTopLeft(Margin + half + 24f, actionsTop, half, ButtonHeight);
+        screen.CopyButton.Transform.PlaceBottomLeft(Margin + half + 24f, ActionsBottom, half, ButtonHeight);
 
         screen.ContinueButton = BottomButton(t, ContinueName, texts.Get("Platform/Results_Continue", "Continue"), primary: true);
         return root;
@@ -85,8 +84,7 @@ public static class TournamentResultsTemplate
     private static TournamentDuelPanel Duel(RectTransform parent)
     {
         var holder = UiFactory.CreateObject(DuelName, parent);
-        var bottom = Flex.AboveBottom(ActionsBottom + ButtonHeight + 32f, 0f);
-        holder.Transform.PlaceTopLeft(Margin, MiddleTop, 960f, new Flex(bottom.Full - MiddleTop.Full, bottom.Shortest - MiddleTop.Shortest));
+        holder.Transform.PlaceTopLeft(Margin, MiddleTop, 960f, Flex.AboveBottom(ActionsBottom + ButtonHeight + 32f) - MiddleTop);
         var panel = holder.AddComponent<TournamentDuelPanel>();
         panel.VerdictText = Label(holder.Transform, "Verdict", "", BodySize, Ink);
         panel.VerdictText.Transform.PlaceTopLeft(0f, 0f, 960f, 60f);

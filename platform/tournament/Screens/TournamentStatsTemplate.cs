@@ -45,7 +45,7 @@ public static class TournamentStatsTemplate
         screen.LongestText = Figure(t, "Longest", texts.Get("Platform/Stats_Longest", "Longest streak"), 2, 1);
 
         Label(t, "ChartTitle", texts.Get("Platform/Stats_Chart", "Guesses per clear"), BodySize, InkDim).Transform
-            .PlaceTopLeft(Margin, new Flex(ChartTop.Full - 80f, ChartTop.Shortest - 60f), 960f, new Flex(60f, 50f));
+            .PlaceTopLeft(Margin, ChartTop - new Flex(80f, 60f), 960f, new Flex(60f, 50f));
         for (var i = 0; i < BarCount; i++) screen.Bars.Add(Bar(t, i));
         screen.ChartEmptyText = Label(t, "ChartEmpty", "", SmallSize, InkDim);
         screen.ChartEmptyText.Wrap = true;
@@ -70,8 +70,7 @@ public static class TournamentStatsTemplate
     {
         var tile = UiFactory.CreateImage(parent, name, Surface, TileRadius);
         tile.RaycastTarget = false;
-        var top = new Flex(TilesTop.Full + row * (TileHeight.Full + TileGap), TilesTop.Shortest + row * (TileHeight.Shortest + TileGap));
-        tile.Transform.PlaceTopLeft(Margin + column * (TileWidth + TileGap), top, TileWidth, TileHeight);
+        tile.Transform.PlaceTopLeft(Margin + column * (TileWidth + TileGap), TilesTop + (TileHeight + TileGap) * row, TileWidth, TileHeight);
         var value = Label(tile.Transform, "Value", "", TitleSize, Ink, TextAnchor.MiddleCenter);
         value.Transform.PlaceTopLeft(10f, new Flex(14f, 8f), TileWidth - 20f, new Flex(90f, 84f), TileHeight);
         Label(tile.Transform, "Caption", caption, SmallSize, InkDim, TextAnchor.MiddleCenter).Transform
@@ -82,8 +81,7 @@ public static class TournamentStatsTemplate
     private static TournamentStatsBar Bar(RectTransform parent, int index)
     {
         var row = UiFactory.CreateObject($"Bar{index}", parent);
-        var top = new Flex(ChartTop.Full + index * BarPitch.Full, ChartTop.Shortest + index * BarPitch.Shortest);
-        row.Transform.PlaceTopLeft(Margin, top, 960f, new Flex(BarPitch.Full - BarGap, BarPitch.Shortest - BarGap));
+        row.Transform.PlaceTopLeft(Margin, ChartTop + BarPitch * index, 960f, BarPitch - BarGap);
         var guesses = Label(row.Transform, "Guesses", "", SmallSize, InkDim, TextAnchor.MiddleRight);
         guesses.Transform.PlaceColumn(0f, 70f);
         var track = UiFactory.CreateImage(row.Transform, "Track", Surface, 12f);
