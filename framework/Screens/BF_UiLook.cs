@@ -111,13 +111,13 @@ public static class BF_UiLook
 
     /// <summary>
     /// The root of a question popup template and its dialog, the texts given by their Popup-category keys. The root
-    /// stretches over its parent, or, for a popup placed without stretching, has the canvas's size itself.
+    /// stretches over its parent by its anchors, so a popup placed at position zero without being stretched covers the
+    /// canvas too, whatever its height.
     /// </summary>
-    public static (GameObject Root, DialogParts Parts) QuestionPopup(World world, string name, string titleKey, string infoKey, string leftKey, string rightKey, ButtonStyle rightStyle, bool stretch = true)
+    public static (GameObject Root, DialogParts Parts) QuestionPopup(World world, string name, string titleKey, string infoKey, string leftKey, string rightKey, ButtonStyle rightStyle)
     {
         var root = new GameObject(world, name);
-        if (stretch) root.Transform.Stretch();
-        else root.Transform.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
+        root.Transform.Stretch();
         string T(string key) => Text(world, key, eTextCategory.Popup);
         return (root, QuestionDialog(root.Transform, T(titleKey), T(infoKey), T(leftKey), T(rightKey), rightStyle));
     }

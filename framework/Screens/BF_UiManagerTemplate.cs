@@ -5,7 +5,8 @@ namespace BF;
 
 /// <summary>
 /// The screen manager's own object: a canvas with the game's dark background (child 0) and the
-/// hidden picture background (child 1); screens and popups come after them.
+/// hidden picture background (child 1); screens and popups come after them. Its screens lay out at any height, so a
+/// landscape window shows them larger; the play board keeps the full height (it carries a <see cref="FullHeightLayout"/>).
 /// </summary>
 public static class BF_UiManagerTemplate
 {
@@ -14,7 +15,7 @@ public static class BF_UiManagerTemplate
 
     public static void Dress(BF_UiManager manager)
     {
-        manager.AddComponent<Canvas>();
+        manager.AddComponent<Canvas>().FlexibleHeight = true;
         var root = manager.Transform;
         var background = UiFactory.CreateImage(root, BackgroundName, BF_UiLook.Background);
         background.Transform.Stretch();

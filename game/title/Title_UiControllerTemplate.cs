@@ -32,11 +32,11 @@ public static class Title_UiControllerTemplate
 
         // Options under the start button, as wide as it, wherever the screen layer puts it; the maker's other games
         // in a corner, since that button comes and goes.
-        var (left, bottom, width) = title.btnStart is { } start ? Below(start.Transform) : (190f, 1640f, 700f);
         controller.btnOption = Button(t, "Button_Option", Text(world, "Option", eTextCategory.Common), ButtonStyle.Secondary);
-        controller.btnOption.Transform.PlaceTopLeft(left, bottom + 40f, width, ButtonHeight);
+        if (title.btnStart is { } start) PlaceBelow(controller.btnOption.Transform, start.Transform, 40f, ButtonHeight);
+        else controller.btnOption.Transform.PlaceBottomLeft(190f, 120f, 700f, ButtonHeight);
         controller.btnCrossPromotion = Button(t, "Button_CrossPromotion", Text(world, "MoreGames", eTextCategory.Common), ButtonStyle.Secondary, SmallSize);
-        controller.btnCrossPromotion.Transform.PlaceTopLeft(Canvas.ReferenceWidth - 60f - 300f, 60f, 300f, 96f);
+        controller.btnCrossPromotion.Transform.PlaceAt(Vector2.One, new Vector2(300f, 96f), new Vector2(-60f - 150f, -60f - 48f));
 
         controller.cheatObj = CheatPanel(t, controller);
         controller.popupPause = AddOptionsPopup(root);
@@ -64,19 +64,29 @@ public static class Title_UiControllerTemplate
         return popup;
     }
 
-    /// <summary>Left edge, bottom edge (from the top) and width of a rectangle placed from the top-left.</summary>
-    private static (float Left, float Bottom, float Width) Below(RectTransform r)
+    /// <summary>
+    /// Places <paramref name="r"/> <paramref name="gap"/> under <paramref name="above"/> (a fixed-size rectangle), as wide
+    /// and on the same anchor, so it follows it wherever the canvas's height puts it.
+    /// </summary>
+    private static void PlaceBelow(RectTransform r, RectTransform above, float gap, float height)
     {
-        var size = r.SizeDelta;
-        var top = -r.AnchoredPosition.Y - size.Y * (1f - r.Pivot.Y);
-        return (r.AnchoredPosition.X - size.X * r.Pivot.X, top + size.Y, size.X);
+        var size = above.SizeDelta;
+        var bottom = above.AnchoredPosition.Y - size.Y * above.Pivot.Y;
+        var left = above.AnchoredPosition.X - size.X * above.Pivot.X;
+        r.AnchorMin = above.AnchorMin;
+        r.AnchorMax = above.AnchorMax;
+        r.SizeDelta = new Vector2(size.X, height);
+        r.AnchoredPosition = new Vector2(left + size.X * r.Pivot.X, bottom - gap - height * (1f - r.Pivot.Y));
     }
 
-    /// <summary>The developer panel: the match modes and the stored-data resets the code never calls itself.</summary>
+    /// <summary>
+    /// The developer panel: the match modes and the stored-data resets the code never calls itself. It stands under the
+    /// corner button and above the game's name, however short the canvas.
+    /// </summary>
     private static GameObject CheatPanel(RectTransform parent, Title_UiController controller)
     {
         var panel = UiFactory.CreateImage(parent, "Cheat", Surface, TileRadius);
-        panel.Transform.PlaceAt(new Vector2(0.5f, 1f), new Vector2(960f, 160f), new Vector2(0f, -120f));
+        panel.Transform.PlaceTopLeft(60f, 176f, 960f, 128f);
         (string Name, string Label, Action Click)[] buttons =
         [
             ("Button_Mode3", "3", () => controller.OnClick_Mode(3)),
@@ -87,7 +97,7 @@ public static class Title_UiControllerTemplate
         for (var i = 0; i < buttons.Length; i++)
         {
             var b = Button(panel.Transform, buttons[i].Name, buttons[i].Label, i < 2 ? ButtonStyle.Secondary : ButtonStyle.Danger, SmallSize);
-            b.Transform.PlaceTopLeft(20f + i * 235f, 20f, 215f, ButtonHeight);
+            b.Transform.PlaceTopLeft(20f + i * 235f, 16f, 215f, 96f);
             b.OnClick.AddListener(buttons[i].Click);
         }
         return panel.GameObject;

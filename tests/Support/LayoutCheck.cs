@@ -5,9 +5,9 @@ namespace Support;
 
 /// <summary>
 /// What a player would see as broken in the canvases' current layout (lay out a frame first): a visible graphic that
-/// is not clipped by a mask and lies partly outside its canvas, or two buttons of one layer that overlap (a layer is
-/// what lies under one object covering the whole canvas, a screen or a popup: a popup's buttons rightly lie over the
-/// screen's; full-canvas backdrops and anything under a mask, such as a scrolling list's rows, aside).
+/// is not clipped by a mask and lies partly outside its canvas, or two buttons that overlap (a full-canvas backdrop
+/// and anything under a mask, such as a scrolling list's rows, aside). A full-canvas graphic that takes the pointer (a
+/// dialog's backdrop) puts what comes before it out of reach: buttons on either side of it may overlap.
 /// </summary>
 public static class LayoutCheck
 {
@@ -19,17 +19,23 @@ public static class LayoutCheck
         foreach (var canvas in CanvasSystem.Of(world).Canvases)
         {
             var area = canvas.Transform.RootRect;
-            var buttons = new List<(string Name, Rect Rect, RectTransform Layer)>();
-            foreach (var child in canvas.Transform.Children) Walk(child, area, canvas.Transform, problems, buttons);
-            for (var i = 0; i < buttons.Count; i++)
-                for (var j = i + 1; j < buttons.Count; j++)
-                    if (buttons[i].Layer == buttons[j].Layer && Overlap(buttons[i].Rect, buttons[j].Rect))
-                        problems.Add($"buttons '{buttons[i].Name}' {buttons[i].Rect} and '{buttons[j].Name}' {buttons[j].Rect} overlap");
+            var buttons = new List<(string Name, Rect Rect)>();
+            foreach (var child in canvas.Transform.Children) Walk(child, area, problems, buttons);
+            CheckOverlaps(buttons, problems);
         }
         return problems;
     }
 
-    private static void Walk(RectTransform t, Rect area, RectTransform layer, List<string> problems, List<(string, Rect, RectTransform)> buttons)
+    private static void CheckOverlaps(List<(string Name, Rect Rect)> buttons, List<string> problems)
+    {
+        for (var i = 0; i < buttons.Count; i++)
+            for (var j = i + 1; j < buttons.Count; j++)
+                if (Overlap(buttons[i].Rect, buttons[j].Rect))
+                    problems.Add($"buttons '{buttons[i].Name}' {buttons[i].Rect} and '{buttons[j].Name}' {buttons[j].Rect} overlap");
+        buttons.Clear();
+    }
+
+    private static void Walk(RectTransform t, Rect area, List<string> problems, List<(string Name, Rect Rect)> buttons)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf || go.IsDestroyed) return;
@@ -37,11 +43,11 @@ public static class LayoutCheck
         if (go.GetComponent<Mask>() is { IsActiveAndEnabled: true }) return; // what it clips may scroll anywhere
         var rect = t.RootRect;
         var covers = rect.Width >= area.Width - Tolerance && rect.Height >= area.Height - Tolerance;
+        if (covers && go.GetComponent<Graphic>() is { IsActiveAndEnabled: true, RaycastTarget: true }) CheckOverlaps(buttons, problems);
         if (go.GetComponent<Graphic>() is { IsActiveAndEnabled: true } && !covers && !Inside(rect, area))
             problems.Add($"'{Path(t)}' {rect} lies outside the canvas {area}");
-        if (go.GetComponent<Button>() is { IsActiveAndEnabled: true } && !covers) buttons.Add((Path(t), rect, layer));
-        if (covers) layer = t;
-        foreach (var child in t.Children) Walk(child, area, layer, problems, buttons);
+        if (go.GetComponent<Button>() is { IsActiveAndEnabled: true } && !covers) buttons.Add((Path(t), rect));
+        foreach (var child in t.Children) Walk(child, area, problems, buttons);
     }
 
     private static bool Inside(Rect r, Rect area) =>

@@ -53,6 +53,8 @@ public sealed class InGame_Review : Behaviour, IRequiredViews
         using var scope = world.Enter();
         PlaySetup.Register(world);
         var canvas = UiFactory.CreateCanvas(world, "ReviewCanvas", CanvasSortOrder);
+        // The list of turns takes whatever height the canvas has; the rest sits at the top or the bottom.
+        canvas.FlexibleHeight = true;
         GameObject.DontDestroyOnLoad(canvas.GameObject);
         review = world.Templates.Instantiate(InGame_ReviewTemplate.Path, canvas.Transform).GetComponent<InGame_Review>()!;
         review.GameObject.SetActive(false);

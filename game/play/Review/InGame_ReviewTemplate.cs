@@ -19,8 +19,11 @@ public static class InGame_ReviewTemplate
     private const float Margin = 40f;
     private const float Width = 1000f;
     private const float ListTop = 500f;
-    private const float DetailTop = 1420f;
     private const float DetailHeight = 270f;
+
+    // From the bottom edge, so that on a shorter canvas the list of turns gives up the height, not the explanation.
+    private const float CloseBottom = 60f;
+    private const float DetailBottom = CloseBottom + ButtonHeight + 50f;
 
     public static GameObject Build(World world)
     {
@@ -53,7 +56,7 @@ public static class InGame_ReviewTemplate
             row.GetComponent<InGame_ReviewRow>()!.Owner = review;
             return row;
         }, spacing: 4f);
-        list.Transform.PlaceTopLeft(Margin, ListTop, Width, DetailTop - ListTop - 20f);
+        list.Transform.Stretch(new Padding(Margin, Canvas.ReferenceWidth - Margin - Width, ListTop, DetailBottom + DetailHeight + 20f));
         review.List = list;
 
         review.WorkingText = Label(t, "Working", texts.Get("Working", "Working it out…"), BodySize, InkDim);
@@ -61,13 +64,13 @@ public static class InGame_ReviewTemplate
 
         var detail = UiFactory.CreateImage(t, "Detail", Surface, TileRadius);
         detail.RaycastTarget = false;
-        detail.Transform.PlaceTopLeft(Margin, DetailTop, Width, DetailHeight);
+        detail.Transform.PlaceBottomLeft(Margin, DetailBottom, Width, DetailHeight);
         review.DetailText = Label(detail.Transform, "Text", "", SmallSize, Ink, TextAnchor.UpperLeft);
         review.DetailText.Wrap = true;
         review.DetailText.Transform.Stretch(new Padding(30f, 30f, 20f, 20f));
 
         review.CloseButton = Button(t, CloseName, texts.Get("Close", "Close"), ButtonStyle.Primary);
-        review.CloseButton.Transform.PlaceTopLeft(Margin, Canvas.ReferenceHeight - 60f - ButtonHeight, Width, ButtonHeight);
+        review.CloseButton.Transform.PlaceBottomLeft(Margin, CloseBottom, Width, ButtonHeight);
         return root;
     }
 }

@@ -28,9 +28,15 @@ public static class TournamentLobbyTemplate
     public const int RecentLines = 3;
 
     private const float RowsTop = 250f;
-    private const float RowsBottom = 1390f;
     private const float RowSpacing = 24f;
     private const float RowHeight = 190f;
+
+    // From the bottom edge: the latest matches keep their lines above the way back, the list takes what is left.
+    private const float RecentTitleBottom = 440f;
+    private const float RecentLineBottom = 380f;
+    private const float RecentPitch = 54f;
+    private const float RecentLineHeight = 50f;
+    private const float RowsBottom = RecentTitleBottom + 90f;
 
     public static GameObject Build(World world, TournamentCatalogue catalogue)
     {
@@ -49,19 +55,19 @@ public static class TournamentLobbyTemplate
         screen.Tournaments = catalogue.Tournaments;
         screen.TileNames = TileNames(catalogue.Tournaments);
         var list = UiFactory.CreateRecyclingList(t, ListName, Color.Clear, RowHeight, content => Row(content, screen, texts), RowSpacing);
-        list.Transform.PlaceTopLeft(Margin, RowsTop, Canvas.ReferenceWidth - 2 * Margin, RowsBottom - RowsTop);
+        list.Transform.Stretch(new Padding(Margin, Margin, RowsTop, RowsBottom));
         screen.List = list;
 
-        Label(t, "RecentTitle", texts.Get("Platform/Recent_Title", "Recent matches"), BodySize, InkDim).Transform.PlaceTopLeft(Margin, 1420f, 520f, 60f);
+        Label(t, "RecentTitle", texts.Get("Platform/Recent_Title", "Recent matches"), BodySize, InkDim).Transform.PlaceBottomLeft(Margin, RecentTitleBottom, 520f, 60f);
         screen.RecentHint = Label(t, "RecentHint", texts.Get("Platform/Recent_Hint", "Tap one to review it"), SmallSize, InkDim, TextAnchor.MiddleRight).GameObject;
-        screen.RecentHint.Transform.PlaceTopLeft(Margin + 520f, 1420f, 440f, 60f);
+        screen.RecentHint.Transform.PlaceBottomLeft(Margin + 520f, RecentTitleBottom, 440f, 60f);
         for (var i = 0; i < RecentLines; i++)
         {
             // The name first and the score at the right, as on the results screen, so the names line up.
             var line = Label(t, $"Recent{i}", "", SmallSize, Ink);
-            line.Transform.PlaceTopLeft(Margin, 1490f + i * 54f, 960f, 50f);
+            line.Transform.PlaceBottomLeft(Margin, RecentLineBottom - i * RecentPitch, 960f, RecentLineHeight);
             var score = Label(line.Transform, "Score", "", SmallSize, Ink, TextAnchor.MiddleRight);
-            score.Transform.PlaceTopLeft(680f, 0f, 280f, 50f);
+            score.Transform.PlaceTopLeft(680f, 0f, 280f, RecentLineHeight);
             // The line itself takes the tap: a latest match opens its review.
             line.RaycastTarget = true;
             line.GameObject.AddComponent<Button>().TargetGraphic = line;
@@ -84,7 +90,8 @@ public static class TournamentLobbyTemplate
         dimButton.TargetGraphic = dim;
         dimButton.Transition = Transition.None;
         var panel = UiFactory.CreateImage(root.Transform, "Panel", Surface, 44f).Transform;
-        panel.PlaceTopLeft(Margin, 640f, 960f, 560f);
+        // Centred (a little above the middle, as on the full canvas) at any height.
+        panel.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(960f, 560f), new Vector2(0f, 40f));
         screen.ConfirmTitle = Label(panel, "Title", "", TitleSize, Ink, TextAnchor.MiddleCenter);
         screen.ConfirmTitle.Transform.PlaceTopLeft(40f, 50f, 880f, 90f);
         screen.ConfirmInfo = UiFactory.CreateText(panel, "Info", "", BodySize, InkDim, TextAnchor.MiddleCenter);

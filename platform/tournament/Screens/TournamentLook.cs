@@ -26,7 +26,7 @@ internal static class TournamentLook
     public const float TileRadius = 28f;
     public const float ButtonHeight = 128f;
 
-    /// <summary>The root of one of the platform's screens: the whole canvas, over its backdrop.</summary>
+    /// <summary>The root of one of the platform's screens: the whole canvas (of any height), over its backdrop.</summary>
     public static GameObject Screen(World world, string name)
     {
         var root = new GameObject(world, name);
@@ -51,7 +51,7 @@ internal static class TournamentLook
     public static Button BottomButton(RectTransform parent, string name, string label, bool primary)
     {
         var button = UiFactory.CreateButton(parent, name, label, primary ? Accent : Raised, primary ? Background : Ink, BodySize, TileRadius);
-        button.Transform.PlaceTopLeft(Margin, Canvas.ReferenceHeight - Margin - ButtonHeight, Canvas.ReferenceWidth - 2 * Margin, ButtonHeight);
+        button.Transform.PlaceBottomLeft(Margin, Margin, Canvas.ReferenceWidth - 2 * Margin, ButtonHeight);
         return button;
     }
 

@@ -21,8 +21,11 @@ public static class TournamentResultsTemplate
     /// <summary>Guesses a duel's column shows.</summary>
     public const int DuelLines = 12;
 
-    private const float DuelTop = 860f;
-    private const float DuelLineHeight = 46f;
+    // The full canvas's layout, tightened on a short one so that the duel's columns keep every line above the buttons.
+    private static readonly Flex MiddleTop = new(860f, 505f);
+    private const float LinesTop = 60f;
+    private const float LinesBottom = 4f;
+    private const float ActionsBottom = Margin + ButtonHeight + 24f;
 
     private const float HeroSize = 120f;
 
@@ -33,27 +36,28 @@ public static class TournamentResultsTemplate
         var t = root.Transform;
         var screen = root.AddComponent<TournamentResultsScreen>();
 
-        Label(t, "Title", texts.Get("Platform/Results_Title", "Match over"), TitleSize, Ink).Transform.PlaceTopLeft(Margin, 90f, 960f, 90f);
+        Label(t, "Title", texts.Get("Platform/Results_Title", "Match over"), TitleSize, Ink).Transform.PlaceTopLeft(Margin, new Flex(90f, 40f), 960f, new Flex(90f, 80f));
         screen.TournamentText = Label(t, "Tournament", "", BodySize, InkDim);
-        screen.TournamentText.Transform.PlaceTopLeft(Margin, 190f, 960f, 60f);
+        screen.TournamentText.Transform.PlaceTopLeft(Margin, new Flex(190f, 115f), 960f, new Flex(60f, 50f));
 
         // The score's texts lie over the tile as its siblings, so their paths stay "Results/Score", "Results/NewBest".
-        UiFactory.CreateImage(t, "ScoreTile", Surface, 44f).Transform.PlaceTopLeft(Margin, 300f, 960f, 400f);
-        Label(t, "ScoreLabel", texts.Get("Platform/Results_YourScore", "Your score"), BodySize, InkDim, TextAnchor.MiddleCenter).Transform.PlaceTopLeft(Margin, 340f, 960f, 60f);
+        UiFactory.CreateImage(t, "ScoreTile", Surface, 44f).Transform.PlaceTopLeft(Margin, new Flex(300f, 180f), 960f, new Flex(400f, 250f));
+        Label(t, "ScoreLabel", texts.Get("Platform/Results_YourScore", "Your score"), BodySize, InkDim, TextAnchor.MiddleCenter).Transform
+            .PlaceTopLeft(Margin, new Flex(340f, 196f), 960f, new Flex(60f, 40f));
         screen.ScoreText = Label(t, "Score", "", HeroSize, Ink, TextAnchor.MiddleCenter);
-        screen.ScoreText.Transform.PlaceTopLeft(Margin, 415f, 960f, 150f);
+        screen.ScoreText.Transform.PlaceTopLeft(Margin, new Flex(415f, 236f), 960f, new Flex(150f, 116f));
         screen.NewBestMark = NewBest(t, texts);
 
         screen.BestText = Label(t, "Best", "", BodySize, Ink);
-        screen.BestText.Transform.PlaceTopLeft(Margin, 740f, 960f, 60f);
+        screen.BestText.Transform.PlaceTopLeft(Margin, new Flex(740f, 440f), 960f, new Flex(60f, 50f));
 
         var recentTitle = Label(t, "RecentTitle", texts.Get("Platform/Recent_Title", "Recent matches"), BodySize, InkDim);
-        recentTitle.Transform.PlaceTopLeft(Margin, 860f, 960f, 60f);
+        recentTitle.Transform.PlaceTopLeft(Margin, MiddleTop, 960f, 60f);
         screen.RecentTitle = recentTitle.GameObject;
         for (var i = 0; i < RecentLines; i++)
         {
             var line = UiFactory.CreateImage(t, $"Recent{i}", Surface, 20f);
-            line.Transform.PlaceTopLeft(Margin, 940f + i * 84f, 960f, 72f);
+            line.Transform.PlaceTopLeft(Margin, MiddleTop + new Flex(80f + i * 84f, 70f + i * 84f), 960f, 72f);
             var name = Label(line.Transform, "Name", "", BodySize, Ink);
             name.Transform.PlaceTopLeft(30f, 6f, 620f, 60f);
             var score = Label(line.Transform, "Score", "", BodySize, Ink, TextAnchor.MiddleRight);
@@ -64,21 +68,23 @@ public static class TournamentResultsTemplate
         screen.Duel = Duel(t);
 
         var half = (Canvas.ReferenceWidth - 2 * Margin - 24f) / 2f;
-        var actionsTop = Canvas.ReferenceHeight - Margin - 2 * ButtonHeight - 24f;
         screen.ReviewButton = UiFactory.CreateButton(t, ReviewName, texts.Get("Platform/Results_Review", "Review"), Raised, Ink, BodySize, TileRadius);
-        screen.ReviewButton.Transform.PlaceTopLeft(Margin, actionsTop, half, ButtonHeight);
+        screen.ReviewButton.Transform.PlaceBottomLeft(Margin, ActionsBottom, half, ButtonHeight);
         screen.CopyButton = UiFactory.CreateButton(t, CopyName, texts.Get("Platform/Results_Copy", "Copy result"), Raised, Ink, BodySize, TileRadius);
-        screen.CopyButton.Transform.PlaceTopLeft(Margin + half + 24f, actionsTop, half, ButtonHeight);
+        screen.CopyButton.Transform.PlaceBottomLeft(Margin + half + 24f, ActionsBottom, half, ButtonHeight);
 
         screen.ContinueButton = BottomButton(t, ContinueName, texts.Get("Platform/Results_Continue", "Continue"), primary: true);
         return root;
     }
 
-    /// <summary>The duel's verdict over two columns of guesses, the player's at the left.</summary>
+    /// <summary>
+    /// The duel's verdict over two columns of guesses, the player's at the left; the columns reach down to the buttons
+    /// above Continue, their lines sharing the height (46 units each on the full canvas).
+    /// </summary>
     private static TournamentDuelPanel Duel(RectTransform parent)
     {
         var holder = UiFactory.CreateObject(DuelName, parent);
-        holder.Transform.PlaceTopLeft(Margin, DuelTop, 960f, 120f + DuelLines * DuelLineHeight);
+        holder.Transform.PlaceTopLeft(Margin, MiddleTop, 960f, Flex.AboveBottom(ActionsBottom + ButtonHeight + 32f) - MiddleTop);
         var panel = holder.AddComponent<TournamentDuelPanel>();
         panel.VerdictText = Label(holder.Transform, "Verdict", "", BodySize, Ink);
         panel.VerdictText.Transform.PlaceTopLeft(0f, 0f, 960f, 60f);
@@ -92,14 +98,14 @@ public static class TournamentResultsTemplate
     {
         var tile = UiFactory.CreateImage(parent, name, Surface, 20f);
         tile.RaycastTarget = false;
-        tile.Transform.PlaceTopLeft(left, 72f, 468f, 48f + 16f + DuelLines * DuelLineHeight);
+        tile.Transform.Stretch(new Padding(left, 960f - left - 468f, 72f, 0f));
         var header = Label(tile.Transform, "Header", "", SmallSize, InkDim);
         header.Transform.PlaceTopLeft(20f, 8f, 428f, 48f);
         var lines = new List<Text>();
         for (var i = 0; i < DuelLines; i++)
         {
             var line = Label(tile.Transform, $"Line{i}", "", SmallSize, Ink);
-            line.Transform.PlaceTopLeft(20f, 60f + i * DuelLineHeight, 428f, DuelLineHeight);
+            line.Transform.PlaceRow(i, DuelLines, LinesTop, LinesBottom, 20f, 428f);
             lines.Add(line);
         }
         return new TournamentDuelColumn(header, lines);
@@ -110,7 +116,7 @@ public static class TournamentResultsTemplate
     {
         var pill = UiFactory.CreateImage(parent, "NewBest", Best, 38f);
         pill.RaycastTarget = false;
-        pill.Transform.PlaceTopLeft(360f, 590f, 360f, 76f);
+        pill.Transform.PlaceTopLeft(360f, new Flex(590f, 358f), 360f, new Flex(76f, 60f));
         Label(pill.Transform, "Label", texts.Get("Platform/Results_NewBest", "New best"), BodySize, Background, TextAnchor.MiddleCenter)
             .Transform.Stretch(new Padding(20f, 20f, 0f, 0f));
         return pill.GameObject;

@@ -72,6 +72,8 @@ public sealed class TournamentScreens : Behaviour
         world.Templates.Register(StatsTemplatePath, TournamentStatsTemplate.Build);
 
         var canvas = UiFactory.CreateCanvas(world, RootName, CanvasSortOrder);
+        // Every screen here is anchored to the top and the bottom, so a landscape window gets a shorter, larger canvas.
+        canvas.FlexibleHeight = true;
         GameObject.DontDestroyOnLoad(canvas.GameObject);
         var screens = canvas.GameObject.AddComponent<TournamentScreens>();
         screens._platform = platform;

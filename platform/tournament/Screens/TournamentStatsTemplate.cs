@@ -15,11 +15,14 @@ public static class TournamentStatsTemplate
     public const string BackName = "Back";
     public const int BarCount = 12;
 
+    // The full canvas's layout, tightened on a short one so that every bar of the chart stays above the way back.
     private const float TileWidth = 304f;
     private const float TileGap = 24f;
-    private const float TileHeight = 170f;
-    private const float ChartTop = 880f;
-    private const float BarPitch = 62f;
+    private static readonly Flex TileHeight = new(170f, 150f);
+    private static readonly Flex TilesTop = new(360f, 270f);
+    private static readonly Flex ChartTop = new(880f, 665f);
+    private static readonly Flex BarPitch = new(62f, 46f);
+    private const float BarGap = 10f;
 
     public static GameObject Build(World world)
     {
@@ -27,12 +30,12 @@ public static class TournamentStatsTemplate
         var root = Screen(world, RootName);
         var t = root.Transform;
         var screen = root.AddComponent<TournamentStatsScreen>();
-        Label(t, "Title", texts.Get("Platform/Stats_Title", "Statistics"), TitleSize, Ink).Transform.PlaceTopLeft(Margin, 70f, 960f, 90f);
+        Label(t, "Title", texts.Get("Platform/Stats_Title", "Statistics"), TitleSize, Ink).Transform.PlaceTopLeft(Margin, new Flex(70f, 40f), 960f, new Flex(90f, 80f));
 
         screen.PreviousButton = Arrow(t, "Previous", "◀", Margin);
         screen.NextButton = Arrow(t, "Next", "▶", Canvas.ReferenceWidth - Margin - 120f);
         screen.TournamentText = Label(t, "Tournament", "", BodySize, Ink, TextAnchor.MiddleCenter);
-        screen.TournamentText.Transform.PlaceTopLeft(Margin + 140f, 200f, 960f - 280f, 120f);
+        screen.TournamentText.Transform.PlaceTopLeft(Margin + 140f, ArrowTop, 960f - 280f, ArrowHeight);
 
         screen.PlayedText = Figure(t, "Played", texts.Get("Platform/Stats_Played", "Played"), 0, 0);
         screen.ClearedText = Figure(t, "Cleared", texts.Get("Platform/Stats_Cleared", "Cleared"), 1, 0);
@@ -41,7 +44,8 @@ public static class TournamentStatsTemplate
         screen.StreakText = Figure(t, "Streak", texts.Get("Platform/Stats_Streak", "Streak"), 1, 1);
         screen.LongestText = Figure(t, "Longest", texts.Get("Platform/Stats_Longest", "Longest streak"), 2, 1);
 
-        Label(t, "ChartTitle", texts.Get("Platform/Stats_Chart", "Guesses per clear"), BodySize, InkDim).Transform.PlaceTopLeft(Margin, ChartTop - 80f, 960f, 60f);
+        Label(t, "ChartTitle", texts.Get("Platform/Stats_Chart", "Guesses per clear"), BodySize, InkDim).Transform
+            .PlaceTopLeft(Margin, ChartTop - new Flex(80f, 60f), 960f, new Flex(60f, 50f));
         for (var i = 0; i < BarCount; i++) screen.Bars.Add(Bar(t, i));
         screen.ChartEmptyText = Label(t, "ChartEmpty", "", SmallSize, InkDim);
         screen.ChartEmptyText.Wrap = true;
@@ -51,10 +55,13 @@ public static class TournamentStatsTemplate
         return root;
     }
 
+    private static readonly Flex ArrowTop = new(200f, 140f);
+    private static readonly Flex ArrowHeight = new(120f, 106f);
+
     private static Button Arrow(RectTransform parent, string name, string label, float left)
     {
         var button = UiFactory.CreateButton(parent, name, label, Raised, Ink, BodySize, TileRadius);
-        button.Transform.PlaceTopLeft(left, 200f, 120f, 120f);
+        button.Transform.PlaceTopLeft(left, ArrowTop, 120f, ArrowHeight);
         return button;
     }
 
@@ -63,29 +70,30 @@ public static class TournamentStatsTemplate
     {
         var tile = UiFactory.CreateImage(parent, name, Surface, TileRadius);
         tile.RaycastTarget = false;
-        tile.Transform.PlaceTopLeft(Margin + column * (TileWidth + TileGap), 360f + row * (TileHeight + TileGap), TileWidth, TileHeight);
+        tile.Transform.PlaceTopLeft(Margin + column * (TileWidth + TileGap), TilesTop + (TileHeight + TileGap) * row, TileWidth, TileHeight);
         var value = Label(tile.Transform, "Value", "", TitleSize, Ink, TextAnchor.MiddleCenter);
-        value.Transform.PlaceTopLeft(10f, 14f, TileWidth - 20f, 90f);
-        Label(tile.Transform, "Caption", caption, SmallSize, InkDim, TextAnchor.MiddleCenter).Transform.PlaceTopLeft(10f, 104f, TileWidth - 20f, 50f);
+        value.Transform.PlaceTopLeft(10f, new Flex(14f, 8f), TileWidth - 20f, new Flex(90f, 84f), TileHeight);
+        Label(tile.Transform, "Caption", caption, SmallSize, InkDim, TextAnchor.MiddleCenter).Transform
+            .PlaceTopLeft(10f, new Flex(104f, 92f), TileWidth - 20f, 50f, TileHeight);
         return value;
     }
 
     private static TournamentStatsBar Bar(RectTransform parent, int index)
     {
         var row = UiFactory.CreateObject($"Bar{index}", parent);
-        row.Transform.PlaceTopLeft(Margin, ChartTop + index * BarPitch, 960f, BarPitch - 10f);
+        row.Transform.PlaceTopLeft(Margin, ChartTop + BarPitch * index, 960f, BarPitch - BarGap);
         var guesses = Label(row.Transform, "Guesses", "", SmallSize, InkDim, TextAnchor.MiddleRight);
-        guesses.Transform.PlaceTopLeft(0f, 0f, 70f, BarPitch - 10f);
+        guesses.Transform.PlaceColumn(0f, 70f);
         var track = UiFactory.CreateImage(row.Transform, "Track", Surface, 12f);
         track.RaycastTarget = false;
-        track.Transform.PlaceTopLeft(90f, 0f, 740f, BarPitch - 10f);
+        track.Transform.PlaceColumn(90f, 740f);
         var fill = UiFactory.CreateImage(track.Transform, "Fill", Raised, 12f);
         fill.RaycastTarget = false;
         fill.Transform.Stretch();
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         var count = Label(row.Transform, "Count", "", SmallSize, Ink);
-        count.Transform.PlaceTopLeft(850f, 0f, 110f, BarPitch - 10f);
+        count.Transform.PlaceColumn(850f, 110f);
         return new TournamentStatsBar(row, guesses, fill, count);
     }
 }

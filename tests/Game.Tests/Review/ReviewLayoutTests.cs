@@ -1,0 +1,50 @@
+using BF;
+using Engine.Hosting;
+using Engine.UI;
+using Platform.Tournament.History;
+using Support;
+
+namespace Game.Tests.Review;
+
+/// <summary>
+/// The review in a portrait window and in landscape ones: the canvas is shorter in landscape, the list of turns gives up
+/// the height while the explanation keeps its box, nothing lies outside the canvas, and Close at the bottom closes it.
+/// </summary>
+public sealed class ReviewLayoutTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>Hidden 4071 found in six guesses, as the look-at scene's duel.</summary>
+    private static TournamentPlay Play() => new(4, "4071",
+        [new("0123", 0, 2), new("4567", 1, 1), new("5678", 1, 0), new("9876", 1, 0), new("2345", 0, 1), new("4071", 4, 0)], Cleared: true, Seconds: 95);
+
+    [Theory]
+    [InlineData(540, 960, 1920f)]
+    [InlineData(1280, 720, 1440f)]
+    [InlineData(720, 1080, 1620f)]
+    public void The_list_of_turns_takes_the_height_left_and_close_works(int width, int height, float canvasHeight)
+    {
+        var review = InGame_Review.Of(_host.World);
+        review.Open(Play(), "Quick duel");
+        // The numbers come from a worker: wait for them in real time, generously, stepping frames meanwhile.
+        Assert.True(_host.StepUntil(() => review.IsReady, TimeSpan.FromSeconds(60)), "the review was never worked out");
+
+        CanvasSystem.Of(_host.World).SetWindowSize(width, height);
+        _host.Step();
+
+        Assert.Equal(canvasHeight, CanvasSystem.Of(_host.World).Height);
+        Assert.Empty(LayoutCheck.Problems(_host.World));
+        var rect = (string name) => _host.Require("InGame_Review/" + name).Transform.RootRect;
+        var (summary, list, detail, close) = (rect("Summary"), rect("List"), rect("Detail"), rect("Close"));
+        Assert.True(summary.Y >= list.YMax && list.Y >= detail.YMax && detail.Y >= close.YMax, $"{summary} {list} {detail} {close}");
+        // Whatever the height, the explanation keeps its box and the list shows two whole turns at least.
+        Assert.Equal(270f, detail.Height, 0.5f);
+        Assert.True(list.Height >= 2 * InGame_ReviewRowTemplate.Height, $"the list is {list.Height} tall");
+        Assert.Equal(canvasHeight - 500f - 520f, list.Height, 0.5f);
+
+        _host.Click("InGame_Review/Close");
+        Assert.False(review.IsOpen);
+    }
+}

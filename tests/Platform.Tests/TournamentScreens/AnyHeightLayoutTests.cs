@@ -1,0 +1,143 @@
+using Engine.UI;
+using Platform.Tournament.History;
+using Platform.Tournament.Screens;
+using Support;
+using static Platform.Tests.History.PlayFixture;
+
+namespace Platform.Tests.TournamentScreens;
+
+/// <summary>
+/// The platform's screens in a portrait window and in landscape ones, each filled as full as it gets (every latest
+/// match, a duel's twelve lines, every bar): the canvas is shorter in landscape, nothing lies outside it or on a button,
+/// what is stacked keeps its order, and the buttons at the bottom still work.
+/// </summary>
+public sealed class AnyHeightLayoutTests : IDisposable
+{
+    private const string Duel = "Duel the solver: four digits";
+
+    private readonly ScreensHost _s = new();
+
+    public AnyHeightLayoutTests() => _s.OpenLobby();
+
+    public void Dispose() => _s.Dispose();
+
+    public static TheoryData<int, int, float> Windows => new()
+    {
+        { 540, 960, 1920f },
+        { 1280, 720, 1440f },
+        { 720, 1080, 1620f },
+        { 1920, 1080, 1440f },
+    };
+
+    private void Window(int width, int height, float canvasHeight)
+    {
+        CanvasSystem.Of(_s.Host.World).SetWindowSize(width, height);
+        _s.Host.Step();
+        Assert.Equal(canvasHeight, CanvasSystem.Of(_s.Host.World).Height);
+        Assert.Empty(LayoutCheck.Problems(_s.Host.World));
+    }
+
+    /// <summary>Each object lies wholly below the one before it (the rectangles are in root space, y up).</summary>
+    private void Stacked(params string[] paths)
+    {
+        for (var i = 1; i < paths.Length; i++)
+        {
+            var above = _s.Host.Require(paths[i - 1]).Transform.RootRect;
+            var below = _s.Host.Require(paths[i]).Transform.RootRect;
+            Assert.True(below.YMax <= above.Y + 0.5f, $"'{paths[i]}' {below} reaches into '{paths[i - 1]}' {above}");
+        }
+    }
+
+    private static TournamentPlay Long(bool cleared, int guesses) =>
+        Play("4071", cleared, 290, [.. Enumerable.Repeat("0123 0 2", guesses - 1), cleared ? "4071 4 0" : "5678 1 0"]);
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_lobby_keeps_its_latest_matches_above_the_way_back_and_the_list_takes_the_rest(int width, int height, float canvasHeight)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            _s.PlayFromLobby("Practice: three digits", 100 + i, ThreeDigitClear(3));
+            _s.Host.Click("Results/Continue");
+        }
+
+        Window(width, height, canvasHeight);
+        Stacked("Lobby/Stats", "Lobby/Tournaments", "Lobby/RecentTitle", "Lobby/Recent0", "Lobby/Recent1", "Lobby/Recent2", "Lobby/Back");
+        // At least two whole tiles stay in view.
+        Assert.True(_s.Host.Require("Lobby/Tournaments").Transform.RootRect.Height >= 2 * 214f);
+
+        _s.Host.Click("Lobby/Back");
+        Assert.Contains("exit", _s.Receiver.Calls);
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_question_before_a_paid_entry_is_centred_and_answers(int width, int height, float canvasHeight)
+    {
+        _s.Reveal("Cash cup");
+        _s.Host.Click(ScreensHost.Row("Cash cup"));
+
+        Window(width, height, canvasHeight);
+        var panel = _s.Host.Require("Lobby/Confirm/Panel").Transform.RootRect;
+        Assert.InRange(panel.Center.Y, 0f, 60f);
+
+        _s.Host.Click(ScreensHost.ConfirmCancel);
+        Assert.False(_s.Screens.Lobby.IsConfirming);
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_results_keep_five_latest_matches_between_the_score_and_the_buttons(int width, int height, float canvasHeight)
+    {
+        var opened = new List<TournamentHistoryEntry>();
+        _s.Screens.OpenReview = opened.Add;
+        for (var i = 0; i < 5; i++)
+        {
+            _s.PlayFromLobby("Quick duel", 1000 + i, ClearedInFour());
+            if (i < 4) _s.Host.Click("Results/Continue");
+        }
+
+        Window(width, height, canvasHeight);
+        Stacked("Results/Tournament", "Results/ScoreTile", "Results/Best", "Results/RecentTitle", "Results/Recent0", "Results/Recent4", "Results/Review", "Results/Continue");
+        Stacked("Results/ScoreLabel", "Results/Score", "Results/NewBest");
+
+        _s.Host.Click("Results/Review");
+        Assert.Single(opened);
+        _s.Host.Click("Results/Continue");
+        Assert.True(_s.IsActive("Lobby"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void A_duels_two_columns_keep_their_twelve_lines_above_the_buttons(int width, int height, float canvasHeight)
+    {
+        _s.Screens.OpenReview = _ => { };
+        _s.Screens.DuelOpponent = _ => Long(true, 14);
+        _s.PlayFromLobby(Duel, 300, Long(false, 13));
+
+        Window(width, height, canvasHeight);
+        Stacked("Results/Best", "Results/Duel/Verdict", "Results/Duel/You/Header", "Results/Duel/You/Line0", "Results/Duel/You/Line11", "Results/Review");
+        Stacked("Results/Duel/Solver/Line10", "Results/Duel/Solver/Line11");
+        var column = _s.Host.Require("Results/Duel/You").Transform.RootRect;
+        var last = _s.Host.Require("Results/Duel/You/Line11").Transform.RootRect;
+        // Still a line of the small text's size, inside its column.
+        Assert.True(last.Y >= column.Y && last.Height >= 34f, $"the last line {last} in its column {column}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_statistics_keep_every_bar_above_the_way_back(int width, int height, float canvasHeight)
+    {
+        _s.PlayFromLobby("Practice: four digits", 10, Long(true, 15));
+        _s.Host.Click("Results/Continue");
+        _s.Host.Click("Lobby/Stats");
+
+        Window(width, height, canvasHeight);
+        var bars = Enumerable.Range(0, TournamentStatsTemplate.BarCount).Select(i => $"Stats/Bar{i}");
+        Stacked(["Stats/Title", "Stats/Tournament", "Stats/Played", "Stats/Best", "Stats/ChartTitle", .. bars, "Stats/Back"]);
+        Stacked("Stats/Played/Value", "Stats/Played/Caption");
+
+        _s.Host.Click("Stats/Back");
+        Assert.True(_s.IsActive("Lobby"));
+    }
+}
