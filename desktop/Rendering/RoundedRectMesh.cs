@@ -15,7 +15,11 @@ internal sealed class RoundedRectMesh
     private const float MaxSagitta = 0.25f;
     private const int MaxSegments = 16;
 
-    private readonly Vector2[] _directions = new Vector2[MaxSegments + 1];
+    // A corner's arc directions, by corner (0..3 from the top right, clockwise) and number of segments, worked out
+    // once: the same few radii come back every frame, and the sines and cosines were a tenth of the drawing.
+    private readonly Vector2[]?[] _directions = new Vector2[]?[4 * (MaxSegments + 1)];
+    private float _lastOuter = float.NaN;
+    private int _lastSegments;
 
     public void Fill(QuadBatch batch, float x, float y, float w, float h, float radius, RgbaByte color)
     {
@@ -36,11 +40,32 @@ internal sealed class RoundedRectMesh
         Strip(batch, new(x + w - Feather, y + radius), new(x + w - Feather, y + h - radius), new(x + w + Feather, y + h - radius), new(x + w + Feather, y + radius), color, clear);
 
         // Corners: a fan to the inner arc and a feathered ring out to the outer one.
-        var segments = Segments(outer);
-        Corner(batch, new(x + w - radius, y + radius), -MathF.PI / 2f, segments, inner, outer, color, clear);
-        Corner(batch, new(x + w - radius, y + h - radius), 0f, segments, inner, outer, color, clear);
-        Corner(batch, new(x + radius, y + h - radius), MathF.PI / 2f, segments, inner, outer, color, clear);
-        Corner(batch, new(x + radius, y + radius), MathF.PI, segments, inner, outer, color, clear);
+        if (outer != _lastOuter)
+        {
+            _lastSegments = Segments(outer);
+            _lastOuter = outer;
+        }
+        var segments = _lastSegments;
+        Corner(batch, new(x + w - radius, y + radius), Directions(0, segments), segments, inner, outer, color, clear);
+        Corner(batch, new(x + w - radius, y + h - radius), Directions(1, segments), segments, inner, outer, color, clear);
+        Corner(batch, new(x + radius, y + h - radius), Directions(2, segments), segments, inner, outer, color, clear);
+        Corner(batch, new(x + radius, y + radius), Directions(3, segments), segments, inner, outer, color, clear);
+    }
+
+    private Vector2[] Directions(int corner, int segments)
+    {
+        ref var directions = ref _directions[corner * (MaxSegments + 1) + segments];
+        if (directions is null)
+        {
+            var start = corner switch { 0 => -MathF.PI / 2f, 1 => 0f, 2 => MathF.PI / 2f, _ => MathF.PI };
+            directions = new Vector2[segments + 1];
+            for (var s = 0; s <= segments; s++)
+            {
+                var angle = start + s * (MathF.PI / 2f) / segments;
+                directions[s] = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            }
+        }
+        return directions;
     }
 
     /// <summary>Segments for a quarter circle so that no chord strays more than a quarter pixel from the arc.</summary>
@@ -51,28 +76,23 @@ internal sealed class RoundedRectMesh
         return Math.Clamp((int)MathF.Ceiling(MathF.PI / 2f / step), 1, MaxSegments);
     }
 
-    private void Corner(QuadBatch batch, Vector2 centre, float start, int segments, float inner, float outer, RgbaByte color, RgbaByte clear)
+    private static void Corner(QuadBatch batch, Vector2 centre, Vector2[] directions, int segments, float inner, float outer, RgbaByte color, RgbaByte clear)
     {
-        for (var s = 0; s <= segments; s++)
-        {
-            var angle = start + s * (MathF.PI / 2f) / segments;
-            _directions[s] = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-        }
         // The fan two segments a quad: the batch cuts a quad (p0 p1 p2 p3) into (p0 p1 p2) and (p0 p2 p3), the very
         // triangles the fan has, in a quad's vertices rather than two.
         if (inner > 0f)
         {
             var s = 0;
             for (; s + 1 < segments; s += 2)
-                batch.SolidQuad(centre, centre + _directions[s] * inner, centre + _directions[s + 1] * inner, centre + _directions[s + 2] * inner,
+                batch.SolidQuad(centre, centre + directions[s] * inner, centre + directions[s + 1] * inner, centre + directions[s + 2] * inner,
                     color, color, color, color);
             if (s < segments)
-                batch.SolidTriangle(centre, centre + _directions[s] * inner, centre + _directions[s + 1] * inner, color, color, color);
+                batch.SolidTriangle(centre, centre + directions[s] * inner, centre + directions[s + 1] * inner, color, color, color);
         }
         for (var s = 0; s < segments; s++)
         {
-            var a = _directions[s];
-            var b = _directions[s + 1];
+            var a = directions[s];
+            var b = directions[s + 1];
             batch.SolidQuad(centre + a * inner, centre + a * outer, centre + b * outer, centre + b * inner, color, clear, clear, color);
         }
     }

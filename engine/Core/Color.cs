@@ -34,9 +34,15 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public uint ToRgba32() =>
         ((uint)ToByte(R) << 24) | ((uint)ToByte(G) << 16) | ((uint)ToByte(B) << 8) | ToByte(A);
 
-    /// <summary>Channel as a byte 0..255 (clamped, rounded).</summary>
-    public static byte ToByte(float channel) =>
-        (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f, MidpointRounding.AwayFromZero);
+    /// <summary>Channel as a byte 0..255 (clamped, halves rounded up).</summary>
+    public static byte ToByte(float channel)
+    {
+        // Half away from zero as MathF.Round would round it, without its library call: a frame converts thousands of
+        // colours. v is 0..255, so the cast floors it and v - i is exact (the two are within a factor of two, or i is 0).
+        var v = Math.Clamp(channel, 0f, 1f) * 255f;
+        var i = (int)v;
+        return (byte)(v - i >= 0.5f ? i + 1 : i);
+    }
 
     /// <summary>Interpolates with t clamped to 0..1.</summary>
     public static Color Lerp(Color a, Color b, float t) => LerpUnclamped(a, b, Math.Clamp(t, 0f, 1f));

@@ -44,6 +44,28 @@ public class ColorTests
     }
 
     [Fact]
+    public void A_channel_rounds_halves_up_as_MathF_Round_does_right_at_every_step()
+    {
+        // The floats nearest to each step between two bytes, where a rounding shortcut would go wrong, and to each byte.
+        for (var k = 0; k <= 255; k++)
+        {
+            foreach (var centre in new[] { (k + 0.5f) / 255f, k / 255f })
+            {
+                var bits = BitConverter.SingleToInt32Bits(centre);
+                for (var b = bits - 64; b <= bits + 64; b++)
+                {
+                    var f = BitConverter.Int32BitsToSingle(b);
+                    var expected = (byte)MathF.Round(Math.Clamp(f, 0f, 1f) * 255f, MidpointRounding.AwayFromZero);
+                    if (Color.ToByte(f) != expected) Assert.Fail($"{f:R}: {Color.ToByte(f)} where rounding gives {expected}");
+                }
+            }
+        }
+        Assert.Equal(0, Color.ToByte(float.NaN));
+        Assert.Equal(255, Color.ToByte(float.PositiveInfinity));
+        Assert.Equal(0, Color.ToByte(-0.001f));
+    }
+
+    [Fact]
     public void Lerp_clamps_and_LerpUnclamped_overshoots()
     {
         var a = Color.Black;
