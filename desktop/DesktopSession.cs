@@ -72,7 +72,7 @@ internal sealed class DesktopSession : IDisposable
 
         _fonts = new GlyphCache(_fontFile, _metrics, world.Log);
         _textures = new TextureCache(world.Log);
-        var renderer = new DrawListRenderer(_fonts, _textures, world.Log, _options.LetterboxColor, _options.CanvasColor);
+        using var renderer = new DrawListRenderer(_fonts, _textures, world.Log, _options.LetterboxColor, _options.CanvasColor);
         var exitCode = Loop(world, input, canvases, renderer, processAge);
         if (_options.ReportTimings) _stderr.WriteLine(Timings.Report() + $"; glyphs {_fonts.GlyphCount} at {_fonts.SizeCount} sizes on {_fonts.PageCount} pages ({_fonts.BuildMilliseconds:0} ms)");
         return exitCode;
@@ -105,6 +105,8 @@ internal sealed class DesktopSession : IDisposable
             Raylib.BeginDrawing();
             renderer.Render(canvases.DrawLists, canvases.Placement, RenderScale(), _options.ContentOffset?.Invoke() ?? default, canvases.Panels);
             var drawn = Stopwatch.GetTimestamp();
+            renderer.Submit();
+            var submitted = Stopwatch.GetTimestamp();
             if (isLast && _options.ScreenshotPath is { } path)
             {
                 screenshotTaken = true;
@@ -119,7 +121,7 @@ internal sealed class DesktopSession : IDisposable
                 Timings.Phase("first frame drawn", processAge() - Stopwatch.GetElapsedTime(drawn));
                 Timings.FirstFrameShown(processAge());
             }
-            Timings.Add(updated - start, drawn - updated, Stopwatch.GetTimestamp() - start, frames);
+            Timings.Add(updated - start, drawn - updated, submitted - drawn, Stopwatch.GetTimestamp() - start, frames);
             if (isLast) break;
         }
 
@@ -128,6 +130,7 @@ internal sealed class DesktopSession : IDisposable
         {
             Raylib.BeginDrawing();
             renderer.Render(canvases.DrawLists, canvases.Placement, RenderScale(), panels: canvases.Panels);
+            renderer.Submit();
             if (!TrySaveScreenshot(closing)) exitCode = DesktopHost.FailureExitCode;
             Raylib.EndDrawing();
         }

@@ -3,10 +3,13 @@ using System.Globalization;
 
 namespace Desktop;
 
-/// <summary>What the frames cost: input and update, drawing (until the frame is handed to the driver), and whole frames.</summary>
+/// <summary>
+/// What the frames cost: input and update, drawing (until the frame is handed to the driver), the hand-over (where a
+/// software driver shades and bins the frame's vertices), and whole frames.
+/// </summary>
 internal sealed class FrameTimings
 {
-    private double _update, _draw, _frame;
+    private double _update, _draw, _submit, _frame;
     private int _count;
     private long _allocatedAtFirst, _allocatedAtLast;
 
@@ -23,7 +26,7 @@ internal sealed class FrameTimings
     public void FirstFrameShown(TimeSpan sinceStart) => StartToFirstFrame ??= sinceStart;
 
     /// <summary>One frame's parts in stopwatch ticks; the first frames (atlas building, JIT) are left out of the means.</summary>
-    public void Add(long update, long draw, long frame, int frameNumber)
+    public void Add(long update, long draw, long submit, long frame, int frameNumber)
     {
         if (frameNumber <= 10) return;
         // Bytes the frame loop's thread allocated from the first measured frame's end to the last one's.
@@ -31,6 +34,7 @@ internal sealed class FrameTimings
         if (_count == 0) _allocatedAtFirst = _allocatedAtLast;
         _update += update;
         _draw += draw;
+        _submit += submit;
         _frame += frame;
         _count++;
     }
@@ -44,7 +48,7 @@ internal sealed class FrameTimings
         var pacing = Pacing.Length > 0 ? $"; {Pacing}" : "";
         if (_count == 0) return $"timings: start to first frame {start} ms; too few frames for means{pacing}; {Memory()}";
         return $"timings: start to first frame {start} ms{pacing}; {_count} frames: update {Ms(_update / _count)} ms, draw {Ms(_draw / _count)} ms, " +
-               $"update+draw {Ms((_update + _draw) / _count)} ms, whole frame {Ms(_frame / _count)} ms (means), " +
+               $"update+draw {Ms((_update + _draw) / _count)} ms, to the driver {Ms(_submit / _count)} ms, whole frame {Ms(_frame / _count)} ms (means), " +
                $"allocated {(_count > 1 ? (_allocatedAtLast - _allocatedAtFirst) / (_count - 1) : 0)} bytes a frame; {Memory()}";
     }
 

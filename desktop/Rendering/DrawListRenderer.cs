@@ -13,7 +13,7 @@ namespace Desktop.Rendering;
 /// Draws the canvases' draw lists into the window: dark bars around the letterboxed canvas, then
 /// every command in order, clipped to the canvas area and to the lists' own clips (on the CPU, see <see cref="QuadBatch"/>).
 /// </summary>
-internal sealed class DrawListRenderer(GlyphCache glyphs, TextureCache textures, Logger log, Color barColor, Color canvasColor)
+internal sealed class DrawListRenderer(GlyphCache glyphs, TextureCache textures, Logger log, Color barColor, Color canvasColor) : IDisposable
 {
     private readonly QuadBatch _batch = new();
     private readonly RoundedRectMesh _rounded = new();
@@ -24,7 +24,7 @@ internal sealed class DrawListRenderer(GlyphCache glyphs, TextureCache textures,
     private ScissorRect _canvasArea;
 
     /// <summary>
-    /// Draws one frame; call between BeginDrawing and EndDrawing. <paramref name="contentOffset"/> (canvas units) moves
+    /// Draws one frame into the batch; call between BeginDrawing and EndDrawing, then <see cref="Submit"/>. <paramref name="contentOffset"/> (canvas units) moves
     /// the content inside the canvas area. With <paramref name="panels"/> the canvas shows as its two panels side by
     /// side, each clipped to its own part of the canvas.
     /// </summary>
@@ -68,8 +68,13 @@ internal sealed class DrawListRenderer(GlyphCache glyphs, TextureCache textures,
             FillBars(area, placement.WindowSize);
             DrawLists(lists, placement, area, contentOffset);
         }
-        _batch.Flush();
     }
+
+    /// <summary>
+    /// Hands the frame's batch to the driver (where a software driver shades and bins it); call after
+    /// <see cref="Render"/> and before the window's pixels are read or the frame is shown.
+    /// </summary>
+    public void Submit() => _batch.Flush();
 
     /// <summary>Every list through one placement, clipped to <paramref name="area"/> (window pixels).</summary>
     private void DrawLists(IReadOnlyList<DrawList> lists, Letterbox placement, Rect area, Vector2 contentOffset)
@@ -231,4 +236,7 @@ internal sealed class DrawListRenderer(GlyphCache glyphs, TextureCache textures,
     }
 
     private void SetClip(ScissorRect r) => _batch.SetClip(r);
+
+    /// <summary>Frees the batch's buffers; call while the window is still open.</summary>
+    public void Dispose() => _batch.Dispose();
 }

@@ -1,22 +1,44 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Feeds raylib's vertex batch with quads and triangles in window pixels, clipped on the CPU to the
-/// current clip rectangle. Clipping here rather than with the GPU's scissor keeps the whole frame in
-/// one batch: a scissor change makes raylib draw and refill its buffer, which on a software driver
-/// waits for the rasteriser. Everything goes in as textured quads (a triangle is a quad with its last
-/// corner repeated), the form raylib batches best; untextured shapes sample a white texel of the glyph
-/// cache's page, so shapes and text share one texture and, mostly, one draw call.
+/// Draws quads and triangles in window pixels, clipped on the CPU to the current clip rectangle. Clipping here
+/// rather than with the GPU's scissor keeps the whole frame in one upload: a scissor change would draw and refill
+/// the buffer mid-frame, which on a software driver waits for the rasteriser. Everything goes in as textured quads
+/// (a triangle is a quad with its last corner repeated); untextured shapes sample a white texel of the glyph cache's
+/// page, so shapes and text share one texture and, mostly, one draw call.
+///
+/// The vertices are written into an array of our own and handed to the driver once a frame (one buffer upload,
+/// one indexed draw per run of one texture) with raylib's default shader, as raylib's own batch does at the end of
+/// a frame. Feeding raylib's batch instead costs a native call per vertex, colour and texture coordinate: about a
+/// third of a frame's drawing on the play screen.
 /// </summary>
-internal sealed partial class QuadBatch
+internal sealed unsafe class QuadBatch : IDisposable
 {
+    /// <summary>Quads a buffer holds, as many as raylib's own batch; a frame with more draws in several uploads.</summary>
+    private const int MaxQuads = 8192;
+
+    /// <summary>One vertex as the buffer holds it (20 bytes): position, texture coordinate, colour.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private struct BatchVertex
+    {
+        public Vector2 Position;
+        public Vector2 Uv;
+        public RgbaByte Color;
+    }
+
+    /// <summary>Quads drawn with one texture, in the order they came.</summary>
+    private record struct Run(uint Texture, int FirstQuad, int Quads);
+
+    private readonly BatchVertex[] _vertices = new BatchVertex[MaxQuads * 4];
+    private Run[] _runs = new Run[16];
+    private int _quads, _runCount;
+    private uint _vao, _vbo, _ebo;
+
     private uint _texture;
-    private bool _open;
     private float _left, _top, _right = float.MaxValue, _bottom = float.MaxValue;
 
     private Vector2 _solidUv;
@@ -51,26 +73,98 @@ internal sealed partial class QuadBatch
         _bottom = clip.Y + clip.Height;
     }
 
-    /// <summary>Closes the open run of quads (at the end of the frame).</summary>
+    /// <summary>Draws what has been batched (at the end of the frame, or when the buffer is full).</summary>
     public void Flush()
     {
-        // The batch's current colour and coordinate may be changed by other drawing between frames.
-        _stateKnown = false;
-        if (!_open) return;
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        _open = false;
+        if (_quads > 0) Draw();
+        _quads = 0;
+        _runCount = 0;
     }
 
+    private void Draw()
+    {
+        if (_vao == 0) Load();
+        // Whatever raylib batched itself comes first, as it was asked for first.
+        Rlgl.DrawRenderBatchActive();
+        fixed (BatchVertex* v = _vertices) Rlgl.UpdateVertexBuffer(_vbo, v, _quads * 4 * sizeof(BatchVertex), 0);
+
+        // The default shader with the uniforms raylib gives it when it draws its batch.
+        var locs = Rlgl.GetShaderLocsDefault();
+        Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
+        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        var white = Vector4.One;
+        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+        var slot = 0;
+        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &slot, (int)ShaderUniformDataType.Int, 1);
+
+        Rlgl.EnableVertexArray(_vao);
+        Rlgl.ActiveTextureSlot(0);
+        for (var i = 0; i < _runCount; i++)
+        {
+            var run = _runs[i];
+            Rlgl.EnableTexture(run.Texture);
+            Rlgl.DrawVertexArrayElements(run.FirstQuad * 6, run.Quads * 6, null);
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+    }
+
+    /// <summary>The buffers, made on first use (a window must be open): vertices rewritten each frame, and the two triangles of every quad.</summary>
+    private void Load()
+    {
+        _vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(_vao);
+        _vbo = Rlgl.LoadVertexBuffer(null, _vertices.Length * sizeof(BatchVertex), true);
+        // The default shader's inputs: position, texture coordinate and colour (bytes read as 0..1).
+        var stride = sizeof(BatchVertex);
+        Rlgl.SetVertexAttribute(PositionLocation, 2, Float, false, stride, 0);
+        Rlgl.SetVertexAttribute(TexCoordLocation, 2, Float, false, stride, 8);
+        Rlgl.SetVertexAttribute(ColorLocation, 4, UnsignedByte, true, stride, 16);
+        Rlgl.EnableVertexAttribute(PositionLocation);
+        Rlgl.EnableVertexAttribute(TexCoordLocation);
+        Rlgl.EnableVertexAttribute(ColorLocation);
+
+        // Quad k is corners 4k..4k+3, drawn as (0 1 2) and (0 2 3), as raylib draws its quads.
+        var indices = new ushort[MaxQuads * 6];
+        for (var k = 0; k < MaxQuads; k++)
+        {
+            var v = k * 4;
+            var quad = indices.AsSpan(k * 6, 6);
+            quad[0] = quad[3] = (ushort)v;
+            quad[1] = (ushort)(v + 1);
+            quad[2] = quad[4] = (ushort)(v + 2);
+            quad[5] = (ushort)(v + 3);
+        }
+        fixed (ushort* i = indices) _ebo = Rlgl.LoadVertexBufferElement(i, indices.Length * sizeof(ushort), false);
+        Rlgl.DisableVertexArray();
+    }
+
+    public void Dispose()
+    {
+        if (_vao == 0) return;
+        Rlgl.UnloadVertexArray(_vao);
+        Rlgl.UnloadVertexBuffer(_vbo);
+        Rlgl.UnloadVertexBuffer(_ebo);
+        _vao = _vbo = _ebo = 0;
+    }
+
+    // The attribute locations raylib binds for every shader it loads, and the GL component types.
+    private const uint PositionLocation = 0, TexCoordLocation = 1, ColorLocation = 3;
+    private const int Float = 0x1406, UnsignedByte = 0x1401;
+
+    /// <summary>Room for one more quad, and the run it belongs to.</summary>
     private void Use(uint texture)
     {
-        if (_open && texture == _texture) return;
-        Flush();
-        // The texture first, then the mode: raylib keeps a texture set before Begin when the mode does not change.
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Quads);
+        if (_quads == MaxQuads) Flush();
+        if (_runCount > 0 && texture == _texture)
+        {
+            _runs[_runCount - 1].Quads++;
+            return;
+        }
+        if (_runCount == _runs.Length) Array.Resize(ref _runs, _runs.Length * 2);
+        _runs[_runCount++] = new Run(texture, _quads, 1);
         _texture = texture;
-        _open = true;
     }
 
     public void Quad(uint texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3,
@@ -132,57 +226,11 @@ internal sealed partial class QuadBatch
         Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, RgbaByte c0, RgbaByte c1, RgbaByte c2, RgbaByte c3)
     {
         Use(texture);
-        Native.CheckRenderBatchLimit(4);
-        Vertex(p0, uv0, c0);
-        Vertex(p1, uv1, c1);
-        Vertex(p2, uv2, c2);
-        Vertex(p3, uv3, c3);
-    }
-
-    // The batch keeps the last colour and texture coordinate for every vertex that follows, so they are only sent
-    // when they change: most shapes are one colour, and untextured ones all sample the same texel.
-    private bool _stateKnown;
-    private RgbaByte _color;
-    private Vector2 _uv;
-
-    private void Vertex(Vector2 p, Vector2 uv, RgbaByte c)
-    {
-        if (!_stateKnown || c != _color)
-        {
-            Native.Color4ub(c.R, c.G, c.B, c.A);
-            _color = c;
-        }
-        if (!_stateKnown || uv != _uv)
-        {
-            Native.TexCoord2f(uv.X, uv.Y);
-            _uv = uv;
-        }
-        _stateKnown = true;
-        Native.Vertex2f(p.X, p.Y);
-    }
-
-    /// <summary>
-    /// The batch's per-vertex calls, tens of thousands a frame: the vertex calls only store into the batch's memory
-    /// (the limit is checked first, so they never hand it to the driver), so they skip the switch out of managed code.
-    /// </summary>
-    private static partial class Native
-    {
-        [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlColor4ub")]
-        [SuppressGCTransition, UnmanagedCallConv(CallConvs = [typeof(CallConvCdecl)])]
-        public static partial void Color4ub(byte r, byte g, byte b, byte a);
-
-        [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlTexCoord2f")]
-        [SuppressGCTransition, UnmanagedCallConv(CallConvs = [typeof(CallConvCdecl)])]
-        public static partial void TexCoord2f(float x, float y);
-
-        [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlVertex2f")]
-        [SuppressGCTransition, UnmanagedCallConv(CallConvs = [typeof(CallConvCdecl)])]
-        public static partial void Vertex2f(float x, float y);
-
-        // This one hands a full batch to the driver, which can take a while: it switches as usual.
-        [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlCheckRenderBatchLimit")]
-        [UnmanagedCallConv(CallConvs = [typeof(CallConvCdecl)])]
-        [return: MarshalAs(UnmanagedType.U1)]
-        public static partial bool CheckRenderBatchLimit(int vertices);
+        var quad = _vertices.AsSpan(_quads * 4, 4);
+        quad[0] = new BatchVertex { Position = p0, Uv = uv0, Color = c0 };
+        quad[1] = new BatchVertex { Position = p1, Uv = uv1, Color = c1 };
+        quad[2] = new BatchVertex { Position = p2, Uv = uv2, Color = c2 };
+        quad[3] = new BatchVertex { Position = p3, Uv = uv3, Color = c3 };
+        _quads++;
     }
 }

@@ -14,11 +14,18 @@ public sealed partial class InGame_Ui
     public bool WantsWidePanels =>
         nowStatus == eInGameStatus.Play && BF_PopupManager.Instance.GetDialogPopupCount() == 0;
 
+    /// <summary>
+    /// A dialog over the board (the result, the pause menu, a question) is laid out for any height, so in a landscape
+    /// window it shows as large as the other screens; the board under its backdrop is then cut at the canvas's foot.
+    /// </summary>
+    public bool YieldsFullHeight => BF_PopupManager.Instance.GetDialogPopupCount() > 0 || popupPause.IsOpen || popupResult.IsOpen;
+
     protected override void LateUpdate()
     {
         var canvases = CanvasSystem.Of(World);
         float? split = WantsWidePanels ? WideSplitY : null;
         if (canvases.SplitY != split) canvases.SplitY = split;
+        if (GetComponent<FullHeightLayout>() is { } fullHeight) fullHeight.Enabled = !YieldsFullHeight;
     }
 
     private void LetGoOfWidePanels()

@@ -119,7 +119,7 @@ public sealed class CanvasSystem : IFrameTicker, IScreenMapping
             {
                 var child = children[c].GameObject;
                 if (!child.ActiveSelf) continue;
-                if (!canvas.FlexibleHeight || child.GetComponent<FullHeightLayout>() is not null) return false;
+                if (!canvas.FlexibleHeight || child.GetComponent<FullHeightLayout>() is { Enabled: true }) return false;
                 shows = true;
             }
             if (shows) return true;

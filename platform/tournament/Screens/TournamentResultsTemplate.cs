@@ -22,7 +22,9 @@ public static class TournamentResultsTemplate
     public const int DuelLines = 12;
 
     // The full canvas's layout, tightened on a short one so that the duel's columns keep every line above the buttons.
-    private static readonly Flex MiddleTop = new(860f, 505f);
+    // Each edge moves by a multiple of 15 units (of the 480 between the two heights), so the anchors are exact binary
+    // fractions and the full canvas keeps its pixels.
+    private static readonly Flex MiddleTop = new(860f, 500f);
     private const float LinesTop = 60f;
     private const float LinesBottom = 4f;
     private const float ActionsBottom = Margin + ButtonHeight + 24f;
@@ -36,20 +38,20 @@ public static class TournamentResultsTemplate
         var t = root.Transform;
         var screen = root.AddComponent<TournamentResultsScreen>();
 
-        Label(t, "Title", texts.Get("Platform/Results_Title", "Match over"), TitleSize, Ink).Transform.PlaceTopLeft(Margin, new Flex(90f, 40f), 960f, new Flex(90f, 80f));
+        Label(t, "Title", texts.Get("Platform/Results_Title", "Match over"), TitleSize, Ink).Transform.PlaceTopLeft(Margin, new Flex(90f, 45f), 960f, new Flex(90f, 75f));
         screen.TournamentText = Label(t, "Tournament", "", BodySize, InkDim);
-        screen.TournamentText.Transform.PlaceTopLeft(Margin, new Flex(190f, 115f), 960f, new Flex(60f, 50f));
+        screen.TournamentText.Transform.PlaceTopLeft(Margin, new Flex(190f, 130f), 960f, new Flex(60f, 45f));
 
         // The score's texts lie over the tile as its siblings, so their paths stay "Results/Score", "Results/NewBest".
         UiFactory.CreateImage(t, "ScoreTile", Surface, 44f).Transform.PlaceTopLeft(Margin, new Flex(300f, 180f), 960f, new Flex(400f, 250f));
         Label(t, "ScoreLabel", texts.Get("Platform/Results_YourScore", "Your score"), BodySize, InkDim, TextAnchor.MiddleCenter).Transform
-            .PlaceTopLeft(Margin, new Flex(340f, 196f), 960f, new Flex(60f, 40f));
+            .PlaceTopLeft(Margin, new Flex(340f, 190f), 960f, new Flex(60f, 45f));
         screen.ScoreText = Label(t, "Score", "", HeroSize, Ink, TextAnchor.MiddleCenter);
-        screen.ScoreText.Transform.PlaceTopLeft(Margin, new Flex(415f, 236f), 960f, new Flex(150f, 116f));
+        screen.ScoreText.Transform.PlaceTopLeft(Margin, new Flex(415f, 235f), 960f, new Flex(150f, 105f));
         screen.NewBestMark = NewBest(t, texts);
 
         screen.BestText = Label(t, "Best", "", BodySize, Ink);
-        screen.BestText.Transform.PlaceTopLeft(Margin, new Flex(740f, 440f), 960f, new Flex(60f, 50f));
+        screen.BestText.Transform.PlaceTopLeft(Margin, new Flex(740f, 440f), 960f, new Flex(60f, 45f));
 
         var recentTitle = Label(t, "RecentTitle", texts.Get("Platform/Recent_Title", "Recent matches"), BodySize, InkDim);
         recentTitle.Transform.PlaceTopLeft(Margin, MiddleTop, 960f, 60f);
@@ -57,7 +59,7 @@ public static class TournamentResultsTemplate
         for (var i = 0; i < RecentLines; i++)
         {
             var line = UiFactory.CreateImage(t, $"Recent{i}", Surface, 20f);
-            line.Transform.PlaceTopLeft(Margin, MiddleTop + new Flex(80f + i * 84f, 70f + i * 84f), 960f, 72f);
+            line.Transform.PlaceTopLeft(Margin, MiddleTop + new Flex(80f, 65f) + i * 84f, 960f, 72f);
             var name = Label(line.Transform, "Name", "", BodySize, Ink);
             name.Transform.PlaceTopLeft(30f, 6f, 620f, 60f);
             var score = Label(line.Transform, "Score", "", BodySize, Ink, TextAnchor.MiddleRight);
@@ -116,7 +118,7 @@ public static class TournamentResultsTemplate
     {
         var pill = UiFactory.CreateImage(parent, "NewBest", Best, 38f);
         pill.RaycastTarget = false;
-        pill.Transform.PlaceTopLeft(360f, new Flex(590f, 358f), 360f, new Flex(76f, 60f));
+        pill.Transform.PlaceTopLeft(360f, new Flex(590f, 350f), 360f, new Flex(76f, 61f));
         Label(pill.Transform, "Label", texts.Get("Platform/Results_NewBest", "New best"), BodySize, Background, TextAnchor.MiddleCenter)
             .Transform.Stretch(new Padding(20f, 20f, 0f, 0f));
         return pill.GameObject;

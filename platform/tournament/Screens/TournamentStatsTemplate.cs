@@ -15,13 +15,15 @@ public static class TournamentStatsTemplate
     public const string BackName = "Back";
     public const int BarCount = 12;
 
-    // The full canvas's layout, tightened on a short one so that every bar of the chart stays above the way back.
+    // The full canvas's layout, tightened on a short one so that every bar of the chart stays above the way back. Each
+    // edge moves by a multiple of 15 units (of the 480 between the two heights; inside a tile, by quarters of its 15),
+    // so the anchors are exact binary fractions and the full canvas keeps its pixels.
     private const float TileWidth = 304f;
     private const float TileGap = 24f;
-    private static readonly Flex TileHeight = new(170f, 150f);
+    private static readonly Flex TileHeight = new(170f, 155f);
     private static readonly Flex TilesTop = new(360f, 270f);
-    private static readonly Flex ChartTop = new(880f, 665f);
-    private static readonly Flex BarPitch = new(62f, 46f);
+    private static readonly Flex ChartTop = new(880f, 670f);
+    private static readonly Flex BarPitch = new(62f, 47f);
     private const float BarGap = 10f;
 
     public static GameObject Build(World world)
@@ -30,7 +32,7 @@ public static class TournamentStatsTemplate
         var root = Screen(world, RootName);
         var t = root.Transform;
         var screen = root.AddComponent<TournamentStatsScreen>();
-        Label(t, "Title", texts.Get("Platform/Stats_Title", "Statistics"), TitleSize, Ink).Transform.PlaceTopLeft(Margin, new Flex(70f, 40f), 960f, new Flex(90f, 80f));
+        Label(t, "Title", texts.Get("Platform/Stats_Title", "Statistics"), TitleSize, Ink).Transform.PlaceTopLeft(Margin, new Flex(70f, 40f), 960f, new Flex(90f, 75f));
 
         screen.PreviousButton = Arrow(t, "Previous", "◀", Margin);
         screen.NextButton = Arrow(t, "Next", "▶", Canvas.ReferenceWidth - Margin - 120f);
@@ -45,7 +47,7 @@ public static class TournamentStatsTemplate
         screen.LongestText = Figure(t, "Longest", texts.Get("Platform/Stats_Longest", "Longest streak"), 2, 1);
 
         Label(t, "ChartTitle", texts.Get("Platform/Stats_Chart", "Guesses per clear"), BodySize, InkDim).Transform
-            .PlaceTopLeft(Margin, ChartTop - new Flex(80f, 60f), 960f, new Flex(60f, 50f));
+            .PlaceTopLeft(Margin, ChartTop - new Flex(80f, 50f), 960f, new Flex(60f, 45f));
         for (var i = 0; i < BarCount; i++) screen.Bars.Add(Bar(t, i));
         screen.ChartEmptyText = Label(t, "ChartEmpty", "", SmallSize, InkDim);
         screen.ChartEmptyText.Wrap = true;
@@ -56,7 +58,7 @@ public static class TournamentStatsTemplate
     }
 
     private static readonly Flex ArrowTop = new(200f, 140f);
-    private static readonly Flex ArrowHeight = new(120f, 106f);
+    private static readonly Flex ArrowHeight = new(120f, 105f);
 
     private static Button Arrow(RectTransform parent, string name, string label, float left)
     {
@@ -72,9 +74,9 @@ public static class TournamentStatsTemplate
         tile.RaycastTarget = false;
         tile.Transform.PlaceTopLeft(Margin + column * (TileWidth + TileGap), TilesTop + (TileHeight + TileGap) * row, TileWidth, TileHeight);
         var value = Label(tile.Transform, "Value", "", TitleSize, Ink, TextAnchor.MiddleCenter);
-        value.Transform.PlaceTopLeft(10f, new Flex(14f, 8f), TileWidth - 20f, new Flex(90f, 84f), TileHeight);
+        value.Transform.PlaceTopLeft(10f, new Flex(14f, 10.25f), TileWidth - 20f, new Flex(90f, 82.5f), TileHeight);
         Label(tile.Transform, "Caption", caption, SmallSize, InkDim, TextAnchor.MiddleCenter).Transform
-            .PlaceTopLeft(10f, new Flex(104f, 92f), TileWidth - 20f, 50f, TileHeight);
+            .PlaceTopLeft(10f, new Flex(104f, 92.75f), TileWidth - 20f, 50f, TileHeight);
         return value;
     }
 

@@ -97,4 +97,30 @@ public class PauseOnPlayScreenTests
         play.Ui.GameObject.SetActive(false);
         Assert.Null(canvases.SplitY);
     }
+
+    [Fact]
+    public void In_a_landscape_window_a_dialog_over_the_board_gets_the_shorter_larger_canvas_and_the_board_the_full_height_back()
+    {
+        using var play = new PlayFixture("1234");
+        var canvases = Engine.UI.CanvasSystem.Of(play.World);
+        BF_UiManager.Instance.GetComponent<Engine.UI.Canvas>()!.FlexibleHeight = true;
+        canvases.SetWindowSize(1280, 720);
+        play.ToPlay();
+        play.Host.Step();
+        Assert.Equal(Engine.UI.Canvas.ReferenceHeight, canvases.Height);
+
+        play.Click("BtnPause");
+        play.Host.Step();
+        Assert.Equal(Engine.UI.Canvas.MinimumHeight, canvases.Height);
+        Assert.DoesNotContain(Support.LayoutCheck.Problems(play.World), p => p.Contains("PopupPause", StringComparison.Ordinal));
+        play.Host.Back();
+        play.Host.Step();
+        Assert.Equal(Engine.UI.Canvas.ReferenceHeight, canvases.Height);
+
+        play.Guess("1234");
+        Assert.True(play.Host.AdvanceUntil(() => play.Ui.popupResult.IsOpen, 10f));
+        play.Host.Advance(1f);
+        Assert.Equal(Engine.UI.Canvas.MinimumHeight, canvases.Height);
+        Assert.DoesNotContain(Support.LayoutCheck.Problems(play.World), p => p.Contains("PopupResult", StringComparison.Ordinal));
+    }
 }

@@ -37,12 +37,13 @@ public sealed class ReviewLayoutTests : IDisposable
         Assert.Equal(canvasHeight, CanvasSystem.Of(_host.World).Height);
         Assert.Empty(LayoutCheck.Problems(_host.World));
         var rect = (string name) => _host.Require("InGame_Review/" + name).Transform.RootRect;
-        var (summary, list, detail, close) = (rect("Summary"), rect("List"), rect("Detail"), rect("Close"));
-        Assert.True(summary.Y >= list.YMax && list.Y >= detail.YMax && detail.Y >= close.YMax, $"{summary} {list} {detail} {close}");
-        // Whatever the height, the explanation keeps its box and the list shows two whole turns at least.
+        var (heading, summary, list, detail, close) = (rect("Heading"), rect("Summary"), rect("List"), rect("Detail"), rect("Close"));
+        Assert.True(heading.Y >= summary.YMax && summary.Y >= list.YMax && list.Y >= detail.YMax && detail.Y >= close.YMax, $"{heading} {summary} {list} {detail} {close}");
+        // Whatever the height, the explanation keeps its box; the list gets the rest, more than two turns (the next one
+        // peeks out, so the player sees there is more to scroll).
         Assert.Equal(270f, detail.Height, 0.5f);
-        Assert.True(list.Height >= 2 * InGame_ReviewRowTemplate.Height, $"the list is {list.Height} tall");
         Assert.Equal(canvasHeight - 500f - 520f, list.Height, 0.5f);
+        Assert.True(list.Height >= 2.5f * InGame_ReviewRowTemplate.Height, $"the list is {list.Height} tall");
 
         _host.Click("InGame_Review/Close");
         Assert.False(review.IsOpen);

@@ -98,7 +98,7 @@ public sealed class AnyHeightLayoutTests : IDisposable
         }
 
         Window(width, height, canvasHeight);
-        Stacked("Results/Tournament", "Results/ScoreTile", "Results/Best", "Results/RecentTitle", "Results/Recent0", "Results/Recent4", "Results/Review", "Results/Continue");
+        Stacked("Results/Title", "Results/Tournament", "Results/ScoreTile", "Results/Best", "Results/RecentTitle", "Results/Recent0", "Results/Recent4", "Results/Review", "Results/Continue");
         Stacked("Results/ScoreLabel", "Results/Score", "Results/NewBest");
 
         _s.Host.Click("Results/Review");
