@@ -57,6 +57,9 @@ public sealed partial class EventSystem
         for (var i = children.Count - 1; i >= 0; i--)
         {
             var child = children[i];
+            // An inactive child is passed before its placement is worked out: on a busy screen most of the
+            // children met are pooled or hidden ones, and the placement is most of what a visit costs.
+            if (!child.GameObject.ActiveSelf) continue;
             var hit = Hit(child, node.Child(child), p, blocked, isCanvasRoot: false, all);
             if (hit is not null) return hit;
         }
