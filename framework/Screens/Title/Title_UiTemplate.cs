@@ -20,7 +20,7 @@ public static class Title_UiTemplate
     private const float FootLine = 120f / 1920f;
 
     /// <summary>How far the start button's bottom edge stands above the foot line: room for the options button under it.</summary>
-    public const float StartAboveFoot = 160f;
+    private const float StartAboveFoot = 160f;
 
     public static GameObject Build(World world)
     {

@@ -2,7 +2,8 @@ namespace Desktop.Tests.Window;
 
 /// <summary>
 /// The platform's results of a duel in the window ("loop-duel"): "Copy result" puts the shared text on the display's
-/// clipboard, and "Review" opens the review over the results. Pixel positions are the results' layout at half scale.
+/// clipboard, and "Review" opens the review over the results, in a portrait window and in a landscape one. Pixel
+/// positions are the results' layout at half scale (1080 × 1920 in portrait, 1080 × 1440 in landscape).
 /// </summary>
 [Collection(XvfbCollection.Name)]
 public sealed class ReviewWindowTests(XvfbServer xvfb) : IDisposable
@@ -39,5 +40,31 @@ public sealed class ReviewWindowTests(XvfbServer xvfb) : IDisposable
         static bool ReviewShown(Picture p) => p.Mostly(100, 885, 340, 25, Ink);
         var review = run.GrabUntil(ReviewShown);
         Assert.True(ReviewShown(review), review.Describe(270, 899));
+    }
+
+    [InputFact]
+    public void In_a_landscape_window_the_duels_results_and_the_review_keep_their_buttons_at_the_foot()
+    {
+        using var run = WindowProcess.Start(Program, xvfb.Display, "--scene", "loop-duel", "--data-dir", Path.Combine(_folder, "data"), "--offline");
+        run.WaitForWindow(Title);
+        run.GrabUntil(p => p.Mostly(100, 880, 340, 30, Accent));
+
+        // 1280 × 720: the canvas is 1080 × 1440 at half scale, 540 px wide from x = 370; Continue spans y 626-690.
+        run.Move(0, 0);
+        run.Resize(1280, 720);
+        static bool ResultsShown(Picture p) => p.Width == 1280 && p.Mostly(420, 640, 420, 30, Accent);
+        var results = run.GrabUntil(ResultsShown);
+        Assert.True(ResultsShown(results), results.Describe(640, 655));
+
+        // "Copy result" and "Review" above it, at y 550-614.
+        run.Click(763, 582);
+        var text = run.ClipboardUntil(t => t.StartsWith("Duel the solver", StringComparison.Ordinal));
+        Assert.StartsWith("Duel the solver: four digits · 4 digits\n", text);
+
+        run.Click(517, 582);
+        // The review's Close spans its foot too (y 630-690), in the game's ink.
+        static bool ReviewShown(Picture p) => p.Mostly(420, 645, 420, 30, Ink);
+        var review = run.GrabUntil(ReviewShown);
+        Assert.True(ReviewShown(review), review.Describe(640, 660));
     }
 }

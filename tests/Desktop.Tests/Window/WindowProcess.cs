@@ -160,6 +160,9 @@ public sealed class WindowProcess : IDisposable
 
     public void Resize(int width, int height) => XdotoolOrThrow("windowsize", Window, Num(width), Num(height));
 
+    /// <summary>Puts the window's top-left corner at a point of the display (a grab sees only what lies on it).</summary>
+    public void Move(int x, int y) => XdotoolOrThrow("windowmove", Window, Num(x), Num(y));
+
     private void MoveTo(int x, int y) => XdotoolOrThrow("mousemove", "--window", Window, Num(x), Num(y));
 
     private static string Num(int v) => v.ToString(CultureInfo.InvariantCulture);
