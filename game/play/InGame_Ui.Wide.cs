@@ -4,7 +4,7 @@ namespace BF;
 
 // In a wide window the board shows as two panels side by side: the clock and the history on the left, the slots and
 // the pad on the right, each larger than one letterboxed column would be. Only while the match is played with no
-// dialog open: the overlays and popups are laid out for the whole portrait column.
+// dialog open: the overlays and popups are laid out for one column, which a landscape window shows shorter and larger.
 public sealed partial class InGame_Ui
 {
     /// <summary>Where the canvas is cut in a wide window: under the history, above the entry slots.</summary>
@@ -15,10 +15,12 @@ public sealed partial class InGame_Ui
         nowStatus == eInGameStatus.Play && BF_PopupManager.Instance.GetDialogPopupCount() == 0;
 
     /// <summary>
-    /// A dialog over the board (the result, the pause menu, a question) is laid out for any height, so in a landscape
-    /// window it shows as large as the other screens; the board under its backdrop is then cut at the canvas's foot.
+    /// What shows over the board (the ready count, the end effects, the result, the pause menu, a question) is laid out
+    /// for any height, so in a landscape window it shows as large as the other screens; the board under its backdrop is
+    /// then cut at the canvas's foot.
     /// </summary>
-    public bool YieldsFullHeight => BF_PopupManager.Instance.GetDialogPopupCount() > 0 || popupPause.IsOpen || popupResult.IsOpen;
+    public bool YieldsFullHeight =>
+        nowStatus is eInGameStatus.Ready or eInGameStatus.GameOver || BF_PopupManager.Instance.GetDialogPopupCount() > 0 || popupPause.IsOpen || popupResult.IsOpen;
 
     protected override void LateUpdate()
     {

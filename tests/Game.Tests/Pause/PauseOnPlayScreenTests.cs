@@ -99,12 +99,16 @@ public class PauseOnPlayScreenTests
     }
 
     [Fact]
-    public void In_a_landscape_window_a_dialog_over_the_board_gets_the_shorter_larger_canvas_and_the_board_the_full_height_back()
+    public void In_a_landscape_window_the_ready_count_and_a_dialog_over_the_board_get_the_shorter_larger_canvas_and_the_board_the_full_height_back()
     {
         using var play = new PlayFixture("1234");
         var canvases = Engine.UI.CanvasSystem.Of(play.World);
         BF_UiManager.Instance.GetComponent<Engine.UI.Canvas>()!.FlexibleHeight = true;
         canvases.SetWindowSize(1280, 720);
+        play.Host.Step();
+        // The ready count's card over the board, as large as a dialog.
+        Assert.Equal(eInGameStatus.Ready, play.Status);
+        Assert.Equal(Engine.UI.Canvas.MinimumHeight, canvases.Height);
         play.ToPlay();
         play.Host.Step();
         Assert.Equal(Engine.UI.Canvas.ReferenceHeight, canvases.Height);
