@@ -42,7 +42,8 @@ internal sealed class DesktopSession : IDisposable
         Raylib.SetWindowMinSize(Math.Min(options.MinimumWidth, options.Width), Math.Min(options.MinimumHeight, options.Height));
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.UnlimitedFrameRate ? 0 : options.TargetFramesPerSecond);
+        // Unpaced until the start-up frames are through (see Loop); the cap comes on after them.
+        Raylib.SetTargetFPS(0);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         var session = new DesktopSession(options, fontFile, metrics, stderr);
         // What the window was really given, read back from it, so that a report shows the flags arrived.
@@ -50,6 +51,9 @@ internal sealed class DesktopSession : IDisposable
                                  $"frame cap {(options.UnlimitedFrameRate ? "none" : options.TargetFramesPerSecond.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/s")}";
         return session;
     }
+
+    /// <summary>Frames drawn without the frame cap at start-up: the entry scene's, and the title's first.</summary>
+    internal const int StartUpFrames = 3;
 
     public FrameTimings Timings { get; } = new();
 
@@ -93,6 +97,9 @@ internal sealed class DesktopSession : IDisposable
             // The first frames carry start-up work (the scene's build, font atlases, the driver's warm-up):
             // that is not time the game should see pass, so they count as one frame at most.
             if (frames < 2) delta = MathF.Min(delta, 1f / _options.TargetFramesPerSecond);
+            // The entry scene and the title's first show take the first frames; waiting for the frame cap between
+            // them only puts the title off (where vertical sync is on, the swap still waits for the display).
+            if (frames == StartUpFrames && !_options.UnlimitedFrameRate) Raylib.SetTargetFPS(_options.TargetFramesPerSecond);
 
             raylibInput.Poll();
             canvases.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
