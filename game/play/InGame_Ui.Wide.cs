@@ -3,8 +3,9 @@ using Engine.UI;
 namespace BF;
 
 // In a wide window the board shows as two panels side by side: the clock and the history on the left, the slots and
-// the pad on the right, each larger than one letterboxed column would be. Only while the match is played with no
-// dialog open: the overlays and popups are laid out for one column, which a landscape window shows shorter and larger.
+// the pad on the right, each larger than one letterboxed column would be. Only while the match is played (or its
+// "Start!", which stands over the history) with no dialog open: the other overlays and the popups are laid out for one
+// column, which a landscape window shows shorter and larger.
 public sealed partial class InGame_Ui
 {
     /// <summary>Where the canvas is cut in a wide window: under the history, above the entry slots.</summary>
@@ -12,7 +13,7 @@ public sealed partial class InGame_Ui
 
     /// <summary>The board asks for the two panels now (they show only when the window is wide enough).</summary>
     public bool WantsWidePanels =>
-        nowStatus == eInGameStatus.Play && BF_PopupManager.Instance.GetDialogPopupCount() == 0;
+        nowStatus is eInGameStatus.Start or eInGameStatus.Play && BF_PopupManager.Instance.GetDialogPopupCount() == 0;
 
     /// <summary>
     /// What shows over the board (the ready count, the end effects, the result, the pause menu, a question) is laid out

@@ -109,6 +109,10 @@ public class PauseOnPlayScreenTests
         // The ready count's card over the board, as large as a dialog.
         Assert.Equal(eInGameStatus.Ready, play.Status);
         Assert.Equal(Engine.UI.Canvas.MinimumHeight, canvases.Height);
+        // "Start!" stands over the history: the two panels show already.
+        Assert.True(play.Host.AdvanceUntil(() => play.Status == eInGameStatus.Start, 10f));
+        play.Host.Step();
+        Assert.NotNull(canvases.Panels);
         play.ToPlay();
         play.Host.Step();
         Assert.Equal(Engine.UI.Canvas.ReferenceHeight, canvases.Height);
