@@ -223,6 +223,8 @@ public sealed class CanvasSystem : IFrameTicker, IScreenMapping
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
+            // Passed before its placement is worked out, as the hit test does: most children met are pooled or hidden.
+            if (!child.GameObject.ActiveSelf) continue;
             DrawNode(list, child, node.Child(child), alpha, measurer, rootToCanvas, isCanvasRoot: false);
         }
         if (mask is not null) list.PopClip();
