@@ -23,12 +23,14 @@ public sealed partial class InGame_Ui
     public bool YieldsFullHeight =>
         nowStatus is eInGameStatus.Ready or eInGameStatus.GameOver || BF_PopupManager.Instance.GetDialogPopupCount() > 0 || popupPause.IsOpen || popupResult.IsOpen;
 
+    private FullHeightLayout? _fullHeight;
+
     protected override void LateUpdate()
     {
         var canvases = CanvasSystem.Of(World);
         float? split = WantsWidePanels ? WideSplitY : null;
         if (canvases.SplitY != split) canvases.SplitY = split;
-        if (GetComponent<FullHeightLayout>() is { } fullHeight) fullHeight.Enabled = !YieldsFullHeight;
+        if ((_fullHeight ??= GetComponent<FullHeightLayout>()) is { } fullHeight) fullHeight.Enabled = !YieldsFullHeight;
     }
 
     private void LetGoOfWidePanels()

@@ -26,6 +26,27 @@ public static class RectTransformExtensions
     }
 
     /// <summary>
+    /// A rectangle <paramref name="x"/> from the parent's left edge and <paramref name="top"/> below its top edge, as
+    /// <see cref="PlaceTopLeft(RectTransform, float, float, float, float)"/> places it on the full canvas; the top and the height follow
+    /// the parent's height (<paramref name="parent"/>, the canvas unless told) between their two values. The anchors
+    /// say it, so the layout is right in the frame the canvas height changes.
+    /// </summary>
+    public static RectTransform PlaceTopLeft(this RectTransform t, float x, Flex top, float width, Flex height, Flex? parent = null)
+    {
+        var p = parent ?? Flex.Canvas;
+        var range = p.Full - p.Shortest;
+        var bottom = top + height;
+        // How far each edge moves down per unit of parent height; an edge at a fixed distance from the top moves 0.
+        var topRate = range == 0f ? 0f : (top.Full - top.Shortest) / range;
+        var bottomRate = range == 0f ? 0f : (bottom.Full - bottom.Shortest) / range;
+        t.AnchorMin = new(0f, 1f - bottomRate);
+        t.AnchorMax = new(0f, 1f - topRate);
+        t.OffsetMin = new(x, bottomRate * p.Full - bottom.Full);
+        t.OffsetMax = new(x + width, topRate * p.Full - top.Full);
+        return t;
+    }
+
+    /// <summary>
     /// A fixed-size rectangle whose bottom-left corner is <paramref name="x"/>, <paramref name="y"/> from the parent's
     /// bottom-left corner (y measured upwards): it stays at that distance from the bottom whatever the parent's height.
     /// </summary>
