@@ -53,7 +53,14 @@ if command -v dpkg-query >/dev/null 2>&1; then
   if [ "${#missing[@]}" -gt 0 ]; then
     if [ "$(id -u)" -eq 0 ] && command -v apt-get >/dev/null 2>&1; then
       echo "test.sh: installing ${missing[*]}"
-      apt_waiting update -qq || { echo "test.sh: apt-get update failed:"; tail -n 5 "$results/apt.log"; }
+      # apt-get update exits 0 when an index could not be fetched (a network still coming up at boot), leaving
+      # no package lists; try again a few times before going on without them.
+      for attempt in 1 2 3 4 5; do
+        apt_waiting update -qq || { echo "test.sh: apt-get update failed:"; tail -n 5 "$results/apt.log"; }
+        compgen -G '/var/lib/apt/lists/*_Packages*' >/dev/null && break
+        echo "test.sh: apt-get update left no package lists (attempt $attempt); trying again"
+        sleep $((attempt * 5))
+      done
       chosen=()
       for choice in "${missing[@]}"; do
         IFS='|' read -ra alternatives <<<"$choice"
