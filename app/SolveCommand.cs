@@ -31,9 +31,7 @@ internal sealed class SolveCommand
 
     public int Run(ParseResult result, TextWriter stdout)
     {
-        var digits = ValueParser.ParseInt(_digits.Name, result.GetValue(_digits)!);
-        if (digits is < Scoring.MinDigits or > Scoring.MaxDigits)
-            throw new LaunchException($"{_digits.Name}: {digits} is out of range ({Scoring.MinDigits} to {Scoring.MaxDigits})");
+        var digits = ValueParser.ParseInt(_digits.Name, result.GetValue(_digits)!, Scoring.MinDigits, Scoring.MaxDigits);
         var position = Position.Of(digits, ParseHistory(_history.Name, result.GetValue(_history) ?? "", digits));
         if (position.CandidateCount == 0)
         {
