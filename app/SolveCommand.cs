@@ -32,9 +32,7 @@ internal sealed class SolveCommand
 
     public int Run(ParseResult result, TextWriter stdout)
     {
-        var digits = ValueParser.ParseInt(_digits.Name, result.GetValue(_digits)!);
-        if (digits is < Scoring.MinDigits or > Scoring.MaxDigits)
-            throw new LaunchException($"{_digits.Name}: {digits} is out of range ({Scoring.MinDigits} to {Scoring.MaxDigits})");
+        var digits = ValueParser.ParseInt(_digits.Name, result.GetValue(_digits)!, Scoring.MinDigits, Scoring.MaxDigits);
         var rules = new NumberRules(digits, result.GetValue(_repeats));
         var position = Position.Of(rules, ParseHistory(_history.Name, result.GetValue(_history) ?? "", rules));
         if (position.CandidateCount == 0)

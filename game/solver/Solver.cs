@@ -21,6 +21,9 @@ public sealed class Solver
     /// <summary>Positions with at least this many numbers explore their parts on worker threads.</summary>
     private const int ParallelExplore = 200;
 
+    /// <summary>Room for the games of a position's counts at first; more is made when a game goes longer.</summary>
+    private const int InitialCounts = 16;
+
     private readonly NumberSpace _space;
     private readonly DecisionTree? _tree;
 
@@ -73,8 +76,8 @@ public sealed class Solver
             Partition.Count(_space, guess, set, counts);
             return new Suggestion(_space.Values[guess], CostEstimate.PlayedTotal(counts, _space.SolvedFeedback) / set.Length, isCandidate, false, IsEstimate: true);
         }
-        var byGuesses = new long[64];
-        Explore(TreeWalk.Off, [.. history!], set.ToArray(), 1, byGuesses, guess, pool!);
+        var byGuesses = new long[InitialCounts];
+        Explore(TreeWalk.Off, [.. history!], set.ToArray(), 1, ref byGuesses, guess, pool!);
         var total = 0L;
         for (var g = 0; g < byGuesses.Length; g++) total += g * byGuesses[g];
         return new Suggestion(_space.Values[guess], (double)total / set.Length, isCandidate, false);
@@ -180,13 +183,13 @@ public sealed class Solver
     public PlayAllResult PlayAll(Position from)
     {
         Check(from);
-        var byGuesses = new long[64];
+        var byGuesses = new long[InitialCounts];
         var set = from.CandidateIndices.ToArray();
-        if (from.IsSolved) byGuesses[from.Rows.Count] = set.Length;
+        if (from.IsSolved) Count(ref byGuesses, from.Rows.Count, set.Length);
         else if (set.Length > 0)
         {
             var history = GuessIndices(from);
-            Explore(WalkOf(from), [.. history], set, from.Rows.Count + 1, byGuesses, -1, OneStepChoice.PoolAfter(_space, history));
+            Explore(WalkOf(from), [.. history], set, from.Rows.Count + 1, ref byGuesses, -1, OneStepChoice.PoolAfter(_space, history));
         }
         return new PlayAllResult(byGuesses);
     }
@@ -197,8 +200,8 @@ public sealed class Solver
         var start = Position.Start(Rules);
         if (opening is not { } first) return PlayAll(start);
         var g = IndexOfGuess(first);
-        var byGuesses = new long[64];
-        Explore(TreeWalk.Off, [], Enumerable.Range(0, _space.Count).ToArray(), 1, byGuesses, g, OneStepChoice.PoolAfter(_space, []));
+        var byGuesses = new long[InitialCounts];
+        Explore(TreeWalk.Off, [], Enumerable.Range(0, _space.Count).ToArray(), 1, ref byGuesses, g, OneStepChoice.PoolAfter(_space, []));
         return new PlayAllResult(byGuesses);
     }
 
@@ -207,7 +210,7 @@ public sealed class Solver
     /// next guess solves; <paramref name="forced"/> (≥ 0) is that guess, else the strategy picks it from
     /// <paramref name="pool"/> (the pool after <paramref name="history"/>, shared with the sibling parts).
     /// </summary>
-    private void Explore(TreeWalk walk, List<int> history, int[] set, int depth, long[] byGuesses, int forced, Lazy<int[]> pool)
+    private void Explore(TreeWalk walk, List<int> history, int[] set, int depth, ref long[] byGuesses, int forced, Lazy<int[]> pool)
     {
         int guess;
         if (forced >= 0) guess = forced;
@@ -215,13 +218,13 @@ public sealed class Solver
         else guess = OneStepChoice.Pick(_space, pool, set);
         if (forced >= 0 && history.Count == 0 && _tree is not null) walk = TreeWalk.From(_tree, guess);
         var parts = Partition.Split(_space, guess, set);
-        byGuesses[depth] += parts[_space.SolvedFeedback].Length;
+        Count(ref byGuesses, depth, parts[_space.SolvedFeedback].Length);
         history.Add(guess);
         var childPool = OneStepChoice.PoolAfter(_space, [.. history]);
         var open = Enumerable.Range(0, parts.Length).Where(f => f != _space.SolvedFeedback && parts[f].Length > 0).ToArray();
         if (set.Length < ParallelExplore)
         {
-            foreach (var f in open) Explore(walk.After(guess, f), history, parts[f], depth + 1, byGuesses, -1, childPool);
+            foreach (var f in open) Explore(walk.After(guess, f), history, parts[f], depth + 1, ref byGuesses, -1, childPool);
         }
         else
         {
@@ -229,13 +232,25 @@ public sealed class Solver
             var counted = new long[open.Length][];
             Parallel.For(0, open.Length, k =>
             {
-                counted[k] = new long[byGuesses.Length];
-                Explore(walk.After(guess, open[k]), [.. history], parts[open[k]], depth + 1, counted[k], -1, childPool);
+                var part = new long[InitialCounts];
+                Explore(walk.After(guess, open[k]), [.. history], parts[open[k]], depth + 1, ref part, -1, childPool);
+                counted[k] = part;
             });
             foreach (var c in counted)
-                for (var g = 0; g < c.Length; g++) byGuesses[g] += c[g];
+                for (var g = 0; g < c.Length; g++) Count(ref byGuesses, g, c[g]);
         }
         history.RemoveAt(history.Count - 1);
+    }
+
+    /// <summary>
+    /// Adds <paramref name="numbers"/> to the count of games of <paramref name="guesses"/> guesses, which grows as needed:
+    /// the rows played before count, and nothing bounds how many there were.
+    /// </summary>
+    private static void Count(ref long[] byGuesses, int guesses, long numbers)
+    {
+        if (numbers == 0) return;
+        if (guesses >= byGuesses.Length) Array.Resize(ref byGuesses, Math.Max(guesses + 1, byGuesses.Length * 2));
+        byGuesses[guesses] += numbers;
     }
 
     /// <summary>
