@@ -18,7 +18,13 @@ public static class ServerHelper
     public const string DefaultUrl = "https://api.zelkor.example:6542";
 
     /// <summary>The maker's games web page.</summary>
-    public static string CompanyUrl { get; set; } = "https://www.zelkor.example/games";
+    public const string DefaultCompanyUrl = "https://www.zelkor.example/games";
+
+    public static string CompanyUrl
+    {
+        get => ServerContext.Current.CompanyUrl;
+        set => ServerContext.Current.CompanyUrl = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     public static string Url => ServerContext.Current.Url;
 
