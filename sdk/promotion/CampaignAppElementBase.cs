@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Engine.UI;
 using ZelkorGames.Server;
+using Engine.Logging;
 
 namespace ZelkorGames.Promotion;
 
@@ -74,7 +75,7 @@ public class CampaignAppElementBase : Behaviour
         var result = fetch.Result;
         if (result.Icon is null)
         {
-            RequestLog.Failure(Tag, result.Failure, $"icon of '{app.name}' from {url}: {result.Error}", fromService: false);
+            RequestLog.Failure(Tag, result.Failure, $"icon of '{app.name}' from {AddressText.Redacted(url)}: {result.Error}", fromService: false);
             yield break;
         }
         ShowIcon(result.Icon);
