@@ -63,7 +63,7 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
         if (!string.IsNullOrEmpty(AccessibleName)) return AccessibleName;
         foreach (var text in GameObject.GetComponentsInChildren<Text>())
             if (text.IsActiveAndEnabled && !string.IsNullOrWhiteSpace(text.Content)) return text.Content;
-        return Name;
+        return GameObject.Name;
     }
 
     public bool IsPointerDown { get; private set; }

@@ -11,8 +11,8 @@ namespace Engine.UI;
 /// now: one whose visible middle a raycast reaches (a control in a scroll view counts while its view does). So a popup
 /// whose backdrop covers the screen keeps the focus inside itself without saying so, and a control under it is out of
 /// reach. When the focus is out of reach (its popup closed, a popup came over it, its screen went), it goes back to the
-/// newest control it was on that is in reach again, else to the <see cref="Selectable.IsMainAction"/> in reach, else to
-/// the first control in reading order.
+/// newest control it was on that was covered meanwhile and is in reach again, else to the <see cref="Selectable.IsMainAction"/> in reach, else to
+/// the first control in reading order (and to a main action that comes into reach later, until the player moves it).
 ///
 /// Keys: Tab and Shift+Tab walk the reading order (top to bottom, rows left to right, as the window shows them); the
 /// arrows and the gamepad's d-pad go to a control's explicit neighbour where one is set, else to the nearest control
@@ -34,6 +34,8 @@ public sealed partial class EventSystem
     private readonly List<Selectable> _found = [];
     private Selectable? _focused;
     private bool _ringShown;
+    // The focus went to the first control only because no main action was in reach: one that comes later takes it.
+    private bool _provisional;
     private Key _repeatKey;
     private float _repeatIn;
 
@@ -60,6 +62,7 @@ public sealed partial class EventSystem
         ArgumentNullException.ThrowIfNull(control);
         if (!CanFocus(control)) return false;
         if (show) _ringShown = true;
+        _provisional = false;
         SetFocused(control);
         BringIntoView(control);
         return true;
@@ -92,6 +95,7 @@ public sealed partial class EventSystem
             var h = _history[i];
             if (h.IsDestroyed) continue;
             if (!CanFocus(h)) continue;
+            _provisional = false;
             SetFocused(h);
             BringIntoView(h);
             return h;
@@ -104,6 +108,7 @@ public sealed partial class EventSystem
             pick = p.Control;
             break;
         }
+        _provisional = pick is null;
         pick ??= _placed.Count > 0 ? _placed[0].Control : null;
         SetFocused(pick);
         if (pick is not null) BringIntoView(pick);
@@ -130,8 +135,23 @@ public sealed partial class EventSystem
     /// <summary>Once a frame while the ring shows: the focus follows popups and screens as they come and go.</summary>
     private void KeepFocus()
     {
+        // A control that went (its popup closed, its screen was hidden) is forgotten: a popup opened again starts afresh.
+        // One only covered stays, for the focus to come back to.
+        if (_history.Count > 0) _history.RemoveAll(static h => h.IsDestroyed || !h.GameObject.ActiveInHierarchy);
         if (!_ringShown) return;
         var f = ResolveFocus();
+        if (f is not null && _provisional && _world.Time.FrameCount % 10 == 0)
+        {
+            Collect();
+            foreach (var p in _placed)
+            {
+                if (!p.Control.IsMainAction) continue;
+                _provisional = false;
+                SetFocused(f = p.Control);
+                BringIntoView(f);
+                break;
+            }
+        }
         if (f is not null) f.ShowsFocus = true;
     }
 
@@ -226,6 +246,7 @@ public sealed partial class EventSystem
             }
         }
         if (next is null || next == current) return;
+        _provisional = false;
         SetFocused(next);
         BringIntoView(next);
     }

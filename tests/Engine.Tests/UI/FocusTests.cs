@@ -16,7 +16,7 @@ public class FocusTests
         return buttons;
     }
 
-    private static string? FocusedName(UiHost ui) => ui.Events.Focused?.Name;
+    private static string? FocusedName(UiHost ui) => ui.Events.Focused?.GameObject.Name;
 
     [Theory]
     [InlineData(null, "A")] // no main action: the first in reading order
@@ -109,13 +109,41 @@ public class FocusTests
         Assert.Equal([cancel, ok], ui.Events.FocusableControls());
         for (var i = 0; i < 3; i++) ui.Host.PressKey(Key.Tab);
         ui.Host.PressKey(Key.Up);
-        Assert.Contains(FocusedName(ui), new[] { "Ok", "Cancel" });
+        Assert.Equal("Cancel", FocusedName(ui)); // Tab wrapped inside the popup, and up leads nowhere else
 
         popup.GameObject.SetActive(false);
         ui.Host.Step();
         Assert.Equal("E", FocusedName(ui));
         ui.Host.PressKey(Key.Space);
         Assert.Equal(["E"], clicks);
+
+        // Opened again, it starts afresh on its main action.
+        popup.GameObject.SetActive(true);
+        ui.Host.Step();
+        Assert.Equal("Ok", FocusedName(ui));
+    }
+
+    [Theory]
+    [InlineData(false, "Continue")]
+    [InlineData(true, "List")] // the player moved it: it stays
+    public void A_main_action_that_comes_later_takes_the_focus_from_a_first_control_standing_in(bool playerMoved, string focused)
+    {
+        using var ui = new UiHost();
+        ui.ButtonAt("List", 100, 300, 400, 100);
+        ui.ButtonAt("Other", 100, 600, 400, 100);
+        var later = ui.ButtonAt("Continue", 100, 900, 400, 100);
+        later.IsMainAction = true;
+        later.GameObject.SetActive(false);
+        ui.Host.PressKey(Key.Tab);
+        Assert.Equal("List", FocusedName(ui));
+        if (playerMoved)
+        {
+            ui.Host.PressKey(Key.Down);
+            ui.Host.PressKey(Key.Up);
+        }
+        later.GameObject.SetActive(true);
+        ui.Host.Frames(12);
+        Assert.Equal(focused, FocusedName(ui));
     }
 
     [Fact]
