@@ -32,8 +32,15 @@ public sealed partial class ServerConnector
             send.Result.LogFailure(Tag, error);
             _versionState = VersionState.Error;
         }
+        else if (answer.error is { Length: > 0 } refused && answer.data is not { Length: > 0 })
+        {
+            // Its own words say what went wrong, where an empty list alone would not.
+            Log.Error(Tag, "version check refused: " + send.Result.Refusal(refused));
+            _versionState = VersionState.Error;
+        }
         else
         {
+            if (answer.error is { Length: > 0 } said) Log.Warning(Tag, "version check: " + send.Result.Refusal(said));
             _serverVersions = answer.data;
             Log.Verbose(Tag, "Server Ver : " + string.Join(" / ", _serverVersions ?? []) + ", This App Ver : " + appVersion);
             _versionState = CheckVersionState(appVersion, _serverVersions);
