@@ -25,6 +25,7 @@ public sealed class AppCommandLine
     private readonly Option<string> _exitOnScreen = new("--exit-on-screen") { HelpName = "NAME", Description = "Quit after the first frame that shows this screen or popup, e.g. Title_Ui [env: BAC_EXIT_ON_SCREEN]" };
     private readonly Option<bool> _timings = new("--timings") { Description = "At exit, print start-up and frame times on stderr (window only) [env: BAC_TIMINGS]" };
     private readonly Option<bool> _noVsync = new("--no-vsync") { Description = "No vertical sync and no frame cap (window only) [env: BAC_NO_VSYNC]" };
+    private readonly Option<bool> _speech = new("--speech") { Description = "Say the focused control, each answer and the notices aloud, through speech-dispatcher [env: BAC_SPEECH]" };
     private readonly Option<bool> _version = new("--version") { Description = "Print the version and quit" };
     private readonly SolveCommand _solve = new();
     private readonly Command _command;
@@ -33,7 +34,7 @@ public sealed class AppCommandLine
     {
         _command = new Command(ExecutableName, "A timed bulls-and-cows puzzle played as tournament matches.")
         {
-            _dataDir, _serviceUrl, _offline, _seed, _frames, _screenshot, _scene, _show, _headless, _exitOnScreen, _timings, _noVsync, _version, new HelpOption(),
+            _dataDir, _serviceUrl, _offline, _seed, _frames, _screenshot, _scene, _show, _headless, _exitOnScreen, _timings, _noVsync, _speech, _version, new HelpOption(),
             _solve.Command,
         };
         // With a subcommand beside it, a command without an action of its own would demand one.
@@ -77,7 +78,8 @@ public sealed class AppCommandLine
         // No response files: an argument starting with '@' is just an argument.
         var result = _command.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         if (result.Action is HelpAction)
-            return new CommandLineResult(result.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr }));
+            // Its own handler would print a trace: what fails here is the program's entry's to report, in one line.
+            return new CommandLineResult(result.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr, EnableDefaultExceptionHandler = false }));
         if (result.Errors.Count > 0)
             throw new LaunchException(result.Errors[0].Message);
         if (result.CommandResult.Command == _solve.Command)
@@ -158,6 +160,7 @@ public sealed class AppCommandLine
             ExitOnScreen = exitOnScreen,
             ReportTimings = timings,
             UnlimitedFrameRate = noVsync,
+            Speech = Switch(_speech, "BAC_SPEECH"),
         };
         return new CommandLineResult(settings, launch);
     }
