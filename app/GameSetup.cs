@@ -49,7 +49,7 @@ public static class GameSetup
 
         world.SetService(settings);
         world.SetService(launch);
-        world.SetService<IPreferenceStore>(FilePreferenceStore.InDataFolder(launch.DataDirectory, world.Log));
+        world.SetService<IPreferenceStore>(FilePreferenceStore.InDataFolder(launch.DataDirectory, world.Log, SaveProblems.Of(world)));
         var keys = settings.Preferences.ToKeySettings();
         world.SetService(keys);
         EncryptedPlayerPrefs.Configure(world, keys);

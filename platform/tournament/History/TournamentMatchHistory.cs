@@ -10,14 +10,22 @@ namespace Platform.Tournament.History;
 /// of it when it gave one) and the best score and statistics of each tournament, which outlive the matches that are
 /// dropped. Files of the first format (scores only) still load; their statistics start from the matches they kept. It lives in one JSON file in the data folder,
 /// written whole after every match through <see cref="AtomicFile"/>, so a crash leaves the old file or the new
-/// one, never half of either. A file that cannot be read is moved aside with a warning and the history starts
-/// empty. Without a file path the history is kept in memory only.
+/// one, never half of either. A file that cannot be read (not a regular file, over <see cref="MaxFileBytes"/>, or
+/// holding what this class never writes: more matches than it keeps, a count beyond a whole number, figures that do not
+/// cover the matches kept) is moved aside with a warning and the history starts empty. A save that fails is logged once
+/// per cause; one that would write a file over the bound is not made. Without a file path the history is kept in memory only.
 /// </summary>
 public sealed class TournamentMatchHistory
 {
     public const string FileName = "tournament-history.json";
     public const string LogTag = "TournamentHistory";
     public const int MaxMatches = 50;
+
+    /// <summary>
+    /// The largest history file read. Fifty matches of a long duel (two plays of a few dozen turns) take tens of
+    /// kilobytes; this leaves room for matches of the most turns a record may hold.
+    /// </summary>
+    public const long MaxFileBytes = 8 * 1024 * 1024;
     private const int FormatVersion = 2;
     private const int ScoresOnlyFormat = 1;
 
@@ -25,17 +33,19 @@ public sealed class TournamentMatchHistory
     private readonly Dictionary<string, int> _best = new(StringComparer.Ordinal);
     private readonly Dictionary<string, TournamentStatistics> _stats = new(StringComparer.Ordinal);
     private readonly Logger? _log;
+    private readonly SaveProblems _saveProblems;
 
-    private TournamentMatchHistory(string? filePath, Logger? log)
+    private TournamentMatchHistory(string? filePath, Logger? log, SaveProblems? saveProblems)
     {
         FilePath = filePath;
         _log = log;
+        _saveProblems = saveProblems ?? new SaveProblems();
     }
 
-    /// <summary>The history of a data folder (none: memory only), read now.</summary>
-    public static TournamentMatchHistory Open(string? dataDirectory, Logger? log = null)
+    /// <summary>The history of a data folder (none: memory only), read now; failed saves go to <paramref name="saveProblems"/>.</summary>
+    public static TournamentMatchHistory Open(string? dataDirectory, Logger? log = null, SaveProblems? saveProblems = null)
     {
-        var history = new TournamentMatchHistory(dataDirectory is null ? null : Path.Combine(dataDirectory, FileName), log);
+        var history = new TournamentMatchHistory(dataDirectory is null ? null : Path.Combine(dataDirectory, FileName), log, saveProblems);
         history.Load();
         return history;
     }
@@ -82,16 +92,36 @@ public sealed class TournamentMatchHistory
     private void Save()
     {
         if (FilePath is null) return;
+        var bytes = Serialize();
+        if (bytes.Length > MaxFileBytes)
+        {
+            // Written, it would be refused at the next start.
+            Failed(SaveProblemKind.Other, $"it would take {bytes.Length:N0} bytes, more than the {MaxFileBytes:N0} a history may have");
+            return;
+        }
+        if (Directory.Exists(FilePath))
+        {
+            Failed(SaveProblemKind.FolderInTheWay, $"'{FilePath}' is a folder, not a file");
+            return;
+        }
         try
         {
-            AtomicFile.WriteAllBytes(FilePath, Serialize());
+            AtomicFile.WriteAllBytes(FilePath, bytes);
             LastSaveError = null;
+            _saveProblems.Cleared(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LastSaveError = e.Message;
-            _log?.Error(LogTag, $"saving the match history to '{FilePath}' failed, the previous file is kept: {e.Message}");
+            Failed(SaveProblem.KindOf(e), e.Message);
         }
+    }
+
+    // Once per cause and run: a full disk fails every match's save alike.
+    private void Failed(SaveProblemKind kind, string cause)
+    {
+        LastSaveError = cause;
+        if (_saveProblems.Report(FilePath!, kind, cause))
+            _log?.Error(LogTag, $"saving the match history to '{FilePath}' failed, the previous file is kept: {cause}");
     }
 
     private byte[] Serialize()
@@ -158,18 +188,25 @@ public sealed class TournamentMatchHistory
     {
         if (FilePath is null) return;
         RemoveLeftover(FilePath);
-        if (!File.Exists(FilePath)) return;
+        if (Directory.Exists(FilePath))
+        {
+            _log?.Warning(LogTag, $"'{FilePath}' is a folder, not a match history: the history starts empty, and no match is saved while the folder is there");
+            return;
+        }
+        if (!Path.Exists(FilePath)) return;
         try
         {
-            var (best, stats, matches) = Parse(File.ReadAllBytes(FilePath));
+            var (best, stats, matches) = Parse(BoundedFile.ReadAllBytes(FilePath, MaxFileBytes));
             foreach (var (name, score) in best) _best[name] = score;
-            _matches.AddRange(matches.TakeLast(MaxMatches));
+            _matches.AddRange(matches);
             if (stats is null) foreach (var m in _matches) AddToStatistics(m);
             else foreach (var (name, figures) in stats) _stats[name] = figures;
+            if (CoverProblem() is { } problem) throw new FormatException(problem);
         }
         catch (Exception e)
         {
-            // Whatever is wrong with the file (not JSON, a field missing or of the wrong kind, unreadable), it must not stop the game.
+            // Whatever is wrong with the file (not JSON, a field missing or of the wrong kind, unreadable, too large, a pipe
+            // or a device in its place), it must not stop the game.
             _best.Clear();
             _stats.Clear();
             _matches.Clear();
@@ -177,7 +214,6 @@ public sealed class TournamentMatchHistory
         }
     }
 
-    /// <summary>Reads the whole file or throws: a history that is half right is not kept.</summary>
     /// <summary>Reads the whole file or throws: a history that is half right is not kept. Statistics are null in a file of the first format.</summary>
     private static (Dictionary<string, int> Best, Dictionary<string, TournamentStatistics>? Stats, List<TournamentHistoryEntry> Matches) Parse(byte[] bytes)
     {
@@ -187,30 +223,67 @@ public sealed class TournamentMatchHistory
         var format = root.GetProperty("format").GetInt32();
         if (format is not (FormatVersion or ScoresOnlyFormat)) throw new FormatException("unknown history format");
         var best = new Dictionary<string, int>(StringComparer.Ordinal);
-        foreach (var p in root.GetProperty("best").EnumerateObject()) best[p.Name] = p.Value.GetInt32();
+        foreach (var p in root.GetProperty("best").EnumerateObject()) best[p.Name] = Number(p.Value, $"the best score of '{p.Name}'", int.MinValue);
         Dictionary<string, TournamentStatistics>? stats = null;
         if (format == FormatVersion)
         {
             stats = new Dictionary<string, TournamentStatistics>(StringComparer.Ordinal);
-            foreach (var p in root.GetProperty("statistics").EnumerateObject()) stats[p.Name] = ReadStatistics(p.Value);
+            foreach (var p in root.GetProperty("statistics").EnumerateObject()) stats[p.Name] = ReadStatistics(p.Name, p.Value);
         }
+        var kept = root.GetProperty("matches");
+        if (kept.ValueKind == JsonValueKind.Array && kept.GetArrayLength() > MaxMatches)
+            throw new FormatException($"{kept.GetArrayLength():N0} matches, more than the {MaxMatches} a history keeps");
         var matches = new List<TournamentHistoryEntry>();
-        foreach (var m in root.GetProperty("matches").EnumerateArray())
+        foreach (var m in kept.EnumerateArray())
         {
             var name = m.GetProperty("tournament").GetString() ?? throw new FormatException("a match without its tournament");
             var playedAt = DateTimeOffset.Parse(m.GetProperty("playedAt").GetString() ?? "", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
             var play = format == FormatVersion && m.TryGetProperty("play", out var p) ? ReadPlay(p) : null;
             var opponent = format == FormatVersion && m.TryGetProperty("opponentPlay", out var o) ? ReadPlay(o) : null;
-            matches.Add(new TournamentHistoryEntry(m.GetProperty("matchId").GetUInt64(), name, m.GetProperty("score").GetInt32(),
+            matches.Add(new TournamentHistoryEntry(m.GetProperty("matchId").GetUInt64(), name,
+                Number(m.GetProperty("score"), $"the score of a match of '{name}'", int.MinValue),
                 m.GetProperty("byShowResults").GetBoolean(), playedAt, play, opponent));
         }
         return (best, stats, matches);
     }
 
-    private static TournamentStatistics ReadStatistics(JsonElement e) =>
-        TournamentStatistics.FromStored(e.GetProperty("played").GetInt32(), e.GetProperty("decided").GetInt32(),
-            e.GetProperty("currentStreak").GetInt32(), e.GetProperty("longestStreak").GetInt32(),
-            [.. e.GetProperty("clearsByGuesses").EnumerateArray().Select(static c => c.GetInt32())]);
+    /// <summary>A whole number from <paramref name="min"/> to <see cref="int.MaxValue"/>; anything else is named as damage.</summary>
+    private static int Number(JsonElement e, string what, int min = 0) =>
+        e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var n) && n >= min ? n
+            : throw new FormatException($"{what} is {Clipped(e.GetRawText())}, not a whole number from {min:N0} to {int.MaxValue:N0}");
+
+    private static string Clipped(string raw) => raw.Length <= 24 ? raw : raw[..24] + "…";
+
+    private static TournamentStatistics ReadStatistics(string name, JsonElement e)
+    {
+        int Field(string field) => Number(e.GetProperty(field), $"\"{field}\" of '{name}'");
+        var clears = e.GetProperty("clearsByGuesses");
+        if (clears.ValueKind == JsonValueKind.Array && clears.GetArrayLength() > TournamentPlay.MaxTurns + 1)
+            throw new FormatException($"\"clearsByGuesses\" of '{name}' has more guesses than a match has turns");
+        var byGuesses = clears.EnumerateArray().Select(c => Number(c, $"a count of \"clearsByGuesses\" of '{name}'")).ToArray();
+        try
+        {
+            return TournamentStatistics.FromStored(Field("played"), Field("decided"), Field("currentStreak"), Field("longestStreak"), byGuesses);
+        }
+        catch (FormatException e2)
+        {
+            throw new FormatException($"the statistics of '{name}': {e2.Message}", e2);
+        }
+    }
+
+    /// <summary>Why the figures of each tournament do not cover its matches kept (they count every match ever added), or null.</summary>
+    private string? CoverProblem()
+    {
+        foreach (var group in _matches.GroupBy(static m => m.TournamentName, StringComparer.Ordinal))
+        {
+            if (!_best.TryGetValue(group.Key, out var best) || group.Any(m => m.Score > best))
+                return $"the best score of '{group.Key}' is below a score of its matches";
+            var stats = Statistics(group.Key);
+            if (stats.Played < group.Count() || stats.Decided < group.Count(static m => m.Play is not null))
+                return $"the statistics of '{group.Key}' count fewer matches than the history keeps of it";
+        }
+        return null;
+    }
 
     private static TournamentPlay ReadPlay(JsonElement e)
     {
@@ -222,8 +295,8 @@ public sealed class TournamentMatchHistory
             turns.Add(new TournamentTurn(parts[0], ReadCount(parts[1]), ReadCount(parts[2])));
             if (turns.Count > TournamentPlay.MaxTurns) break;
         }
-        var play = new TournamentPlay(e.GetProperty("digits").GetInt32(), e.GetProperty("answer").GetString() ?? "", turns,
-            e.GetProperty("cleared").GetBoolean(), e.GetProperty("seconds").GetInt32());
+        var play = new TournamentPlay(Number(e.GetProperty("digits"), "the digits of a play"), e.GetProperty("answer").GetString() ?? "", turns,
+            e.GetProperty("cleared").GetBoolean(), Number(e.GetProperty("seconds"), "the seconds of a play"));
         return play.Problem() is { } problem ? throw new FormatException(problem) : play;
     }
 
