@@ -45,7 +45,11 @@ public static class GameSetup
         world.Log.AddSink(new StderrLogSink(settings.ConsoleLogLevel, consoleError));
         var file = FileLogSink.InDataFolder(launch.DataDirectory, GameNames.LogFileName);
         if (file.Problem is not null) world.Log.Warning(LogTag, file.Problem);
+        if (file.Notice is not null) world.Log.Warning(LogTag, file.Notice);
         world.Log.AddSink(file);
+
+        foreach (var leftover in DataFolder.RemoveLeftovers(launch.DataDirectory))
+            world.Log.Info(LogTag, $"removed '{leftover}', left in the data folder by a save that was cut short");
 
         world.SetService(settings);
         world.SetService(launch);

@@ -35,6 +35,18 @@ public static partial class BoundedFile
     /// </summary>
     public static string? Problem(string path, long maxBytes) => Problem(Inspect(path), maxBytes);
 
+    /// <summary>
+    /// For a file about to be opened for writing or appending, where opening a named pipe would wait for a reader for
+    /// ever: what stands at <paramref name="path"/> when it is not a regular file is moved aside
+    /// (<see cref="AtomicFile.MoveAside(string)"/>), and a line for the owner's log says so; null when nothing was moved.
+    /// </summary>
+    public static string? MoveAsideUnlessRegular(string path)
+    {
+        var node = Inspect(path);
+        if (node.Kind is FileNodeKind.Missing or FileNodeKind.Regular) return null;
+        return $"'{path}' was {node.Describe()}, not a file: moved it to '{AtomicFile.MoveAside(path)}'";
+    }
+
     /// <summary>The whole file, at most <paramref name="maxBytes"/> bytes of a regular file.</summary>
     /// <exception cref="FileNotFoundException">There is nothing at <paramref name="path"/>.</exception>
     /// <exception cref="UnreadableFileException">It is not a regular file, or it holds more than <paramref name="maxBytes"/>.</exception>
