@@ -33,10 +33,12 @@ public static class Program
     public static int Run(string[] args, IReadOnlyDictionary<string, string?> environment, TextWriter stdout, TextWriter stderr) =>
         Run(args, environment, stdout, stderr, Path.Combine(AppContext.BaseDirectory, ResourceStore.DefaultFolderName));
 
-    public static int Run(string[] args, IReadOnlyDictionary<string, string?> environment, TextWriter stdout, TextWriter stderr, string assetsDirectory) =>
-        Reported(stderr, () =>
+    public static int Run(string[] args, IReadOnlyDictionary<string, string?> environment, TextWriter stdout, TextWriter stderr, string assetsDirectory)
+    {
+        var ran = new RunFacts();
+        return Reported(stderr, ran, () =>
         {
-            var (parsed, folder) = Read(args, environment, stdout, stderr, assetsDirectory);
+            var (parsed, folder) = ran.Read(args, environment, stdout, stderr, assetsDirectory);
             using (folder)
             {
                 if (parsed.ExitCode is { } code) return code;
@@ -46,6 +48,7 @@ public static class Program
                 return Finish(DesktopHost.Run(run.Options, run.Setup), run.Exit, stderr);
             }
         });
+    }
 
     /// <summary>
     /// The main thread opens <paramref name="window"/> while a worker reads the command line and, for a window run,
@@ -57,9 +60,10 @@ public static class Program
     {
         using (window)
         {
+            var ran = new RunFacts();
             (CommandLineResult Parsed, DataFolderLock? Folder, WindowRun? Run, DesktopLaunch? Prepared) ReadAndPrepare()
             {
-                var (parsed, folder) = Read(args, environment, stdout, stderr, assetsDirectory);
+                var (parsed, folder) = ran.Read(args, environment, stdout, stderr, assetsDirectory);
                 if (parsed.Launch is not { Headless: false } launch) return (parsed, folder, null, null);
                 try
                 {
@@ -74,7 +78,7 @@ public static class Program
             }
             var reading = Task.Factory.StartNew(ReadAndPrepare, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
             window.Open();
-            return Reported(stderr, () =>
+            return Reported(stderr, ran, () =>
             {
                 // Its errors come out here, as in a run read in turn.
                 var (parsed, folder, run, prepared) = reading.GetAwaiter().GetResult();
@@ -106,8 +110,11 @@ public static class Program
         return (parsed, DataFolderLock.Acquire(launch.DataDirectory));
     }
 
-    /// <summary>A bad flag, setting or data folder, or a missing resource, as one line and its exit code.</summary>
-    private static int Reported(TextWriter stderr, Func<int> run)
+    /// <summary>
+    /// A bad flag, setting or data folder, or a missing resource, as one line and its exit code; so is anything
+    /// unexpected, of any command: its trace goes to the log file when the run has a data folder, never to the terminal.
+    /// </summary>
+    private static int Reported(TextWriter stderr, RunFacts ran, Func<int> run)
     {
         try
         {
@@ -115,13 +122,48 @@ public static class Program
         }
         catch (LaunchException e)
         {
-            stderr.WriteLine($"{AppCommandLine.ExecutableName}: {e.Message}");
-            return UsageExitCode;
+            return Said(stderr, e.Message, UsageExitCode);
         }
         catch (ResourceException e)
         {
-            stderr.WriteLine($"{AppCommandLine.ExecutableName}: {LaunchException.OneLine(e.Message)}");
-            return FailureExitCode;
+            return Said(stderr, LaunchException.OneLine(e.Message), FailureExitCode);
+        }
+        catch (Exception e)
+        {
+            var inner = e is AggregateException a ? a.Flatten().InnerExceptions[0] : e;
+            var logged = LogTrace(ran.DataDirectory, e);
+            return Said(stderr, $"unexpected error: {inner.GetType().Name}: {LaunchException.OneLine(inner.Message)}"
+                + (logged is null ? "" : $" (details in '{logged}')"), FailureExitCode);
+        }
+    }
+
+    private static int Said(TextWriter stderr, string line, int code)
+    {
+        // A terminal that is gone (a closed pipe) leaves only the exit code to tell.
+        try { stderr.WriteLine($"{AppCommandLine.ExecutableName}: {line}"); }
+        catch (IOException) { }
+        return code;
+    }
+
+    /// <summary>The whole trace in the data folder's log file; the file's path, or null when there is none to write.</summary>
+    private static string? LogTrace(string? dataDirectory, Exception e)
+    {
+        if (dataDirectory is null) return null;
+        using var file = FileLogSink.InDataFolder(dataDirectory, GameNames.LogFileName);
+        file.Write(new LogEntry(DateTime.Now, LogLevel.Error, GameSetup.LogTag, "unexpected error: " + e));
+        return file.IsWriting ? file.FilePath : null;
+    }
+
+    /// <summary>What a run has learnt that its error line may need: the data folder, once the command line named a ready one.</summary>
+    private sealed class RunFacts
+    {
+        public volatile string? DataDirectory;
+
+        public (CommandLineResult Parsed, DataFolderLock? Folder) Read(string[] args, IReadOnlyDictionary<string, string?> environment, TextWriter stdout, TextWriter stderr, string assetsDirectory)
+        {
+            var read = Program.Read(args, environment, stdout, stderr, assetsDirectory);
+            DataDirectory = read.Parsed.Launch?.DataDirectory;
+            return read;
         }
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Engine;
 using Engine.Logging;
+using static Platform.Tournament.History.HistoryFields;
 
 namespace Platform.Tournament.History;
 
@@ -11,9 +12,10 @@ namespace Platform.Tournament.History;
 /// dropped. Files of the first format (scores only) still load; their statistics start from the matches they kept. It lives in one JSON file in the data folder,
 /// written whole after every match through <see cref="AtomicFile"/>, so a crash leaves the old file or the new
 /// one, never half of either. A file that cannot be read (not a regular file, over <see cref="MaxFileBytes"/>, or
-/// holding what this class never writes: more matches than it keeps, a count beyond a whole number, figures that do not
-/// cover the matches kept) is moved aside with a warning and the history starts empty. A save that fails is logged once
-/// per cause; one that would write a file over the bound is not made. Without a file path the history is kept in memory only.
+/// holding what this class never writes: more matches than it keeps, a count that is negative or beyond a whole number,
+/// figures that do not cover the matches kept) is moved aside with a warning and the history starts empty. A save that
+/// fails is logged once per cause; one that would write a file over the bound is not made. Without a file path the
+/// history is kept in memory only.
 /// </summary>
 public sealed class TournamentMatchHistory
 {
@@ -214,61 +216,75 @@ public sealed class TournamentMatchHistory
         }
     }
 
-    /// <summary>Reads the whole file or throws: a history that is half right is not kept. Statistics are null in a file of the first format.</summary>
+    /// <summary>
+    /// Reads the whole file or throws: a history that is half right is not kept. Statistics are null in a file of the
+    /// first format. What is wrong is named by where it stands ("matches[3].score: …").
+    /// </summary>
     private static (Dictionary<string, int> Best, Dictionary<string, TournamentStatistics>? Stats, List<TournamentHistoryEntry> Matches) Parse(byte[] bytes)
     {
         using var doc = JsonDocument.Parse(bytes);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the history is not a JSON object");
-        var format = root.GetProperty("format").GetInt32();
-        if (format is not (FormatVersion or ScoresOnlyFormat)) throw new FormatException("unknown history format");
+        var format = Int(root, "format", "");
+        if (format is not (FormatVersion or ScoresOnlyFormat)) throw Bad("format", $"{format} is not a history format this game reads ({ScoresOnlyFormat} or {FormatVersion})");
         var best = new Dictionary<string, int>(StringComparer.Ordinal);
-        foreach (var p in root.GetProperty("best").EnumerateObject()) best[p.Name] = Number(p.Value, $"the best score of '{p.Name}'", int.MinValue);
+        foreach (var p in Object(root, "best", "").EnumerateObject()) best[p.Name] = Int(p.Value, At("best", p.Name));
         Dictionary<string, TournamentStatistics>? stats = null;
         if (format == FormatVersion)
         {
             stats = new Dictionary<string, TournamentStatistics>(StringComparer.Ordinal);
-            foreach (var p in root.GetProperty("statistics").EnumerateObject()) stats[p.Name] = ReadStatistics(p.Name, p.Value);
+            foreach (var p in Object(root, "statistics", "").EnumerateObject()) stats[p.Name] = ReadStatistics(p.Value, At("statistics", p.Name));
         }
-        var kept = root.GetProperty("matches");
-        if (kept.ValueKind == JsonValueKind.Array && kept.GetArrayLength() > MaxMatches)
-            throw new FormatException($"{kept.GetArrayLength():N0} matches, more than the {MaxMatches} a history keeps");
+        var kept = Array(root, "matches", "");
+        if (kept.GetArrayLength() > MaxMatches) throw Bad("matches", $"{kept.GetArrayLength():N0} matches, more than the {MaxMatches} a history keeps");
         var matches = new List<TournamentHistoryEntry>();
+        var i = 0;
         foreach (var m in kept.EnumerateArray())
         {
-            var name = m.GetProperty("tournament").GetString() ?? throw new FormatException("a match without its tournament");
-            var playedAt = DateTimeOffset.Parse(m.GetProperty("playedAt").GetString() ?? "", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
-            var play = format == FormatVersion && m.TryGetProperty("play", out var p) ? ReadPlay(p) : null;
-            var opponent = format == FormatVersion && m.TryGetProperty("opponentPlay", out var o) ? ReadPlay(o) : null;
-            matches.Add(new TournamentHistoryEntry(m.GetProperty("matchId").GetUInt64(), name,
-                Number(m.GetProperty("score"), $"the score of a match of '{name}'", int.MinValue),
-                m.GetProperty("byShowResults").GetBoolean(), playedAt, play, opponent));
+            var at = At("matches", i++);
+            var name = Text(m, "tournament", at);
+            var playedAtText = Text(m, "playedAt", at);
+            if (!DateTimeOffset.TryParse(playedAtText, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var playedAt))
+                throw Bad(At(at, "playedAt"), $"\"{OutsideText.Clipped(playedAtText, 40)}\" is not a date and time");
+            var play = format == FormatVersion && m.TryGetProperty("play", out var p) ? ReadPlay(p, At(at, "play")) : null;
+            var opponent = format == FormatVersion && m.TryGetProperty("opponentPlay", out var o) ? ReadPlay(o, At(at, "opponentPlay")) : null;
+            matches.Add(new TournamentHistoryEntry(ULong(m, "matchId", at), name, Int(m, "score", at), Bool(m, "byShowResults", at), playedAt, play, opponent));
         }
         return (best, stats, matches);
     }
 
-    /// <summary>A whole number from <paramref name="min"/> to <see cref="int.MaxValue"/>; anything else is named as damage.</summary>
-    private static int Number(JsonElement e, string what, int min = 0) =>
-        e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var n) && n >= min ? n
-            : throw new FormatException($"{what} is {Clipped(e.GetRawText())}, not a whole number from {min:N0} to {int.MaxValue:N0}");
-
-    private static string Clipped(string raw) => raw.Length <= 24 ? raw : raw[..24] + "…";
-
-    private static TournamentStatistics ReadStatistics(string name, JsonElement e)
+    private static TournamentStatistics ReadStatistics(JsonElement e, string at)
     {
-        int Field(string field) => Number(e.GetProperty(field), $"\"{field}\" of '{name}'");
-        var clears = e.GetProperty("clearsByGuesses");
-        if (clears.ValueKind == JsonValueKind.Array && clears.GetArrayLength() > TournamentPlay.MaxTurns + 1)
-            throw new FormatException($"\"clearsByGuesses\" of '{name}' has more guesses than a match has turns");
-        var byGuesses = clears.EnumerateArray().Select(c => Number(c, $"a count of \"clearsByGuesses\" of '{name}'")).ToArray();
+        var clears = new List<int>();
+        var i = 0;
+        var byGuesses = Array(e, "clearsByGuesses", at);
+        if (byGuesses.GetArrayLength() > TournamentPlay.MaxTurns + 1) throw Bad(At(at, "clearsByGuesses"), "more guesses than a match has turns");
+        foreach (var c in byGuesses.EnumerateArray()) clears.Add(Count(c, At(At(at, "clearsByGuesses"), i++)));
         try
         {
-            return TournamentStatistics.FromStored(Field("played"), Field("decided"), Field("currentStreak"), Field("longestStreak"), byGuesses);
+            return TournamentStatistics.FromStored(Count(e, "played", at), Count(e, "decided", at), Count(e, "currentStreak", at), Count(e, "longestStreak", at), clears);
         }
-        catch (FormatException e2)
+        catch (FormatException x) when (!x.Message.StartsWith(at, StringComparison.Ordinal))
         {
-            throw new FormatException($"the statistics of '{name}': {e2.Message}", e2);
+            throw Bad(at, x.Message);
         }
+    }
+
+    private static TournamentPlay ReadPlay(JsonElement e, string at)
+    {
+        var turns = new List<TournamentTurn>();
+        var i = 0;
+        foreach (var t in Array(e, "turns", at).EnumerateArray())
+        {
+            var turnAt = At(At(at, "turns"), i++);
+            var text = Text(t, turnAt);
+            var parts = text.Split(' ');
+            if (parts.Length != 3) throw Bad(turnAt, $"a turn reads \"guess bulls cows\", not \"{OutsideText.Clipped(text, 40)}\"");
+            turns.Add(new TournamentTurn(parts[0], ReadCount(parts[1], turnAt), ReadCount(parts[2], turnAt)));
+            if (turns.Count > TournamentPlay.MaxTurns) break;
+        }
+        var play = new TournamentPlay(Int(e, "digits", at), Text(e, "answer", at), turns, Bool(e, "cleared", at), Int(e, "seconds", at));
+        return play.Problem() is { } problem ? throw Bad(at, problem) : play;
     }
 
     /// <summary>Why the figures of each tournament do not cover its matches kept (they count every match ever added), or null.</summary>
@@ -277,31 +293,16 @@ public sealed class TournamentMatchHistory
         foreach (var group in _matches.GroupBy(static m => m.TournamentName, StringComparer.Ordinal))
         {
             if (!_best.TryGetValue(group.Key, out var best) || group.Any(m => m.Score > best))
-                return $"the best score of '{group.Key}' is below a score of its matches";
+                return $"{At("best", group.Key)}: below a score of its matches";
             var stats = Statistics(group.Key);
             if (stats.Played < group.Count() || stats.Decided < group.Count(static m => m.Play is not null))
-                return $"the statistics of '{group.Key}' count fewer matches than the history keeps of it";
+                return $"{At("statistics", group.Key)}: counts fewer matches than the history keeps of it";
         }
         return null;
     }
 
-    private static TournamentPlay ReadPlay(JsonElement e)
-    {
-        var turns = new List<TournamentTurn>();
-        foreach (var t in e.GetProperty("turns").EnumerateArray())
-        {
-            var parts = (t.GetString() ?? "").Split(' ');
-            if (parts.Length != 3) throw new FormatException($"a turn reads \"guess bulls cows\", not \"{t.GetString()}\"");
-            turns.Add(new TournamentTurn(parts[0], ReadCount(parts[1]), ReadCount(parts[2])));
-            if (turns.Count > TournamentPlay.MaxTurns) break;
-        }
-        var play = new TournamentPlay(Number(e.GetProperty("digits"), "the digits of a play"), e.GetProperty("answer").GetString() ?? "", turns,
-            e.GetProperty("cleared").GetBoolean(), Number(e.GetProperty("seconds"), "the seconds of a play"));
-        return play.Problem() is { } problem ? throw new FormatException(problem) : play;
-    }
-
-    private static int ReadCount(string text) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : throw new FormatException($"\"{text}\" is not a count");
+    private static int ReadCount(string text, string at) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : throw Bad(at, $"\"{OutsideText.Clipped(text, 40)}\" is not a count");
 
     // A save that died before its rename leaves its temporary file; the real file is still the last good one.
     private void RemoveLeftover(string path)

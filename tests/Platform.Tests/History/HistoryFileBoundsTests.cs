@@ -44,12 +44,12 @@ public sealed class HistoryFileBoundsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{ "T": { "played": -2147483643, "decided": 0, "currentStreak": 0, "longestStreak": 0, "clearsByGuesses": [] } }""", "\"played\" of 'T' is -2147483643")]
-    [InlineData("""{ "T": { "played": 4294967296, "decided": 1, "currentStreak": 1, "longestStreak": 1, "clearsByGuesses": [0, 1] } }""", "\"played\" of 'T' is 4294967296")]
-    [InlineData("""{ "T": { "played": 1, "decided": 1.5, "currentStreak": 1, "longestStreak": 1, "clearsByGuesses": [0, 1] } }""", "\"decided\" of 'T' is 1.5")]
-    [InlineData("""{ "T": { "played": 1, "decided": 1, "currentStreak": 1, "longestStreak": 1, "clearsByGuesses": [0, 2147483647, 2147483647] } }""", "add up to more clears")]
-    [InlineData("""{ "T": { "played": 0, "decided": 0, "currentStreak": 0, "longestStreak": 0, "clearsByGuesses": [] } }""", "count fewer matches than the history keeps")]
-    [InlineData("{}", "count fewer matches than the history keeps")]
+    [InlineData("""{ "T": { "played": -2147483643, "decided": 0, "currentStreak": 0, "longestStreak": 0, "clearsByGuesses": [] } }""", "statistics.T.played: -2147483643 is not a count from 0 to 2147483647")]
+    [InlineData("""{ "T": { "played": 4294967296, "decided": 1, "currentStreak": 1, "longestStreak": 1, "clearsByGuesses": [0, 1] } }""", "statistics.T.played: 4294967296 is not a count")]
+    [InlineData("""{ "T": { "played": 1, "decided": 1.5, "currentStreak": 1, "longestStreak": 1, "clearsByGuesses": [0, 1] } }""", "statistics.T.decided: 1.5 is not a count")]
+    [InlineData("""{ "T": { "played": 1, "decided": 1, "currentStreak": 1, "longestStreak": 1, "clearsByGuesses": [0, 2147483647, 2147483647] } }""", "statistics.T: \"clearsByGuesses\" add up to more clears")]
+    [InlineData("""{ "T": { "played": 0, "decided": 0, "currentStreak": 0, "longestStreak": 0, "clearsByGuesses": [] } }""", "statistics.T: counts fewer matches than the history keeps")]
+    [InlineData("{}", "statistics.T: counts fewer matches than the history keeps")]
     public void A_count_the_game_could_not_have_written_is_damage_named_by_its_field(string stats, string named)
     {
         System.IO.File.WriteAllText(HistoryPath, File2(stats));

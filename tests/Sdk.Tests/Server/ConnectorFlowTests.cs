@@ -68,6 +68,28 @@ public class ConnectorFlowTests
         if (versions is null) Assert.True(h.LogLines.Contains("Connection refused", LogLevel.Error));
     }
 
+    public static TheoryData<string, int, VersionState, LogLevel, string> Refusals => new()
+    {
+        // the answer, its status, the verdict, and the one line that tells why, with the service's own words
+        { """{"data":null,"error":"missing header cp-env"}""", 400, VersionState.Error, LogLevel.Error, "version check refused: HTTP 400: the service says \"missing header cp-env\"" },
+        { """{"error":"unknown app"}""", 200, VersionState.Error, LogLevel.Error, "version check refused: HTTP 200: the service says \"unknown app\"" },
+        { """{"error":"two\nlines\u0000"}""", 500, VersionState.Error, LogLevel.Error, "the service says \"two\\nlines\\u0000\"" },
+        { $$"""{"error":"{{new string('x', 5000)}}"}""", 400, VersionState.Error, LogLevel.Error, $"the service says \"{new string('x', 200)}… (5,000 characters)\"" },
+        { """{"data":["1.0.8","1.0.9"],"error":"1.0.8 retires soon"}""", 200, VersionState.Equal, LogLevel.Warning, "version check: HTTP 200: the service says \"1.0.8 retires soon\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_refused_version_check_logs_what_the_service_said(string answer, int status, VersionState expected, LogLevel level, string line)
+    {
+        using var h = Host("");
+        h.Service.Answer("/api/v2/app/versioncheck", answer, (System.Net.HttpStatusCode)status);
+        var c = h.AddConnector(c => c.isAutoRequestCampaign = false);
+        Assert.True(h.Host.AdvanceUntil(() => c.VersionState != VersionState.None, 2f));
+        Assert.Equal(expected, c.VersionState);
+        Assert.True(h.LogLines.Contains(line, level), string.Join("\n", h.LogLines.Entries.Select(e => e.Message)));
+    }
+
     [Fact]
     public void With_the_check_switched_off_nothing_is_requested()
     {
