@@ -77,7 +77,8 @@ public sealed class AppCommandLine
         // No response files: an argument starting with '@' is just an argument.
         var result = _command.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         if (result.Action is HelpAction)
-            return new CommandLineResult(result.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr }));
+            // Its own handler would print a trace: what fails here is the program's entry's to report, in one line.
+            return new CommandLineResult(result.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr, EnableDefaultExceptionHandler = false }));
         if (result.Errors.Count > 0)
             throw new LaunchException(result.Errors[0].Message);
         if (result.CommandResult.Command == _solve.Command)

@@ -80,7 +80,7 @@ public static class GameSetup
     {
         SceneCatalog.Register(world);
         InstallCheck.Tables(world);
-        world.Log.Info(LogTag, $"{AppCommandLine.ExecutableName} {AppCommandLine.Version}: data folder '{launch.DataDirectory}', service '{settings.ServiceUrl}'{(launch.Offline ? ", offline" : "")}, scene '{launch.Scene}'");
+        world.Log.Info(LogTag, $"{AppCommandLine.ExecutableName} {AppCommandLine.Version}: data folder '{launch.DataDirectory}', service '{AddressText.Redacted(settings.ServiceUrl)}'{(launch.Offline ? ", offline" : "")}, scene '{launch.Scene}'");
         world.Scenes.LoadScene(launch.Scene);
     }
 

@@ -33,16 +33,19 @@ public static class Program
     public static int Run(string[] args, IReadOnlyDictionary<string, string?> environment, TextWriter stdout, TextWriter stderr) =>
         Run(args, environment, stdout, stderr, Path.Combine(AppContext.BaseDirectory, ResourceStore.DefaultFolderName));
 
-    public static int Run(string[] args, IReadOnlyDictionary<string, string?> environment, TextWriter stdout, TextWriter stderr, string assetsDirectory) =>
-        Reported(stderr, () =>
+    public static int Run(string[] args, IReadOnlyDictionary<string, string?> environment, TextWriter stdout, TextWriter stderr, string assetsDirectory)
+    {
+        var ran = new RunFacts();
+        return Reported(stderr, ran, () =>
         {
-            var parsed = Read(args, environment, stdout, stderr, assetsDirectory);
+            var parsed = ran.Read(args, environment, stdout, stderr, assetsDirectory);
             if (parsed.ExitCode is { } code) return code;
             var (settings, launch) = (parsed.Settings!, parsed.Launch!);
             if (launch.Headless) return RunHeadless(settings, launch, stderr);
             var run = new WindowRun(settings, launch, stderr);
             return Finish(DesktopHost.Run(run.Options, run.Setup), run.Exit, stderr);
         });
+    }
 
     /// <summary>
     /// The main thread opens <paramref name="window"/> while a worker reads the command line and, for a window run,
@@ -54,16 +57,17 @@ public static class Program
     {
         using (window)
         {
+            var ran = new RunFacts();
             (CommandLineResult Parsed, WindowRun? Run, DesktopLaunch? Prepared) ReadAndPrepare()
             {
-                var parsed = Read(args, environment, stdout, stderr, assetsDirectory);
+                var parsed = ran.Read(args, environment, stdout, stderr, assetsDirectory);
                 if (parsed.Launch is not { Headless: false } launch) return (parsed, null, null);
                 var run = new WindowRun(parsed.Settings!, launch, stderr);
                 return (parsed, run, DesktopHost.Prepare(run.Options, run.Setup));
             }
             var reading = Task.Factory.StartNew(ReadAndPrepare, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
             window.Open();
-            return Reported(stderr, () =>
+            return Reported(stderr, ran, () =>
             {
                 // Its errors come out here, as in a run read in turn.
                 var (parsed, run, prepared) = reading.GetAwaiter().GetResult();
@@ -88,8 +92,11 @@ public static class Program
         return parsed;
     }
 
-    /// <summary>A bad flag, setting or data folder, or a missing resource, as one line and its exit code.</summary>
-    private static int Reported(TextWriter stderr, Func<int> run)
+    /// <summary>
+    /// A bad flag, setting or data folder, or a missing resource, as one line and its exit code; so is anything
+    /// unexpected, of any command: its trace goes to the log file when the run has a data folder, never to the terminal.
+    /// </summary>
+    private static int Reported(TextWriter stderr, RunFacts ran, Func<int> run)
     {
         try
         {
@@ -97,13 +104,48 @@ public static class Program
         }
         catch (LaunchException e)
         {
-            stderr.WriteLine($"{AppCommandLine.ExecutableName}: {e.Message}");
-            return UsageExitCode;
+            return Said(stderr, e.Message, UsageExitCode);
         }
         catch (ResourceException e)
         {
-            stderr.WriteLine($"{AppCommandLine.ExecutableName}: {LaunchException.OneLine(e.Message)}");
-            return FailureExitCode;
+            return Said(stderr, LaunchException.OneLine(e.Message), FailureExitCode);
+        }
+        catch (Exception e)
+        {
+            var inner = e is AggregateException a ? a.Flatten().InnerExceptions[0] : e;
+            var logged = LogTrace(ran.DataDirectory, e);
+            return Said(stderr, $"unexpected error: {inner.GetType().Name}: {LaunchException.OneLine(inner.Message)}"
+                + (logged is null ? "" : $" (details in '{logged}')"), FailureExitCode);
+        }
+    }
+
+    private static int Said(TextWriter stderr, string line, int code)
+    {
+        // A terminal that is gone (a closed pipe) leaves only the exit code to tell.
+        try { stderr.WriteLine($"{AppCommandLine.ExecutableName}: {line}"); }
+        catch (IOException) { }
+        return code;
+    }
+
+    /// <summary>The whole trace in the data folder's log file; the file's path, or null when there is none to write.</summary>
+    private static string? LogTrace(string? dataDirectory, Exception e)
+    {
+        if (dataDirectory is null) return null;
+        using var file = FileLogSink.InDataFolder(dataDirectory, GameNames.LogFileName);
+        file.Write(new LogEntry(DateTime.Now, LogLevel.Error, GameSetup.LogTag, "unexpected error: " + e));
+        return file.IsWriting ? file.FilePath : null;
+    }
+
+    /// <summary>What a run has learnt that its error line may need: the data folder, once the command line named a ready one.</summary>
+    private sealed class RunFacts
+    {
+        public volatile string? DataDirectory;
+
+        public CommandLineResult Read(string[] args, IReadOnlyDictionary<string, string?> environment, TextWriter stdout, TextWriter stderr, string assetsDirectory)
+        {
+            var parsed = Program.Read(args, environment, stdout, stderr, assetsDirectory);
+            DataDirectory = parsed.Launch?.DataDirectory;
+            return parsed;
         }
     }
 

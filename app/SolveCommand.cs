@@ -17,13 +17,14 @@ internal sealed class SolveCommand
 
     private readonly Option<string> _digits = new("--digits") { HelpName = "N", Description = $"Digits of the numbers ({Scoring.MinDigits} to {Scoring.MaxDigits}; the game plays 3 and 4)", Required = true };
     private readonly Option<string> _history = new("--history") { HelpName = "ROWS", Description = "Rows played so far, guess=counts separated by commas, e.g. 0123=1B2C,4567=0B1C" };
+    private readonly Option<bool> _repeats = new("--repeats") { Description = "Numbers may repeat a digit (1123): bulls are the places that match, cows the digits in common less the bulls" };
     private readonly Option<bool> _all = new("--all") { Description = "Play every number still possible and print how many guesses each took" };
 
     public SolveCommand()
     {
         Command = new Command(Name, "Print the numbers still possible and the solver's next guess, or play every number.")
         {
-            _digits, _history, _all,
+            _digits, _repeats, _history, _all,
         };
     }
 
@@ -31,24 +32,24 @@ internal sealed class SolveCommand
 
     public int Run(ParseResult result, TextWriter stdout)
     {
-        var digits = ValueParser.ParseInt(_digits.Name, result.GetValue(_digits)!);
-        if (digits is < Scoring.MinDigits or > Scoring.MaxDigits)
-            throw new LaunchException($"{_digits.Name}: {digits} is out of range ({Scoring.MinDigits} to {Scoring.MaxDigits})");
-        var position = Position.Of(digits, ParseHistory(_history.Name, result.GetValue(_history) ?? "", digits));
+        var digits = ValueParser.ParseInt(_digits.Name, result.GetValue(_digits)!, Scoring.MinDigits, Scoring.MaxDigits);
+        var rules = new NumberRules(digits, result.GetValue(_repeats));
+        var position = Position.Of(rules, ParseHistory(_history.Name, result.GetValue(_history) ?? "", rules));
         if (position.CandidateCount == 0)
         {
-            stdout.WriteLine($"no number of {digits} distinct digits fits this history");
+            stdout.WriteLine($"no number of {rules} fits this history");
             return 0;
         }
-        var solver = BF.Solver.Solver.For(digits);
+        var solver = BF.Solver.Solver.For(rules);
         if (result.GetValue(_all)) PrintAll(solver.PlayAll(position), stdout);
         else PrintNext(solver, position, stdout);
         return 0;
     }
 
     /// <summary>Rows as "0123=1B2C", separated by commas (spaces around them allowed); an empty text is no rows.</summary>
-    public static IReadOnlyList<GuessRow> ParseHistory(string source, string text, int digits)
+    public static IReadOnlyList<GuessRow> ParseHistory(string source, string text, NumberRules rules)
     {
+        var digits = rules.Digits;
         var rows = new List<GuessRow>();
         if (string.IsNullOrWhiteSpace(text)) return rows;
         var entries = text.Split(',', StringSplitOptions.TrimEntries);
@@ -58,7 +59,8 @@ internal sealed class SolveCommand
             string Problem(string what) => $"{source}: row {i + 1} '{entry}': {what}";
             var parts = entry.Split('=');
             if (parts.Length != 2) throw new LaunchException(Problem("not guess=counts, such as 0123=1B2C"));
-            if (!Scoring.TryParse(parts[0], digits, out var guess, out var error)) throw new LaunchException(Problem(error!));
+            if (!Scoring.TryParse(parts[0], rules, out var guess, out var error))
+                throw new LaunchException(Problem(Scoring.TryParse(parts[0], rules with { AllowRepeats = true }, out _, out _) ? $"{error} (--repeats allows that)" : error!));
             if (!Feedback.TryParse(parts[1], out var feedback)) throw new LaunchException(Problem($"'{parts[1]}' is not counts such as 1B2C"));
             if (!feedback.IsPossible(digits)) throw new LaunchException(Problem($"{feedback} is not possible with {digits} digits"));
             rows.Add(new GuessRow(guess, feedback));

@@ -8,14 +8,27 @@ public static class ValueParser
     private static readonly string[] s_true = ["1", "true", "yes", "on"];
     private static readonly string[] s_false = ["0", "false", "no", "off"];
 
-    public static int ParseInt(string source, string text, int minimum = int.MinValue)
+    /// <summary>A whole number from <paramref name="minimum"/> to <paramref name="maximum"/>; one past either end, however long, is out of range rather than no number.</summary>
+    public static int ParseInt(string source, string text, int minimum = int.MinValue, int maximum = int.MaxValue)
     {
-        if (!int.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+        var t = text.Trim();
+        var fits = int.TryParse(t, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value);
+        if (!fits && !IsDigits(t.StartsWith('-') || t.StartsWith('+') ? t[1..] : t))
             throw new LaunchException($"{source}: '{text}' is not a whole number");
-        if (value < minimum)
-            throw new LaunchException($"{source}: {value} is out of range (at least {minimum})");
+        if (!fits || value < minimum || value > maximum)
+        {
+            var range = minimum > int.MinValue && maximum == int.MaxValue
+                ? string.Create(CultureInfo.InvariantCulture, $"at least {minimum}")
+                : string.Create(CultureInfo.InvariantCulture, $"{minimum} to {maximum}");
+            throw new LaunchException($"{source}: {Shown(t)} is out of range ({range})");
+        }
         return value;
     }
+
+    private static bool IsDigits(string text) => text.Length > 0 && text.All(char.IsAsciiDigit);
+
+    /// <summary>A number as the user wrote it, its middle left out when it is longer than a line can take.</summary>
+    private static string Shown(string number) => number.Length <= 40 ? number : $"{number[..20]}…{number[^10..]} ({number.Length} characters)";
 
     public static bool ParseBool(string source, string text)
     {

@@ -69,6 +69,7 @@ public sealed partial class World : IDisposable
     private readonly Dictionary<Type, object> _services = [];
     private readonly List<IFrameTicker>[] _tickers = [[], [], []];
     private readonly Snapshot<IFrameTicker> _tickerSnapshot = new(8);
+    private readonly SlowFrameLog _slowFrames = new();
     private bool _stepping;
     private bool _disposed;
 
@@ -234,8 +235,7 @@ public sealed partial class World : IDisposable
     private void RunFixedSteps()
     {
         var steps = Time.FixedStepsThisFrame;
-        if (Time.DroppedFixedSteps > 0)
-            Log.Warning("Time", $"frame took too long: {Time.DroppedFixedSteps} fixed steps dropped");
+        if (Time.DroppedFixedSteps > 0) _slowFrames.Note(Log, Time.UnscaledTimeAsDouble, Time.DroppedFixedSteps);
         for (var i = 0; i < steps; i++)
         {
             Time.InFixedStep = true;

@@ -9,7 +9,8 @@ namespace Engine;
 /// so a crash mid-save leaves the previous file whole. A file that cannot be read back (not JSON, wrong shape, wrong types,
 /// larger than <see cref="MaxFileBytes"/>) is moved aside with a warning and the store starts empty: the damaged copy stays
 /// for a person to look at. A file that reads but holds entries beyond <see cref="MaxEntryLength"/> is moved aside too,
-/// and the store starts with its other entries. Saving never throws: a failure is logged and the entries stay in memory.
+/// and the store starts with its other entries. Saving never throws: a failure is logged and the entries stay in memory;
+/// entries that would make a file over <see cref="MaxFileBytes"/> are not written at all, so the last good file stays.
 /// Used from the main thread; unsaved changes are written when the world disposes the store.
 /// </summary>
 public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
@@ -28,6 +29,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
     private readonly Logger? _log;
     private readonly HashSet<string> _refusedKeys = new(StringComparer.Ordinal);
     private bool _folderReported;
+    private bool _oversizeReported;
 
     /// <summary>Opens (or starts) the store in <paramref name="filePath"/>; never throws for a bad or unreadable file.</summary>
     public FilePreferenceStore(string filePath, Logger? log = null)
@@ -76,9 +78,20 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
                 _folderReported = true;
                 return false;
             }
+            var bytes = Serialize();
+            if (bytes.Length > MaxFileBytes)
+            {
+                // The next start would move such a file aside and lose every entry in it: better the last good file.
+                LastSaveError = $"the entries would make {bytes.Length} bytes, more than the {MaxFileBytes} a preference file may hold";
+                if (!_oversizeReported)
+                    _log?.Error(LogTag, $"preferences not saved to '{FilePath}': {LastSaveError}; the previous file is kept and every entry stays in memory");
+                _oversizeReported = true;
+                return false;
+            }
+            _oversizeReported = false;
             try
             {
-                AtomicFile.WriteAllBytes(FilePath, Serialize(), BeforeReplace);
+                AtomicFile.WriteAllBytes(FilePath, bytes, BeforeReplace);
             }
             catch (Exception e)
             {

@@ -46,8 +46,7 @@ public sealed class BF_PopupsShowcase : Behaviour
             case "type2":
                 popups.Open(ePopupType.ButtonType2, "Cancel and OK stand either side of the centre.", "Two buttons");
                 break;
-            // Keys reach the first three pages; the variable any page ("tutorial5").
-            case "tutorial1" or "tutorial2" or "tutorial3" or "tutorial4" or "tutorial5":
+            case "tutorial1" or "tutorial2" or "tutorial3":
                 var tutorial = popups.OpenTutorial();
                 for (var page = name[^1] - '1'; page > 0 && tutorial is not null; page--) tutorial.OnBtnNext();
                 break;

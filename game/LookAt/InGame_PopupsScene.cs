@@ -8,12 +8,12 @@ namespace BF;
 /// <summary>
 /// A scene for looking at the result and pause popups over the real play screen: a match is played through the pad
 /// until the state picked by the app's --show option (one of <see cref="Shows"/>; "clear" when none is given): a clear with a new record, a loss ended from the menu, the turn list, the forced path, the
-/// pause menu, its question before ending the match, and the title's options form. The hidden number comes from the tournament stand-in's seeded source.
+/// pause menu and the title's options form. The hidden number comes from the tournament stand-in's seeded source.
 /// </summary>
 public static class InGame_PopupsScene
 {
     public const string SceneName = "result-popups";
-    public static readonly IReadOnlyList<string> Shows = ["clear", "lost", "list", "forced", "pause", "confirm", "options"];
+    public static readonly IReadOnlyList<string> Shows = ["clear", "lost", "list", "forced", "pause", "options"];
 
     /// <summary>Builds the scene playing up to <paramref name="show"/> (one of <see cref="Shows"/>; the first when null).</summary>
     public static void Build(Scene scene, string? show)
@@ -64,10 +64,9 @@ public static class InGame_PopupsScene
             case "clear":
                 yield return d.Guess(a[0], a[1], a[2], a[3]);
                 break;
-            case "pause" or "confirm":
+            case "pause":
                 yield return d.Type(m[4]);
                 d.ui!.OnBtnPause();
-                if (show == "confirm") pause.OnBtnQuit();
                 break;
             case "options":
                 pause.Open(true);
@@ -75,7 +74,7 @@ public static class InGame_PopupsScene
             default:
                 d.ui!.OnBtnPause();
                 yield return new WaitForSecondsRealtime(0.5f);
-                pause.EndMatch();
+                pause.OnBtnQuit();
                 if (show != "list") break;
                 yield return new WaitUntil(() => result.btnShowList.GameObject.ActiveSelf);
                 result.OnClick_ShowList();

@@ -250,12 +250,13 @@ public sealed partial class InGame_Ui : IBaseUi, IMatchListener, IRequiredViews
     /// <summary>The running score with thousands separators.</summary>
     public void SetPlayScore() => textPlayScore.Content = BF_Util.GetThousandCommaText(data?.playScore ?? 0);
 
-    /// <summary>"3/20" in the third turn of 20, with a small pulse.</summary>
+    /// <summary>"(03/20)" in the third turn of 20 ("(100/999)" past two digits), with a small pulse. Only a match still
+    /// going asks, so the turn never passes the limit.</summary>
     public void SetTurnInfo()
     {
         var max = data?.maxPlayTurn ?? 0;
-        // "1/20": the turn being entered of the turns allowed; once the last one is played it stays at the last.
-        textTurnInfo.Content = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", Math.Min(nowTurn + 1, Math.Max(max, 1)), max);
+        textTurnInfo.Content = "(" + string.Format(CultureInfo.InvariantCulture, "{0:0#}", nowTurn + 1) + "/"
+            + string.Format(CultureInfo.InvariantCulture, "{0:0#}", max) + ")";
         textTurnInfo.Transform.LocalScale = new Vector3(1.1f);
         textTurnInfo.Transform.TweenScale(1f, 0.3f).SetEase(Ease.OutQuad);
     }

@@ -53,7 +53,7 @@ public static class InGame_UiTemplate
 
         var turnBox = Tile(root, "TurnBox", 176f, 236f);
         Label(turnBox, "Label", loc.GetTextInGame("Turn"), TextAnchor.MiddleCenter);
-        var turn = Value(turnBox, "TurnInfo", "1/20", InGame_Look.Ink, TextAnchor.MiddleCenter);
+        var turn = Value(turnBox, "TurnInfo", "(01/20)", InGame_Look.Ink, TextAnchor.MiddleCenter);
 
         var clockPill = UiFactory.CreateImage(root, "Clock", InGame_Look.Surface, TopHeight / 2f);
         clockPill.RaycastTarget = false;

@@ -5,23 +5,59 @@ namespace BF.Solver;
 
 /// <summary>
 /// A strategy computed ahead, from its opening: at each position it reaches with three or more numbers still possible,
-/// the guess to play, how many numbers are possible and the sum over them of the guesses still needed (this one
+/// the guess to play, with how many numbers are possible and the sum over them of the guesses still needed (this one
 /// included). Smaller positions play the smaller of the numbers left, which is best.
-/// Text form, one node a line: the feedbacks from the opening ("-" for the opening itself, else "1B2C.0B1C"), the guess,
-/// the count and the sum; lines starting with '#' are comments.
+/// Text form: lines starting with '#' are comments (the first says how the tree was made); the rest, read as one text,
+/// holds the guesses parents first, children in feedback order, each as its index in the numbers of the rules written
+/// in a fixed number of base-64 characters. Nothing else is stored: the reader splits the numbers by each guess as it
+/// goes, which gives every node's position, count and sum, so a file is about three bytes a node.
 /// </summary>
 internal sealed class DecisionTree
 {
-    internal sealed class Node(int guess, int count, long cost, Node?[] children)
+    private const string Alphabet = "0123456789ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz-_";
+
+    /// <summary>Characters of guesses a line.</summary>
+    private const int LineLength = 96;
+
+    internal sealed class Node
     {
-        public int Guess { get; } = guess;
+        private readonly byte[] _codes;
+        private readonly Node[] _children;
 
-        public int Count { get; } = count;
+        /// <param name="children">By feedback code; null where fewer than three numbers are left.</param>
+        public Node(int guess, int count, long cost, Node?[] children)
+        {
+            Guess = guess;
+            Count = count;
+            Cost = cost;
+            // Kept sparse: six digits have 49 feedbacks and tens of thousands of nodes.
+            var codes = new List<byte>();
+            var kept = new List<Node>();
+            for (var f = 0; f < children.Length; f++)
+                if (children[f] is { } child)
+                {
+                    codes.Add((byte)f);
+                    kept.Add(child);
+                }
+            _codes = [.. codes];
+            _children = [.. kept];
+        }
 
-        public long Cost { get; } = cost;
+        public int Guess { get; }
 
-        /// <summary>By feedback code; null where fewer than three numbers are left.</summary>
-        public Node?[] Children { get; } = children;
+        public int Count { get; }
+
+        public long Cost { get; }
+
+        /// <summary>The node after feedback <paramref name="code"/>, or null where fewer than three numbers are left.</summary>
+        public Node? Child(int code)
+        {
+            var i = Array.IndexOf(_codes, (byte)code);
+            return i < 0 ? null : _children[i];
+        }
+
+        /// <summary>The children in feedback order.</summary>
+        public IEnumerable<(int Code, Node Child)> Children => _codes.Select((c, i) => ((int)c, _children[i]));
     }
 
     private DecisionTree(NumberSpace space, Node root)
@@ -34,63 +70,94 @@ internal sealed class DecisionTree
 
     public Node Root { get; }
 
+    /// <summary>Characters that write one guess of <paramref name="space"/>.</summary>
+    private static int Width(NumberSpace space)
+    {
+        var width = 1;
+        for (long reach = Alphabet.Length; reach < space.Count; reach *= Alphabet.Length) width++;
+        return width;
+    }
+
     public static DecisionTree Read(NumberSpace space, TextReader reader)
     {
-        Node? root = null;
-        var lineNumber = 0;
+        var body = new StringBuilder();
         while (reader.ReadLine() is { } line)
+            if (line.Length > 0 && line[0] != '#') body.Append(line.Trim());
+        if (body.Length == 0) throw new InvalidDataException("decision tree: no guesses");
+        var width = Width(space);
+        if (body.Length % width != 0) throw new InvalidDataException($"decision tree: {body.Length} characters are not whole guesses of {width}");
+        var guesses = new int[body.Length / width];
+        for (var i = 0; i < guesses.Length; i++)
         {
-            lineNumber++;
-            if (line.Length == 0 || line[0] == '#') continue;
-            var fields = line.Split(' ');
-            if (fields.Length != 4
-                || !Scoring.TryParse(fields[1], space.Digits, out var guess, out _)
-                || !int.TryParse(fields[2], NumberStyles.None, CultureInfo.InvariantCulture, out var count)
-                || !long.TryParse(fields[3], NumberStyles.None, CultureInfo.InvariantCulture, out var cost))
-                throw new InvalidDataException($"decision tree line {lineNumber}: '{line}' is not 'path guess count cost'");
-            var node = new Node(space.IndexOf(guess), count, cost, new Node?[space.FeedbackCount]);
-            if (fields[0] == "-")
+            var index = 0;
+            for (var k = 0; k < width; k++)
             {
-                root = node;
-                continue;
+                var digit = Alphabet.IndexOf(body[i * width + k], StringComparison.Ordinal);
+                if (digit < 0) throw new InvalidDataException($"decision tree: guess {i + 1}: '{body[i * width + k]}' is not a character of the tree");
+                index = index * Alphabet.Length + digit;
             }
-            var parent = root;
-            var steps = fields[0].Split('.');
-            for (var i = 0; i < steps.Length && parent is not null; i++)
-            {
-                if (!Feedback.TryParse(steps[i], out var f) || !f.IsPossible(space.Digits))
-                    throw new InvalidDataException($"decision tree line {lineNumber}: '{steps[i]}' is not a feedback");
-                var code = space.Encode(f);
-                if (i == steps.Length - 1) parent.Children[code] = node;
-                else parent = parent.Children[code];
-            }
-            if (parent is null) throw new InvalidDataException($"decision tree line {lineNumber}: its parent comes later or not at all");
+            if (index >= space.Count) throw new InvalidDataException($"decision tree: guess {i + 1}: {index} is not a number of {space.Rules}");
+            guesses[i] = index;
         }
-        return root is null ? throw new InvalidDataException("decision tree: no opening line") : new DecisionTree(space, root);
+        var next = 0;
+        Node Build(int[] set)
+        {
+            if (next == guesses.Length) throw new InvalidDataException($"decision tree: it ends after {guesses.Length} guesses, before every position has one");
+            var guess = guesses[next++];
+            var parts = Partition.Split(space, guess, set);
+            if (parts.Any(p => p.Length == set.Length))
+                throw new InvalidDataException($"decision tree: guess {next} ({Scoring.Format(space.Values[guess], space.Digits)}) tells none of its {set.Length} numbers apart");
+            var children = new Node?[space.FeedbackCount];
+            long cost = set.Length;
+            for (var f = 0; f < parts.Length; f++)
+            {
+                if (f == space.SolvedFeedback || parts[f].Length == 0) continue;
+                if (parts[f].Length < 3) cost += parts[f].Length == 1 ? 1 : 3;
+                else
+                {
+                    children[f] = Build(parts[f]);
+                    cost += children[f]!.Cost;
+                }
+            }
+            return new Node(guess, set.Length, cost, children);
+        }
+        var root = Build(Enumerable.Range(0, space.Count).ToArray());
+        if (next != guesses.Length) throw new InvalidDataException($"decision tree: {guesses.Length - next} guesses left over after the last position");
+        return new DecisionTree(space, root);
     }
 
-    /// <summary>Parents before children, children in feedback order.</summary>
+    /// <summary>The guesses, parents before children, children in feedback order; no comment lines.</summary>
     public static void Write(NumberSpace space, Node root, TextWriter writer)
     {
-        void Visit(Node node, string path)
+        var width = Width(space);
+        var line = new StringBuilder();
+        var code = new char[width];
+        void Visit(Node node)
         {
-            writer.Write(string.Create(CultureInfo.InvariantCulture,
-                $"{(path.Length == 0 ? "-" : path)} {Scoring.Format(space.Values[node.Guess], space.Digits)} {node.Count} {node.Cost}\n"));
-            for (var f = 0; f < node.Children.Length; f++)
-                if (node.Children[f] is { } child)
-                    Visit(child, (path.Length == 0 ? "" : path + ".") + space.Decode(f));
+            var index = node.Guess;
+            for (var k = width - 1; k >= 0; k--, index /= Alphabet.Length) code[k] = Alphabet[index % Alphabet.Length];
+            line.Append(code);
+            if (line.Length >= LineLength)
+            {
+                writer.Write(line.Append('\n'));
+                line.Clear();
+            }
+            foreach (var (_, child) in node.Children) Visit(child);
         }
-        Visit(root, "");
+        Visit(root);
+        if (line.Length > 0) writer.Write(line.Append('\n'));
     }
 
-    /// <summary>The tree shipped with the game for <paramref name="space"/>'s digit count, or null when there is none.</summary>
+    /// <summary>The tree shipped with the game for <paramref name="space"/>'s rules, or null when there is none.</summary>
     public static DecisionTree? Shipped(NumberSpace space)
     {
-        using var stream = typeof(DecisionTree).Assembly.GetManifestResourceStream(ResourceName(space.Digits));
+        using var stream = typeof(DecisionTree).Assembly.GetManifestResourceStream(ResourceName(space.Rules));
         if (stream is null) return null;
         using var reader = new StreamReader(stream, Encoding.UTF8);
         return Read(space, reader);
     }
 
-    public static string ResourceName(int digits) => string.Create(CultureInfo.InvariantCulture, $"Solver.tree{digits}.txt");
+    /// <summary>"Solver.tree4.txt", with repeats "Solver.tree4r.txt".</summary>
+    public static string ResourceName(NumberRules rules) =>
+        string.Create(CultureInfo.InvariantCulture, $"Solver.tree{rules.Digits}{(rules.AllowRepeats ? "r" : "")}.txt");
 }

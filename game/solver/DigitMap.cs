@@ -19,8 +19,11 @@ internal sealed class DigitMap
         return map;
     }
 
-    /// <summary>The map that sends <paramref name="storedOpening"/> to <paramref name="gameOpening"/> (indices).</summary>
-    public static DigitMap Between(NumberSpace space, int storedOpening, int gameOpening)
+    /// <summary>
+    /// The map that sends <paramref name="storedOpening"/> to <paramref name="gameOpening"/> (indices), or null when no
+    /// relabelling does (with repeats, a first guess whose digits repeat in other places).
+    /// </summary>
+    public static DigitMap? Between(NumberSpace space, int storedOpening, int gameOpening)
     {
         var map = new DigitMap(space);
         Span<int> from = stackalloc int[space.Digits];
@@ -31,6 +34,8 @@ internal sealed class DigitMap
         int fromMask = 0, toMask = 0;
         for (var p = 0; p < from.Length; p++)
         {
+            var known = map._toGame[from[p]];
+            if ((known >= 0 && known != to[p]) || (known < 0 && (toMask & (1 << to[p])) != 0)) return null;
             map._toGame[from[p]] = to[p];
             fromMask |= 1 << from[p];
             toMask |= 1 << to[p];

@@ -14,7 +14,7 @@ internal static class GuessPool
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int[] For(NumberSpace space, ReadOnlySpan<int> earlierGuesses)
     {
-        if (earlierGuesses.IsEmpty) return [0];
+        if (earlierGuesses.IsEmpty) return Openings(space);
         var d = space.Digits;
         Span<int> places = stackalloc int[d];
         var history = new int[earlierGuesses.Length][];
@@ -41,7 +41,7 @@ internal static class GuessPool
             foreach (var (order, relabel) in maps)
             {
                 for (var p = 0; p < d; p++)
-                    moved[order[p]] = (used & (1 << places[p])) != 0 ? relabel[places[p]] : -1;
+                    moved[order[p]] = (used & (1 << places[p])) != 0 ? relabel[places[p]] : -1 - places[p];
                 if (WithFreshDigits(moved, used) < own)
                 {
                     smallest = false;
@@ -53,7 +53,39 @@ internal static class GuessPool
         return [.. pool];
     }
 
-    /// <summary>When only the unused digits are interchangeable: the numbers whose unused digits are the smallest ones, ascending left to right.</summary>
+    /// <summary>
+    /// Before any guess every relabelling and every order of places are alike: one number of each way of sharing the places
+    /// among digits, the smallest (the digits used most first: 0012, 0123). Distinct digits have one, 0 1 2 …
+    /// </summary>
+    private static int[] Openings(NumberSpace space)
+    {
+        if (!space.Rules.AllowRepeats) return [0];
+        var pool = new List<int>();
+        var d = space.Digits;
+        for (var i = 0; i < space.Count; i++)
+        {
+            // Digits ascending from 0 without a gap, each used no more often than the one before.
+            int digit = 0, run = 0, previousRun = int.MaxValue;
+            var kept = space.Places[i * d] == 0;
+            for (var p = i * d; p < i * d + d && kept; p++)
+            {
+                int here = space.Places[p];
+                if (here == digit) run++;
+                else if (here == digit + 1 && run <= previousRun)
+                {
+                    (digit, previousRun, run) = (here, run, 1);
+                }
+                else kept = false;
+            }
+            if (kept && run <= previousRun) pool.Add(i);
+        }
+        return [.. pool];
+    }
+
+    /// <summary>
+    /// When only the unused digits are interchangeable: the numbers whose unused digits, in the order they first appear,
+    /// are the smallest unused ones ascending.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int[] WithFreshDigitsInOrder(NumberSpace space, int used)
     {
@@ -63,13 +95,15 @@ internal static class GuessPool
         for (var i = 0; i < space.Count; i++)
         {
             var fresh = 0;
+            var seen = used;
             var kept = true;
             for (var p = i * d; p < i * d + d && kept; p++)
             {
                 var digit = places[p];
-                if ((used & (1 << digit)) != 0) continue;
+                if ((seen & (1 << digit)) != 0) continue;
                 while ((used & (1 << fresh)) != 0) fresh++;
                 kept = digit == fresh++;
+                seen |= 1 << digit;
             }
             if (kept) pool.Add(i);
         }
@@ -100,18 +134,28 @@ internal static class GuessPool
         return relabel;
     }
 
-    /// <summary>The number with each -1 replaced by the unused digits in ascending order, left to right.</summary>
+    /// <summary>
+    /// The number with each unused digit (written -1 - digit) replaced by the unused digits in ascending order, in the
+    /// order they first appear: the smallest number the unused digits' relabellings give.
+    /// </summary>
     private static int WithFreshDigits(ReadOnlySpan<int> places, int used)
     {
         var value = 0;
         var fresh = 0;
+        Span<int> given = stackalloc int[10];
+        given.Fill(-1);
         foreach (var p in places)
         {
             var digit = p;
             if (digit < 0)
             {
-                while ((used & (1 << fresh)) != 0) fresh++;
-                digit = fresh++;
+                ref var mine = ref given[-1 - digit];
+                if (mine < 0)
+                {
+                    while ((used & (1 << fresh)) != 0) fresh++;
+                    mine = fresh++;
+                }
+                digit = mine;
             }
             value = value * 10 + digit;
         }

@@ -4,28 +4,31 @@ using System.Runtime.CompilerServices;
 namespace BF.Solver;
 
 /// <summary>
-/// Every number of one digit count, by index in ascending order, with the forms scoring needs: the digits packed four
-/// bits a place (place 0 the lowest) and the set of digits as a bit mask. Built once per digit count and never changed.
+/// Every number of one set of rules, by index in ascending order, with the forms scoring needs: the digits packed four
+/// bits a place (place 0 the lowest) and the digits' counts (<see cref="Scoring.CountIn"/>). Built once per rules and
+/// never changed.
 /// </summary>
 internal sealed class NumberSpace
 {
-    private static readonly Lazy<NumberSpace>[] Spaces = Enumerable.Range(0, Scoring.MaxDigits + 1)
-        .Select(d => new Lazy<NumberSpace>(() => new NumberSpace(d))).ToArray();
+    private static readonly Lazy<NumberSpace>[] Spaces = Enumerable.Range(0, 2 * (Scoring.MaxDigits + 1))
+        .Select(k => new Lazy<NumberSpace>(() => new NumberSpace(new NumberRules(k / 2, k % 2 == 1)))).ToArray();
 
     private readonly int _lowBits;
 
-    private NumberSpace(int digits)
+    private NumberSpace(NumberRules rules)
     {
+        Rules = rules;
+        var digits = rules.Digits;
         Digits = digits;
         FeedbackCount = (digits + 1) * (digits + 1);
         for (var i = 0; i < digits; i++) _lowBits |= 1 << (4 * i);
         var values = new List<int>();
         var limit = (int)Math.Pow(10, digits);
         for (var v = 0; v < limit; v++)
-            if (Scoring.IsValidNumber(v, digits)) values.Add(v);
+            if (Scoring.IsValidNumber(v, rules)) values.Add(v);
         Values = [.. values];
         Packed = new int[Values.Length];
-        Masks = new int[Values.Length];
+        Counts = new ulong[Values.Length];
         Places = new byte[Values.Length * digits];
         for (var i = 0; i < Values.Length; i++)
         {
@@ -35,19 +38,23 @@ internal sealed class NumberSpace
                 var d = v % 10;
                 Packed[i] |= d << (4 * place);
                 Places[i * digits + digits - 1 - place] = (byte)d;
-                Masks[i] |= 1 << d;
+                Counts[i] = Scoring.CountIn(Counts[i], d);
                 v /= 10;
             }
         }
         SolvedFeedback = Encode(new Feedback(digits, 0));
     }
 
-    public static NumberSpace For(int digits)
+    public static NumberSpace For(int digits) => For(NumberRules.Distinct(digits));
+
+    public static NumberSpace For(NumberRules rules)
     {
-        if (digits is < Scoring.MinDigits or > Scoring.MaxDigits)
-            throw new ArgumentOutOfRangeException(nameof(digits), digits, $"the solver plays {Scoring.MinDigits} to {Scoring.MaxDigits} digits");
-        return Spaces[digits].Value;
+        if (!rules.IsSupported)
+            throw new ArgumentOutOfRangeException(nameof(rules), rules.Digits, $"the solver plays {Scoring.MinDigits} to {Scoring.MaxDigits} digits");
+        return Spaces[2 * rules.Digits + (rules.AllowRepeats ? 1 : 0)].Value;
     }
+
+    public NumberRules Rules { get; }
 
     public int Digits { get; }
 
@@ -62,7 +69,8 @@ internal sealed class NumberSpace
 
     public int[] Packed { get; }
 
-    public int[] Masks { get; }
+    /// <summary>Each number's digits counted, six bits a digit (<see cref="Scoring.CountIn"/>).</summary>
+    public ulong[] Counts { get; }
 
     /// <summary>The digits of number i at [i × digits ..], leftmost first.</summary>
     public byte[] Places { get; }
@@ -71,17 +79,17 @@ internal sealed class NumberSpace
 
     /// <summary>The feedback code of one packed number against another; a bull is a place whose four bits are equal.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public int Score(int packedGuess, int maskGuess, int packedSecret, int maskSecret)
+    public int Score(int packedGuess, ulong countsGuess, int packedSecret, ulong countsSecret)
     {
         var x = packedGuess ^ packedSecret;
         x |= x >> 1;
         x |= x >> 2;
         var bulls = Digits - BitOperations.PopCount((uint)(x & _lowBits));
-        var common = BitOperations.PopCount((uint)(maskGuess & maskSecret));
+        var common = BitOperations.PopCount(countsGuess & countsSecret);
         return bulls * Digits + common;
     }
 
-    public int ScoreIndex(int guess, int secret) => Score(Packed[guess], Masks[guess], Packed[secret], Masks[secret]);
+    public int ScoreIndex(int guess, int secret) => Score(Packed[guess], Counts[guess], Packed[secret], Counts[secret]);
 
     public int Encode(Feedback f) => f.Bulls * (Digits + 1) + f.Cows;
 

@@ -5,12 +5,17 @@ namespace BF.Solver;
 /// <summary>
 /// The guess for a position the stored strategy does not cover: of one guess of each kind (<see cref="GuessPool"/>),
 /// the one whose split has the smallest <see cref="CostEstimate"/>; a number still possible wins a tie, then the
-/// smaller number. With one or two numbers left, the smaller of them.
+/// smaller number. With one or two numbers left, the smaller of them. Where the pool against the numbers left would
+/// take more than <see cref="Budget"/> scorings (five or six digits, or repeats, after a player's own guesses), an even
+/// spread of the numbers left and of the pool stands for it, so that a move stays within tens of milliseconds.
 /// </summary>
 internal static class OneStepChoice
 {
     /// <summary>Scorings above which the pool is shared among worker threads.</summary>
     private const long ParallelWork = 1_000_000;
+
+    /// <summary>The most scorings one choice makes: about 15 ms on one core of the development machine.</summary>
+    public const long Budget = 12_000_000;
 
     public static int Pick(NumberSpace space, ReadOnlySpan<int> earlierGuesses, ReadOnlySpan<int> set) =>
         Pick(space, PoolAfter(space, earlierGuesses.ToArray()), set);
@@ -24,14 +29,14 @@ internal static class OneStepChoice
         // A number still possible that tells all the others apart is best (no play does better than 2n - 1 guesses in
         // all), and the first such is what the full comparison below would pick.
         if (set.Length <= space.FeedbackCount && FirstSeparating(space, set) is var separating and >= 0) return separating;
-        var pool = guessPool.Value;
+        var pool = WithinBudget(guessPool.Value, set);
         // Gathered once: the inner loop then reads two short arrays in order.
         var packed = new int[set.Length];
-        var masks = new int[set.Length];
+        var masks = new ulong[set.Length];
         for (var i = 0; i < set.Length; i++)
         {
             packed[i] = space.Packed[set[i]];
-            masks[i] = space.Masks[set[i]];
+            masks[i] = space.Counts[set[i]];
         }
         if ((long)pool.Length * set.Length < ParallelWork) return Best(space, pool, packed, masks).Guess;
         var chunks = Math.Min(Environment.ProcessorCount, 8);
@@ -47,6 +52,23 @@ internal static class OneStepChoice
         return best.Guess;
     }
 
+    /// <summary>
+    /// The pool, or when it would cost more than <see cref="Budget"/> scorings, as many guesses as the budget allows: up
+    /// to half of them numbers still possible, the rest from the pool, each taken at even steps. Always holds a number
+    /// still possible, so the choice always makes progress.
+    /// </summary>
+    public static int[] WithinBudget(int[] pool, ReadOnlySpan<int> set)
+    {
+        if ((long)pool.Length * set.Length <= Budget) return pool;
+        var room = (int)Math.Max(Budget / set.Length, 2);
+        var fromSet = Math.Min(set.Length, room / 2);
+        var fromPool = Math.Min(pool.Length, room - fromSet);
+        var chosen = new int[fromSet + fromPool];
+        for (var i = 0; i < fromSet; i++) chosen[i] = set[(int)((long)i * set.Length / fromSet)];
+        for (var i = 0; i < fromPool; i++) chosen[fromSet + i] = pool[(int)((long)i * pool.Length / fromPool)];
+        return chosen;
+    }
+
     /// <summary>Order of preference: lower estimate (to a millionth, so that sums in another order tie), a number still possible, the smaller guess.</summary>
     private readonly record struct Choice(int Guess, double Cost, bool IsCandidate)
     {
@@ -55,7 +77,7 @@ internal static class OneStepChoice
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static Choice Best(NumberSpace space, ReadOnlySpan<int> pool, int[] packed, int[] masks)
+    private static Choice Best(NumberSpace space, ReadOnlySpan<int> pool, int[] packed, ulong[] masks)
     {
         Span<int> counts = stackalloc int[space.FeedbackCount];
         var best = new Choice(-1, 0, false);

@@ -13,22 +13,24 @@ internal static class Partition
     public static void Count(NumberSpace space, int guess, ReadOnlySpan<int> set, Span<int> counts)
     {
         counts.Clear();
-        int pg = space.Packed[guess], mg = space.Masks[guess];
+        var pg = space.Packed[guess];
+        var cg = space.Counts[guess];
         var packed = space.Packed;
-        var masks = space.Masks;
+        var digitCounts = space.Counts;
         foreach (var s in set)
-            counts[space.Score(pg, mg, packed[s], masks[s])]++;
+            counts[space.Score(pg, cg, packed[s], digitCounts[s])]++;
     }
 
-    /// <summary>As <see cref="Count(NumberSpace, int, ReadOnlySpan{int}, Span{int})"/> over numbers already gathered into their packed and mask forms.</summary>
+    /// <summary>As <see cref="Count(NumberSpace, int, ReadOnlySpan{int}, Span{int})"/> over numbers already gathered into their packed and counted forms.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Count(NumberSpace space, int guess, ReadOnlySpan<int> packed, ReadOnlySpan<int> masks, Span<int> counts)
+    public static void Count(NumberSpace space, int guess, ReadOnlySpan<int> packed, ReadOnlySpan<ulong> digitCounts, Span<int> counts)
     {
         counts.Clear();
-        int pg = space.Packed[guess], mg = space.Masks[guess];
-        masks = masks[..packed.Length];
+        var pg = space.Packed[guess];
+        var cg = space.Counts[guess];
+        digitCounts = digitCounts[..packed.Length];
         for (var i = 0; i < packed.Length; i++)
-            counts[space.Score(pg, mg, packed[i], masks[i])]++;
+            counts[space.Score(pg, cg, packed[i], digitCounts[i])]++;
     }
 
     /// <summary>The parts of <paramref name="set"/> by feedback code (empty parts included), each ascending as the set is.</summary>

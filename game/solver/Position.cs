@@ -19,27 +19,33 @@ public sealed class Position
     }
 
     /// <summary>No row played: every number of <paramref name="digits"/> distinct digits is possible.</summary>
-    public static Position Start(int digits)
+    public static Position Start(int digits) => Start(NumberRules.Distinct(digits));
+
+    /// <summary>No row played: every number of <paramref name="rules"/> is possible.</summary>
+    public static Position Start(NumberRules rules)
     {
-        var space = NumberSpace.For(digits);
+        var space = NumberSpace.For(rules);
         return new Position(space, [], Enumerable.Range(0, space.Count).ToArray());
     }
 
+    /// <summary>The position after <paramref name="rows"/> from the start, numbers of distinct digits.</summary>
+    public static Position Of(int digits, IEnumerable<GuessRow> rows) => Of(NumberRules.Distinct(digits), rows);
+
     /// <summary>The position after <paramref name="rows"/> from the start.</summary>
-    public static Position Of(int digits, IEnumerable<GuessRow> rows)
+    public static Position Of(NumberRules rules, IEnumerable<GuessRow> rows)
     {
         ArgumentNullException.ThrowIfNull(rows);
-        var position = Start(digits);
+        var position = Start(rules);
         foreach (var row in rows) position = position.After(row);
         return position;
     }
 
     /// <summary>Costs one scoring per number still possible.</summary>
-    /// <exception cref="ArgumentException">The guess is not a number of this digit count, or no guess can earn the counts.</exception>
+    /// <exception cref="ArgumentException">The guess is not a number of these rules, or no guess can earn the counts.</exception>
     public Position After(int guess, Feedback feedback)
     {
-        if (!Scoring.IsValidNumber(guess, Digits))
-            throw new ArgumentException($"{guess} is not a number of {Digits} distinct digits", nameof(guess));
+        if (!Scoring.IsValidNumber(guess, Rules))
+            throw new ArgumentException($"{guess} is not a number of {Rules}", nameof(guess));
         if (!feedback.IsPossible(Digits))
             throw new ArgumentException($"{feedback} is not possible with {Digits} digits", nameof(feedback));
         var g = Space.IndexOf(guess);
@@ -53,6 +59,8 @@ public sealed class Position
     public Position After(GuessRow row) => After(row.Guess, row.Feedback);
 
     public int Digits => Space.Digits;
+
+    public NumberRules Rules => Space.Rules;
 
     public IReadOnlyList<GuessRow> Rows => _rows;
 

@@ -1,23 +1,28 @@
 namespace BF.Solver;
 
 /// <summary>
-/// The strategy for one digit count: a stored decision tree from its opening where the game follows it (any first guess
-/// is the opening relabelled), else a one-step choice. Immutable and safe to share between threads; <see cref="For"/>
-/// builds each digit count once.
+/// The strategy for one set of rules (<see cref="NumberRules"/>: digits, repeats): a stored decision tree from its opening
+/// where the game follows it (a first guess that relabels the opening's digits counts as the opening), else a one-step
+/// choice. Immutable and safe to share between threads; <see cref="For(NumberRules)"/> builds each set of rules once.
 /// </summary>
 public sealed class Solver
 {
-    private static readonly Lazy<Solver>[] Solvers = Enumerable.Range(0, Scoring.MaxDigits + 1)
-        .Select(d => new Lazy<Solver>(() => new Solver(NumberSpace.For(d), null, useShipped: true))).ToArray();
+    private static readonly Lazy<Solver>[] Solvers = Enumerable.Range(0, 2 * (Scoring.MaxDigits + 1))
+        .Select(k => new Lazy<Solver>(() => new Solver(NumberSpace.For(new NumberRules(k / 2, k % 2 == 1)), null, useShipped: true))).ToArray();
 
     /// <summary>
-    /// Off the stored tree, positions with more numbers than this (only five or six digits have them) estimate their
-    /// expected guesses instead of playing every number out, which would take seconds to hours.
+    /// Off the stored tree, a position's expected guesses are worked out by playing every number out when its numbers
+    /// times all numbers of the rules come to at most this (every position of three or four distinct digits, up to 264
+    /// numbers of five digits, 52 of six): the scorings of the first choice, and about those of each level below.
+    /// Larger ones estimate it from the guess's split, as playing out would take from a second to hours.
     /// </summary>
-    private const int PlayedOutLimit = 5040;
+    private const long PlayedOutWork = 8_000_000;
 
     /// <summary>Positions with at least this many numbers explore their parts on worker threads.</summary>
     private const int ParallelExplore = 200;
+
+    /// <summary>Room for the games of a position's counts at first; more is made when a game goes longer.</summary>
+    private const int InitialCounts = 16;
 
     private readonly NumberSpace _space;
     private readonly DecisionTree? _tree;
@@ -28,17 +33,22 @@ public sealed class Solver
         _tree = tree ?? (useShipped ? DecisionTree.Shipped(space) : null);
     }
 
-    /// <summary>The shared solver of <paramref name="digits"/> digits (2 to 6) with the decision tree shipped for it, if any.</summary>
-    public static Solver For(int digits)
+    /// <summary>The shared solver of <paramref name="digits"/> distinct digits (2 to 6) with the decision tree shipped for it, if any.</summary>
+    public static Solver For(int digits) => For(NumberRules.Distinct(digits));
+
+    /// <summary>The shared solver of <paramref name="rules"/> (2 to 6 digits) with the decision tree shipped for them, if any.</summary>
+    public static Solver For(NumberRules rules)
     {
-        NumberSpace.For(digits);
-        return Solvers[digits].Value;
+        NumberSpace.For(rules);
+        return Solvers[2 * rules.Digits + (rules.AllowRepeats ? 1 : 0)].Value;
     }
 
     /// <summary>A solver with no stored tree, or with the given one (for the tool that computes it and for tests).</summary>
-    internal static Solver Plain(int digits, DecisionTree? tree = null) => new(NumberSpace.For(digits), tree, useShipped: false);
+    internal static Solver Plain(NumberRules rules, DecisionTree? tree = null) => new(NumberSpace.For(rules), tree, useShipped: false);
 
     public int Digits => _space.Digits;
+
+    public NumberRules Rules => _space.Rules;
 
     /// <summary>Whether a precomputed decision tree backs this solver.</summary>
     public bool HasTable => _tree is not null;
@@ -49,8 +59,8 @@ public sealed class Solver
     /// <summary>
     /// The guess the solver would play from <paramref name="position"/>, or null when no number fits it. From the
     /// stored tree this is a look-up; elsewhere it is a one-step choice over one guess of each kind, and the expected
-    /// count plays every number out from there (tens of milliseconds for the largest positions of four digits; beyond
-    /// 5,040 numbers it is estimated).
+    /// count plays every number out from there (tens of milliseconds for the largest positions of four digits), or where
+    /// that would cost too much is estimated.
     /// </summary>
     public Suggestion? NextGuess(Position position)
     {
@@ -60,14 +70,14 @@ public sealed class Solver
         var isCandidate = Contains(set, guess);
         if (position.IsSolved) return new Suggestion(_space.Values[guess], 0, true, false);
         if (node is not null) return new Suggestion(_space.Values[guess], (double)node.Cost / node.Count, isCandidate, true);
-        if (set.Length > PlayedOutLimit)
+        if ((long)_space.Count * set.Length > PlayedOutWork)
         {
             Span<int> counts = stackalloc int[_space.FeedbackCount];
             Partition.Count(_space, guess, set, counts);
             return new Suggestion(_space.Values[guess], CostEstimate.PlayedTotal(counts, _space.SolvedFeedback) / set.Length, isCandidate, false, IsEstimate: true);
         }
-        var byGuesses = new long[64];
-        Explore(TreeWalk.Off, [.. history!], set.ToArray(), 1, byGuesses, guess, pool!);
+        var byGuesses = new long[InitialCounts];
+        Explore(TreeWalk.Off, [.. history!], set.ToArray(), 1, ref byGuesses, guess, pool!);
         var total = 0L;
         for (var g = 0; g < byGuesses.Length; g++) total += g * byGuesses[g];
         return new Suggestion(_space.Values[guess], (double)total / set.Length, isCandidate, false);
@@ -144,7 +154,7 @@ public sealed class Solver
     /// </summary>
     public IReadOnlyList<GuessRow> Play(int secret, int? opening = null)
     {
-        var start = Position.Start(Digits);
+        var start = Position.Start(Rules);
         if (opening is not { } first) return Play(start, secret);
         IndexOfGuess(first);
         var row = new GuessRow(first, Scoring.Score(first, secret, Digits));
@@ -173,13 +183,13 @@ public sealed class Solver
     public PlayAllResult PlayAll(Position from)
     {
         Check(from);
-        var byGuesses = new long[64];
+        var byGuesses = new long[InitialCounts];
         var set = from.CandidateIndices.ToArray();
-        if (from.IsSolved) byGuesses[from.Rows.Count] = set.Length;
+        if (from.IsSolved) Count(ref byGuesses, from.Rows.Count, set.Length);
         else if (set.Length > 0)
         {
             var history = GuessIndices(from);
-            Explore(WalkOf(from), [.. history], set, from.Rows.Count + 1, byGuesses, -1, OneStepChoice.PoolAfter(_space, history));
+            Explore(WalkOf(from), [.. history], set, from.Rows.Count + 1, ref byGuesses, -1, OneStepChoice.PoolAfter(_space, history));
         }
         return new PlayAllResult(byGuesses);
     }
@@ -187,11 +197,11 @@ public sealed class Solver
     /// <summary>The solver against every number, opening with <paramref name="opening"/> or its own.</summary>
     public PlayAllResult PlayAll(int? opening = null)
     {
-        var start = Position.Start(Digits);
+        var start = Position.Start(Rules);
         if (opening is not { } first) return PlayAll(start);
         var g = IndexOfGuess(first);
-        var byGuesses = new long[64];
-        Explore(TreeWalk.Off, [], Enumerable.Range(0, _space.Count).ToArray(), 1, byGuesses, g, OneStepChoice.PoolAfter(_space, []));
+        var byGuesses = new long[InitialCounts];
+        Explore(TreeWalk.Off, [], Enumerable.Range(0, _space.Count).ToArray(), 1, ref byGuesses, g, OneStepChoice.PoolAfter(_space, []));
         return new PlayAllResult(byGuesses);
     }
 
@@ -200,22 +210,21 @@ public sealed class Solver
     /// next guess solves; <paramref name="forced"/> (≥ 0) is that guess, else the strategy picks it from
     /// <paramref name="pool"/> (the pool after <paramref name="history"/>, shared with the sibling parts).
     /// </summary>
-    private void Explore(TreeWalk walk, List<int> history, int[] set, int depth, long[] byGuesses, int forced, Lazy<int[]> pool)
+    private void Explore(TreeWalk walk, List<int> history, int[] set, int depth, ref long[] byGuesses, int forced, Lazy<int[]> pool)
     {
         int guess;
         if (forced >= 0) guess = forced;
         else if (walk.Node is { } node && node.Count == set.Length) guess = walk.Guess!.Value;
         else guess = OneStepChoice.Pick(_space, pool, set);
-        if (forced >= 0 && history.Count == 0 && _tree is not null)
-            walk = new TreeWalk(_tree.Root, DigitMap.Between(_space, _tree.Root.Guess, guess));
+        if (forced >= 0 && history.Count == 0 && _tree is not null) walk = TreeWalk.From(_tree, guess);
         var parts = Partition.Split(_space, guess, set);
-        byGuesses[depth] += parts[_space.SolvedFeedback].Length;
+        Count(ref byGuesses, depth, parts[_space.SolvedFeedback].Length);
         history.Add(guess);
         var childPool = OneStepChoice.PoolAfter(_space, [.. history]);
         var open = Enumerable.Range(0, parts.Length).Where(f => f != _space.SolvedFeedback && parts[f].Length > 0).ToArray();
         if (set.Length < ParallelExplore)
         {
-            foreach (var f in open) Explore(walk.After(guess, f), history, parts[f], depth + 1, byGuesses, -1, childPool);
+            foreach (var f in open) Explore(walk.After(guess, f), history, parts[f], depth + 1, ref byGuesses, -1, childPool);
         }
         else
         {
@@ -223,13 +232,25 @@ public sealed class Solver
             var counted = new long[open.Length][];
             Parallel.For(0, open.Length, k =>
             {
-                counted[k] = new long[byGuesses.Length];
-                Explore(walk.After(guess, open[k]), [.. history], parts[open[k]], depth + 1, counted[k], -1, childPool);
+                var part = new long[InitialCounts];
+                Explore(walk.After(guess, open[k]), [.. history], parts[open[k]], depth + 1, ref part, -1, childPool);
+                counted[k] = part;
             });
             foreach (var c in counted)
-                for (var g = 0; g < c.Length; g++) byGuesses[g] += c[g];
+                for (var g = 0; g < c.Length; g++) Count(ref byGuesses, g, c[g]);
         }
         history.RemoveAt(history.Count - 1);
+    }
+
+    /// <summary>
+    /// Adds <paramref name="numbers"/> to the count of games of <paramref name="guesses"/> guesses, which grows as needed:
+    /// the rows played before count, and nothing bounds how many there were.
+    /// </summary>
+    private static void Count(ref long[] byGuesses, int guesses, long numbers)
+    {
+        if (numbers == 0) return;
+        if (guesses >= byGuesses.Length) Array.Resize(ref byGuesses, Math.Max(guesses + 1, byGuesses.Length * 2));
+        byGuesses[guesses] += numbers;
     }
 
     /// <summary>
@@ -241,8 +262,8 @@ public sealed class Solver
         if (_tree is null) return TreeWalk.Off;
         var rows = position.Rows;
         if (rows.Count == 0) return new TreeWalk(_tree.Root, DigitMap.Identity(_space));
-        var walk = new TreeWalk(_tree.Root, DigitMap.Between(_space, _tree.Root.Guess, _space.IndexOf(rows[0].Guess)));
-        var at = Position.Start(Digits);
+        var walk = TreeWalk.From(_tree, _space.IndexOf(rows[0].Guess));
+        var at = Position.Start(Rules);
         foreach (var row in rows)
         {
             if (walk.Node is null) break;
@@ -261,15 +282,15 @@ public sealed class Solver
 
     private int IndexOfGuess(int guess)
     {
-        if (!Scoring.IsValidNumber(guess, Digits))
-            throw new ArgumentException($"{guess} is not a number of {Digits} distinct digits", nameof(guess));
+        if (!Scoring.IsValidNumber(guess, Rules))
+            throw new ArgumentException($"{guess} is not a number of {Rules}", nameof(guess));
         return _space.IndexOf(guess);
     }
 
     private void Check(Position position)
     {
         ArgumentNullException.ThrowIfNull(position);
-        if (position.Digits != Digits)
-            throw new ArgumentException($"a position of {position.Digits} digits given to the solver of {Digits}", nameof(position));
+        if (position.Rules != Rules)
+            throw new ArgumentException($"a position of {position.Rules} given to the solver of {Rules}", nameof(position));
     }
 }

@@ -47,20 +47,33 @@ public sealed partial class ServerConnector
         var send = ServerRequest.Post(CampaignUrl, isSandbox, body, DestroyCancellationToken);
         _campaignConnectFlowState = CampaignConnectFlowState.TryGetPromotionData;
         yield return send;
-        if (!send.Result.TryRead<ResponseCampaignList>(out var answer, out var error))
+        // A list of many thousand entries is megabytes of JSON: such a body is read off the frame.
+        var response = send.Result;
+        var read = response.Text.Length > CampaignLimits.ReadOnFrameChars ? Task.Run(() => ReadCampaign(response)) : Task.FromResult(ReadCampaign(response));
+        yield return read;
+        var (ok, answer, error, cut) = read.Result;
+        if (!ok)
         {
-            send.Result.LogFailure(Tag, error);
+            response.LogFailure(Tag, error);
             _campaignConnectFlowState = CampaignConnectFlowState.FailGetPromotionData;
             yield break;
         }
+        foreach (var (list, count) in cut)
+            Log.Warning(Tag, $"campaign list '{list}' has {count} entries; the {CampaignLimits.MaxAppsPerList} of most weight are kept");
         // An answer without data has nothing to promote, like one whose four lists are all absent.
-        _campaignData = answer.data;
+        _campaignData = answer!.data;
         if (_campaignData is not null) _campaignData.isResposed = true;
         _campaignConnectFlowState = _campaignData?.HasAnyList() == true
             ? CampaignConnectFlowState.SuccessGetPromotionData
             : CampaignConnectFlowState.FailGetPromotionData;
         // So a run against a service shows in its log that the list arrived.
         Log.Verbose(Tag, "CampaignConnectFlowState : " + _campaignConnectFlowState);
+    }
+
+    private static (bool Ok, ResponseCampaignList? Answer, string Error, (string List, int Count)[] Cut) ReadCampaign(ServerResponse response)
+    {
+        var ok = response.TryRead<ResponseCampaignList>(out var answer, out var error);
+        return (ok, answer, error, answer?.data is { } data ? CampaignLimits.Cap(data) : []);
     }
 
     /// <summary>A check started by hand: the version, then the campaign list when the verdict allows it.</summary>

@@ -28,14 +28,14 @@ internal sealed class ServerContext : IDisposable
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
-    private static readonly ServerContext s_withoutWorld = new(null);
-
-    private readonly Logger? _log;
+    private readonly Logger _log;
     private readonly CancellationTokenSource _lifetime = new();
 
-    private ServerContext(Logger? log) => _log = log;
+    private ServerContext(Logger log) => _log = log;
 
     public string Url = ServerHelper.DefaultUrl;
+
+    public string CompanyUrl = ServerHelper.DefaultCompanyUrl;
 
     public HttpClient Http = s_sharedClient;
 
@@ -75,14 +75,10 @@ internal sealed class ServerContext : IDisposable
     /// <summary>Cancelled when the world is disposed.</summary>
     public CancellationToken Lifetime => _lifetime.Token;
 
-    public static ServerContext Current
-    {
-        get
-        {
-            var world = World.TryGetCurrent();
-            return world is null ? s_withoutWorld : Of(world);
-        }
-    }
+    /// <summary>The current world's; where no world is current there is no service to talk to, and saying so beats
+    /// quietly sharing one context (and its address) between every caller of the process.</summary>
+    public static ServerContext Current =>
+        Of(World.TryGetCurrent() ?? throw new InvalidOperationException("the server clients need a current world, and none is current on this thread"));
 
     public static ServerContext Of(World world) => world.GetService<ServerContext>() ?? Add(world);
 
@@ -97,6 +93,6 @@ internal sealed class ServerContext : IDisposable
     public void Dispose()
     {
         try { _lifetime.Cancel(); }
-        catch (AggregateException e) { _log?.Error("ServerContext", "cancelling the requests in flight failed: " + e.GetBaseException().Message); }
+        catch (AggregateException e) { _log.Error("ServerContext", "cancelling the requests in flight failed: " + e.GetBaseException().Message); }
     }
 }

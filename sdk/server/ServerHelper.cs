@@ -3,6 +3,7 @@ using Engine;
 using Platform.Device;
 using Platform.Os;
 using ZelkorGames.Utility;
+using Engine.Logging;
 
 namespace ZelkorGames.Server;
 
@@ -18,7 +19,13 @@ public static class ServerHelper
     public const string DefaultUrl = "https://api.zelkor.example:6542";
 
     /// <summary>The maker's games web page.</summary>
-    public static string CompanyUrl { get; set; } = "https://www.zelkor.example/games";
+    public const string DefaultCompanyUrl = "https://www.zelkor.example/games";
+
+    public static string CompanyUrl
+    {
+        get => ServerContext.Current.CompanyUrl;
+        set => ServerContext.Current.CompanyUrl = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     public static string Url => ServerContext.Current.Url;
 
@@ -110,17 +117,17 @@ public static class ServerHelper
     {
         if (!SafeUrl.TryGetOpenable(url, out var target))
         {
-            Log.Warning(Tag, $"not opened: '{url}' {SafeUrl.RefusedReason}");
+            Log.Warning(Tag, $"not opened: '{AddressText.Redacted(url)}' {SafeUrl.RefusedReason}");
             return false;
         }
         var opener = World.TryGetCurrent()?.GetService<IUrlOpener>();
         if (opener is null)
         {
-            Log.Warning(Tag, "no address opener installed: " + target.AbsoluteUri);
+            Log.Warning(Tag, "no address opener installed: " + AddressText.Redacted(target.AbsoluteUri));
             return false;
         }
         if (opener.Open(target)) return true;
-        Log.Warning(Tag, "could not open " + target.AbsoluteUri);
+        Log.Warning(Tag, "could not open " + AddressText.Redacted(target.AbsoluteUri));
         return false;
     }
 }

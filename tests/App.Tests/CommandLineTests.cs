@@ -19,7 +19,10 @@ public class CommandLineTests : IDisposable
         { ["--frames", "0"], "", "--frames: 0" },
         { ["--frames", "many"], "", "--frames: 'many'" },
         { ["--seed", "abc"], "", "--seed: 'abc'" },
-        { ["--seed", "99999999999"], "", "--seed: '99999999999'" },
+        { ["--seed", "99999999999"], "", "--seed: 99999999999 is out of range (-2147483648 to 2147483647)" },
+        { ["--frames", "-99999999999"], "", "--frames: -99999999999 is out of range (at least 1)" },
+        { ["--frames", "1" + new string('0', 500)], "", "--frames: 10000000000000000000…0000000000 (501 characters) is out of range (at least 1)" },
+        { ["--frames", "12x"], "", "--frames: '12x' is not a whole number" },
         { ["--service-url", "not a url"], "", "--service-url: 'not a url'" },
         { ["--service-url", "ftp://example.org"], "", "--service-url" },
         { ["--service-url", "/relative/path"], "", "--service-url" },
@@ -27,6 +30,9 @@ public class CommandLineTests : IDisposable
         { ["--service-url", "https://[::1]:65536/api"], "", "port 65536 is out of range" },
         { ["--service-url", "http://example.org:99999999999"], "", "port 99999999999 is out of range" },
         { ["--service-url", "http://127.0.0.1:0"], "", "port 0 cannot be connected to" },
+        // The line names the port, and not the password.
+        { ["--service-url", "http://user:secretpw@127.0.0.1:99999"], "", "--service-url: 'http://***@127.0.0.1:99999': port 99999 is out of range" },
+        { [], "BAC_SERVICE_URL=ftp://user:secretpw@example.org", "BAC_SERVICE_URL: 'ftp://***@example.org' is not an http or https address" },
         { [], "BAC_SERVICE_URL=http://localhost:70000", "BAC_SERVICE_URL: 'http://localhost:70000': port 70000" },
         { ["--scene", "nowhere"], "", "no scene 'nowhere'" },
         { ["--headless", "--screenshot", "shot.png"], "", "--screenshot" },
@@ -128,6 +134,28 @@ public class CommandLineTests : IDisposable
         Assert.Empty(err);
         Assert.Equal(AppCommandLine.Version + "\n", stdout.ReplaceLineEndings("\n"));
         Assert.Matches(@"^\d+\.\d+\.\d+$", AppCommandLine.Version);
+    }
+
+    /// <summary>Output that is gone, as a closed pipe is: every write fails.</summary>
+    private sealed class GoneWriter : TextWriter
+    {
+        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+
+        public override void Write(char value) => throw new IOException("Broken pipe");
+    }
+
+    [Theory]
+    [InlineData("--version")]
+    [InlineData("--help")]
+    [InlineData("solve --digits 3")]
+    [InlineData("solve --digits 3 --all")]
+    public void An_unexpected_error_of_any_command_is_one_line_and_a_failure_exit_without_a_trace(string args)
+    {
+        var stderr = new StringWriter();
+        var code = Program.Run(args.Split(' '), _app.Environment, new GoneWriter(), stderr, _app.Assets);
+        Assert.Equal(Program.FailureExitCode, code);
+        var line = Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal("bullscows: unexpected error: IOException: Broken pipe", line);
     }
 
     [Theory]

@@ -62,6 +62,25 @@ public class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void Credentials_in_the_service_address_reach_neither_the_log_nor_the_terminal()
+    {
+        var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        _app.Environment["BAC_NETWORK"] = "reachable";
+        _app.Environment["BAC_CONSOLE_LOG_LEVEL"] = "verbose";
+        var (code, _, err) = _app.RunWithData("--headless", "--service-url", $"http://user:secretpw@127.0.0.1:{port}", "--scene", "loop-results", "--frames", "600");
+
+        Assert.Equal(0, code);
+        var log = File.ReadAllText(Path.Combine(_app.DataDir, "logs", "bullscows.log"));
+        Assert.Contains($"service 'http://***@127.0.0.1:{port}'", log);
+        Assert.Contains($"http://***@127.0.0.1:{port}/api/v2/app/versioncheck", log);
+        Assert.DoesNotContain("secretpw", log);
+        Assert.DoesNotContain(err, l => l.Contains("secretpw"));
+    }
+
+    [Fact]
     public void Exit_on_screen_ends_the_run_in_the_frame_the_screen_shows_and_a_screen_that_never_shows_fails_the_run()
     {
         var (code, _, err) = _app.RunWithData("--headless", "--offline", "--exit-on-screen", "Title_Ui");

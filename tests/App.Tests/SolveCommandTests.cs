@@ -15,6 +15,8 @@ public sealed partial class SolveCommandTests : IDisposable
         { ["--digits", "x"], "--digits: 'x' is not a whole number" },
         { ["--digits", "7"], "--digits: 7 is out of range (2 to 6)" },
         { ["--digits", "1"], "--digits: 1 is out of range" },
+        { ["--digits", "99999999999"], "--digits: 99999999999 is out of range (2 to 6)" },
+        { ["--digits", "-99999999999"], "--digits: -99999999999 is out of range (2 to 6)" },
         { ["--digits", "4", "--bogus"], "'--bogus'" },
         { ["--digits", "4", "stray"], "'stray'" },
         { ["--digits", "4", "--history", "012=1B0C"], "--history: row 1 '012=1B0C': '012' is not 4 digits" },
@@ -110,6 +112,25 @@ public sealed partial class SolveCommandTests : IDisposable
         (_, stdout, _) = _app.RunWithData("solve", "--digits", "3", "--all", "--history", "012=1B2C");
         Assert.EndsWith("over 3 numbers", stdout.TrimEnd());
         Assert.StartsWith("2 guesses: 1\n", stdout.ReplaceLineEndings("\n"));
+    }
+
+    [Theory]
+    [InlineData(3, 57)]
+    [InlineData(4, 58)]
+    [InlineData(4, 63)]
+    [InlineData(4, 300)]
+    public void However_many_rows_were_played_every_number_is_played_out(int digits, int rows)
+    {
+        // One row again and again leaves the same numbers; their games only grow longer by the rows before them.
+        var row = digits == 4 ? "0123=1B2C" : "012=1B1C";
+        var (code, stdout, err) = _app.RunWithData("solve", "--digits", digits.ToString(), "--all", "--history", string.Join(',', Enumerable.Repeat(row, rows)));
+        Assert.Empty(err);
+        Assert.Equal(0, code);
+        var lines = stdout.ReplaceLineEndings("\n").TrimEnd().Split('\n');
+        var first = SpreadLine().Match(lines[0]);
+        Assert.True(first.Success, lines[0]);
+        Assert.True(int.Parse(first.Groups[1].Value) > rows);
+        Assert.Matches(@$"^average \d+\.\d{{4}}, worst \d+ over {(digits == 4 ? 216 : 42)} numbers$", lines[^1]);
     }
 
     [GeneratedRegex(@"^next guess \d{3,4}, expected \d+\.\d\d guesses to the answer with this one$")]

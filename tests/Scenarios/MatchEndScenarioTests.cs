@@ -60,8 +60,6 @@ public class MatchEndScenarioTests
         Assert.True(ui.popupPause.IsOpen);
         Assert.Equal(0f, app.World.Time.TimeScale);
         app.Host.Click("InGame_PopupPause/Panel/ForInGame/Button_EndGame");
-        Assert.False(ui.isGameOver);
-        app.Host.Click(BF.BasePopup.ButtonOk);
         Assert.Equal(1f, app.World.Time.TimeScale);
         Assert.True(ui.isGameOver);
 

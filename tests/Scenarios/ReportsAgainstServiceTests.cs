@@ -23,7 +23,7 @@ public sealed class ReportsAgainstServiceTests : IAsyncLifetime
 
     private string DataFolder => Path.Combine(_folder, "game");
 
-    public async Task InitializeAsync()
+    public async ValueTask InitializeAsync()
     {
         // The service knows this build's version, and lists one other game to promote.
         var data = Path.Combine(_folder, "data.json");
@@ -120,7 +120,7 @@ public sealed class ReportsAgainstServiceTests : IAsyncLifetime
     private static void StepUntil(HeadlessHost host, Func<bool> done, string what) =>
         Assert.True(host.StepUntil(done, TimeSpan.FromSeconds(60)), what + " did not come:\n" + host.ListObjects());
 
-    public async Task DisposeAsync()
+    public async ValueTask DisposeAsync()
     {
         _http.Dispose();
         await _service.StopAsync();

@@ -3,28 +3,30 @@ using System.Globalization;
 using BF.Solver;
 using SolverTree;
 
-// solver-tree stats --digits N                  the one-step strategy's figures over every number, with no stored tree
-// solver-tree build --digits N --out FILE [--widths 1,30,6,2,1] [--max-guesses G] [--exact N]
+// solver-tree stats --digits N [--repeats]       the one-step strategy's figures over every number, with no stored tree
+// solver-tree build --digits N [--repeats] --out FILE [--widths 1,30,6,2,1] [--max-guesses G] [--exact N]
 //                                               a decision tree by look-ahead, written for the game to ship
 var options = new Dictionary<string, string>();
-for (var i = 1; i + 1 < args.Length; i += 2) options[args[i]] = args[i + 1];
+for (var i = 1; i < args.Length; i++)
+    if (args[i] == "--repeats") options[args[i]] = "";
+    else if (i + 1 < args.Length) options[args[i]] = args[++i];
 int Number(string name, int fallback) =>
     options.TryGetValue(name, out var v) ? int.Parse(v, CultureInfo.InvariantCulture) : fallback;
-var digits = Number("--digits", 0);
-if (args.Length == 0 || digits is < Scoring.MinDigits or > Scoring.MaxDigits)
+var rules = new NumberRules(Number("--digits", 0), options.ContainsKey("--repeats"));
+if (args.Length == 0 || !rules.IsSupported)
 {
-    Console.Error.WriteLine("usage: solver-tree stats|build --digits N [--out FILE] [--widths 1,30,6,2,1] [--max-guesses G]");
+    Console.Error.WriteLine("usage: solver-tree stats|build --digits N [--repeats] [--out FILE] [--widths 1,30,6,2,1] [--max-guesses G] [--exact N]");
     return 2;
 }
-var space = NumberSpace.For(digits);
+var space = NumberSpace.For(rules);
 var clock = Stopwatch.StartNew();
 if (args[0] == "stats")
 {
-    Report(Solver.Plain(digits).PlayAll());
+    Report(Solver.Plain(rules).PlayAll());
     return 0;
 }
 var widths = (options.GetValueOrDefault("--widths") ?? "1,30,6,2,1").Split(',').Select(w => int.Parse(w, CultureInfo.InvariantCulture)).ToArray();
-var maxGuesses = Number("--max-guesses", digits + 3);
+var maxGuesses = Number("--max-guesses", rules.Digits + 3);
 var exact = Number("--exact", 0);
 var result = new TreeSearch(space, widths, maxGuesses, exact).Solve();
 if (result.Node is null)
@@ -34,13 +36,13 @@ if (result.Node is null)
 }
 var text = new StringWriter();
 text.Write(string.Create(CultureInfo.InvariantCulture,
-    $"# Decision tree for {digits} digits: tools/solver-tree build --digits {digits} --widths {string.Join(',', widths)} --max-guesses {maxGuesses} --exact {exact}\n"));
+    $"# Decision tree for {rules}: dotnet run -c Release --project tools/solver-tree -- build --digits {rules.Digits}{(rules.AllowRepeats ? " --repeats" : "")} --widths {string.Join(',', widths)} --max-guesses {maxGuesses} --exact {exact}\n"));
 text.Write(string.Create(CultureInfo.InvariantCulture,
-    $"# {result.Cost} guesses over {space.Count} numbers, average {(double)result.Cost / space.Count:F4}\n"));
+    $"# {result.Cost} guesses over {space.Count} numbers, average {(double)result.Cost / space.Count:F4}; the guesses in order, parents first\n"));
 DecisionTree.Write(space, result.Node, text);
 // Played back by the game's own reader and strategy before it is written.
 var tree = DecisionTree.Read(space, new StringReader(text.ToString()));
-var played = Solver.Plain(digits, tree).PlayAll();
+var played = Solver.Plain(rules, tree).PlayAll();
 if (played.TotalGuesses != result.Cost) throw new InvalidOperationException($"the tree plays {played.TotalGuesses}, the search counted {result.Cost}");
 Report(played);
 if (options.TryGetValue("--out", out var path)) File.WriteAllText(path, text.ToString());

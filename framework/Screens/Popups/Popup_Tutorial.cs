@@ -20,8 +20,8 @@ public sealed class Popup_Tutorial : IBaseUi, IRequiredViews
     public Text? textNext;
     public Button? btnNext;
 
-    /// <summary>The goal, reading a row, the pad, what the pad crosses out by itself, the clock and the score.</summary>
-    public int MAX_STEP = 5;
+    /// <summary>The goal with the clock and the score, reading a row, the pad.</summary>
+    public int MAX_STEP = 3;
     /// <summary>The page shown next.</summary>
     public int step;
     /// <summary>Runs when the tutorial closes.</summary>
@@ -54,8 +54,7 @@ public sealed class Popup_Tutorial : IBaseUi, IRequiredViews
         image.Texture = picture;
         if (picture is null) Log.Error(Tag, $"no tutorial picture at '{path}'");
         Require(textPage).Content = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", page, MAX_STEP);
-        // The last button says what it does: before a match it starts the match, elsewhere it only closes.
-        Require(textNext).Content = texts.GetTextTutorial(page < MAX_STEP ? "Next" : isFromInGame ? "Play" : "Exit");
+        Require(textNext).Content = texts.GetTextTutorial(page == MAX_STEP ? "Exit" : "Next");
         step++;
     }
 

@@ -148,8 +148,8 @@ public sealed class InGame_ListItem : Behaviour, IRecyclingRow, IRequiredViews
 
         bullsCountIcon?.SetActive(played);
         cowsCountIcon?.SetActive(played);
-        if (textBullsCount is not null) textBullsCount.Content = CountText(played, b);
-        if (textCowsCount is not null) textCowsCount.Content = CountText(played, c);
+        if (textBullsCount is not null) textBullsCount.Content = CountText(played, r, b);
+        if (textCowsCount is not null) textCowsCount.Content = CountText(played, r, c);
 
         if (played && index + 1 == data.turnCount && !inputData.isPlayedAni)
         {
@@ -159,8 +159,13 @@ public sealed class InGame_ListItem : Behaviour, IRecyclingRow, IRequiredViews
         }
     }
 
-    /// <summary>One form in play and on the result list: a count of 0 reads "0" in both; an unplayed row shows none.</summary>
-    private static string CountText(bool played, int count) => played ? count.ToString(CultureInfo.InvariantCulture) : "";
+    /// <summary>An unplayed row shows no count; on the result list a count of 0 reads "-", during play "0".</summary>
+    private static string CountText(bool played, bool result, int count)
+    {
+        if (!played) return "";
+        if (result && count == 0) return "-";
+        return count.ToString(CultureInfo.InvariantCulture);
+    }
 
     private static void SetColor(Image? image, Color color)
     {

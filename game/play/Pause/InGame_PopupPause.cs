@@ -43,7 +43,6 @@ public sealed class InGame_PopupPause : IBaseUi, ITitleOptionsPopup, IRequiredVi
 
     private Action? _resume;
     private Action? _gameOverFromPause;
-    private BasePopup? _confirmEnd;
     private bool _open;
 
     /// <summary>Opened and not closed since: the menu holds the back key (and, in a match, time).</summary>
@@ -187,25 +186,9 @@ public sealed class InGame_PopupPause : IBaseUi, ITitleOptionsPopup, IRequiredVi
         Hide();
     }
 
-    /// <summary>
-    /// The end button: asks first, in a dialog on the popup stack (the back key or Cancel keeps the menu open), since
-    /// ending counts as a loss whatever the entry cost.
-    /// </summary>
+    /// <summary>The end button: the match ends at once, as a loss (no question between).</summary>
     public void OnBtnQuit()
     {
-        if (!IsOpen || IsConfirmingEnd) return;
-        BF_Sound.Instance.PlayUiButtonSound();
-        var texts = BF_Localization.Instance;
-        _confirmEnd = BF_PopupManager.Instance.Open(ePopupType.ButtonType2, texts.GetTextPopup("EndMatch_Info"), texts.GetTextPopup("EndMatch_Title"), EndMatch);
-    }
-
-    /// <summary>The end confirmation is showing.</summary>
-    public bool IsConfirmingEnd => _confirmEnd is { } dialog && BF_PopupManager.Instance.m_popupList.Contains(dialog.GameObject);
-
-    /// <summary>Ends the match from the menu (the confirmation's OK): a loss.</summary>
-    public void EndMatch()
-    {
-        _confirmEnd = null;
         if (!IsOpen) return;
         World.Time.TimeScale = 1f;
         SaveSoundBusValue();

@@ -13,9 +13,10 @@ public sealed class InGame_ReviewRow : Behaviour, IRecyclingRow, IRequiredViews
     public Text? NumberText;
     public Text? GuessText;
     public Text? CountsText;
-    public Text? PossibleText;
-    public Text? InfoText;
+    public Text? YoursText;
     public Text? SolverText;
+    public Text? PossibilityText;
+    public Text? OutcomeText;
     public GameObject[] Bulls = [];
     public GameObject[] Cows = [];
     public GameObject[] Misses = [];
@@ -43,10 +44,11 @@ public sealed class InGame_ReviewRow : Behaviour, IRecyclingRow, IRequiredViews
         for (var i = 0; i < Cows.Length; i++) Cows[i].SetActive(i < t.Cows);
         for (var i = 0; i < Misses.Length; i++) Misses[i].SetActive(i < digits - t.Bulls - t.Cows);
         CountsText!.Content = texts.Counts(t.Bulls, t.Cows);
-        PossibleText!.Content = $"{texts.Whole(turn.PossibleBefore)} → {texts.Whole(turn.PossibleAfter)}";
-        InfoText!.Content = texts.Info(turn);
-        InfoText.Color = turn.CouldBeAnswer ? InGame_Look.InkDim : InGame_Look.Cow;
+        YoursText!.Content = texts.Yours(turn);
         SolverText!.Content = texts.Solver(turn, digits);
+        PossibilityText!.Content = texts.Possibility(turn);
+        PossibilityText.Color = turn.CouldBeAnswer ? InGame_Look.InkDim : InGame_Look.Cow;
+        OutcomeText!.Content = texts.Outcome(turn);
         Background!.Color = chosen ? InGame_Look.Highlight : t.Bulls == digits ? Color.FromRgba32(0x1E4D2EFF) : InGame_Look.Surface;
         SelectedBar!.SetActive(chosen);
     }
@@ -63,8 +65,9 @@ public sealed class InGame_ReviewRow : Behaviour, IRecyclingRow, IRequiredViews
         (nameof(Cows), Cows),
         (nameof(Misses), Misses),
         (nameof(CountsText), CountsText),
-        (nameof(PossibleText), PossibleText),
-        (nameof(InfoText), InfoText),
+        (nameof(YoursText), YoursText),
         (nameof(SolverText), SolverText),
+        (nameof(PossibilityText), PossibilityText),
+        (nameof(OutcomeText), OutcomeText),
     ];
 }

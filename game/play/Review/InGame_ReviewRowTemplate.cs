@@ -6,8 +6,10 @@ namespace BF;
 
 /// <summary>
 /// One turn of the review, 150 units tall for the 1000-unit list: the turn number, the guess with its sorted marks and
-/// counts, the numbers possible before and after it; below, the bits it gained with whether it could still have been
-/// the answer, and the solver's guess from the same position. The whole row is a button.
+/// counts, and at the right the numbers it would leave on average, with the solver's guess from the same position and
+/// its average right below, so the two read as one measure; at the left below, whether the guess could still have been
+/// the answer, and under it what this answer made of it (the numbers possible before and after, the bits). The whole
+/// row is a button.
 /// </summary>
 public static class InGame_ReviewRowTemplate
 {
@@ -17,7 +19,11 @@ public static class InGame_ReviewRowTemplate
     public const float Height = 150f;
 
     private const float MarkSize = 30f;
-    private const float LineHeight = 64f;
+    private const float LineTop = 8f;
+    private const float LineHeight = 56f;
+    private const float SmallLineHeight = 40f;
+    private const float SecondLine = LineTop + LineHeight;
+    private const float ThirdLine = SecondLine + SmallLineHeight;
 
     public static GameObject Build(World world)
     {
@@ -38,29 +44,32 @@ public static class InGame_ReviewRowTemplate
         bar.Transform.PlaceTopLeft(0f, 18f, 8f, Height - 44f);
         row.SelectedBar = bar.GameObject;
 
-        row.NumberText = Label(root, "Number", 20f, 14f, 70f, InGame_Look.InkDim, TextAnchor.MiddleCenter, BF_UiLook.BodySize);
-        row.GuessText = Label(root, "Guess", 100f, 14f, 130f, InGame_Look.Ink, TextAnchor.MiddleLeft, BF_UiLook.BodySize);
+        row.NumberText = Label(root, "Number", 20f, LineTop, 70f, InGame_Look.InkDim, TextAnchor.MiddleCenter, BF_UiLook.BodySize);
+        row.GuessText = Label(root, "Guess", 100f, LineTop, 130f, InGame_Look.Ink, TextAnchor.MiddleLeft, BF_UiLook.BodySize);
 
         var marks = UiFactory.CreateObject("Marks", root);
-        marks.Transform.PlaceTopLeft(240f, 14f + (LineHeight - MarkSize) / 2f, 4 * MarkSize + 3 * 8f, MarkSize);
+        marks.Transform.PlaceTopLeft(240f, LineTop + (LineHeight - MarkSize) / 2f, 4 * MarkSize + 3 * 8f, MarkSize);
         var strip = marks.AddComponent<HorizontalLayoutGroup>();
         strip.Spacing = 8f;
         strip.ChildAlignment = TextAnchor.MiddleLeft;
         row.Bulls = InGame_ListItemTemplate.Marks(i => InGame_Shapes.Dot(marks.Transform, $"Bull{i}", MarkSize, InGame_Look.Bull).GameObject);
         row.Cows = InGame_ListItemTemplate.Marks(i => InGame_Shapes.Ring(marks.Transform, $"Cow{i}", MarkSize, InGame_Look.Cow).GameObject);
         row.Misses = InGame_ListItemTemplate.Marks(i => InGame_Shapes.Dash(marks.Transform, $"Miss{i}", MarkSize, InGame_Look.Miss).GameObject);
-        row.CountsText = Label(root, "Counts", 400f, 14f, 150f, InGame_Look.InkDim, TextAnchor.MiddleLeft, BF_UiLook.SmallSize);
+        row.CountsText = Label(root, "Counts", 400f, LineTop, 150f, InGame_Look.InkDim, TextAnchor.MiddleLeft, BF_UiLook.SmallSize);
 
-        row.PossibleText = Label(root, "Possible", 560f, 14f, 420f, InGame_Look.Ink, TextAnchor.MiddleRight, BF_UiLook.BodySize);
-        row.InfoText = Label(root, "Info", 100f, 80f, 440f, InGame_Look.InkDim, TextAnchor.MiddleLeft, BF_UiLook.SmallSize);
-        row.SolverText = Label(root, "Solver", 540f, 80f, 440f, InGame_Look.InkDim, TextAnchor.MiddleRight, BF_UiLook.SmallSize);
+        // The two averages in one size and colour, right-aligned one above the other.
+        row.YoursText = Label(root, "Yours", 500f, LineTop, 480f, InGame_Look.Ink, TextAnchor.MiddleRight, BF_UiLook.SmallSize);
+        row.SolverText = Label(root, "Solver", 400f, SecondLine, 580f, InGame_Look.Ink, TextAnchor.MiddleRight, BF_UiLook.SmallSize, SmallLineHeight);
+        row.PossibilityText = Label(root, "Possibility", 100f, SecondLine, 300f, InGame_Look.InkDim, TextAnchor.MiddleLeft, BF_UiLook.SmallSize, SmallLineHeight);
+        row.OutcomeText = Label(root, "Outcome", 100f, ThirdLine, 880f, InGame_Look.InkDim, TextAnchor.MiddleLeft, BF_UiLook.SmallSize, SmallLineHeight);
         return go;
     }
 
-    private static Text Label(RectTransform root, string name, float x, float y, float width, Color color, TextAnchor alignment, float size)
+    private static Text Label(RectTransform root, string name, float x, float y, float width, Color color, TextAnchor alignment, float size,
+        float height = LineHeight)
     {
         var text = BF_UiLook.Label(root, name, "", size, color, alignment);
-        text.Transform.PlaceTopLeft(x, y, width, LineHeight - 8f);
+        text.Transform.PlaceTopLeft(x, y, width, height);
         return text;
     }
 }

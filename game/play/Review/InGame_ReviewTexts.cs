@@ -21,21 +21,38 @@ public sealed class InGame_ReviewTexts(TournamentTexts texts)
 
     public string Counts(int bulls, int cows) => Format("Counts", "{0}B {1}C", bulls, cows);
 
-    /// <summary>"1.81 bits · could be the answer".</summary>
-    public string Info(MatchReviewTurn turn)
+    /// <summary>"could be the answer", or "already ruled out" when an earlier row had shown it could not be.</summary>
+    public string Possibility(MatchReviewTurn turn)
     {
         ArgumentNullException.ThrowIfNull(turn);
-        var bits = Format("Bits", "{0} bits", turn.Bits.ToString("0.00", CultureInfo.InvariantCulture));
-        var answer = turn.CouldBeAnswer ? Get("CouldBe", "could be the answer") : Get("RuledOut", "already ruled out");
-        return $"{bits} · {answer}";
+        return turn.CouldBeAnswer ? Get("CouldBe", "could be the answer") : Get("RuledOut", "already ruled out");
     }
 
-    /// <summary>"Solver: 0123 → 1,052.3 left".</summary>
+    /// <summary>
+    /// What the answer made of the guess, apart from its worth: "This time: 1,260 → 168 · 2.91 bits", or "… 4 → solved …"
+    /// on the clearing row, where the one number left is no longer a number to find.
+    /// </summary>
+    public string Outcome(MatchReviewTurn turn)
+    {
+        ArgumentNullException.ThrowIfNull(turn);
+        var after = turn.Solved ? Get("Solved", "solved") : Whole(turn.PossibleAfter);
+        var bits = Format("Bits", "{0} bits", turn.Bits.ToString("0.00", CultureInfo.InvariantCulture));
+        return $"{Format("Outcome", "This time: {0} → {1}", Whole(turn.PossibleBefore), after)} · {bits}";
+    }
+
+    /// <summary>"You: 294.8 left on average": the guess's worth over the answers possible before it.</summary>
+    public string Yours(MatchReviewTurn turn)
+    {
+        ArgumentNullException.ThrowIfNull(turn);
+        return Format("Yours", "You: {0} left on average", Average(turn.AverageLeft));
+    }
+
+    /// <summary>"Solver 1456: 254.7 left on average", the same measure for the solver's guess from the same position.</summary>
     public string Solver(MatchReviewTurn turn, int digits)
     {
         ArgumentNullException.ThrowIfNull(turn);
         if (turn.SolverGuess is not { } guess) return "";
-        return Format("Solver", "Solver: {0} → {1} left", GuessNumber.Format(guess, digits), Average(turn.SolverAverageLeft));
+        return Format("Solver", "Solver {0}: {1} left on average", GuessNumber.Format(guess, digits), Average(turn.SolverAverageLeft));
     }
 
     public static string Average(double value) => value.ToString("#,0.#", CultureInfo.InvariantCulture);

@@ -48,11 +48,11 @@ public sealed class MatchReview
             var turn = play.Turns[i];
             var guess = Number(turn.Guess);
             var after = position.After(guess, new Feedback(turn.Bulls, turn.Cows));
-            // The guess alone: the review shows what it leaves, not the expected game length, which costs far more off the tree.
+            // The guess alone: the review shows what it leaves on average, not the expected game length, which costs far more off the tree.
             var suggestion = position.IsSolved ? null : solver.GuessFrom(position);
             var left = suggestion is { } g ? solver.AverageLeft(position, g) : 0;
             turns.Add(new MatchReviewTurn(i + 1, turn, position, after, BF.Solver.Solver.Information(position, after), position.IsPossible(guess),
-                suggestion, left));
+                solver.AverageLeft(position, guess), suggestion, left));
             position = after;
         }
         int? fromFirst = play.Turns.Count > 0 ? solver.Play(answer, Number(play.Turns[0].Guess)).Count : null;

@@ -16,24 +16,24 @@ public abstract partial class SealedPlayerPrefs<TKind> where TKind : ISealedPref
     /// <summary>Length in characters of a value's seal (a hexadecimal MD5 digest).</summary>
     public const int HashLength = 32;
 
-    private static string _entryNamePrefix = "";
-
     protected SealedPlayerPrefs()
     {
     }
 
-    /// <summary>Placed ahead of every key in its entry name; nothing in the game assigns it.</summary>
+    /// <summary>Placed ahead of every key in its entry name, in the current world; nothing in the game assigns it.</summary>
     protected static string EntryNamePrefix
     {
-        get => _entryNamePrefix;
-        set => _entryNamePrefix = value ?? "";
+        get => World.Current.GetService<Prefix>()?.Value ?? "";
+        set => World.Current.SetService(new Prefix(value ?? ""));
     }
 
-    // One per world and per kind: the nested type is distinct for every TKind.
+    // One per world and per kind: the nested types are distinct for every TKind.
     private sealed class Configured(PrefsKeyMaterial material)
     {
         public PrefsKeyMaterial Material { get; } = material;
     }
+
+    private sealed record Prefix(string Value);
 
     /// <summary>
     /// Gives <paramref name="world"/> the key material of <paramref name="settings"/> (derived once per run for

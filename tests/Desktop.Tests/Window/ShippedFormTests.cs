@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Desktop.Tests.Window;
 
@@ -55,7 +56,8 @@ public sealed class ShippedFormTests(XvfbServer xvfb) : IDisposable
     /// <summary>A window test of the shipped form: skipped where Xvfb is missing or the form was not built.</summary>
     private sealed class ShippedFactAttribute : FactAttribute
     {
-        public ShippedFactAttribute() =>
+        public ShippedFactAttribute([CallerFilePath] string? sourceFilePath = null, [CallerLineNumber] int sourceLineNumber = -1)
+            : base(sourceFilePath, sourceLineNumber) =>
             Skip = Tools.Missing(input: false)
                 ?? (s_exe is null ? "BAC_SHIPPED_EXE is not set: ./test.sh builds the shipped form and sets it"
                     : !File.Exists(s_exe) ? $"BAC_SHIPPED_EXE names no file: {s_exe}" : null);

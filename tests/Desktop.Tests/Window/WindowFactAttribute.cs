@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Desktop.Tests.Window;
 
 /// <summary>
@@ -6,17 +8,20 @@ namespace Desktop.Tests.Window;
 /// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute() => Skip = Tools.SkipReason(input: false);
+    public WindowFactAttribute([CallerFilePath] string? sourceFilePath = null, [CallerLineNumber] int sourceLineNumber = -1)
+        : base(sourceFilePath, sourceLineNumber) => Skip = Tools.SkipReason(input: false);
 }
 
 /// <summary>A table of window tests, as <see cref="WindowFactAttribute"/>.</summary>
 public sealed class WindowTheoryAttribute : TheoryAttribute
 {
-    public WindowTheoryAttribute() => Skip = Tools.SkipReason(input: false);
+    public WindowTheoryAttribute([CallerFilePath] string? sourceFilePath = null, [CallerLineNumber] int sourceLineNumber = -1)
+        : base(sourceFilePath, sourceLineNumber) => Skip = Tools.SkipReason(input: false);
 }
 
 /// <summary>A window test that also drives input and grabs the screen: needs xdotool and ImageMagick too.</summary>
 public sealed class InputFactAttribute : FactAttribute
 {
-    public InputFactAttribute() => Skip = Tools.SkipReason(input: true);
+    public InputFactAttribute([CallerFilePath] string? sourceFilePath = null, [CallerLineNumber] int sourceLineNumber = -1)
+        : base(sourceFilePath, sourceLineNumber) => Skip = Tools.SkipReason(input: true);
 }

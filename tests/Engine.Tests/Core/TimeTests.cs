@@ -65,6 +65,21 @@ public class TimeTests
         Assert.Equal(11, counter.Steps); // no debt carried over
     }
 
+    [Fact]
+    public void Slow_frames_are_one_line_at_a_time_with_the_count_of_what_they_dropped()
+    {
+        using var w = new TestWorld();
+        int Lines() => w.Sink.Entries.Count(e => e.Message.StartsWith("frame took too long", StringComparison.Ordinal));
+        w.Step(1f); // 50 steps owed, 10 run
+        Assert.Equal(1, Lines());
+        for (var i = 0; i < 3; i++) w.Step(1f);
+        Assert.Equal(1, Lines()); // within the interval: counted, not written
+        w.Step(0.02f);
+        w.Step(2f); // five seconds since the first line: the held-back frames come out together
+        Assert.Equal(2, Lines());
+        Assert.Contains(w.Sink.Entries, e => e.Message == "frame took too long: 210 fixed steps dropped in 4 slow frames since the last report");
+    }
+
     [Theory]
     [InlineData(-1f)]
     [InlineData(float.NaN)]

@@ -10,8 +10,7 @@ public class BF_LocalizationTests
     {
         "Common/Common_Notify", "Common/Last",
         "InGame/X_MinutesRemain", "InGame/X_MinuteRemain", "InGame/X_SecondsRemain", "InGame/TurnX",
-        "Tutorial/Tutorial_Tip0", "Tutorial/Tutorial_Tip1", "Tutorial/Tutorial_Tip2", "Tutorial/Tutorial_Tip3", "Tutorial/Tutorial_Tip4",
-        "Tutorial/Next", "Tutorial/Exit", "Tutorial/Play",
+        "Tutorial/Tutorial_Tip0", "Tutorial/Tutorial_Tip1", "Tutorial/Tutorial_Tip2", "Tutorial/Next", "Tutorial/Exit",
     };
 
     [Theory]
@@ -36,7 +35,7 @@ public class BF_LocalizationTests
     {
         "InGame/Bull", "InGame/Cow", "InGame/PadHint", "InGame/Option_On", "InGame/Option_Off",
         "InGame/Result_ContinueIn", "InGame/Result_BullsFound", "InGame/Result_CowsFound", "InGame/Result_TurnsUsed",
-        "InGame/Result_TimeLeft", "InGame/Result_NewRecord", "Popup/EndMatch_Title", "Popup/EndMatch_Info", "Popup/NetworkNotice",
+        "InGame/Result_TimeLeft", "InGame/Result_NewRecord", "Popup/NetworkNotice",
         "Platform/Lobby_Title", "Platform/Lobby_Subtitle", "Platform/Lobby_Back", "Platform/Lobby_Best", "Platform/Lobby_NotPlayed",
         "Platform/Recent_Title", "Platform/Recent_None", "Platform/Rules_Digits", "Platform/Rules_Turns", "Platform/Rules_House",
         "Platform/Entry_Cash", "Platform/Entry_Points", "Platform/Entry_Free", "Platform/Fee_Points", "Platform/Confirm_Title",
@@ -53,6 +52,20 @@ public class BF_LocalizationTests
         Assert.True(table.TryGet("English", term, out var en), term);
         Assert.True(table.TryGet("Korean", term, out var ko), term);
         Assert.NotEqual(en, ko);
+    }
+
+    /// <summary>Ending a match and quitting the game are different acts, and their words say which.</summary>
+    [Theory]
+    [InlineData("InGame/Pause_EndGame", "English", "match", "game")]
+    [InlineData("InGame/Pause_EndGame", "Korean", "경기", "게임")]
+    [InlineData("Popup/ExitGame_Title", "English", "game", "match")]
+    [InlineData("Popup/ExitGame_Title", "Korean", "게임", "경기")]
+    public void Ending_the_match_and_quitting_the_game_name_what_they_end(string term, string language, string named, string notNamed)
+    {
+        using var tw = new TestWorld();
+        Assert.True(BF_Localization.Instance.Table.TryGet(language, term, out var text), term);
+        Assert.Contains(named, text, StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain(notNamed, text, StringComparison.OrdinalIgnoreCase);
     }
 
     [Fact]

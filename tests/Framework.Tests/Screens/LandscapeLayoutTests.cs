@@ -63,7 +63,7 @@ public class LandscapeLayoutTests
         var sounds = w.Test.Audio.Played.Count();
         w.Host.Click(button);
         if (show == "title") Assert.True(w.Test.Audio.Played.Count() > sounds);
-        else if (show == "tutorial") Assert.Equal("2/5", w.TextOf("Popup_Tutorial/Panel/Text_Page"));
+        else if (show == "tutorial") Assert.Equal("2/3", w.TextOf("Popup_Tutorial/Panel/Text_Page"));
         else Assert.Equal(dialogs - 1, w.Popups.GetDialogPopupCount());
         if (show is "type1" or "type2") Assert.Equal(1, clicks);
     }

@@ -14,22 +14,21 @@ public class TutorialTests
         Assert.Equal("Popup_Tutorial", w.Shown[^1]);
 
         var pages = new List<(string Page, string Next, string Tip, int PictureWidth)>();
-        for (var i = 0; i < 5; i++)
+        for (var i = 0; i < 3; i++)
         {
             pages.Add((tutorial.textPage!.Content, tutorial.textNext!.Content, tutorial.textTip!.Content, tutorial.imageTutorial!.Texture!.Width));
             Assert.Same(tutorial.imageTutorial.Texture, BF_Util.Resources(w.World).LoadTexture("Ui/tuto_img" + (i + 1)));
             w.Host.Click("Popup_Tutorial/Panel/Button_Next");
         }
 
-        Assert.Equal(["1/5", "2/5", "3/5", "4/5", "5/5"], pages.Select(p => p.Page));
-        // Before a match the last button starts it.
-        Assert.Equal(["Next", "Next", "Next", "Next", "Play"], pages.Select(p => p.Next));
-        Assert.Equal(Enumerable.Range(0, 5).Select(i => BF_Localization.Instance.GetTextTutorial("Tutorial_Tip" + i)), pages.Select(p => p.Tip));
+        Assert.Equal(["1/3", "2/3", "3/3"], pages.Select(p => p.Page));
+        Assert.Equal(["Next", "Next", "Exit"], pages.Select(p => p.Next));
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => BF_Localization.Instance.GetTextTutorial("Tutorial_Tip" + i)), pages.Select(p => p.Tip));
         Assert.All(pages, p => Assert.Equal(540, p.PictureWidth));
         Assert.Equal(1, done);
         Assert.False(tutorial.GameObject.ActiveSelf);
         Assert.Equal(0, w.Popups.GetDialogPopupCount());
-        Assert.Equal(5, w.Test.Audio.Played.Count(p => p == "button_click"));
+        Assert.Equal(3, w.Test.Audio.Played.Count(p => p == "button_click"));
     }
 
     [Fact]
@@ -44,7 +43,7 @@ public class TutorialTests
         var again = w.Popups.OpenTutorial(false, () => calls.Add("second"))!;
 
         Assert.Same(first, again);
-        Assert.Equal("1/5", again.textPage!.Content);
+        Assert.Equal("1/3", again.textPage!.Content);
         Assert.Equal(1, again.step);
         Assert.False(again.isFromInGame);
         again.OnBtnClose();
@@ -59,10 +58,10 @@ public class TutorialTests
         BF_Localization.Instance.SetCurrentLanguage("Korean");
 
         var tutorial = w.Popups.OpenTutorial()!;
-        for (var i = 0; i < 4; i++) tutorial.OnBtnNext();
+        tutorial.OnBtnNext();
+        tutorial.OnBtnNext();
 
-        // Opened outside a match, the last button only closes.
         Assert.Equal("닫기", tutorial.textNext!.Content);
-        Assert.StartsWith("더 적은 턴", tutorial.textTip!.Content);
+        Assert.StartsWith("칸을 누르면", tutorial.textTip!.Content);
     }
 }

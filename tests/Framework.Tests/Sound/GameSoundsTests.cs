@@ -51,7 +51,7 @@ public sealed class GameSoundsTests
         var audio = new RecordingAudioSystem();
         s_bank.Value.RegisterInto(audio);
         Assert.Equal(["BusBgm", "BusEffect", "BusVoice"], audio.BusNames.Order());
-        Assert.Equal(SoundNames.Select(row => (string)row[0]).Order(), audio.GroupNames.Order());
+        Assert.Equal(SoundNames.Select(row => row.Data.Item1).Order(), audio.GroupNames.Order());
 
         Assert.Equal(AudioPlayResult.Started, audio.Play("bgm_title"));
         audio.Update(60f);

@@ -54,12 +54,13 @@ public class PauseMenuTests
         Assert.Equal((3, 5), (w.Data.bullsCount, w.Data.cowsCount));
         w.Pause.Open(false);
         w.Host.Click("Button_EndGame");
-        w.Host.Click(BasePopup.ButtonOk);
 
+        // At once: no question comes between, nothing is left on the popup stack.
         Assert.False(w.Pause.IsOpen);
         Assert.Equal(1f, w.World.Time.TimeScale);
         Assert.Equal((MatchEndKind.Quit, false, true), (w.Match.End, w.Match.isClear, w.Match.isGameOver));
-        Assert.Equal(0, BF_PopupManager.Instance.GetDialogPopupCount());
+        Assert.Equal((0, 0), (BF_PopupManager.Instance.GetDialogPopupCount(), BF_PopupManager.Instance.m_popupList.Count));
+        Assert.False(w.IsShown(BasePopup.ButtonOk));
 
         // The play screen opens the result after its game-over effect; here it is opened at once.
         w.OpenResult();
@@ -67,39 +68,6 @@ public class PauseMenuTests
         var submission = Assert.Single(w.Platform.Submissions);
         Assert.Equal((110, true), (submission.Score, submission.Accepted));
         Assert.Equal("110", w.Result.textTotalScore.Content);
-    }
-
-    [Fact]
-    public void End_asks_first_in_a_dialog_on_the_popup_stack_that_the_back_key_closes()
-    {
-        using var w = new PopupWorld();
-        w.Guesses("1567");
-        w.Pause.Open(false);
-        w.Host.Click("Button_EndGame");
-
-        // The question is the newest dialog: the menu and time stay as they were, the match goes on.
-        Assert.True(w.Pause.IsConfirmingEnd);
-        Assert.Equal(2, BF_PopupManager.Instance.GetDialogPopupCount());
-        Assert.True(w.IsShown(BasePopup.ButtonCancel) && w.IsShown(BasePopup.ButtonOk));
-        Assert.Equal((MatchEndKind.None, 0f), (w.Match.End, w.World.Time.TimeScale));
-
-        // The back key closes the question only; the next one resumes.
-        w.Host.Back();
-        Assert.False(w.Pause.IsConfirmingEnd);
-        Assert.True(w.Pause.IsOpen);
-        Assert.Equal(1, BF_PopupManager.Instance.GetDialogPopupCount());
-        Assert.Equal(MatchEndKind.None, w.Match.End);
-
-        // Cancel keeps the match too.
-        w.Host.Click("Button_EndGame");
-        Assert.True(w.Pause.IsConfirmingEnd);
-        w.Host.Click(BasePopup.ButtonCancel);
-        Assert.True(w.Pause.IsOpen && !w.Pause.IsConfirmingEnd);
-        Assert.Equal(MatchEndKind.None, w.Match.End);
-
-        w.Host.Back();
-        Assert.False(w.Pause.IsOpen);
-        Assert.Equal((0, 1f), (BF_PopupManager.Instance.GetDialogPopupCount(), w.World.Time.TimeScale));
     }
 
     [Fact]
@@ -136,7 +104,6 @@ public class PauseMenuTests
 
         Assert.Equal(("50%", "25%"), (w.Pause.textBgmValue.Content, w.Pause.textEffectValue.Content));
         w.Host.Click(byEnd ? "Button_EndGame" : "Button_Resume");
-        if (byEnd) w.Host.Click(BasePopup.ButtonOk);
         Assert.Equal(0.5f, StoredBgm(), 2);
         Assert.Equal(0.25f, StoredEffect(), 2);
         Assert.Equal(0.5f, w.Platform.MusicVolume, 2);

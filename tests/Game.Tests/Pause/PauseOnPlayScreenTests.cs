@@ -57,8 +57,6 @@ public class PauseOnPlayScreenTests
 
         play.Click("BtnPause");
         play.Click("Button_EndGame");
-        Assert.Equal(eInGameStatus.Play, play.Status);
-        play.Click(BasePopup.ButtonOk);
         Assert.Equal(eInGameStatus.GameOver, play.Status);
         play.Host.Advance(InGame_Ui.GameEndDelay + InGame_Ui.ResultDelay - 0.1f);
         Assert.Empty(platform.Submissions);

@@ -42,7 +42,54 @@ public class HistoryTests
         Assert.Equal("", next.textGuessNumber!.Content);
         Assert.False(next.bullsCountIcon!.ActiveSelf);
         Assert.True(played.bullsCountIcon!.ActiveSelf);
-        Assert.Equal("2/20", play.Ui.textTurnInfo.Content);
+        Assert.Equal("(02/20)", play.Ui.textTurnInfo.Content);
+    }
+
+    [Theory]
+    [InlineData(20, 0, "(01/20)")]
+    [InlineData(20, 2, "(03/20)")]
+    [InlineData(10, 9, "(10/10)")]
+    [InlineData(999, 0, "(01/999)")]
+    [InlineData(999, 99, "(100/999)")]
+    public void The_turn_counter_shows_the_turn_being_entered_and_the_limit_with_at_least_two_digits(int turns, int played, string text)
+    {
+        using var play = new PlayFixture("1234", turns: turns);
+        play.ToPlay();
+        foreach (var guess in OneMarkGuesses().Take(played)) play.Guess(guess);
+        Assert.Equal(eInGameStatus.Play, play.Status);
+        Assert.Equal(text, play.Ui.textTurnInfo.Content);
+    }
+
+    [Fact]
+    public void A_match_of_999_turns_and_a_day_has_a_row_per_turn_and_keeps_the_turn_being_entered_in_view()
+    {
+        using var play = new PlayFixture("1234", turns: 999, time: 24 * 60 * 60);
+        Assert.Equal("1440:00", play.Clock);
+        Assert.Equal(999, play.Ui.dynamicScroll.ItemCount);
+        play.ToPlay();
+        foreach (var guess in OneMarkGuesses().Take(120)) play.Guess(guess);
+
+        var (first, last) = play.Ui.dynamicScroll.VisibleRange;
+        Assert.InRange(120, first, last);
+        var entering = play.Row(120);
+        Assert.True(entering.IsHighlighted);
+        Assert.Equal("121", entering.textTurn!.Content);
+        Assert.Equal("(121/999)", play.Ui.textTurnInfo.Content);
+
+        play.Ui.dynamicScroll.ScrollToEnd();
+        Assert.Equal("Last", play.Row(998).textTurn!.Content);
+    }
+
+    /// <summary>Guesses against 1234 with exactly one of its digits, so the pad crosses nothing out and every key stays.</summary>
+    private static IEnumerable<string> OneMarkGuesses()
+    {
+        const string others = "567890";
+        foreach (var hit in "1234")
+            for (var a = 0; a < others.Length; a++)
+                for (var b = 0; b < others.Length; b++)
+                    for (var c = 0; c < others.Length; c++)
+                        if (a != b && a != c && b != c)
+                            yield return string.Concat(hit, others[a], others[b], others[c]);
     }
 
     [Fact]
@@ -65,24 +112,41 @@ public class HistoryTests
         Assert.DoesNotContain(Enumerable.Range(0, 3), i => play.Row(i).IsHighlighted);
     }
 
+    [Theory]
+    [InlineData("3450", "0", "2", "-", "2")]
+    [InlineData("5678", "0", "0", "-", "-")]
+    [InlineData("1243", "2", "2", "2", "2")]
+    [InlineData("1235", "3", "0", "3", "-")]
+    public void A_count_of_0_reads_0_in_play_and_a_dash_on_the_result_list(string guess, string bulls, string cows, string resultBulls, string resultCows)
+    {
+        using var play = new PlayFixture("1234");
+        play.ToPlay();
+        play.Guess(guess);
+        var row = play.Row(0);
+        Assert.Equal((bulls, cows), (row.textBullsCount!.Content, row.textCowsCount!.Content));
+
+        play.Data.SetInputDataListForResult();
+        play.Ui.dynamicScroll.Refresh();
+        row = play.Row(0);
+        Assert.Equal((resultBulls, resultCows), (row.textBullsCount!.Content, row.textCowsCount!.Content));
+        Assert.Equal(("", ""), (play.Row(1).textBullsCount!.Content, play.Row(1).textCowsCount!.Content));
+    }
+
     [Fact]
-    public void On_the_result_list_a_count_of_0_shows_as_in_play_and_each_digit_is_coloured_and_marked_by_its_result()
+    public void On_the_result_list_each_digit_is_coloured_and_marked_by_its_result()
     {
         using var play = new PlayFixture("1234");
         play.ToPlay();
         play.Guess("3450");
         var row = play.Row(0);
-        Assert.Equal(("0", "2"), (row.textBullsCount!.Content, row.textCowsCount!.Content));
         Assert.All(row.guessNumbers, c => Assert.Equal(-1, c.ShownResult));
 
         play.Data.SetInputDataListForResult();
         play.Ui.dynamicScroll.Refresh();
         row = play.Row(0);
-        Assert.Equal(("0", "2"), (row.textBullsCount!.Content, row.textCowsCount!.Content));
         Assert.Equal([(int)eNumberResultType.Cow, (int)eNumberResultType.Cow, (int)eNumberResultType.None, (int)eNumberResultType.None],
             row.guessNumbers.Select(c => c.ShownResult));
         Assert.Equal(row.guessNumbers[0].colorBg[(int)eNumberResultType.Cow], row.guessNumbers[0].imageBg!.Color);
-        Assert.Equal(("", ""), (play.Row(1).textBullsCount!.Content, play.Row(1).textCowsCount!.Content));
     }
 
     [Fact]

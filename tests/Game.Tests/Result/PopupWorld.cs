@@ -50,7 +50,7 @@ internal sealed class PopupWorld : IDisposable
         World.Templates.Register(InGame_ListNumberTemplate.Path, InGame_ListNumberTemplate.Build);
         World.Templates.Register(InGame_ListItemTemplate.Path, InGame_ListItemTemplate.Build);
         InGame_PopupTemplates.RegisterAll(World);
-        // The message popup (the end confirmation) comes from the screen layer's pool.
+        // The message popups come from the screen layer's pool.
         BF_ScreenTemplates.RegisterAll(World);
         BF_Table.Instance.Init();
         BF_PoolManager.Instance.Init();

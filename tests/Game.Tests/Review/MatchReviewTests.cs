@@ -1,3 +1,4 @@
+using System.Globalization;
 using BF;
 using BF.Solver;
 using Platform.Tournament.History;
@@ -33,8 +34,30 @@ public sealed class MatchReviewTests
         Assert.All(s_review.Turns, t =>
         {
             Assert.Equal(solver.NextGuess(t.Before)!.Guess, t.SolverGuess);
-            Assert.Equal(BruteForceAverageLeft(t.Before, t.SolverGuess!.Value), t.SolverAverageLeft, 9);
+            Assert.Equal(CountedAverageLeft(t.Before.Rows, t.SolverGuess!.Value), t.SolverAverageLeft, 9);
+            Assert.Equal(CountedAverageLeft(t.Before.Rows, int.Parse(t.Turn.Guess, CultureInfo.InvariantCulture)), t.AverageLeft, 9);
         });
+    }
+
+    /// <summary>
+    /// The player's guess is measured as the solver's is: what it would leave on average over the answers possible
+    /// before it, whatever this answer made of it. 4567 after 0123 (0B1C) would leave 294.8 where the solver's 1456
+    /// would leave 254.7; that it left 504 here is the answer's doing. The clearing row is solved, whatever was left.
+    /// </summary>
+    [Theory]
+    [InlineData("1458", "4567", 0, 2, "You: 294.8 left on average", "This time: 1,440 → 504 · 1.51 bits")]
+    [InlineData("1578", "1456", 1, 1, "You: 254.7 left on average", "This time: 1,440 → 222 · 2.70 bits")]
+    [InlineData("1458", "1458", 4, 0, "You: 254.7 left on average", "This time: 1,440 → solved · 10.49 bits")]
+    public void A_turn_sets_its_guesss_average_beside_the_solvers_and_its_outcome_apart(string answer, string guess, int bulls, int cows, string yours, string outcome)
+    {
+        var play = new TournamentPlay(4, answer, [new("0123", 0, 1), new(guess, bulls, cows)], Cleared: bulls == 4, Seconds: 60);
+        var turn = MatchReview.Of(play).Turns[1];
+        var texts = new InGame_ReviewTexts(new());
+
+        Assert.Equal(1440, turn.PossibleBefore);
+        Assert.Equal(CountedAverageLeft(turn.Before.Rows, int.Parse(guess, CultureInfo.InvariantCulture)), turn.AverageLeft, 9);
+        Assert.Equal(bulls == 4, turn.Solved);
+        Assert.Equal((yours, "Solver 1456: 254.7 left on average", outcome), (texts.Yours(turn), texts.Solver(turn, 4), texts.Outcome(turn)));
     }
 
     [Fact]
@@ -59,7 +82,10 @@ public sealed class MatchReviewTests
         Assert.Equal("After turn 1, 1,260 numbers were still possible.", texts.Detail(s_review.Turns[0], 4, InGame_Review.ListLimit));
         Assert.Equal("After turn 3, 4 numbers were still possible: 4051  4071  4610  4710", texts.Detail(s_review.Turns[2], 4, InGame_Review.ListLimit));
         Assert.Equal("After turn 4, one number was still possible: 4071", texts.Detail(s_review.Turns[3], 4, InGame_Review.ListLimit));
-        Assert.Equal("2.91 bits · already ruled out", texts.Info(s_review.Turns[1]));
+        Assert.Equal("already ruled out", texts.Possibility(s_review.Turns[1]));
+        Assert.Equal("could be the answer", texts.Possibility(s_review.Turns[0]));
+        Assert.Equal("This time: 1,260 → 168 · 2.91 bits", texts.Outcome(s_review.Turns[1]));
+        Assert.Equal("This time: 4 → solved · 2.00 bits", texts.Outcome(s_review.Turns[3]));
     }
 
     [Fact]
@@ -87,14 +113,26 @@ public sealed class MatchReviewTests
         Assert.Equal(new TournamentTurn("4071", 4, 0), solver.Turns[^1]);
     }
 
-    private static double BruteForceAverageLeft(Position before, int guess)
+    /// <summary>
+    /// Counted afresh, apart from the solver's code: the numbers of four distinct digits that fit <paramref name="rows"/>,
+    /// grouped by what <paramref name="guess"/> would answer each; the average of what stays of each one's group, the
+    /// answer's own group (all bulls) leaving none.
+    /// </summary>
+    private static double CountedAverageLeft(IEnumerable<GuessRow> rows, int guess)
     {
-        var counts = new Dictionary<Feedback, int>();
-        foreach (var n in before.Candidates)
+        static string Digits(int n) => n.ToString("D4", CultureInfo.InvariantCulture);
+        static (int, int) Counts(string guess, string answer)
         {
-            var f = Scoring.Score(guess, n, before.Digits);
-            if (!f.IsSolved(before.Digits)) counts[f] = counts.GetValueOrDefault(f) + 1;
+            var bulls = 0;
+            var cows = 0;
+            for (var i = 0; i < 4; i++)
+                for (var j = 0; j < 4; j++)
+                    if (guess[i] == answer[j]) { if (i == j) bulls++; else cows++; }
+            return (bulls, cows);
         }
-        return counts.Values.Sum(c => (double)c * c) / before.CandidateCount;
+        var fits = Enumerable.Range(0, 10000).Select(Digits).Where(n => n.Distinct().Count() == 4)
+            .Where(n => rows.All(r => Counts(Digits(r.Guess), n) == (r.Feedback.Bulls, r.Feedback.Cows))).ToList();
+        var g = Digits(guess);
+        return fits.GroupBy(n => Counts(g, n)).Where(group => group.Key.Item1 != 4).Sum(group => (double)group.Count() * group.Count()) / fits.Count;
     }
 }

@@ -23,8 +23,8 @@ public class DecisionTreeTests
             var parts = Partition.Split(space, node.Guess, set);
             long total = set.Length;
             for (var f = 0; f < parts.Length; f++)
-                if (f != space.SolvedFeedback && parts[f].Length > 0) total += Check(node.Children[f], parts[f]);
-                else if (f != space.SolvedFeedback) Assert.Null(node.Children[f]);
+                if (f != space.SolvedFeedback && parts[f].Length > 0) total += Check(node.Child(f), parts[f]);
+                else Assert.Null(node.Child(f));
             Assert.Equal(node.Cost, total);
             return total;
         }
@@ -32,16 +32,26 @@ public class DecisionTreeTests
     }
 
     [Theory]
-    [InlineData("- 0123 5040 26000\n0123 4567 10 30", "'0123' is not a feedback")]
-    [InlineData("- 0123 5040", "not 'path guess count cost'")]
-    [InlineData("- 0113 5040 26000", "not 'path guess count cost'")]
-    [InlineData("- 0123 5040 26000\n3B1C 4567 10 30", "'3B1C' is not a feedback")]
-    [InlineData("- 0123 5040 26000\n0B1C.0B1C 4567 10 30", "its parent comes later or not at all")]
-    [InlineData("# only a comment", "no opening line")]
-    public void A_damaged_tree_is_refused_with_its_line(string text, string problem)
+    [InlineData("# only a comment", "no guesses")]
+    [InlineData("# opening 0123 alone\n000", "it ends after 1 guesses")]
+    [InlineData("0000", "not whole guesses of 3")]
+    [InlineData("00!", "'!' is not a character of the tree")]
+    [InlineData("000_-_", "is not a number of 4 distinct digits")]
+    [InlineData("000000", "guess 2 (0123) tells none of its 360 numbers apart")]
+    public void A_damaged_tree_is_refused_saying_where(string text, string problem)
     {
         var e = Assert.Throws<InvalidDataException>(() => DecisionTree.Read(NumberSpace.For(4), new StringReader(text)));
         Assert.Contains(problem, e.Message);
+    }
+
+    [Fact]
+    public void Guesses_left_over_after_the_last_position_are_refused()
+    {
+        var space = NumberSpace.For(3);
+        var text = new StringWriter();
+        DecisionTree.Write(space, DecisionTree.Shipped(space)!.Root, text);
+        var e = Assert.Throws<InvalidDataException>(() => DecisionTree.Read(space, new StringReader(text + "00")));
+        Assert.Contains("1 guesses left over", e.Message);
     }
 
     [Fact]
@@ -60,9 +70,9 @@ public class DecisionTreeTests
     [Fact]
     public void Positions_too_large_to_play_out_get_an_estimate()
     {
-        var next = BF.Solver.Solver.For(5).NextGuess(Position.Start(5))!;
+        var next = BF.Solver.Solver.For(6).NextGuess(Position.Of(6, PositionTests.Rows("012345=0B3C,543210=0B3C")))!;
         Assert.True(next.IsEstimate);
-        Assert.InRange(next.ExpectedGuesses, 4, 9);
+        Assert.InRange(next.ExpectedGuesses, 3, 9);
         Assert.False(BF.Solver.Solver.For(4).NextGuess(Position.Of(4, PositionTests.Rows("0123=0B1C,4567=0B1C")))!.IsEstimate);
     }
 }

@@ -13,19 +13,19 @@ public class PositionTests
             return new GuessRow(int.Parse(parts[0]), f);
         }).ToArray();
 
-    /// <summary>Counted the slow way: every text of distinct digits against every row, digit by digit.</summary>
-    private static List<string> BruteForce(int digits, GuessRow[] rows)
+    /// <summary>Counted the slow way: every text of distinct digits (or any, with repeats) against every row, digit by digit.</summary>
+    private static List<string> BruteForce(int digits, GuessRow[] rows, bool repeats = false)
     {
         var found = new List<string>();
         for (var v = 0; v < (int)Math.Pow(10, digits); v++)
         {
             var text = v.ToString("D" + digits);
-            if (text.Distinct().Count() != digits) continue;
+            if (!repeats && text.Distinct().Count() != digits) continue;
             var fits = rows.All(row =>
             {
                 var guess = row.Guess.ToString("D" + digits);
                 var bulls = Enumerable.Range(0, digits).Count(i => guess[i] == text[i]);
-                var common = guess.Count(text.Contains);
+                var common = "0123456789".Sum(d => Math.Min(guess.Count(c => c == d), text.Count(c => c == d)));
                 return bulls == row.Feedback.Bulls && common - bulls == row.Feedback.Cows;
             });
             if (fits) found.Add(text);
@@ -61,6 +61,22 @@ public class PositionTests
         Assert.Equal(brute.Count, position.CandidateCount);
         Assert.Equal(brute, position.Candidates.Select(c => Scoring.Format(c, digits)));
         Assert.All(position.Candidates, c => Assert.True(position.IsPossible(c)));
+    }
+
+    [Theory]
+    [InlineData(4, "0113=1B0C", -1)]
+    [InlineData(4, "0000=0B0C", 6561)]
+    [InlineData(4, "1123=1B3C", -1)]
+    [InlineData(4, "0011=2B2C,0123=1B1C", -1)]
+    [InlineData(3, "000=1B0C,111=0B0C", -1)]
+    [InlineData(4, "0123=0B0C,4567=0B0C", 16)]
+    public void With_repeats_the_numbers_still_possible_are_those_every_row_allows(int digits, string history, int expected)
+    {
+        var rows = Rows(history);
+        var brute = BruteForce(digits, rows, repeats: true);
+        if (expected >= 0) Assert.Equal(expected, brute.Count);
+        var position = Position.Of(new NumberRules(digits, AllowRepeats: true), rows);
+        Assert.Equal(brute, position.Candidates.Select(c => Scoring.Format(c, digits)));
     }
 
     [Theory]

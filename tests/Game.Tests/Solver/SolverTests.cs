@@ -15,6 +15,26 @@ public class SolverTests
     }
 
     [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void With_repeats_every_game_ends_all_bulls_with_every_count_its_answers(int digits)
+    {
+        var rules = new NumberRules(digits, AllowRepeats: true);
+        var solver = BF.Solver.Solver.For(rules);
+        var all = solver.PlayAll();
+        Assert.Equal(rules.Count, all.Count);
+        var tally = new long[all.ByGuesses.Count];
+        foreach (var secret in Position.Start(rules).Candidates)
+        {
+            var rows = solver.Play(secret);
+            Assert.Equal(new Feedback(digits, 0), rows[^1].Feedback);
+            Assert.All(rows, r => Assert.Equal(Scoring.Score(r.Guess, secret, digits), r.Feedback));
+            tally[rows.Count]++;
+        }
+        Assert.Equal(all.ByGuesses, tally);
+    }
+
+    [Theory]
     [InlineData(3, 987)]
     [InlineData(3, 102)]
     [InlineData(4, 9876)]
@@ -113,16 +133,22 @@ public class SolverTests
     }
 
     [Theory]
-    [InlineData(4, "")]
-    [InlineData(4, "0123=0B1C")]
-    [InlineData(4, "0123=1B1C,1045=0B2C")]
-    [InlineData(4, "0123=0B2C,4567=1B0C")]
-    [InlineData(3, "012=0B1C,314=1B0C")]
-    [InlineData(5, "01234=1B1C")]
-    public void One_guess_of_each_kind_splits_the_numbers_every_way_any_guess_does(int digits, string history)
+    [InlineData(4, false, "")]
+    [InlineData(4, false, "0123=0B1C")]
+    [InlineData(4, false, "0123=1B1C,1045=0B2C")]
+    [InlineData(4, false, "0123=0B2C,4567=1B0C")]
+    [InlineData(3, false, "012=0B1C,314=1B0C")]
+    [InlineData(5, false, "01234=1B1C")]
+    [InlineData(4, true, "")]
+    [InlineData(4, true, "0011=1B1C")]
+    [InlineData(4, true, "0012=0B2C,3345=1B0C")]
+    [InlineData(3, true, "000=1B0C,112=0B1C")]
+    [InlineData(3, true, "010=1B1C")]
+    public void One_guess_of_each_kind_splits_the_numbers_every_way_any_guess_does(int digits, bool repeats, string history)
     {
-        var space = NumberSpace.For(digits);
-        var position = Position.Of(digits, PositionTests.Rows(history));
+        var rules = new NumberRules(digits, repeats);
+        var space = NumberSpace.For(rules);
+        var position = Position.Of(rules, PositionTests.Rows(history));
         var earlier = position.Rows.Select(r => space.IndexOf(r.Guess)).ToArray();
         var pool = GuessPool.For(space, earlier);
         Assert.True(pool.Length < space.Count);
