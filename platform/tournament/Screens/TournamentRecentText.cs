@@ -25,9 +25,9 @@ public static class TournamentRecentText
         var today = now.Date;
         if (day == today) return texts.Get("Platform/Day_Today", "Today");
         if (day == today.AddDays(-1)) return texts.Get("Platform/Day_Yesterday", "Yesterday");
-        var month = day.ToString("MMM", CultureInfo.InvariantCulture);
+        var month = texts.Get($"Platform/Month_{day.Month}", day.ToString("MMM", CultureInfo.InvariantCulture));
         return day.Year == today.Year
-            ? texts.Format("Platform/Day_Date", "{0} {2}", month, day.Month, day.Day)
-            : texts.Format("Platform/Day_DateYear", "{0} {2}, {3}", month, day.Month, day.Day, day.Year);
+            ? texts.Format("Platform/Day_Date", "{0} {1}", month, day.Day)
+            : texts.Format("Platform/Day_DateYear", "{0} {1}, {2}", month, day.Day, day.Year);
     }
 }
