@@ -6,6 +6,7 @@ using Engine.Logging;
 using Platform.Device;
 using Platform.Haptics;
 using Platform.Os;
+using Platform.Speech;
 using Platform.Tournament;
 using ZelkorGames.Server;
 using ZelkorGames.Utility;
@@ -58,6 +59,7 @@ public static class GameSetup
         world.SetService<INetworkStatus>(ServerNetwork.StatusFor(launch.Offline ? NetworkMode.Offline : settings.Network));
         world.SetService<IDeviceInfo>(new DesktopDeviceInfo(settings.AppIdentifier, AppCommandLine.Version));
         InstallHostStandIns(world, inWindow);
+        if (launch.Speech) GameSpeech.ForceOn(world);
         BF_ScreenSafeArea.Of(world).Override = settings.SafeAreaRect();
 
         // A service, so the world closes the file when it is disposed: last, after the store has saved and logged.
@@ -91,6 +93,14 @@ public static class GameSetup
         world.SetService<IHaptics>(new DesktopHaptics(world.Log) { Clock = () => world.Time.UnscaledTimeAsDouble });
         world.SetService<IUrlOpener>(inWindow ? new SystemUrlOpener(m => world.Log.Warning(LogTag, m)) : new RecordingUrlOpener());
         if (world.GetService<IClipboard>() is null) world.SetService<IClipboard>(new RecordingClipboard());
+        if (world.GetService<ISpeech>() is null)
+            world.SetService<ISpeech>(inWindow ? SpeechFromEnvironment(world) : new SilentSpeech());
+    }
+
+    private static SpeechDispatcherClient SpeechFromEnvironment(World world)
+    {
+        var address = SpeechAddress.Find(Environment.GetEnvironmentVariable, out var problem);
+        return new SpeechDispatcherClient(address, problem, world.Log, AppCommandLine.ExecutableName);
     }
 
     /// <summary>

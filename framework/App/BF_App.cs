@@ -39,6 +39,7 @@ public sealed class BF_App : BF_Singleton_Component<BF_App>
         CheckLoadingTime("sound");
         BF_Vibration.Init();
         CheckLoadingTime("vibration");
+        GameSpeech.Init(World);
         bInit = true;
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using ZelkorGames.Utility;
 
 namespace ZelkorGames.Server;
 
@@ -14,7 +15,9 @@ public sealed partial class ServerConnector
         if (isAutoVersionCheck) yield return WaitForCheckVersion();
         if (isAutoRequestCampaign && _versionState > VersionState.HigherThanServer) yield return WaitForPromotionData();
         StartRoutine(CountPlaySeconds());
-        _checkPlayedSeconds = World.Prefs.GetFloat(CampaignDefine.CheckedSecondsForVideoPlay, 0f);
+        // A NaN here would never reach the limit and be counted (and saved) every second for ever.
+        _checkPlayedSeconds = StoredNumber.InRange(Tag, CampaignDefine.CheckedSecondsForVideoPlay,
+            World.Prefs.GetFloat(CampaignDefine.CheckedSecondsForVideoPlay, 0f), 0f, float.MaxValue, 0f);
     }
 
     public IEnumerator WaitForCheckVersion()
@@ -32,8 +35,15 @@ public sealed partial class ServerConnector
             send.Result.LogFailure(Tag, error);
             _versionState = VersionState.Error;
         }
+        else if (answer.error is { Length: > 0 } refused && answer.data is not { Length: > 0 })
+        {
+            // Its own words say what went wrong, where an empty list alone would not.
+            Log.Error(Tag, "version check refused: " + send.Result.Refusal(refused));
+            _versionState = VersionState.Error;
+        }
         else
         {
+            if (answer.error is { Length: > 0 } said) Log.Warning(Tag, "version check: " + send.Result.Refusal(said));
             _serverVersions = answer.data;
             Log.Verbose(Tag, "Server Ver : " + string.Join(" / ", _serverVersions ?? []) + ", This App Ver : " + appVersion);
             _versionState = CheckVersionState(appVersion, _serverVersions);

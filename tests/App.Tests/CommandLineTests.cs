@@ -21,7 +21,7 @@ public class CommandLineTests : IDisposable
         { ["--seed", "abc"], "", "--seed: 'abc'" },
         { ["--seed", "99999999999"], "", "--seed: 99999999999 is out of range (-2147483648 to 2147483647)" },
         { ["--frames", "-99999999999"], "", "--frames: -99999999999 is out of range (at least 1)" },
-        { ["--frames", "1" + new string('0', 500)], "", "--frames: 10000000000000000000…0000000000 (501 characters) is out of range (at least 1)" },
+        { ["--frames", "1" + new string('0', 500)], "", "--frames: 1000000000000000000000000000000000000000… (501 characters) is out of range (at least 1)" },
         { ["--frames", "12x"], "", "--frames: '12x' is not a whole number" },
         { ["--service-url", "not a url"], "", "--service-url: 'not a url'" },
         { ["--service-url", "ftp://example.org"], "", "--service-url" },

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Engine;
 using Engine.Logging;
+using static Platform.Tournament.History.HistoryFields;
 
 namespace Platform.Tournament.History;
 
@@ -177,58 +178,75 @@ public sealed class TournamentMatchHistory
         }
     }
 
-    /// <summary>Reads the whole file or throws: a history that is half right is not kept.</summary>
-    /// <summary>Reads the whole file or throws: a history that is half right is not kept. Statistics are null in a file of the first format.</summary>
+    /// <summary>
+    /// Reads the whole file or throws: a history that is half right is not kept. Statistics are null in a file of the
+    /// first format. What is wrong is named by where it stands ("matches[3].score: …").
+    /// </summary>
     private static (Dictionary<string, int> Best, Dictionary<string, TournamentStatistics>? Stats, List<TournamentHistoryEntry> Matches) Parse(byte[] bytes)
     {
         using var doc = JsonDocument.Parse(bytes);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the history is not a JSON object");
-        var format = root.GetProperty("format").GetInt32();
-        if (format is not (FormatVersion or ScoresOnlyFormat)) throw new FormatException("unknown history format");
+        var format = Int(root, "format", "");
+        if (format is not (FormatVersion or ScoresOnlyFormat)) throw Bad("format", $"{format} is not a history format this game reads ({ScoresOnlyFormat} or {FormatVersion})");
         var best = new Dictionary<string, int>(StringComparer.Ordinal);
-        foreach (var p in root.GetProperty("best").EnumerateObject()) best[p.Name] = p.Value.GetInt32();
+        foreach (var p in Object(root, "best", "").EnumerateObject()) best[p.Name] = Int(p.Value, At("best", p.Name));
         Dictionary<string, TournamentStatistics>? stats = null;
         if (format == FormatVersion)
         {
             stats = new Dictionary<string, TournamentStatistics>(StringComparer.Ordinal);
-            foreach (var p in root.GetProperty("statistics").EnumerateObject()) stats[p.Name] = ReadStatistics(p.Value);
+            foreach (var p in Object(root, "statistics", "").EnumerateObject()) stats[p.Name] = ReadStatistics(p.Value, At("statistics", p.Name));
         }
         var matches = new List<TournamentHistoryEntry>();
-        foreach (var m in root.GetProperty("matches").EnumerateArray())
+        var i = 0;
+        foreach (var m in Array(root, "matches", "").EnumerateArray())
         {
-            var name = m.GetProperty("tournament").GetString() ?? throw new FormatException("a match without its tournament");
-            var playedAt = DateTimeOffset.Parse(m.GetProperty("playedAt").GetString() ?? "", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
-            var play = format == FormatVersion && m.TryGetProperty("play", out var p) ? ReadPlay(p) : null;
-            var opponent = format == FormatVersion && m.TryGetProperty("opponentPlay", out var o) ? ReadPlay(o) : null;
-            matches.Add(new TournamentHistoryEntry(m.GetProperty("matchId").GetUInt64(), name, m.GetProperty("score").GetInt32(),
-                m.GetProperty("byShowResults").GetBoolean(), playedAt, play, opponent));
+            var at = At("matches", i++);
+            var name = Text(m, "tournament", at);
+            var playedAtText = Text(m, "playedAt", at);
+            if (!DateTimeOffset.TryParse(playedAtText, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var playedAt))
+                throw Bad(At(at, "playedAt"), $"\"{OutsideText.Clipped(playedAtText, 40)}\" is not a date and time");
+            var play = format == FormatVersion && m.TryGetProperty("play", out var p) ? ReadPlay(p, At(at, "play")) : null;
+            var opponent = format == FormatVersion && m.TryGetProperty("opponentPlay", out var o) ? ReadPlay(o, At(at, "opponentPlay")) : null;
+            matches.Add(new TournamentHistoryEntry(ULong(m, "matchId", at), name, Int(m, "score", at), Bool(m, "byShowResults", at), playedAt, play, opponent));
         }
         return (best, stats, matches);
     }
 
-    private static TournamentStatistics ReadStatistics(JsonElement e) =>
-        TournamentStatistics.FromStored(e.GetProperty("played").GetInt32(), e.GetProperty("decided").GetInt32(),
-            e.GetProperty("currentStreak").GetInt32(), e.GetProperty("longestStreak").GetInt32(),
-            [.. e.GetProperty("clearsByGuesses").EnumerateArray().Select(static c => c.GetInt32())]);
-
-    private static TournamentPlay ReadPlay(JsonElement e)
+    private static TournamentStatistics ReadStatistics(JsonElement e, string at)
     {
-        var turns = new List<TournamentTurn>();
-        foreach (var t in e.GetProperty("turns").EnumerateArray())
+        var clears = new List<int>();
+        var i = 0;
+        foreach (var c in Array(e, "clearsByGuesses", at).EnumerateArray()) clears.Add(Int(c, At(At(at, "clearsByGuesses"), i++)));
+        try
         {
-            var parts = (t.GetString() ?? "").Split(' ');
-            if (parts.Length != 3) throw new FormatException($"a turn reads \"guess bulls cows\", not \"{t.GetString()}\"");
-            turns.Add(new TournamentTurn(parts[0], ReadCount(parts[1]), ReadCount(parts[2])));
-            if (turns.Count > TournamentPlay.MaxTurns) break;
+            return TournamentStatistics.FromStored(Int(e, "played", at), Int(e, "decided", at), Int(e, "currentStreak", at), Int(e, "longestStreak", at), clears);
         }
-        var play = new TournamentPlay(e.GetProperty("digits").GetInt32(), e.GetProperty("answer").GetString() ?? "", turns,
-            e.GetProperty("cleared").GetBoolean(), e.GetProperty("seconds").GetInt32());
-        return play.Problem() is { } problem ? throw new FormatException(problem) : play;
+        catch (FormatException x) when (!x.Message.StartsWith(at, StringComparison.Ordinal))
+        {
+            throw Bad(at, x.Message);
+        }
     }
 
-    private static int ReadCount(string text) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : throw new FormatException($"\"{text}\" is not a count");
+    private static TournamentPlay ReadPlay(JsonElement e, string at)
+    {
+        var turns = new List<TournamentTurn>();
+        var i = 0;
+        foreach (var t in Array(e, "turns", at).EnumerateArray())
+        {
+            var turnAt = At(At(at, "turns"), i++);
+            var text = Text(t, turnAt);
+            var parts = text.Split(' ');
+            if (parts.Length != 3) throw Bad(turnAt, $"a turn reads \"guess bulls cows\", not \"{OutsideText.Clipped(text, 40)}\"");
+            turns.Add(new TournamentTurn(parts[0], ReadCount(parts[1], turnAt), ReadCount(parts[2], turnAt)));
+            if (turns.Count > TournamentPlay.MaxTurns) break;
+        }
+        var play = new TournamentPlay(Int(e, "digits", at), Text(e, "answer", at), turns, Bool(e, "cleared", at), Int(e, "seconds", at));
+        return play.Problem() is { } problem ? throw Bad(at, problem) : play;
+    }
+
+    private static int ReadCount(string text, string at) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : throw Bad(at, $"\"{OutsideText.Clipped(text, 40)}\" is not a count");
 
     // A save that died before its rename leaves its temporary file; the real file is still the last good one.
     private void RemoveLeftover(string path)

@@ -217,6 +217,23 @@ public class MatchRulesTests
         Assert.Equal(900, BF_PlayerPrefs.GetInt("KEY_SKILLZ_TOTAL_SCORE" + "Mode3"));
     }
 
+    [Theory]
+    [InlineData("-5")]
+    [InlineData("NaN")]
+    [InlineData("1e9999")]
+    public void A_stored_record_or_count_that_is_no_count_reads_as_none(string stored)
+    {
+        using var m = new MatchFixture(mode: ePlayMode.Mode3);
+        foreach (var key in new[] { MatchRecord.KeyFor(ePlayMode.Mode3), Game_Constant.KEY_PLAY_COUNT, Game_Constant.KEY_PLAY_COUNT_FOR_REVIEW })
+            BF_PlayerPrefs.SetString(key, stored);
+
+        Assert.Equal((0, 0, 0), (MatchRecord.Load(m.Data), m.Data.PlayCount, m.Data.PlayCountForReview));
+        // A damaged record does not make every score a new one, and the first real one is kept.
+        Assert.False(MatchRecord.CheckNewRecord(m.Data, 0));
+        Assert.True(MatchRecord.CheckNewRecord(m.Data, 10));
+        Assert.Equal(10, MatchRecord.Load(m.Data));
+    }
+
     [Fact]
     public void Locks_add_remove_the_first_occurrence_and_tell()
     {
