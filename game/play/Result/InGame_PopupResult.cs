@@ -197,15 +197,22 @@ public sealed partial class InGame_PopupResult : IBaseUi, IRequiredViews
         return number.ToString("D" + digitCount.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Minutes and zero-padded seconds: 150 shows 2:30. The play screen's clock asks every step, so each text of
-    /// the first hour is made once and kept.</summary>
+    /// <summary>Minutes and zero-padded seconds: 150 shows 2:30, a day 1440:00. The play screen's clock asks every step, so
+    /// each text of the first hour is made once and kept, and past it the latest one.</summary>
     public static string ClockText(int seconds)
     {
-        if ((uint)seconds >= (uint)ClockTexts.Length) return FormatClock(seconds);
-        return ClockTexts[seconds] ??= FormatClock(seconds);
+        if ((uint)seconds < (uint)ClockTexts.Length) return ClockTexts[seconds] ??= FormatClock(seconds);
+        var last = s_longClock;
+        if (last is null || last.Seconds != seconds) s_longClock = last = new LongClock(seconds, FormatClock(seconds));
+        return last.Text;
     }
 
     private static readonly string?[] ClockTexts = new string?[60 * 60];
+
+    // Swapped whole, so that a reader on another thread never sees one clock's seconds with another's text.
+    private static LongClock? s_longClock;
+
+    private sealed record LongClock(int Seconds, string Text);
 
     private static string FormatClock(int seconds) =>
         string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:0#}");
