@@ -77,7 +77,7 @@ public sealed class TournamentScreens : Behaviour
         GameObject.DontDestroyOnLoad(canvas.GameObject);
         var screens = canvas.GameObject.AddComponent<TournamentScreens>();
         screens._platform = platform;
-        screens.History = history ?? TournamentMatchHistory.Open(world.DataDirectory, world.Log);
+        screens.History = history ?? TournamentMatchHistory.Open(world.DataDirectory, world.Log, SaveProblems.Of(world));
         screens.Lobby = world.Templates.Instantiate(LobbyTemplatePath, canvas.Transform).GetComponent<TournamentLobbyScreen>()!;
         screens.Results = world.Templates.Instantiate(ResultsTemplatePath, canvas.Transform).GetComponent<TournamentResultsScreen>()!;
         screens.Stats = world.Templates.Instantiate(StatsTemplatePath, canvas.Transform).GetComponent<TournamentStatsScreen>()!;
