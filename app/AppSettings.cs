@@ -72,18 +72,20 @@ public sealed partial record AppSettings
     }
 
     /// <summary>What is wrong with <paramref name="text"/> as an http or https address of a service; null when nothing is.</summary>
+    /// <remarks>The address is quoted with any user name and password left out: the line goes to a terminal.</remarks>
     public static string? AddressProblem(string text)
     {
+        var shown = AddressText.Redacted(text);
         if (Uri.TryCreate(text, UriKind.Absolute, out var uri)
             && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && uri.Host.Length > 0)
-            return uri.Port > 0 ? null : $"'{text}': port 0 cannot be connected to (ports are 1 to 65535)";
+            return uri.Port > 0 ? null : $"'{shown}': port 0 cannot be connected to (ports are 1 to 65535)";
         // The address parser refuses a port past 65535 as it refuses any malformed address: name the port.
         if (PortPart().Match(text) is { Success: true } m
             && (!int.TryParse(m.Groups[1].ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out var port) || port > 65535))
-            return $"'{text}': port {m.Groups[1].Value} is out of range (ports are 1 to 65535)";
-        return $"'{text}' is not an http or https address";
+            return $"'{shown}': port {m.Groups[1].Value} is out of range (ports are 1 to 65535)";
+        return $"'{shown}' is not an http or https address";
     }
 
-    [GeneratedRegex(@"^https?://(?:\[[^\]/]*\]|[^/?#:\[\]]+):(\d+)(?:[/?#]|$)", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    [GeneratedRegex(@"^https?://(?:[^/?#@]*@)?(?:\[[^\]/]*\]|[^/?#:\[\]@]+):(\d+)(?:[/?#]|$)", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     private static partial Regex PortPart();
 }

@@ -6,6 +6,7 @@ using Engine.Logging;
 using Platform.Device;
 using Platform.Haptics;
 using Platform.Os;
+using Platform.Speech;
 using Platform.Tournament;
 using ZelkorGames.Server;
 using ZelkorGames.Utility;
@@ -45,11 +46,15 @@ public static class GameSetup
         world.Log.AddSink(new StderrLogSink(settings.ConsoleLogLevel, consoleError));
         var file = FileLogSink.InDataFolder(launch.DataDirectory, GameNames.LogFileName);
         if (file.Problem is not null) world.Log.Warning(LogTag, file.Problem);
+        if (file.Notice is not null) world.Log.Warning(LogTag, file.Notice);
         world.Log.AddSink(file);
+
+        foreach (var leftover in DataFolder.RemoveLeftovers(launch.DataDirectory))
+            world.Log.Info(LogTag, $"removed '{leftover}', left in the data folder by a save that was cut short");
 
         world.SetService(settings);
         world.SetService(launch);
-        world.SetService<IPreferenceStore>(FilePreferenceStore.InDataFolder(launch.DataDirectory, world.Log));
+        world.SetService<IPreferenceStore>(FilePreferenceStore.InDataFolder(launch.DataDirectory, world.Log, SaveProblems.Of(world)));
         var keys = settings.Preferences.ToKeySettings();
         world.SetService(keys);
         EncryptedPlayerPrefs.Configure(world, keys);
@@ -58,6 +63,8 @@ public static class GameSetup
         world.SetService<INetworkStatus>(ServerNetwork.StatusFor(launch.Offline ? NetworkMode.Offline : settings.Network));
         world.SetService<IDeviceInfo>(new DesktopDeviceInfo(settings.AppIdentifier, AppCommandLine.Version));
         InstallHostStandIns(world, inWindow);
+        if (launch.Speech) GameSpeech.Speak.ForceOn(world);
+        if (launch.LessMotion) GameMotion.LessMotion.ForceOn(world);
         BF_ScreenSafeArea.Of(world).Override = settings.SafeAreaRect();
 
         // A service, so the world closes the file when it is disposed: last, after the store has saved and logged.
@@ -80,7 +87,7 @@ public static class GameSetup
     {
         SceneCatalog.Register(world);
         InstallCheck.Tables(world);
-        world.Log.Info(LogTag, $"{AppCommandLine.ExecutableName} {AppCommandLine.Version}: data folder '{launch.DataDirectory}', service '{settings.ServiceUrl}'{(launch.Offline ? ", offline" : "")}, scene '{launch.Scene}'");
+        world.Log.Info(LogTag, $"{AppCommandLine.ExecutableName} {AppCommandLine.Version}: data folder '{launch.DataDirectory}', service '{AddressText.Redacted(settings.ServiceUrl)}'{(launch.Offline ? ", offline" : "")}, scene '{launch.Scene}'");
         world.Scenes.LoadScene(launch.Scene);
     }
 
@@ -91,6 +98,14 @@ public static class GameSetup
         world.SetService<IHaptics>(new DesktopHaptics(world.Log) { Clock = () => world.Time.UnscaledTimeAsDouble });
         world.SetService<IUrlOpener>(inWindow ? new SystemUrlOpener(m => world.Log.Warning(LogTag, m)) : new RecordingUrlOpener());
         if (world.GetService<IClipboard>() is null) world.SetService<IClipboard>(new RecordingClipboard());
+        if (world.GetService<ISpeech>() is null)
+            world.SetService<ISpeech>(inWindow ? SpeechFromEnvironment(world) : new SilentSpeech());
+    }
+
+    private static SpeechDispatcherClient SpeechFromEnvironment(World world)
+    {
+        var address = SpeechAddress.Find(Environment.GetEnvironmentVariable, out var problem);
+        return new SpeechDispatcherClient(address, problem, world.Log, AppCommandLine.ExecutableName);
     }
 
     /// <summary>

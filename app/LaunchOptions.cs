@@ -35,6 +35,12 @@ public sealed record LaunchOptions
     /// <summary>At exit, one line on stderr with the window's start-up phases and frame times (window runs only).</summary>
     public bool ReportTimings { get; init; }
 
+    /// <summary>Speech on for this run, whatever Options stored.</summary>
+    public bool Speech { get; init; }
+
+    /// <summary>Less motion for this run, whatever Options stored.</summary>
+    public bool LessMotion { get; init; }
+
     /// <summary>No vertical sync and no frame cap (window runs only).</summary>
     public bool UnlimitedFrameRate { get; init; }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Logging;
 
 namespace App;
 
@@ -20,15 +21,12 @@ public static class ValueParser
             var range = minimum > int.MinValue && maximum == int.MaxValue
                 ? string.Create(CultureInfo.InvariantCulture, $"at least {minimum}")
                 : string.Create(CultureInfo.InvariantCulture, $"{minimum} to {maximum}");
-            throw new LaunchException($"{source}: {Shown(t)} is out of range ({range})");
+            throw new LaunchException($"{source}: {OutsideText.Clipped(t, 40)} is out of range ({range})");
         }
         return value;
     }
 
     private static bool IsDigits(string text) => text.Length > 0 && text.All(char.IsAsciiDigit);
-
-    /// <summary>A number as the user wrote it, its middle left out when it is longer than a line can take.</summary>
-    private static string Shown(string number) => number.Length <= 40 ? number : $"{number[..20]}…{number[^10..]} ({number.Length} characters)";
 
     public static bool ParseBool(string source, string text)
     {

@@ -11,12 +11,17 @@ public sealed partial class InGame_Ui
 
     void IMatchListener.OnWarningVibration() => BF_Vibration.Warning();
 
-    void IMatchListener.OnDuplicateGuess(IReadOnlyList<int> slots) => popupDuplicateNumber.Open();
+    void IMatchListener.OnDuplicateGuess(IReadOnlyList<int> slots)
+    {
+        popupDuplicateNumber.Open();
+        GameSpeech.Say(World, BF_Localization.In(World).GetTextPopup("DuplicateNumber"), interrupt: true);
+    }
 
     void IMatchListener.OnHistoryChanged()
     {
         dynamicScroll.Refresh();
         MoveScroll();
+        SayLastTurn();
     }
 
     /// <summary>The match goes on: the turn counter, then the exclusion marks this turn's result allows.</summary>
@@ -39,6 +44,7 @@ public sealed partial class InGame_Ui
     {
         Log.Info(Tag, "match ended: " + end);
         SetStatus(eInGameStatus.GameOver);
+        SayEnd(end);
     }
 
     /// <summary>The slots after a turn: emptied for the next guess (locked ones keep their digits), or, once the match has ended, left as they are without the now-mark.</summary>

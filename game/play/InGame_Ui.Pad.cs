@@ -72,13 +72,24 @@ public sealed partial class InGame_Ui
 
     private void SelectEnter()
     {
-        if (!inputNumberInfo.CheckFullMark()) return;
+        if (!inputNumberInfo.CheckFullMark())
+        {
+            AnswerIncompleteEnter();
+            return;
+        }
         // A refused duplicate changes nothing here: the popup shows and the slots keep the guess.
         if (!Match.SelectEnter(inputNumberInfo.GetDigits())) return;
         if (Match.End == MatchEndKind.Clear) return;
         inputButtonInfo.InitInputButton();
         inputButtonInfo.SetInteractableCancel(inputNumberInfo.GetMarkingCount() > 0);
         inputButtonInfo.SetInteractableEnter(inputNumberInfo.CheckFullMark());
+    }
+
+    /// <summary>Enter on a guess that is not full, while the match is played: the slots shake briefly; nothing else changes.</summary>
+    public void AnswerIncompleteEnter()
+    {
+        if (nowStatus != eInGameStatus.Play || inputNumberInfo.CheckFullMark()) return;
+        inputNumberInfo.Shake();
     }
 
     /// <summary>After a slot's lock toggle: the digit's key stays grey (with or without its lock mark), and the command keys follow the slots.</summary>

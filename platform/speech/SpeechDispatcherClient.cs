@@ -7,8 +7,8 @@ using Engine.Logging;
 namespace Platform.Speech;
 
 /// <summary>
-/// Speaks through a speech-dispatcher server, over its plain-text protocol on a socket. A worker thread owns the
-/// connection, so the frame only queues text. Without a server the game plays silently: one line in the log, and
+/// Speaks through a speech-dispatcher server, over its plain-text protocol on a socket. A worker thread, started by the
+/// first thing said, owns the connection, so the frame only queues text and a player who never turns speech on pays nothing. Without a server the game plays silently: one line in the log, and
 /// another try at most every <see cref="RetrySeconds"/> seconds while there is something to say.
 /// </summary>
 public sealed class SpeechDispatcherClient : ISpeech, IDisposable
@@ -25,7 +25,7 @@ public sealed class SpeechDispatcherClient : ISpeech, IDisposable
     private readonly string _clientName;
     private readonly object _gate = new();
     private readonly Queue<(string Text, string Language)> _queue = new();
-    private readonly Thread _worker;
+    private Thread? _worker;
     private readonly Stopwatch _sinceFailure = new();
     private bool _cancelFirst;
     private bool _stopping;
@@ -45,8 +45,6 @@ public sealed class SpeechDispatcherClient : ISpeech, IDisposable
         _problem = problem;
         _log = log;
         _clientName = $"{Safe(Environment.UserName)}:{Safe(application)}:main";
-        _worker = new Thread(Work) { IsBackground = true, Name = "speech" };
-        _worker.Start();
     }
 
     public bool Enabled
@@ -73,20 +71,28 @@ public sealed class SpeechDispatcherClient : ISpeech, IDisposable
                 _queue.Clear();
                 _cancelFirst = true;
             }
+            if (_stopping) return;
             while (_queue.Count >= MaxQueued) _queue.Dequeue();
             _queue.Enqueue((line, _language));
+            if (_worker is null)
+            {
+                _worker = new Thread(Work) { IsBackground = true, Name = "speech" };
+                _worker.Start();
+            }
             Monitor.Pulse(_gate);
         }
     }
 
     public void Dispose()
     {
+        Thread? worker;
         lock (_gate)
         {
             _stopping = true;
+            worker = _worker;
             Monitor.Pulse(_gate);
         }
-        _worker.Join(TimeSpan.FromSeconds(2));
+        worker?.Join(TimeSpan.FromSeconds(2));
     }
 
     private void Work()

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Engine.Logging;
 
 namespace Platform.Os;
 
@@ -20,7 +21,7 @@ public sealed class SystemUrlOpener(Action<string>? log = null) : IUrlOpener
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            log?.Invoke($"could not open '{url.AbsoluteUri}': {e.Message}");
+            log?.Invoke($"could not open '{AddressText.Redacted(url.AbsoluteUri)}': {e.Message}");
             return false;
         }
     }

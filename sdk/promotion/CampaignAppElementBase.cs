@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Engine.UI;
 using ZelkorGames.Server;
+using Engine.Logging;
 
 namespace ZelkorGames.Promotion;
 
@@ -51,7 +52,7 @@ public class CampaignAppElementBase : Behaviour
         var app = _appDescription!;
         var skillzIcon = CampaignHelper.IsSkillzContent(url);
         var file = CampaignHelper.IconFilePath(app.bundleID, generation);
-        if (file is not null && (skillzIcon ? !CampaignHelper.DeleteOlderGenerations(app.bundleID, generation) : IconIndex.Holds(World.Prefs, app.bundleID, url)))
+        if (file is not null && (skillzIcon ? !CampaignHelper.DeleteOlderGenerations(app.bundleID, generation) : IconIndex.Of(World).Holds(app.bundleID, url)))
         {
             var cached = IconLoad.ReadCached(World, file);
             yield return cached;
@@ -74,7 +75,7 @@ public class CampaignAppElementBase : Behaviour
         var result = fetch.Result;
         if (result.Icon is null)
         {
-            RequestLog.Failure(Tag, result.Failure, $"icon of '{app.name}' from {url}: {result.Error}", fromService: false);
+            RequestLog.Failure(Tag, result.Failure, $"icon of '{app.name}' from {AddressText.Redacted(url)}: {result.Error}", fromService: false);
             yield break;
         }
         ShowIcon(result.Icon);
@@ -83,7 +84,7 @@ public class CampaignAppElementBase : Behaviour
         else if (!result.Saved)
             Log.Error(Tag, result.Error ?? $"icon of '{app.name}' was not cached");
         else if (!skillzIcon)
-            IconIndex.Remember(World.Prefs, app.bundleID, url);
+            IconIndex.Of(World).Remember(app.bundleID, url);
     }
 
     private void ShowIcon(Texture icon)

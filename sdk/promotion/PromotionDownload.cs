@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Logging;
 using ZelkorGames.Server;
 
 namespace ZelkorGames.Promotion;
@@ -23,19 +24,20 @@ internal static class PromotionDownload
     public static Task<Result> Get(World world, string? url, long maxBytes, TimeSpan timeout)
     {
         if (!CampaignHelper.TryGetWebAddress(url, out var uri))
-            return Task.FromResult(new Result(null, $"not an http or https address: '{url}'", RequestFailure.Failed));
+            return Task.FromResult(new Result(null, $"not an http or https address: '{AddressText.Redacted(url)}'", RequestFailure.Failed));
         if (!ServerNetwork.IsReachable(world))
-            return Task.FromResult(new Result(null, "network not reachable: GET " + uri, RequestFailure.Offline));
+            return Task.FromResult(new Result(null, "network not reachable: GET " + AddressText.Redacted(uri), RequestFailure.Offline));
         return Transfer(ServerHelper.Http, uri, maxBytes, timeout, PromotionWork.Of(world).Transfers, ServerContext.Of(world).Lifetime);
     }
 
     private static async Task<Result> Transfer(HttpClient http, Uri uri, long maxBytes, TimeSpan timeout, SemaphoreSlim turns, CancellationToken world)
     {
         try { await turns.WaitAsync(world).ConfigureAwait(false); }
-        catch (OperationCanceledException) { return new Result(null, "download cancelled: " + uri, RequestFailure.Cancelled); }
+        catch (OperationCanceledException) { return new Result(null, "download cancelled: " + AddressText.Redacted(uri), RequestFailure.Cancelled); }
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(world);
         limit.CancelAfter(timeout);
         var at = uri;
+        var shown = AddressText.Redacted(uri);
         try
         {
             for (var redirects = 0; ; redirects++)
@@ -44,21 +46,21 @@ internal static class PromotionDownload
                 // No identifying headers go with a download, so it may follow a redirect to any web address.
                 if (ServerRequest.RedirectTarget(response, at) is { } target)
                 {
-                    if (redirects == ServerRequest.MaxRedirects) return new Result(null, $"GET {uri}: more than {ServerRequest.MaxRedirects} redirects", RequestFailure.Failed);
-                    if (!CampaignHelper.TryGetWebAddress(target.AbsoluteUri, out var next)) return new Result(null, $"GET {uri}: redirect to '{target}' refused", RequestFailure.Failed);
+                    if (redirects == ServerRequest.MaxRedirects) return new Result(null, $"GET {shown}: more than {ServerRequest.MaxRedirects} redirects", RequestFailure.Failed);
+                    if (!CampaignHelper.TryGetWebAddress(target.AbsoluteUri, out var next)) return new Result(null, $"GET {shown}: redirect to '{AddressText.Redacted(target)}' refused", RequestFailure.Failed);
                     at = next;
                     continue;
                 }
-                if (!response.IsSuccessStatusCode) return new Result(null, $"GET {uri}: HTTP {(int)response.StatusCode}", RequestFailure.Failed);
+                if (!response.IsSuccessStatusCode) return new Result(null, $"GET {shown}: HTTP {(int)response.StatusCode}", RequestFailure.Failed);
                 if (response.Content.Headers.ContentLength > maxBytes)
-                    return new Result(null, $"GET {uri}: {response.Content.Headers.ContentLength} bytes, more than the {maxBytes} allowed", RequestFailure.Failed);
+                    return new Result(null, $"GET {shown}: {response.Content.Headers.ContentLength} bytes, more than the {maxBytes} allowed", RequestFailure.Failed);
                 await using var body = await response.Content.ReadAsStreamAsync(limit.Token).ConfigureAwait(false);
                 using var copy = new MemoryStream();
                 var buffer = new byte[81920];
                 int read;
                 while ((read = await body.ReadAsync(buffer, limit.Token).ConfigureAwait(false)) > 0)
                 {
-                    if (copy.Length + read > maxBytes) return new Result(null, $"GET {uri}: more than the {maxBytes} bytes allowed", RequestFailure.Failed);
+                    if (copy.Length + read > maxBytes) return new Result(null, $"GET {shown}: more than the {maxBytes} bytes allowed", RequestFailure.Failed);
                     copy.Write(buffer, 0, read);
                 }
                 return new Result(copy.ToArray(), null);
@@ -66,16 +68,16 @@ internal static class PromotionDownload
         }
         catch (OperationCanceledException) when (world.IsCancellationRequested)
         {
-            return new Result(null, "download cancelled: " + uri, RequestFailure.Cancelled);
+            return new Result(null, "download cancelled: " + AddressText.Redacted(uri), RequestFailure.Cancelled);
         }
         catch (OperationCanceledException) when (limit.IsCancellationRequested)
         {
-            return new Result(null, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"GET {uri}: not downloaded within {timeout.TotalSeconds:0.###} s"), RequestFailure.TimedOut);
+            return new Result(null, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"GET {shown}: not downloaded within {timeout.TotalSeconds:0.###} s"), RequestFailure.TimedOut);
         }
         // Whatever the peer does, the caller only needs to know that nothing usable came.
         catch (Exception e)
         {
-            return new Result(null, $"GET {uri}: {e.GetBaseException().Message}", RequestFailure.Failed);
+            return new Result(null, $"GET {shown}: {e.GetBaseException().Message}", RequestFailure.Failed);
         }
         finally
         {

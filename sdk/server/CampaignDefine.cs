@@ -6,8 +6,8 @@ public static class CampaignDefine
     public const string CheckedSecondsForVideoPlay = "CheckedSecondsForVideoPlay";
 
     /// <summary>
-    /// Prefix of the icon index's entries in the plain preference store (text: the address a cached icon came from), so
-    /// an identifier from the campaign list can never name another entry of the store.
+    /// Prefix of the icon index's entries in the plain preference store, where the index was kept before it had a file
+    /// of its own in the cache folder: such entries are carried over to that file and removed.
     /// </summary>
     public const string IconIndexPrefix = "CrossPromotionIcon:";
 }

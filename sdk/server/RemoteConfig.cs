@@ -30,21 +30,22 @@ public static class RemoteConfig
         var send = ServerRequest.Post(ServerHelper.GetUrl("api/app/remote_config"), isSandbox: true);
         yield return send;
         var response = send.Result;
+        var read = response.TryRead<ResponseBody>(out var answer, out var error);
         if (response.IsHttpError)
         {
-            Log.Error(Tag, $"HTTP {response.StatusCode}");
+            Log.Error(Tag, read && !string.IsNullOrEmpty(answer!.error) ? response.Refusal(answer.error) : $"HTTP {response.StatusCode}");
             callback(null);
             yield break;
         }
-        if (!response.TryRead<ResponseBody>(out var answer, out var error))
+        if (!read)
         {
             response.LogFailure(Tag, error);
             callback(null);
             yield break;
         }
-        if (!string.IsNullOrEmpty(answer.error))
+        if (!string.IsNullOrEmpty(answer!.error))
         {
-            Log.Warning(Tag, answer.error);
+            Log.Warning(Tag, "remote configuration: " + response.Refusal(answer.error));
             callback(null);
             yield break;
         }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using ZelkorGames.Utility;
 
 namespace ZelkorGames.Server;
 
@@ -14,7 +15,9 @@ public sealed partial class ServerConnector
         if (isAutoVersionCheck) yield return WaitForCheckVersion();
         if (isAutoRequestCampaign && _versionState > VersionState.HigherThanServer) yield return WaitForPromotionData();
         StartRoutine(CountPlaySeconds());
-        _checkPlayedSeconds = World.Prefs.GetFloat(CampaignDefine.CheckedSecondsForVideoPlay, 0f);
+        // A NaN here would never reach the limit and be counted (and saved) every second for ever.
+        _checkPlayedSeconds = StoredNumber.InRange(Tag, CampaignDefine.CheckedSecondsForVideoPlay,
+            World.Prefs.GetFloat(CampaignDefine.CheckedSecondsForVideoPlay, 0f), 0f, float.MaxValue, 0f);
     }
 
     public IEnumerator WaitForCheckVersion()
@@ -32,8 +35,15 @@ public sealed partial class ServerConnector
             send.Result.LogFailure(Tag, error);
             _versionState = VersionState.Error;
         }
+        else if (answer.error is { Length: > 0 } refused && answer.data is not { Length: > 0 })
+        {
+            // Its own words say what went wrong, where an empty list alone would not.
+            Log.Error(Tag, "version check refused: " + send.Result.Refusal(refused));
+            _versionState = VersionState.Error;
+        }
         else
         {
+            if (answer.error is { Length: > 0 } said) Log.Warning(Tag, "version check: " + send.Result.Refusal(said));
             _serverVersions = answer.data;
             Log.Verbose(Tag, "Server Ver : " + string.Join(" / ", _serverVersions ?? []) + ", This App Ver : " + appVersion);
             _versionState = CheckVersionState(appVersion, _serverVersions);
@@ -47,20 +57,33 @@ public sealed partial class ServerConnector
         var send = ServerRequest.Post(CampaignUrl, isSandbox, body, DestroyCancellationToken);
         _campaignConnectFlowState = CampaignConnectFlowState.TryGetPromotionData;
         yield return send;
-        if (!send.Result.TryRead<ResponseCampaignList>(out var answer, out var error))
+        // A list of many thousand entries is megabytes of JSON: such a body is read off the frame.
+        var response = send.Result;
+        var read = response.Text.Length > CampaignLimits.ReadOnFrameChars ? Task.Run(() => ReadCampaign(response)) : Task.FromResult(ReadCampaign(response));
+        yield return read;
+        var (ok, answer, error, cut) = read.Result;
+        if (!ok)
         {
-            send.Result.LogFailure(Tag, error);
+            response.LogFailure(Tag, error);
             _campaignConnectFlowState = CampaignConnectFlowState.FailGetPromotionData;
             yield break;
         }
+        foreach (var (list, count) in cut)
+            Log.Warning(Tag, $"campaign list '{list}' has {count} entries; the {CampaignLimits.MaxAppsPerList} of most weight are kept");
         // An answer without data has nothing to promote, like one whose four lists are all absent.
-        _campaignData = answer.data;
+        _campaignData = answer!.data;
         if (_campaignData is not null) _campaignData.isResposed = true;
         _campaignConnectFlowState = _campaignData?.HasAnyList() == true
             ? CampaignConnectFlowState.SuccessGetPromotionData
             : CampaignConnectFlowState.FailGetPromotionData;
         // So a run against a service shows in its log that the list arrived.
         Log.Verbose(Tag, "CampaignConnectFlowState : " + _campaignConnectFlowState);
+    }
+
+    private static (bool Ok, ResponseCampaignList? Answer, string Error, (string List, int Count)[] Cut) ReadCampaign(ServerResponse response)
+    {
+        var ok = response.TryRead<ResponseCampaignList>(out var answer, out var error);
+        return (ok, answer, error, answer?.data is { } data ? CampaignLimits.Cap(data) : []);
     }
 
     /// <summary>A check started by hand: the version, then the campaign list when the verdict allows it.</summary>

@@ -3,6 +3,7 @@ using Engine;
 using Platform.Device;
 using Platform.Os;
 using ZelkorGames.Utility;
+using Engine.Logging;
 
 namespace ZelkorGames.Server;
 
@@ -116,17 +117,17 @@ public static class ServerHelper
     {
         if (!SafeUrl.TryGetOpenable(url, out var target))
         {
-            Log.Warning(Tag, $"not opened: '{url}' {SafeUrl.RefusedReason}");
+            Log.Warning(Tag, $"not opened: '{AddressText.Redacted(url)}' {SafeUrl.RefusedReason}");
             return false;
         }
         var opener = World.TryGetCurrent()?.GetService<IUrlOpener>();
         if (opener is null)
         {
-            Log.Warning(Tag, "no address opener installed: " + target.AbsoluteUri);
+            Log.Warning(Tag, "no address opener installed: " + AddressText.Redacted(target.AbsoluteUri));
             return false;
         }
         if (opener.Open(target)) return true;
-        Log.Warning(Tag, "could not open " + target.AbsoluteUri);
+        Log.Warning(Tag, "could not open " + AddressText.Redacted(target.AbsoluteUri));
         return false;
     }
 }

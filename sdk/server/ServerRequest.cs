@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net;
 using Engine;
+using Engine.Logging;
 
 namespace ZelkorGames.Server;
 
@@ -33,7 +34,7 @@ public static class ServerRequest
     public static Task<ServerResponse> Send(HttpMethod method, string url, bool? isSandbox, byte[]? body, CancellationToken cancel = default)
     {
         if (!ServerNetwork.IsReachable(World.TryGetCurrent()))
-            return Failed(RequestFailure.Offline, "network not reachable: " + method + " " + url);
+            return Failed(RequestFailure.Offline, "network not reachable: " + method + " " + AddressText.Redacted(url));
         HttpRequestMessage request;
         try
         {
@@ -41,7 +42,7 @@ public static class ServerRequest
         }
         catch (Exception e) when (e is UriFormatException or InvalidOperationException or ArgumentException)
         {
-            return Failed(RequestFailure.Failed, $"bad address '{url}': {e.Message}");
+            return Failed(RequestFailure.Failed, $"bad address '{AddressText.Redacted(url)}': {e.Message}");
         }
         try
         {
@@ -59,7 +60,7 @@ public static class ServerRequest
         if (!context.TryBeginRequest())
         {
             request.Dispose();
-            return Failed(RequestFailure.TooManyPending, $"{method} {url}: not sent, {context.MaxPendingRequests} requests are still waiting for their answers");
+            return Failed(RequestFailure.TooManyPending, $"{method} {AddressText.Redacted(url)}: not sent, {context.MaxPendingRequests} requests are still waiting for their answers");
         }
         return Transfer(context, ServerHelper.Http, request, body, cancel);
     }
@@ -71,6 +72,7 @@ public static class ServerRequest
     {
         var world = context.Lifetime;
         var first = request.RequestUri!;
+        var shown = AddressText.Redacted(first);
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(world, caller);
         limit.CancelAfter(context.RequestTimeout);
         try
@@ -81,9 +83,9 @@ public static class ServerRequest
                 if (RedirectTarget(response, request.RequestUri!) is { } target)
                 {
                     if (!SameOrigin(first, target))
-                        return new ServerResponse { Failure = RequestFailure.Failed, Error = $"{request.Method} {first}: redirect to another address refused: {target}" };
+                        return new ServerResponse { Failure = RequestFailure.Failed, Error = $"{request.Method} {shown}: redirect to another address refused: {AddressText.Redacted(target)}" };
                     if (redirects == MaxRedirects)
-                        return new ServerResponse { Failure = RequestFailure.Failed, Error = $"{request.Method} {first}: more than {MaxRedirects} redirects" };
+                        return new ServerResponse { Failure = RequestFailure.Failed, Error = $"{request.Method} {shown}: more than {MaxRedirects} redirects" };
                     var next = Redirected(request, response.StatusCode, target, body);
                     request.Dispose();
                     request = next;
@@ -95,12 +97,12 @@ public static class ServerRequest
         }
         catch (OperationCanceledException) when (world.IsCancellationRequested || caller.IsCancellationRequested)
         {
-            return new ServerResponse { Failure = RequestFailure.Cancelled, Error = "request cancelled: " + first };
+            return new ServerResponse { Failure = RequestFailure.Cancelled, Error = "request cancelled: " + shown };
         }
         catch (OperationCanceledException) when (limit.IsCancellationRequested)
         {
             var seconds = context.RequestTimeout.TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture);
-            return new ServerResponse { Failure = RequestFailure.TimedOut, Error = $"{request.Method} {first}: no answer within {seconds} s" };
+            return new ServerResponse { Failure = RequestFailure.TimedOut, Error = $"{request.Method} {shown}: no answer within {seconds} s" };
         }
         // Whatever the peer sends (a refused or reset connection, a body past the size limit, a charset
         // nobody knows), the flows only need to know that no answer came.
@@ -109,7 +111,7 @@ public static class ServerRequest
             var failure = e is HttpRequestException { HttpRequestError: HttpRequestError.ConnectionError or HttpRequestError.NameResolutionError }
                 ? RequestFailure.Unreachable
                 : RequestFailure.Failed;
-            return new ServerResponse { Failure = failure, Error = $"{request.Method} {first}: {e.GetBaseException().Message}" };
+            return new ServerResponse { Failure = failure, Error = $"{request.Method} {shown}: {e.GetBaseException().Message}" };
         }
         finally
         {

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Engine.Logging;
 
 namespace ZelkorGames.Server;
 
@@ -35,6 +36,12 @@ public sealed class ServerResponse
         error = $"HTTP {StatusCode}: {error}";
         return false;
     }
+
+    /// <summary>
+    /// What the service said when it refused (the <c>error</c> of its answer) with the status, as a log line quotes it:
+    /// bounded in length, control characters escaped.
+    /// </summary>
+    public string Refusal(string? error) => $"HTTP {StatusCode}: the service says \"{OutsideText.Clipped(error)}\"";
 
     /// <summary>
     /// Logs why this response gave nothing usable (<paramref name="error"/>, from <see cref="TryRead"/>) under

@@ -36,7 +36,7 @@ public static class ServerTime
         }
         if (!string.IsNullOrEmpty(answer.error))
         {
-            Log.Warning(Tag, answer.error);
+            Log.Warning(Tag, "server time: " + send.Result.Refusal(answer.error));
             yield break;
         }
         var ts = answer.data?.ts;

@@ -21,7 +21,7 @@ public class CommandLineTests : IDisposable
         { ["--seed", "abc"], "", "--seed: 'abc'" },
         { ["--seed", "99999999999"], "", "--seed: 99999999999 is out of range (-2147483648 to 2147483647)" },
         { ["--frames", "-99999999999"], "", "--frames: -99999999999 is out of range (at least 1)" },
-        { ["--frames", "1" + new string('0', 500)], "", "--frames: 10000000000000000000…0000000000 (501 characters) is out of range (at least 1)" },
+        { ["--frames", "1" + new string('0', 500)], "", "--frames: 1000000000000000000000000000000000000000… (501 characters) is out of range (at least 1)" },
         { ["--frames", "12x"], "", "--frames: '12x' is not a whole number" },
         { ["--service-url", "not a url"], "", "--service-url: 'not a url'" },
         { ["--service-url", "ftp://example.org"], "", "--service-url" },
@@ -30,6 +30,9 @@ public class CommandLineTests : IDisposable
         { ["--service-url", "https://[::1]:65536/api"], "", "port 65536 is out of range" },
         { ["--service-url", "http://example.org:99999999999"], "", "port 99999999999 is out of range" },
         { ["--service-url", "http://127.0.0.1:0"], "", "port 0 cannot be connected to" },
+        // The line names the port, and not the password.
+        { ["--service-url", "http://user:secretpw@127.0.0.1:99999"], "", "--service-url: 'http://***@127.0.0.1:99999': port 99999 is out of range" },
+        { [], "BAC_SERVICE_URL=ftp://user:secretpw@example.org", "BAC_SERVICE_URL: 'ftp://***@example.org' is not an http or https address" },
         { [], "BAC_SERVICE_URL=http://localhost:70000", "BAC_SERVICE_URL: 'http://localhost:70000': port 70000" },
         { ["--scene", "nowhere"], "", "no scene 'nowhere'" },
         { ["--headless", "--screenshot", "shot.png"], "", "--screenshot" },

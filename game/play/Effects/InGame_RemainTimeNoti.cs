@@ -35,6 +35,7 @@ public sealed class InGame_RemainTimeNoti : Behaviour, IRequiredViews
     {
         if (textRemainTimeInfo is null) return;
         textRemainTimeInfo.Content = BF_Localization.Instance.GetTextFormat(key, eTextCategory.InGame, value);
+        GameSpeech.Say(World, textRemainTimeInfo.Content);
     }
 
     public void PlayAni()

@@ -9,12 +9,16 @@ namespace BF;
 /// One key of the entry pad: a digit 0–9, cancel (10) or enter (11). Its grey cover shows exactly when it is set
 /// not interactable or its digit is locked. Digit keys pass their press even when grey (pressing the key of a digit
 /// already in a slot takes it out again); cancel and enter ignore it. Holding an ordinary digit key for 0.5 s flips
-/// its manual exclusion mark instead of entering the digit.
+/// its manual exclusion mark instead of entering the digit, with the pointer or with the submit key while the key has
+/// the focus; the hold shows as a fill across the key as it builds.
 /// </summary>
-public sealed class InGame_InputButton : Button, IRequiredViews
+public sealed class InGame_InputButton : Button, IRequiredViews, ISubmitHoldHandler
 {
     /// <summary>Seconds a digit key is held before the press counts as a long press.</summary>
     public const float LongPressSeconds = 0.5f;
+
+    /// <summary>A hold shows its fill from this long on, so an ordinary tap does not flash it.</summary>
+    public const float HoldShowSeconds = 0.1f;
 
     public Text? textNumber;
     public GameObject? cancelObj;
@@ -25,6 +29,9 @@ public sealed class InGame_InputButton : Button, IRequiredViews
     public TweenAnimation? exceptAutoAni;
     public GameObject? exceptManualObj;
     public TweenAnimation? exceptManualAni;
+
+    /// <summary>The fill of a hold as it builds towards a long press; hidden otherwise.</summary>
+    public Image? holdFill;
 
     public int numType;
     public bool isNumber;
@@ -72,6 +79,14 @@ public sealed class InGame_InputButton : Button, IRequiredViews
         }
         cancelObj?.SetActive(num == (int)Game_Enum.eInputNumberType.Cancel);
         enterObj?.SetActive(num == (int)Game_Enum.eInputNumberType.Enter);
+        // The keys' focus starts on enter; the two command keys show icons, so they are named for speech.
+        IsMainAction = num == (int)Game_Enum.eInputNumberType.Enter;
+        AccessibleName = num switch
+        {
+            (int)Game_Enum.eInputNumberType.Cancel => BF_Localization.In(World).GetText("Pad_Cancel", eTextCategory.InGame),
+            (int)Game_Enum.eInputNumberType.Enter => BF_Localization.In(World).GetText("Pad_Enter", eTextCategory.InGame),
+            _ => null,
+        };
         exceptAutoAni?.GoToEnd();
         exceptManualAni?.GoToEnd();
         SetInteractable(isNumber);
@@ -138,8 +153,7 @@ public sealed class InGame_InputButton : Button, IRequiredViews
     public void BeginHold()
     {
         checkChangeExceptManual = false;
-        isBtnDown = false;
-        btnDownFlowTime = 0f;
+        EndHold();
         if (!isNumber || isLock || isExceptAuto || IsGreyed) return;
         isBtnDown = true;
     }
@@ -148,13 +162,60 @@ public sealed class InGame_InputButton : Button, IRequiredViews
     {
         isBtnDown = false;
         btnDownFlowTime = 0f;
+        ShowHold();
     }
 
-    /// <summary>The click of a press (pointer or key up): enters the key's code unless the press was a long press.</summary>
+    public void OnSubmitDown()
+    {
+        if (IsActiveAndEnabled) BeginHold();
+    }
+
+    public void OnSubmitUp(bool cancelled)
+    {
+        EndHold();
+        if (!cancelled && IsActiveAndEnabled) Press();
+    }
+
+    /// <summary>
+    /// The key's own way to cross its digit out, as a finished long press does: only an ordinary digit key (not locked,
+    /// not excluded by the game, not grey) while the match is played.
+    /// </summary>
+    public void CrossOut()
+    {
+        if (!isNumber || isLock || isExceptAuto || IsGreyed || _ui?.GetStatus() != eInGameStatus.Play) return;
+        FlipManualMark();
+    }
+
+    private void FlipManualMark()
+    {
+        SetExceptManual(!isExceptManual);
+        BF_Sound.Instance.PlayUiButtonSound();
+        BF_Vibration.SetExceptNumber();
+    }
+
+    /// <summary>How far the hold has built towards a long press, 0..1 (0 when no hold runs).</summary>
+    public float HoldProgress => isBtnDown ? Math.Clamp(btnDownFlowTime / LongPressSeconds, 0f, 1f) : 0f;
+
+    private void ShowHold()
+    {
+        if (holdFill is null) return;
+        var shown = isBtnDown && btnDownFlowTime >= HoldShowSeconds;
+        if (holdFill.GameObject.ActiveSelf != shown) holdFill.GameObject.SetActive(shown);
+        if (shown) holdFill.FillAmount = HoldProgress;
+    }
+
+    /// <summary>
+    /// The click of a press (pointer or key up): enters the key's code unless the press was a long press. A grey enter
+    /// key enters nothing, but says why when the guess is not full.
+    /// </summary>
     public void Press()
     {
         if (checkChangeExceptManual) return;
-        if (!isNumber && IsGreyed) return;
+        if (!isNumber && IsGreyed)
+        {
+            if (numType == (int)Game_Enum.eInputNumberType.Enter) _ui?.AnswerIncompleteEnter();
+            return;
+        }
         _ui?.SelectInputButton(numType);
     }
 
@@ -162,12 +223,14 @@ public sealed class InGame_InputButton : Button, IRequiredViews
     {
         if (!isBtnDown) return;
         btnDownFlowTime += Time.DeltaTime;
-        if (btnDownFlowTime < LongPressSeconds) return;
+        if (btnDownFlowTime < LongPressSeconds)
+        {
+            ShowHold();
+            return;
+        }
         checkChangeExceptManual = true;
-        SetExceptManual(!isExceptManual);
-        isBtnDown = false;
-        BF_Sound.Instance.PlayUiButtonSound();
-        BF_Vibration.SetExceptNumber();
+        EndHold();
+        FlipManualMark();
     }
 
     protected override void OnDisable()
@@ -191,5 +254,6 @@ public sealed class InGame_InputButton : Button, IRequiredViews
         (nameof(exceptAutoAni), exceptAutoAni),
         (nameof(exceptManualObj), exceptManualObj),
         (nameof(exceptManualAni), exceptManualAni),
+        (nameof(holdFill), holdFill),
     ];
 }

@@ -7,8 +7,8 @@ namespace BF;
 
 /// <summary>
 /// One pad key, 320 × 123: the digit (or the cancel arrow, or the enter check), a grey cover, the crossing-out marks
-/// (the game's and the player's, both a grey bar struck through the key) and the lock mark (a padlock badge in the
-/// top left corner).
+/// (the game's and the player's, both a grey bar struck through the key), the lock mark (a padlock badge in the
+/// top left corner) and, under the digit, the fill of a hold as it builds from the left.
 /// </summary>
 public static class InGame_InputButtonTemplate
 {
@@ -23,6 +23,12 @@ public static class InGame_InputButtonTemplate
         var face = go.AddComponent<Image>();
         face.Color = InGame_Look.Raised;
         face.CornerRadius = InGame_Look.TileRadius;
+
+        var hold = UiFactory.CreateImage(go.Transform, "Hold", InGame_Look.Ink.WithAlpha(0.22f), InGame_Look.TileRadius);
+        hold.RaycastTarget = false;
+        hold.Type = ImageType.Filled;
+        hold.FillMethod = FillMethod.Horizontal;
+        hold.Transform.Stretch();
 
         var number = UiFactory.CreateText(go.Transform, "Number", "0", InGame_Look.LargeText, InGame_Look.Ink);
         number.Transform.Stretch();
@@ -54,6 +60,8 @@ public static class InGame_InputButtonTemplate
         key.exceptAutoAni = autoAni;
         key.exceptManualObj = manual;
         key.exceptManualAni = manualAni;
+        key.holdFill = hold;
+        hold.GameObject.SetActive(false);
         cancel.GameObject.SetActive(false);
         enter.SetActive(false);
         blind.GameObject.SetActive(false);

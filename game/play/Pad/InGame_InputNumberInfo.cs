@@ -1,15 +1,28 @@
+using System.Numerics;
 using Engine;
+using Engine.Tweens;
 
 namespace BF;
 
 /// <summary>
 /// The row of entry slots. An unlocked slot's digit is never in another slot; locked slots keep their digits
-/// across turns, and every "first empty" or "last filled" rule here skips them.
+/// across turns, and every "first empty" or "last filled" rule here skips them. Enter on a row that is not full
+/// shakes it sideways.
 /// </summary>
 public sealed class InGame_InputNumberInfo : Behaviour
 {
+    /// <summary>How long the row shakes, and how far (canvas units) at first; it settles back where it was.</summary>
+    public const float ShakeSeconds = 0.3f;
+
+    public const float ShakeDistance = 20f;
+
     public List<InGame_InputNumber> inputNumber = [];
     public int maxCount;
+
+    private Vector2? _shakeFrom;
+
+    /// <summary>The row is shaking.</summary>
+    public bool IsShaking => _shakeFrom is not null;
 
     /// <summary>The play screen that owns the row.</summary>
     public InGame_Ui? ui;
@@ -94,6 +107,26 @@ public sealed class InGame_InputNumberInfo : Behaviour
 
     /// <summary>The digits of the slots, first slot first (−1 for an empty one).</summary>
     public int[] GetDigits() => Slots.Select(s => s.Number).ToArray();
+
+    /// <summary>Three swings that die away; a shake already running starts again from the row's own place.</summary>
+    public void Shake()
+    {
+        var row = Transform;
+        World.Tweens.Kill(this);
+        var from = _shakeFrom ?? row.AnchoredPosition;
+        _shakeFrom = from;
+        World.Tweens.Value(0f, 1f, ShakeSeconds,
+                t => row.AnchoredPosition = from + new Vector2(ShakeDistance * (1f - t) * MathF.Sin(t * 6f * MathF.PI), 0f), target: this)
+            .SetEase(Ease.Linear)
+            .OnComplete(EndShake)
+            .OnAbort(EndShake);
+
+        void EndShake()
+        {
+            row.AnchoredPosition = from;
+            _shakeFrom = null;
+        }
+    }
 
     private InGame_InputNumber? FirstFree() => Slots.FirstOrDefault(s => !s.isLock && s.IsEmpty);
 }

@@ -220,6 +220,34 @@ public class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Entries_that_would_make_a_file_over_the_read_limit_are_not_written_and_the_last_good_file_stays()
+    {
+        var store = Open();
+        store.SetInt("record", 4321);
+        Assert.True(store.TrySave());
+        var good = File.ReadAllBytes(PrefsPath);
+        // Each entry within its own bound, together over the file's.
+        var chunk = new string('x', FilePreferenceStore.MaxEntryLength);
+        for (var i = 0; i * chunk.Length <= FilePreferenceStore.MaxFileBytes; i++) store.SetString("grown" + i, chunk);
+
+        Assert.False(store.TrySave());
+        store.SetInt("record", 5000);
+        Assert.False(store.TrySave());
+
+        Assert.Equal(good, File.ReadAllBytes(PrefsPath));
+        var line = Assert.Single(_lines.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains("the previous file is kept", line.Message);
+        Assert.Equal(5000, store.GetInt("record"));
+        Assert.Equal(4321, Open().GetInt("record"));
+
+        // Once the entries fit again, the next save writes them.
+        foreach (var key in store.Keys.Where(k => k.StartsWith("grown", StringComparison.Ordinal)).ToArray()) store.DeleteKey(key);
+        Assert.True(store.TrySave());
+        Assert.Equal(5000, Open().GetInt("record"));
+    }
+
+    [Fact]
     public void A_folder_in_place_of_the_file_is_one_warning_at_load_and_saves_claim_no_earlier_file()
     {
         Directory.CreateDirectory(PrefsPath);

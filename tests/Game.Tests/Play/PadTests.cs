@@ -211,6 +211,95 @@ public class PadTests
         Assert.False(play.Key(7).isExceptManual);
     }
 
+    /// <summary>A hold shows as a fill across the key as it builds, from a tenth of a second on so a tap does not flash it.</summary>
+    [Theory]
+    [InlineData(0.05f, false, 0f)]
+    [InlineData(0.25f, true, 0.5f)]
+    [InlineData(0.45f, true, 0.9f)]
+    public void A_held_digit_key_fills_as_the_hold_builds_and_clears_on_release(float seconds, bool shown, float fill)
+    {
+        using var play = Playing();
+        var key = play.Key(7);
+        var at = play.Host.ScreenPointOf(play.Host.Require("Key7"));
+        play.Host.PointerDownAt(at);
+        play.Host.Advance(seconds);
+
+        Assert.Equal(shown, key.holdFill!.GameObject.ActiveSelf);
+        if (shown) Assert.Equal(fill, key.holdFill.FillAmount, 0.04f);
+        play.Host.PointerUpAt(at);
+        Assert.False(key.holdFill.GameObject.ActiveSelf);
+        Assert.Equal("7???", play.Slots);
+    }
+
+    [Fact]
+    public void The_fill_goes_when_the_hold_crosses_the_digit_out_and_shows_only_on_keys_that_can_be_held()
+    {
+        using var play = Playing("1234");
+        play.Host.KeyDown(Key.Alpha3);
+        play.Host.Advance(0.3f);
+        Assert.True(play.Key(3).holdFill!.GameObject.ActiveSelf);
+        play.Host.Advance(0.25f);
+        Assert.True(play.Key(3).isExceptManual);
+        Assert.False(play.Key(3).holdFill!.GameObject.ActiveSelf);
+        play.Host.KeyUp(Key.Alpha3);
+
+        // Crossed out by the game, or in a slot (grey): no hold, so no fill.
+        play.Guess("5678");
+        play.Type("9");
+        foreach (var name in new[] { "Key5", "Key9" })
+        {
+            var at = play.Host.ScreenPointOf(play.Host.Require(name));
+            play.Host.PointerDownAt(at);
+            play.Host.Advance(0.3f);
+            Assert.False(play.Key(name[^1] - '0').holdFill!.GameObject.ActiveSelf, name);
+            play.Host.PointerUpAt(at);
+        }
+    }
+
+    /// <summary>Enter on a guess that is not full, by the grey key or the keyboard: the slots shake and settle; nothing else happens.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Enter_on_a_guess_that_is_not_full_shakes_the_slots_and_changes_nothing_else(bool keyboard)
+    {
+        using var play = Playing("1234");
+        play.Type("56");
+        var row = play.Ui.inputNumberInfo;
+        var place = row.Transform.AnchoredPosition;
+        var sounds = play.Sounds.Count;
+
+        if (keyboard) play.Host.PressKey(Key.Enter);
+        else play.Enter();
+        play.Host.Advance(0.03f);
+
+        Assert.True(row.IsShaking);
+        Assert.NotEqual(place, row.Transform.AnchoredPosition);
+        Assert.Equal(place.Y, row.Transform.AnchoredPosition.Y);
+        play.Host.Advance(InGame_InputNumberInfo.ShakeSeconds);
+        Assert.False(row.IsShaking);
+        Assert.Equal(place, row.Transform.AnchoredPosition);
+        Assert.Equal((0, "56??", sounds, 0), (play.Data.turnCount, play.Slots, play.Sounds.Count, play.Count(HapticPattern.MediumImpact)));
+    }
+
+    [Fact]
+    public void A_shake_pressed_again_starts_over_from_the_rows_own_place_and_a_full_guess_or_a_clear_does_not_shake()
+    {
+        using var play = Playing("1234");
+        var row = play.Ui.inputNumberInfo;
+        var place = row.Transform.AnchoredPosition;
+        play.Enter();
+        play.Host.Advance(0.05f);
+        play.Enter();
+        play.Host.Advance(InGame_InputNumberInfo.ShakeSeconds + 0.02f);
+        Assert.Equal(place, row.Transform.AnchoredPosition);
+
+        play.Guess("5678");
+        Assert.False(row.IsShaking);
+        play.Guess("1234");
+        play.Host.PressKey(Key.Enter);
+        Assert.False(row.IsShaking);
+    }
+
     [Fact]
     public void The_automatic_mark_clears_the_manual_one()
     {

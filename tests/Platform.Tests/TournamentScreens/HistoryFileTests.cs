@@ -38,6 +38,32 @@ public sealed class HistoryFileTests : IDisposable
         Assert.DoesNotContain(second.Log.Entries, e => e.Level >= LogLevel.Warning);
     }
 
+    private const string GoodMatch = """{ "matchId": 7, "tournament": "A", "score": 10, "byShowResults": false, "playedAt": "2030-01-02T03:04:05.0000000+09:00" }""";
+
+    [Theory]
+    // a field of the one match, its value in the file, what the warning says of it
+    [InlineData("score", "99999999999", "matches[1].score: 99999999999 is not a whole number from -2147483648 to 2147483647")]
+    [InlineData("score", "\"10\"", "matches[1].score: \"10\" is not a whole number")]
+    [InlineData("score", null, "matches[1].score is missing")]
+    [InlineData("matchId", "-7", "matches[1].matchId: -7 is not a whole number from 0 to 18446744073709551615")]
+    [InlineData("tournament", "12", "matches[1].tournament: 12 is not a text")]
+    [InlineData("byShowResults", "\"no\"", "matches[1].byShowResults: \"no\" is not true or false")]
+    [InlineData("playedAt", "\"yesterday\"", "matches[1].playedAt: \"yesterday\" is not a date and time")]
+    [InlineData("play", "{ \"digits\": 4, \"answer\": \"4071\", \"cleared\": false, \"seconds\": 30, \"turns\": [\"0123 0 x\"] }", "matches[1].play.turns[0]: \"x\" is not a count")]
+    public void A_damaged_history_file_names_the_field_that_is_wrong(string field, string? value, string named)
+    {
+        var match = System.Text.Json.Nodes.JsonNode.Parse(GoodMatch)!.AsObject();
+        match.Remove(field);
+        if (value is not null) match[field] = System.Text.Json.Nodes.JsonNode.Parse(value);
+        File.WriteAllText(_data.File(TournamentMatchHistory.FileName), $$"""{ "format": 2, "best": {}, "statistics": {}, "matches": [ {{GoodMatch}}, {{match.ToJsonString()}} ] }""");
+
+        using var s = new ScreensHost(_data.Path);
+
+        var warning = Assert.Single(s.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("damaged"));
+        Assert.Contains($"is damaged ({named}", warning.Message);
+        Assert.Empty(s.Screens.History.Matches);
+    }
+
     [Theory]
     [InlineData("{ not json")]
     [InlineData("""{ "format": 1, "best": { "A": "many" }, "matches": [] }""")]

@@ -2,7 +2,6 @@ using System.Net;
 using Engine;
 using Engine.Logging;
 using ZelkorGames.Promotion;
-using ZelkorGames.Server;
 
 namespace Sdk.Tests.Promotion;
 
@@ -10,7 +9,7 @@ public class IconCacheTests
 {
     private const string IconUrl = "https://icons.zelkor.example/rush.png";
     private const string SkillzIconUrl = "https://cdn.skillz.example/rush.png";
-    private const string RushIndex = CampaignDefine.IconIndexPrefix + "com.zelkor.rush";
+    private const string Rush = "com.zelkor.rush";
 
     /// <summary>Shows a one-button banner of the main list and waits for its icon.</summary>
     private static CampaignAppElementBase ShowBanner(PromotionHost h)
@@ -33,12 +32,12 @@ public class IconCacheTests
                 var icon = ShowBanner(h).iconImage!;
                 Assert.Equal((256, 256, Color.White), (icon.Texture!.Width, icon.Texture.Height, icon.Color));
                 Assert.True(File.Exists(Path.Combine(h.CacheDirectory, "com.zelkor.rush_3.png")));
-                Assert.Equal(IconUrl, h.World.Prefs.GetString(RushIndex));
+                Assert.True(IconIndex.Of(h.World).Holds(Rush, IconUrl));
                 Assert.Equal(1, h.Cdn.CountOf(IconUrl));
+                Assert.Empty(h.World.Prefs.Keys);
             }
-            // A later run with the same data folder, its index entry kept: the address matches, so no download.
+            // A later run with the same data folder reads the index its end wrote: the address matches, so no download.
             using var again = new PromotionHost(campaign, folder);
-            again.World.Prefs.SetString(RushIndex, IconUrl);
             var cached = ShowBanner(again).iconImage!;
             Assert.Equal(0, again.Cdn.CountOf(IconUrl));
             Assert.Equal((256, 200), (cached.Texture!.Width, (int)cached.Texture.Rgba[0]));
@@ -53,12 +52,12 @@ public class IconCacheTests
         using var h = new PromotionHost(Campaign.Json(main: [Campaign.App("Rush", icon: newUrl)]));
         Directory.CreateDirectory(h.CacheDirectory);
         File.WriteAllBytes(Path.Combine(h.CacheDirectory, "com.zelkor.rush_0.png"), PromotionHost.Png(10, size: 256));
-        h.World.Prefs.SetString(RushIndex, IconUrl);
+        IconIndex.Of(h.World).Remember(Rush, IconUrl);
         h.Cdn.Serve(newUrl, PromotionHost.Png(90));
 
         var icon = ShowBanner(h).iconImage!;
         Assert.Equal(1, h.Cdn.CountOf(newUrl));
-        Assert.Equal(newUrl, h.World.Prefs.GetString(RushIndex));
+        Assert.True(IconIndex.Of(h.World).Holds(Rush, newUrl));
         Assert.Equal(90, icon.Texture!.Rgba[0]);
     }
 
@@ -75,7 +74,7 @@ public class IconCacheTests
         Assert.False(File.Exists(old));
         Assert.True(File.Exists(Path.Combine(h.CacheDirectory, "com.zelkor.rush_2.png")));
         Assert.Equal(1, h.Cdn.CountOf(SkillzIconUrl));
-        Assert.False(h.World.Prefs.HasKey(RushIndex));
+        Assert.Equal(0, IconIndex.Of(h.World).Count);
 
         // Same generation again: the file is current.
         ShowBanner(h);
@@ -108,7 +107,7 @@ public class IconCacheTests
         Assert.Null(panel.AppElements[0].iconImage!.Texture);
         Assert.NotNull(panel.AppElements[1].iconImage!.Texture);
         Assert.Equal(["com.zelkor.good_0.png"], Directory.GetFiles(h.CacheDirectory).Select(Path.GetFileName));
-        Assert.False(h.World.Prefs.HasKey(IconIndex.KeyOf("com.zelkor.bad")!));
+        Assert.False(IconIndex.Of(h.World).Holds("com.zelkor.bad", url));
     }
 
     // A valid PNG header claiming 5000 × 5000 pixels: refused before anything is decoded.
@@ -127,7 +126,7 @@ public class IconCacheTests
         Directory.CreateDirectory(h.CacheDirectory);
         var file = Path.Combine(h.CacheDirectory, "com.zelkor.rush_0.png");
         File.WriteAllBytes(file, PromotionHost.Png(10)[..40]);
-        h.World.Prefs.SetString(RushIndex, IconUrl);
+        IconIndex.Of(h.World).Remember(Rush, IconUrl);
         h.Cdn.Serve(IconUrl, PromotionHost.Png(120));
 
         Assert.Equal(120, ShowBanner(h).iconImage!.Texture!.Rgba[0]);

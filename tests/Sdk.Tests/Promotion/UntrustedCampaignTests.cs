@@ -51,7 +51,7 @@ public class UntrustedCampaignTests
 
     [Theory]
     [MemberData(nameof(HostileIdentifiers))]
-    public void The_icon_index_keeps_to_its_own_prefix_whatever_an_identifier_says(string bundleId)
+    public void The_icon_index_keeps_out_of_the_preferences_whatever_an_identifier_says(string bundleId)
     {
         var app = Campaign.App("Odd", icon: GoodUrl);
         app.bundleID = bundleId;
@@ -65,10 +65,11 @@ public class UntrustedCampaignTests
 
         Assert.Equal(42f, h.World.Prefs.GetFloat(CampaignDefine.CheckedSecondsForVideoPlay));
         Assert.Equal("sealed volume", h.World.Prefs.GetString("KEY_SETTING_SOUND"));
-        var added = Assert.Single(h.World.Prefs.Keys, k => k is not (CampaignDefine.CheckedSecondsForVideoPlay or "KEY_SETTING_SOUND"));
-        Assert.StartsWith(CampaignDefine.IconIndexPrefix, added, StringComparison.Ordinal);
-        Assert.Matches(@"^[A-Za-z:]+[A-Za-z0-9._-]+$", added);
-        Assert.Equal(GoodUrl, h.World.Prefs.GetString(added));
+        Assert.Equal(2, h.World.Prefs.Keys.Count);
+        var index = IconIndex.Of(h.World);
+        Assert.True(index.Holds(bundleId, GoodUrl));
+        Assert.True(index.Flush().IsCompletedSuccessfully);
+        Assert.All(CacheFiles(h), f => Assert.Matches(@"^[A-Za-z0-9][A-Za-z0-9._-]*$", f));
     }
 
     [Fact]
@@ -83,8 +84,27 @@ public class UntrustedCampaignTests
         var element = PromotionViews.Banner(h.World, 1).promotionAppButtons[0];
         h.RunUntil(() => element.iconImage!.Texture is not null, "the banner got no icon");
         Assert.Equal((0, 33), (h.Cdn.CountOf(GoodUrl), (int)element.iconImage!.Texture!.Rgba[0]));
-        Assert.Equal(GoodUrl, h.World.Prefs.GetString(CampaignDefine.IconIndexPrefix + "com.zelkor.rush"));
-        Assert.Equal(GoodUrl, h.World.Prefs.GetString("com.zelkor.rush"));
+        h.World.Prefs.DeleteKey("com.zelkor.rush");
+        Assert.True(IconIndex.Of(h.World).Holds("com.zelkor.rush", GoodUrl));
+    }
+
+    [Fact]
+    public void The_index_kept_in_the_preferences_moves_to_its_own_file_and_leaves_them()
+    {
+        using var h = new PromotionHost(Campaign.Json(main: [Campaign.App("Rush", icon: GoodUrl)]));
+        Directory.CreateDirectory(h.CacheDirectory);
+        File.WriteAllBytes(Path.Combine(h.CacheDirectory, "com.zelkor.rush_0.png"), PromotionHost.Png(33, size: 256));
+        h.World.Prefs.SetString(CampaignDefine.IconIndexPrefix + "com.zelkor.rush", GoodUrl);
+        h.World.Prefs.SetString(CampaignDefine.IconIndexPrefix + "../odd", GoodUrl);
+        h.World.Prefs.SetInt("KEY_PLAY_COUNT", 7);
+
+        var element = PromotionViews.Banner(h.World, 1).promotionAppButtons[0];
+        h.RunUntil(() => element.iconImage!.Texture is not null, "the banner got no icon");
+
+        Assert.Equal(0, h.Cdn.CountOf(GoodUrl));
+        Assert.Equal(["KEY_PLAY_COUNT"], h.World.Prefs.Keys);
+        Assert.True(IconIndex.Of(h.World).Flush().IsCompletedSuccessfully);
+        Assert.Contains("\"com.zelkor.rush\": \"" + GoodUrl + "\"", File.ReadAllText(IconIndex.Of(h.World).FilePath!));
     }
 
     [Fact]
@@ -147,6 +167,111 @@ public class UntrustedCampaignTests
         Assert.Equal(["Hung"], LoadedEntries(panel));
         Assert.Null(panel.AppElements[0].iconImage!.Texture);
         Assert.Empty(PromotionWork.Of(h.World).InFlight);
+    }
+
+    [Fact]
+    public void A_list_longer_than_a_campaign_may_hold_is_cut_to_its_entries_of_most_weight_with_one_warning()
+    {
+        var store = Enumerable.Range(0, 250).Select(i => Campaign.App($"Game{i}", weight: i % 50)).ToArray();
+        using var h = new PromotionHost(Campaign.Json(store: store, main: [Campaign.App("Rush")]));
+
+        var kept = h.Connector.GetStoreAppsData()!;
+        Assert.Equal(CampaignLimits.MaxAppsPerList, kept.Count);
+        Assert.Equal(30, kept.Min(a => a.weight));
+        // Among equal weights the sent order holds.
+        Assert.Equal(["Game49", "Game99", "Game149", "Game199", "Game249", "Game48"], kept.Take(6).Select(a => a.name));
+        Assert.Single(h.Connector.GetMainAppsData()!);
+        var warning = Assert.Single(h.LogLines.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.Contains("'storeApps' has 250 entries", warning.Message);
+    }
+
+    [Fact]
+    public void Icons_coming_in_are_indexed_in_a_few_writes_of_their_own_file_and_never_touch_the_preferences()
+    {
+        var store = Enumerable.Range(0, 40).Select(i => Campaign.App($"Game{i}", icon: $"https://icons.zelkor.example/{i}.png")).ToArray();
+        using var h = new PromotionHost(Campaign.Json(store: store));
+        foreach (var app in store) h.Cdn.Serve(app.iconUrl, PromotionHost.Png(60));
+        var start = h.World.Time.UnscaledTimeAsDouble;
+
+        var panel = PromotionViews.Scroll(h.World).scrollCpPanels[1];
+        h.RunUntil(() => panel.AppElements.Count == 40 && panel.AppElements.All(e => e.iconImage!.Texture is not null), "not every icon came");
+        h.Host.Advance((float)IconIndex.SaveAfterSeconds + 0.1f);
+
+        var index = IconIndex.Of(h.World);
+        Assert.False(index.HasUnsavedChanges);
+        var seconds = h.World.Time.UnscaledTimeAsDouble - start;
+        Assert.InRange(index.Writes, 1, 1 + (int)(seconds / IconIndex.SaveAfterSeconds));
+        // Only the connector's own count of play seconds.
+        Assert.All(h.World.Prefs.Keys, k => Assert.Equal(CampaignDefine.CheckedSecondsForVideoPlay, k));
+        var file = File.ReadAllText(index.FilePath!);
+        Assert.All(store, app => Assert.Contains(app.iconUrl, file));
+    }
+
+    public static TheoryData<string, bool> IndexedAddresses => new()
+    {
+        { "https://icons.zelkor.example/" + new string('a', IconIndex.MaxUrlBytes - 29), true },
+        { "https://icons.zelkor.example/" + new string('a', IconIndex.MaxUrlBytes - 28), false },
+        // Counted in bytes: two bytes a letter.
+        { "https://icons.zelkor.example/" + new string('é', IconIndex.MaxUrlBytes / 2), false },
+        { "https://icons.zelkor.example/a\nb.png", false },
+        { "", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(IndexedAddresses))]
+    public void The_index_remembers_only_addresses_within_its_bound(string url, bool remembered)
+    {
+        using var h = new PromotionHost(Campaign.Json(main: [Campaign.App("Rush")]));
+        var index = IconIndex.Of(h.World);
+        index.Remember("com.zelkor.rush", url);
+        Assert.Equal(remembered, index.Holds("com.zelkor.rush", url));
+    }
+
+    [Fact]
+    public void The_index_keeps_its_newest_entries_and_reads_back_what_it_wrote()
+    {
+        var folder = Directory.CreateTempSubdirectory("promotion-").FullName;
+        try
+        {
+            using (var h = new PromotionHost(Campaign.Json(main: [Campaign.App("Rush")]), folder))
+            {
+                var index = IconIndex.Of(h.World);
+                for (var i = 0; i <= IconIndex.MaxEntries; i++) index.Remember($"app{i}", $"https://icons.zelkor.example/{i}.png");
+                Assert.Equal(IconIndex.MaxEntries, index.Count);
+                Assert.False(index.Holds("app0", "https://icons.zelkor.example/0.png"));
+            }
+            using var again = new PromotionHost(Campaign.Json(main: [Campaign.App("Rush")]), folder);
+            var read = IconIndex.Of(again.World);
+            Assert.Equal(IconIndex.MaxEntries, read.Count);
+            Assert.True(read.Holds($"app{IconIndex.MaxEntries}", $"https://icons.zelkor.example/{IconIndex.MaxEntries}.png"));
+            Assert.DoesNotContain(again.LogLines.Entries, e => e.Level >= LogLevel.Warning);
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    public static TheoryData<string> DamagedIndexes => new() { "not json", "too large", "fifo", "zero", "folder" };
+
+    [Theory]
+    [MemberData(nameof(DamagedIndexes))]
+    public void A_damaged_index_file_is_one_warning_and_the_index_starts_empty(string damage)
+    {
+        using var h = new PromotionHost(Campaign.Json(main: [Campaign.App("Rush", icon: GoodUrl)]));
+        var path = Path.Combine(h.CacheDirectory, IconIndex.FileName);
+        Directory.CreateDirectory(h.CacheDirectory);
+        File.WriteAllBytes(Path.Combine(h.CacheDirectory, "com.zelkor.rush_0.png"), PromotionHost.Png(33, size: 256));
+        switch (damage)
+        {
+            case "not json": File.WriteAllText(path, "{\"format\":1,\"icons\":"); break;
+            case "too large": File.WriteAllText(path, "{\"format\":1,\"icons\":{}}" + new string(' ', (int)IconIndex.MaxFileBytes)); break;
+            default: Support.SpecialFiles.Make(damage, path); break;
+        }
+        h.Cdn.Serve(GoodUrl, PromotionHost.Png(90));
+
+        var element = PromotionViews.Banner(h.World, 1).promotionAppButtons[0];
+        h.RunUntil(() => element.iconImage!.Texture is not null, "the banner got no icon");
+
+        Assert.Equal((1, 90), (h.Cdn.CountOf(GoodUrl), (int)element.iconImage!.Texture!.Rgba[0]));
+        Assert.Single(h.LogLines.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("icon index", StringComparison.Ordinal));
     }
 
     private static string[] LoadedEntries(ScrollCrossPromotionPanel panel) =>

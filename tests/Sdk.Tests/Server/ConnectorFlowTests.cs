@@ -68,6 +68,28 @@ public class ConnectorFlowTests
         if (versions is null) Assert.True(h.LogLines.Contains("Connection refused", LogLevel.Error));
     }
 
+    public static TheoryData<string, int, VersionState, LogLevel, string> Refusals => new()
+    {
+        // the answer, its status, the verdict, and the one line that tells why, with the service's own words
+        { """{"data":null,"error":"missing header cp-env"}""", 400, VersionState.Error, LogLevel.Error, "version check refused: HTTP 400: the service says \"missing header cp-env\"" },
+        { """{"error":"unknown app"}""", 200, VersionState.Error, LogLevel.Error, "version check refused: HTTP 200: the service says \"unknown app\"" },
+        { """{"error":"two\nlines\u0000"}""", 500, VersionState.Error, LogLevel.Error, "the service says \"two\\nlines\\u0000\"" },
+        { $$"""{"error":"{{new string('x', 5000)}}"}""", 400, VersionState.Error, LogLevel.Error, $"the service says \"{new string('x', 200)}… (5,000 characters)\"" },
+        { """{"data":["1.0.8","1.0.9"],"error":"1.0.8 retires soon"}""", 200, VersionState.Equal, LogLevel.Warning, "version check: HTTP 200: the service says \"1.0.8 retires soon\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_refused_version_check_logs_what_the_service_said(string answer, int status, VersionState expected, LogLevel level, string line)
+    {
+        using var h = Host("");
+        h.Service.Answer("/api/v2/app/versioncheck", answer, (System.Net.HttpStatusCode)status);
+        var c = h.AddConnector(c => c.isAutoRequestCampaign = false);
+        Assert.True(h.Host.AdvanceUntil(() => c.VersionState != VersionState.None, 2f));
+        Assert.Equal(expected, c.VersionState);
+        Assert.True(h.LogLines.Contains(line, level), string.Join("\n", h.LogLines.Entries.Select(e => e.Message)));
+    }
+
     [Fact]
     public void With_the_check_switched_off_nothing_is_requested()
     {
@@ -134,6 +156,23 @@ public class ConnectorFlowTests
         h.Host.Advance(10f);
         Assert.Equal(301f, c.CheckPlayedSeconds);
         Assert.Equal(301f, h.World.Prefs.GetFloat(CampaignDefine.CheckedSecondsForVideoPlay));
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(-3f)]
+    public void A_stored_count_of_play_seconds_that_is_no_count_starts_again_from_0_with_a_warning(float stored)
+    {
+        using var h = Host("""{"data":["1.0.9"]}""");
+        h.World.Prefs.SetFloat(CampaignDefine.CheckedSecondsForVideoPlay, stored);
+        var c = h.AddConnector();
+        Assert.True(h.Host.AdvanceUntil(() => c.IsUsable, 1f));
+        h.Host.Advance(2.05f);
+
+        Assert.Equal(2f, c.CheckPlayedSeconds);
+        Assert.Equal(2f, h.World.Prefs.GetFloat(CampaignDefine.CheckedSecondsForVideoPlay));
+        Assert.Single(h.LogLines.Entries, e => e.Level == Engine.Logging.LogLevel.Warning && e.Message.Contains(CampaignDefine.CheckedSecondsForVideoPlay, StringComparison.Ordinal));
     }
 
     [Fact]

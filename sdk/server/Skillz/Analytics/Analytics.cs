@@ -40,7 +40,7 @@ public static class Analytics
         if (!response.TryRead<TResponse>(out var answer, out var error))
             response.LogFailure(Tag, error);
         else if (errorOf(answer) is { Length: > 0 } refused)
-            Log.Warning(Tag, refused);
+            Log.Warning(Tag, $"{api}: {response.Refusal(refused)}");
     }
 
     private static IEnumerator Empty()

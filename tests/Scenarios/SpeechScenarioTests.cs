@@ -1,0 +1,38 @@
+using BF;
+using Platform.Speech;
+
+namespace Scenarios;
+
+/// <summary>What a run with --speech says through a match: each answer, on request the time and the board, and the end.</summary>
+public class SpeechScenarioTests
+{
+    [Fact]
+    public void A_match_is_heard_answer_by_answer_and_the_board_and_clock_on_request()
+    {
+        using var app = HeadlessGame.Offline("--seed", "21", "--speech");
+        var (ui, _, _) = MatchEndScenarioTests.Begin(app, "Practice: four digits", failures: 0);
+        var speech = Assert.IsType<SilentSpeech>(GameSpeech.Of(app.World));
+        Assert.True(speech.Enabled);
+        var a = ui.answerNumber.ToArray();
+        var m = Enumerable.Range(0, 10).Except(a).ToArray();
+        MatchEndScenarioTests.Guess(app, a[0], a[1], a[3], a[2]);
+        MatchEndScenarioTests.Guess(app, m[0], m[1], m[2], m[3]);
+        var said = speech.Said.ToList();
+        string Spoken(params int[] digits) => string.Join(' ', digits);
+        Assert.Equal($"{Spoken(a[0], a[1], a[3], a[2])}: 2 bulls, 2 cows", said[^2]);
+        Assert.Equal($"{Spoken(m[0], m[1], m[2], m[3])}: 0 bulls, 0 cows", said[^1]);
+
+        // The board in words holds what the pad crossed out by itself, and nothing the screen does not show.
+        app.Host.PressKey(InGame_Ui.BoardKey);
+        Assert.Equal(
+            $"Turn 3 of 20. {Spoken(a[0], a[1], a[3], a[2])}: 2 bulls, 2 cows. {Spoken(m[0], m[1], m[2], m[3])}: 0 bulls, 0 cows. " +
+            $"Crossed out: {string.Join(", ", Enumerable.Range(0, 10).Where(d => !a.Contains(d)))}",
+            speech.Said[^1]);
+        app.Host.PressKey(InGame_Ui.TimeLeftKey);
+        Assert.Matches(@"^\d minutes? \d+ seconds left$", speech.Said[^1]);
+
+        MatchEndScenarioTests.Guess(app, a[0], a[1], a[2], a[3]);
+        Assert.Contains($"{Spoken(a)}: 4 bulls, 0 cows", speech.Said);
+        Assert.Equal("Clear! Guesses: 3", speech.Said[^1]);
+    }
+}
