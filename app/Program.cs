@@ -16,8 +16,15 @@ public static class Program
     /// <summary>Exit code when a run fails after start-up (a packaged resource missing, say).</summary>
     public const int FailureExitCode = 1;
 
+    // The process's own terminate signals: only a real run listens, never a test calling Run.
+    private static CloseSignals? s_signals;
+
+    /// <summary>The terminate signal that asked this process to close, if one has.</summary>
+    internal static string? CloseReason() => s_signals is { Requested: true, Signal: var signal } ? signal?.ToString() ?? "a terminate signal" : null;
+
     public static int Main(string[] args)
     {
+        using var signals = s_signals = CloseSignals.Listen();
         var environment = new Dictionary<string, string?>(StringComparer.Ordinal);
         foreach (DictionaryEntry e in Environment.GetEnvironmentVariables())
             environment[(string)e.Key] = e.Value as string;
@@ -173,7 +180,14 @@ public static class Program
         using var host = new HeadlessHost(new WorldOptions { Log = new Logger(), DataDirectory = launch.DataDirectory });
         GameSetup.Configure(host.World, settings, launch, stderr);
         for (var frame = 0; !host.World.QuitRequested && (launch.Frames is not { } n || frame < n); frame++)
+        {
+            if (CloseReason() is { } reason)
+            {
+                host.World.Log.Info(GameSetup.LogTag, $"closing on {reason}");
+                break;
+            }
             host.Step();
+        }
         return Finish(host.World.ExitCode ?? 0, host.World.GetService<ExitOnScreen>(), stderr);
     }
 
