@@ -94,6 +94,7 @@ public static class TournamentLobbyTemplate
         var dimButton = dim.GameObject.AddComponent<Button>();
         dimButton.TargetGraphic = dim;
         dimButton.Transition = Transition.None;
+        dimButton.Navigable = false;
         var panel = UiFactory.CreateImage(root.Transform, "Panel", Surface, 44f).Transform;
         // Centred (a little above the middle, as on the full canvas) at any height.
         panel.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(960f, 560f), new Vector2(0f, 40f));
@@ -106,6 +107,7 @@ public static class TournamentLobbyTemplate
         cancel.Transform.PlaceTopLeft(40f, 380f, half, ButtonHeight);
         var play = UiFactory.CreateButton(panel, ConfirmPlayName, texts.Get("Platform/Confirm_Play", "Pay and play"), Accent, Background, BodySize, TileRadius);
         play.Transform.PlaceTopLeft(40f + half + 24f, 380f, half, ButtonHeight);
+        play.IsMainAction = true;
         // Cancel (and a tap beside the panel) come back to the list; the button is re-pointed for each question.
         cancel.OnClick.AddListener(screen.CancelEntry);
         dimButton.OnClick.AddListener(screen.CancelEntry);
@@ -151,6 +153,7 @@ public static class TournamentLobbyTemplate
         var image = UiFactory.CreateImage(content, RowPrefix, Surface, TileRadius);
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
+        button.IsMainAction = true; // the keys start on the first tile in view
         var tile = image.Transform;
         tile.SizeDelta = new Vector2(0f, RowHeight);
 
