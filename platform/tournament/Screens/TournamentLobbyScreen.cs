@@ -41,6 +41,12 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
 
     public bool IsConfirming => PendingEntry is not null && ConfirmObj is { ActiveSelf: true };
 
+    /// <summary>Why the match just chosen could not start, with the reason's text.</summary>
+    public GameObject? NoticeObj;
+    public Text? NoticeInfo;
+
+    public bool IsShowingNotice => NoticeObj is { ActiveSelf: true };
+
     public Button? BackButton;
 
     /// <summary>Whoever shows the lobby can open a match's review.</summary>
@@ -93,7 +99,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
     public void Choose(TournamentInfo tournament)
     {
         ArgumentNullException.ThrowIfNull(tournament);
-        if (IsConfirming) return;
+        if (IsConfirming || IsShowingNotice) return;
         if (!TournamentRulesText.IsPaid(tournament) || ConfirmObj is null)
         {
             TournamentChosen?.Invoke(tournament);
@@ -122,6 +128,18 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
         ConfirmObj?.SetActive(false);
     }
 
+    /// <summary>Tells the player why the match they chose could not start, over the list.</summary>
+    public void ShowNotice(string reason)
+    {
+        ArgumentNullException.ThrowIfNull(reason);
+        CloseConfirm();
+        NoticeInfo!.Content = reason;
+        NoticeObj!.SetActive(true);
+    }
+
+    /// <summary>"OK", a tap beside the notice, or the back key: back to the list.</summary>
+    public void CloseNotice() => NoticeObj?.SetActive(false);
+
     public void Show(TournamentMatchHistory history)
     {
         ArgumentNullException.ThrowIfNull(history);
@@ -135,6 +153,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
             if (i < RecentScores.Count) RecentScores[i].Content = i < latest.Count ? TournamentLook.Score(latest[i].Score) : "";
         }
         CloseConfirm();
+        CloseNotice();
         GameObject.SetActive(true);
         List.Refresh();
     }
@@ -142,6 +161,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
     public void Hide()
     {
         CloseConfirm();
+        CloseNotice();
         GameObject.SetActive(false);
     }
 
@@ -161,5 +181,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
         (nameof(ConfirmTitle), ConfirmTitle),
         (nameof(ConfirmInfo), ConfirmInfo),
         (nameof(ConfirmObj), ConfirmObj),
+        (nameof(NoticeObj), NoticeObj),
+        (nameof(NoticeInfo), NoticeInfo),
     ];
 }

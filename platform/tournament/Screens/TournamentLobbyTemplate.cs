@@ -13,7 +13,8 @@ namespace Platform.Tournament.Screens;
 /// and underscores ("Quick duel" is the tile <see cref="RowPath"/> gives, ending "Tournament_Quick_duel"); the way
 /// back to the title is "Lobby/Back", the statistics "Lobby/Stats", and a latest match ("Lobby/Recent0", its name,
 /// with "Lobby/Recent0/Score" at its right) opens its review. A paid tournament asks first ("Lobby/Confirm", with
-/// "Lobby/Confirm/Cancel" and "Lobby/Confirm/Play").
+/// "Lobby/Confirm/Cancel" and "Lobby/Confirm/Play"). A match the game could not start says why ("Lobby/Notice", with its
+/// reason in "Lobby/Notice/Panel/Info" and "Lobby/Notice/Panel/Ok" back to the list).
 /// </summary>
 public static class TournamentLobbyTemplate
 {
@@ -25,6 +26,8 @@ public static class TournamentLobbyTemplate
     public const string ConfirmName = "Confirm";
     public const string ConfirmCancelName = "Cancel";
     public const string ConfirmPlayName = "Play";
+    public const string NoticeName = "Notice";
+    public const string NoticeOkName = "Ok";
     public const int RecentLines = 3;
 
     private const float RowsTop = 250f;
@@ -76,26 +79,15 @@ public static class TournamentLobbyTemplate
         }
         screen.BackButton = BottomButton(t, BackName, texts.Get("Platform/Lobby_Back", "Back to the title"), primary: false);
         Confirm(t, screen, texts);
+        Notice(t, screen, texts);
         return root;
     }
 
     /// <summary>The question before a paid match: over a dim backdrop (which cancels when tapped), the fee and two buttons.</summary>
     private static void Confirm(RectTransform parent, TournamentLobbyScreen screen, TournamentTexts texts)
     {
-        var root = UiFactory.CreateObject(ConfirmName, parent);
-        root.Transform.Stretch();
-        var dim = UiFactory.CreateImage(root.Transform, "Dim", Background.WithAlpha(0.85f));
-        dim.Transform.Stretch();
-        var dimButton = dim.GameObject.AddComponent<Button>();
-        dimButton.TargetGraphic = dim;
-        dimButton.Transition = Transition.None;
-        var panel = UiFactory.CreateImage(root.Transform, "Panel", Surface, 44f).Transform;
-        // Centred (a little above the middle, as on the full canvas) at any height.
-        panel.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(960f, 560f), new Vector2(0f, 40f));
-        screen.ConfirmTitle = Label(panel, "Title", "", TitleSize, Ink, TextAnchor.MiddleCenter);
-        screen.ConfirmTitle.Transform.PlaceTopLeft(40f, 50f, 880f, 90f);
-        screen.ConfirmInfo = UiFactory.CreateText(panel, "Info", "", BodySize, InkDim, TextAnchor.MiddleCenter);
-        screen.ConfirmInfo.Transform.PlaceTopLeft(40f, 160f, 880f, 180f);
+        var (root, panel, dimButton) = Dialog(parent, ConfirmName, out var title, out var info);
+        (screen.ConfirmTitle, screen.ConfirmInfo) = (title, info);
         var half = (880f - 24f) / 2f;
         var cancel = UiFactory.CreateButton(panel, ConfirmCancelName, texts.Get("Platform/Confirm_Cancel", "Cancel"), Raised, Ink, BodySize, TileRadius);
         cancel.Transform.PlaceTopLeft(40f, 380f, half, ButtonHeight);
@@ -106,7 +98,40 @@ public static class TournamentLobbyTemplate
         dimButton.OnClick.AddListener(screen.CancelEntry);
         play.OnClick.AddListener(screen.ConfirmEntry);
         screen.ConfirmObj = root;
+    }
+
+    /// <summary>Why the match just chosen cannot start, over the list: a title, the game's reason and one button back to the list.</summary>
+    private static void Notice(RectTransform parent, TournamentLobbyScreen screen, TournamentTexts texts)
+    {
+        var (root, panel, dimButton) = Dialog(parent, NoticeName, out var title, out var info);
+        title.Content = texts.Get("Platform/Refused_Title", "This match cannot start");
+        screen.NoticeInfo = info;
+        var ok = UiFactory.CreateButton(panel, NoticeOkName, texts.Get("Platform/Refused_Ok", "OK"), Accent, Background, BodySize, TileRadius);
+        ok.Transform.PlaceTopLeft(40f, 380f, 880f, ButtonHeight);
+        ok.OnClick.AddListener(screen.CloseNotice);
+        dimButton.OnClick.AddListener(screen.CloseNotice);
+        screen.NoticeObj = root;
+    }
+
+    /// <summary>A panel over a dim backdrop whose tap the caller wires, with a title and a text above the caller's buttons; built hidden.</summary>
+    private static (GameObject Root, RectTransform Panel, Button DimButton) Dialog(RectTransform parent, string name, out Text title, out Text info)
+    {
+        var root = UiFactory.CreateObject(name, parent);
+        root.Transform.Stretch();
+        var dim = UiFactory.CreateImage(root.Transform, "Dim", Background.WithAlpha(0.85f));
+        dim.Transform.Stretch();
+        var dimButton = dim.GameObject.AddComponent<Button>();
+        dimButton.TargetGraphic = dim;
+        dimButton.Transition = Transition.None;
+        var panel = UiFactory.CreateImage(root.Transform, "Panel", Surface, 44f).Transform;
+        // Centred (a little above the middle, as on the full canvas) at any height.
+        panel.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(960f, 560f), new Vector2(0f, 40f));
+        title = Label(panel, "Title", "", TitleSize, Ink, TextAnchor.MiddleCenter);
+        title.Transform.PlaceTopLeft(40f, 50f, 880f, 90f);
+        info = UiFactory.CreateText(panel, "Info", "", BodySize, InkDim, TextAnchor.MiddleCenter);
+        info.Transform.PlaceTopLeft(40f, 160f, 880f, 180f);
         root.SetActive(false);
+        return (root, panel, dimButton);
     }
 
     /// <summary>The path of a tournament's tile while it is in view, for finding it by name.</summary>

@@ -122,6 +122,8 @@ public sealed class TournamentScreens : Behaviour
             Results.Hide();
             Stats.Hide();
             ShowLobby();
+            // Once per opening: the statistics and back do not bring a dismissed notice again.
+            if (Platform.LobbyNotice is { } notice) Lobby.ShowNotice(notice);
         }
     }
 
@@ -133,6 +135,7 @@ public sealed class TournamentScreens : Behaviour
     {
         if (Results.IsShown || Stats.IsShown) OnContinue();
         else if (Lobby.IsConfirming) Lobby.CancelEntry();
+        else if (Lobby.IsShowingNotice) Lobby.CloseNotice();
         else if (Lobby.IsShown) OnBack();
         else return false;
         return true;
