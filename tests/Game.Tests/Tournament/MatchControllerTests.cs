@@ -18,10 +18,11 @@ public sealed class MatchControllerTests : IDisposable
         T("No turns", ("Turn", "0")),
         T("Words", ("Mode", "4"), ("Time", "3 minutes")),
         T("Too long", ("Turn", "99999999999")),
-        T("Most", ("Time", "3600"), ("Turn", "99")),
-        T("Hundred turns", ("Turn", "100")),
+        T("Hours", ("Time", "3601"), ("Turn", "100")),
+        T("Most", ("Time", "86400"), ("Turn", "999")),
+        T("Thousand turns", ("Turn", "1000")),
         T("Endless turns", ("Turn", "2147483647")),
-        T("Over an hour", ("Time", "3601")),
+        T("Over a day", ("Time", "86401")),
         T("Signed", ("Turn", "+3")),
         T("Hostile turn5m", ("Turn", "5m")),
     ]), PlaySetup.Register);
@@ -42,7 +43,8 @@ public sealed class MatchControllerTests : IDisposable
     [Theory]
     [InlineData("Defaults", ePlayMode.Mode4, 300f, 20, 4444, "5:00")]
     [InlineData("Three", ePlayMode.Mode3, 180f, 10, 333, "3:00")]
-    [InlineData("Most", ePlayMode.Mode4, 3600f, 99, 4444, "60:00")]
+    [InlineData("Hours", ePlayMode.Mode4, 3601f, 100, 4444, "60:01")]
+    [InlineData("Most", ePlayMode.Mode4, 86400f, 999, 4444, "1440:00")]
     public void A_match_takes_its_rules_over_the_defaults_loads_its_modes_record_and_the_in_game_scene(string tournament, ePlayMode mode, float time, int turns, int record, string clock)
     {
         BF_PlayerPrefs.SetInt(MatchRecord.KeyFor(ePlayMode.Mode3), 333);
@@ -74,10 +76,10 @@ public sealed class MatchControllerTests : IDisposable
         { "No turns", "\"Turn\" is 0, and a match needs a positive number of turns", "Korean", "이 토너먼트에는 플레이할 턴이 없어요." },
         { "Words", "\"Time\" is not a decimal integer: \"3 minutes\"", "English", "This tournament's rules cannot be read: its \"Time\" is \"3 minutes\", not a whole number." },
         { "Hostile turn5m", "\"Turn\" is not a decimal integer: \"5m\"", "Korean", "이 토너먼트의 규칙을 읽을 수 없어요. \"Turn\" 값 \"5m\"은(는) 정수가 아니에요." },
-        { "Too long", "\"Turn\" is 99999999999, and the play screen shows at most 99 turns", "English", "This tournament allows 99999999999 turns; the game plays 99 at most." },
-        { "Hundred turns", "\"Turn\" is 100, and the play screen shows at most 99 turns", "English", "This tournament allows 100 turns; the game plays 99 at most." },
-        { "Endless turns", "\"Turn\" is 2147483647", "Korean", "이 토너먼트는 2147483647턴이에요. 게임은 최대 99턴까지 할 수 있어요." },
-        { "Over an hour", "\"Time\" is 3601, and the clock shows at most 3600 seconds", "English", "This tournament's clock runs 3601 seconds; the game's runs 3600 at most." },
+        { "Too long", "\"Turn\" is 99999999999, and the play screen shows at most 999 turns", "English", "This tournament allows 99999999999 turns; the game plays 999 at most." },
+        { "Thousand turns", "\"Turn\" is 1000, and the play screen shows at most 999 turns", "English", "This tournament allows 1000 turns; the game plays 999 at most." },
+        { "Endless turns", "\"Turn\" is 2147483647", "Korean", "이 토너먼트는 2147483647턴이에요. 게임은 최대 999턴까지 할 수 있어요." },
+        { "Over a day", "\"Time\" is 86401, and the clock shows at most 86400 seconds", "English", "This tournament's clock runs 86401 seconds; the game's runs 86400 at most." },
         { "Signed", "\"Turn\" is not a decimal integer: \"+3\"", "English", "This tournament's rules cannot be read: its \"Turn\" is \"+3\", not a whole number." },
     };
 
