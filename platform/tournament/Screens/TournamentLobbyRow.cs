@@ -31,6 +31,7 @@ public sealed class TournamentLobbyRow : Behaviour, IRequiredViews
             DigitsBadge.Color = tournament.IsCash ? TournamentLook.Cash : TournamentLook.Accent;
             DigitsText.Content = TournamentRulesText.Digits(tournament);
             NameText.Content = tournament.Name;
+            Button.AccessibleName = tournament.Name;
             RulesText.Content = TournamentRulesText.Rules(tournament, Texts);
             EntryText.Content = TournamentRulesText.Entry(tournament, Texts);
             EntryText.Color = tournament.IsCash ? TournamentLook.Cash : TournamentLook.InkDim;

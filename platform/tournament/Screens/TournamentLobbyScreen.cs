@@ -45,12 +45,17 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
     public bool IsConfirming => PendingEntry is not null && ConfirmObj is { ActiveSelf: true };
 
     /// <summary>Why the match just chosen could not start, with the reason's text.</summary>
-    public GameObject? NoticeObj;
-    public Text? NoticeInfo;
+    public GameObject? RefusalObj;
+    public Text? RefusalInfo;
 
-    public bool IsShowingNotice => NoticeObj is { ActiveSelf: true };
+    public bool IsShowingRefusal => RefusalObj is { ActiveSelf: true };
 
     public Button? BackButton;
+
+    /// <summary>The line under the title, and the notice that stands in its place while a save of the run fails.</summary>
+    public GameObject? Subtitle;
+    public Text? SaveNotice;
+    public SaveProblems? SaveProblems;
 
     /// <summary>Whoever shows the lobby can open a match's review.</summary>
     public bool CanReview { get; set; }
@@ -102,7 +107,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
     public void Choose(TournamentInfo tournament)
     {
         ArgumentNullException.ThrowIfNull(tournament);
-        if (IsConfirming || IsShowingNotice) return;
+        if (IsConfirming || IsShowingRefusal) return;
         if (!TournamentRulesText.IsPaid(tournament) || ConfirmObj is null)
         {
             TournamentChosen?.Invoke(tournament);
@@ -132,16 +137,16 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
     }
 
     /// <summary>Tells the player why the match they chose could not start, over the list.</summary>
-    public void ShowNotice(string reason)
+    public void ShowRefusal(string reason)
     {
         ArgumentNullException.ThrowIfNull(reason);
         CloseConfirm();
-        NoticeInfo!.Content = reason;
-        NoticeObj!.SetActive(true);
+        RefusalInfo!.Content = reason;
+        RefusalObj!.SetActive(true);
     }
 
     /// <summary>"OK", a tap beside the notice, or the back key: back to the list.</summary>
-    public void CloseNotice() => NoticeObj?.SetActive(false);
+    public void CloseRefusal() => RefusalObj?.SetActive(false);
 
     /// <param name="now">the player's clock, for the days of the latest matches.</param>
     public void Show(TournamentMatchHistory history, DateTimeOffset? now = null)
@@ -156,17 +161,37 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
                 : i == 0 ? Texts.Get("Platform/Recent_None", "No matches yet") : "";
             if (i < RecentScores.Count) RecentScores[i].Content = i < latest.Count ? TournamentLook.Score(latest[i].Score) : "";
             if (i < RecentDetails.Count) RecentDetails[i].Content = i < latest.Count ? TournamentRecentText.Detail(latest[i], now ?? DateTimeOffset.Now, Texts) : "";
+            // The keys reach only the lines that open something.
+            if (RecentTexts[i].GameObject.GetComponent<Button>() is { } line) line.Navigable = CanReview && i < latest.Count && latest[i].Play is not null;
         }
+        ShowSaveProblem();
         CloseConfirm();
-        CloseNotice();
+        CloseRefusal();
         GameObject.SetActive(true);
         List.Refresh();
+    }
+
+    /// <summary>What stops progress being saved, in the player's words, or the subtitle when nothing does.</summary>
+    private void ShowSaveProblem()
+    {
+        var problem = SaveProblems?.Current;
+        Subtitle?.SetActive(problem is null);
+        if (SaveNotice is null) return;
+        SaveNotice.GameObject.SetActive(problem is not null);
+        if (problem is not { } p) return;
+        SaveNotice.Content = p.Kind switch
+        {
+            SaveProblemKind.DiskFull => Texts.Get("Platform/Save_DiskFull", "Progress cannot be saved: the disk is full."),
+            SaveProblemKind.NotWritable => Texts.Get("Platform/Save_NotWritable", "Progress cannot be saved: the data folder cannot be written to."),
+            SaveProblemKind.FolderInTheWay => Texts.Get("Platform/Save_FolderInTheWay", "Progress cannot be saved: a folder stands where its file should be."),
+            _ => Texts.Get("Platform/Save_Other", "Progress cannot be saved: its file cannot be written."),
+        };
     }
 
     public void Hide()
     {
         CloseConfirm();
-        CloseNotice();
+        CloseRefusal();
         GameObject.SetActive(false);
     }
 
@@ -186,7 +211,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
         (nameof(ConfirmTitle), ConfirmTitle),
         (nameof(ConfirmInfo), ConfirmInfo),
         (nameof(ConfirmObj), ConfirmObj),
-        (nameof(NoticeObj), NoticeObj),
-        (nameof(NoticeInfo), NoticeInfo),
+        (nameof(RefusalObj), RefusalObj),
+        (nameof(RefusalInfo), RefusalInfo),
     ];
 }

@@ -123,7 +123,7 @@ public sealed class TournamentScreens : Behaviour
             Stats.Hide();
             ShowLobby();
             // Once per opening: the statistics and back do not bring a dismissed notice again.
-            if (Platform.LobbyNotice is { } notice) Lobby.ShowNotice(notice);
+            if (Platform.LobbyNotice is { } notice) Lobby.ShowRefusal(notice);
         }
     }
 
@@ -135,7 +135,7 @@ public sealed class TournamentScreens : Behaviour
     {
         if (Results.IsShown || Stats.IsShown) OnContinue();
         else if (Lobby.IsConfirming) Lobby.CancelEntry();
-        else if (Lobby.IsShowingNotice) Lobby.CloseNotice();
+        else if (Lobby.IsShowingRefusal) Lobby.CloseRefusal();
         else if (Lobby.IsShown) OnBack();
         else return false;
         return true;

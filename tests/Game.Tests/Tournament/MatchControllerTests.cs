@@ -97,8 +97,8 @@ public sealed class MatchControllerTests : IDisposable
         Assert.True(_w.Platform.IsLobbyOpen);
         Assert.Same(_w.Controller, _w.Platform.Receiver);
         Assert.Null(_w.Platform.CurrentMatch);
-        Assert.Equal(notice, _w.Screens.Lobby.NoticeInfo!.Content);
-        Assert.True(_w.IsActive("Lobby/Notice/Panel/Ok"));
+        Assert.Equal(notice, _w.Screens.Lobby.RefusalInfo!.Content);
+        Assert.True(_w.IsActive("Lobby/Refused/Panel/Ok"));
         // A match never played is never reported as begun: no begin waits in the service for an end.
         _w.Host.Advance(1f);
         Assert.Equal(0, _w.Controller.BeginReports);
@@ -106,8 +106,8 @@ public sealed class MatchControllerTests : IDisposable
         Assert.Empty(_w.Service.BodiesTo(FakeMakerService.BeginPath));
 
         // OK leaves the list as it was, and a playable tournament starts with its one report.
-        _w.Host.Click("Lobby/Notice/Panel/Ok");
-        Assert.False(_w.Screens.Lobby.IsShowingNotice);
+        _w.Host.Click("Lobby/Refused/Panel/Ok");
+        Assert.False(_w.Screens.Lobby.IsShowingRefusal);
         Assert.True(_w.IsActive("Lobby/Back"));
         _w.Platform.BeginMatch("Defaults");
         _w.Host.Step();
@@ -121,15 +121,15 @@ public sealed class MatchControllerTests : IDisposable
     {
         Begin("Five digits");
         _w.Host.Step();
-        Assert.True(_w.Screens.Lobby.IsShowingNotice);
+        Assert.True(_w.Screens.Lobby.IsShowingRefusal);
 
         Assert.True(_w.Screens.HandleBack());
-        Assert.False(_w.Screens.Lobby.IsShowingNotice);
+        Assert.False(_w.Screens.Lobby.IsShowingRefusal);
         Assert.True(_w.Platform.IsLobbyOpen);
         _w.Screens.OpenStats();
         Assert.True(_w.Screens.HandleBack());
         Assert.True(_w.Screens.Lobby.IsShown);
-        Assert.False(_w.Screens.Lobby.IsShowingNotice);
+        Assert.False(_w.Screens.Lobby.IsShowingRefusal);
     }
 
     [Theory]
@@ -173,7 +173,7 @@ public sealed class MatchControllerTests : IDisposable
         Assert.Null(_w.Controller.StoredMatchDesc);
         Assert.True(_w.Platform.IsLobbyOpen);
         _w.Host.Step();
-        Assert.Equal("This match has no player on this device.", _w.Screens.Lobby.NoticeInfo!.Content);
+        Assert.Equal("This match has no player on this device.", _w.Screens.Lobby.RefusalInfo!.Content);
     }
 
     [Theory]
