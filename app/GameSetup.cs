@@ -63,7 +63,8 @@ public static class GameSetup
         world.SetService<INetworkStatus>(ServerNetwork.StatusFor(launch.Offline ? NetworkMode.Offline : settings.Network));
         world.SetService<IDeviceInfo>(new DesktopDeviceInfo(settings.AppIdentifier, AppCommandLine.Version));
         InstallHostStandIns(world, inWindow);
-        if (launch.Speech) GameSpeech.ForceOn(world);
+        if (launch.Speech) GameSpeech.Speak.ForceOn(world);
+        if (launch.LessMotion) GameMotion.LessMotion.ForceOn(world);
         BF_ScreenSafeArea.Of(world).Override = settings.SafeAreaRect();
 
         // A service, so the world closes the file when it is disposed: last, after the store has saved and logged.
