@@ -32,6 +32,7 @@ public sealed class TournamentLobbyRow : Behaviour, IRequiredViews
             DigitsBadge.Color = tournament.IsCash ? TournamentLook.Cash : TournamentLook.Accent;
             DigitsText.Content = TournamentRulesText.Digits(tournament, house);
             NameText.Content = tournament.Name;
+            Button.AccessibleName = tournament.Name;
             RulesText.Content = TournamentRulesText.Rules(tournament, Texts, house);
             EntryText.Content = TournamentRulesText.Entry(tournament, Texts);
             EntryText.Color = tournament.IsCash ? TournamentLook.Cash : TournamentLook.InkDim;

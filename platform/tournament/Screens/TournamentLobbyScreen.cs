@@ -164,6 +164,8 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
                 : i == 0 ? Texts.Get("Platform/Recent_None", "No matches yet") : "";
             if (i < RecentScores.Count) RecentScores[i].Content = i < latest.Count ? TournamentLook.Score(latest[i].Score) : "";
             if (i < RecentDetails.Count) RecentDetails[i].Content = i < latest.Count ? TournamentRecentText.Detail(latest[i], now ?? DateTimeOffset.Now, Texts) : "";
+            // The keys reach only the lines that open something.
+            if (RecentTexts[i].GameObject.GetComponent<Button>() is { } line) line.Navigable = CanReview && i < latest.Count && latest[i].Play is not null;
         }
         CloseConfirm();
         GameObject.SetActive(true);

@@ -94,6 +94,7 @@ public static class TournamentLobbyTemplate
         var dimButton = dim.GameObject.AddComponent<Button>();
         dimButton.TargetGraphic = dim;
         dimButton.Transition = Transition.None;
+        dimButton.Navigable = false;
         var panel = UiFactory.CreateImage(root.Transform, "Panel", Surface, 44f).Transform;
         // Centred (a little above the middle, as on the full canvas) at any height: the tournament, the rules it is
         // played by, the fee, the balance it is paid from, and the two answers.
@@ -111,6 +112,7 @@ public static class TournamentLobbyTemplate
         cancel.Transform.PlaceTopLeft(40f, 520f, half, ButtonHeight);
         var play = UiFactory.CreateButton(panel, ConfirmPlayName, texts.Get("Platform/Confirm_Play", "Pay and play"), Accent, Background, BodySize, TileRadius);
         play.Transform.PlaceTopLeft(40f + half + 24f, 520f, half, ButtonHeight);
+        play.IsMainAction = true;
         screen.ConfirmPlayButton = play;
         // Cancel (and a tap beside the panel) come back to the list; the button is re-pointed for each question.
         cancel.OnClick.AddListener(screen.CancelEntry);
@@ -157,6 +159,7 @@ public static class TournamentLobbyTemplate
         var image = UiFactory.CreateImage(content, RowPrefix, Surface, TileRadius);
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
+        button.IsMainAction = true; // the keys start on the first tile in view
         var tile = image.Transform;
         tile.SizeDelta = new Vector2(0f, RowHeight);
 
