@@ -163,7 +163,8 @@ public sealed partial class InGame_PopupResult : IBaseUi, IRequiredViews
         textBullsScore.Content = BF_Util.GetThousandCommaText(bullsScore);
         textCowsCount.Content = Count(d.cowsCount);
         textCowsScore.Content = BF_Util.GetThousandCommaText(cowsScore);
-        textTurnCount.Content = isClear ? Count(d.turnCount) : "-";
+        // The row counts what its points pay for: the turns the clear left over.
+        textTurnCount.Content = isClear ? Count(MatchResult.TurnsLeft(d)) : "-";
         textTurnScore.Content = BF_Util.GetThousandCommaText(turnScore);
         textTime.Content = !isClear ? "-" : timeScore <= 0 ? "0:00" : ClockText(timeScore);
         textTimeScore.Content = BF_Util.GetThousandCommaText(timeScore);
