@@ -6,10 +6,12 @@ namespace Desktop.Input;
 
 /// <summary>
 /// Copies what raylib saw since the last frame into the world's <see cref="InputState"/>: the
-/// pointer in window pixels (origin top-left), the left button, the wheel and the mapped keys.
+/// pointer in window pixels (origin top-left), the left button, the wheel, the mapped keys and the first gamepad.
 /// </summary>
 internal sealed class RaylibInput(InputState input)
 {
+    private readonly RaylibGamepad _gamepad = new(input);
+
     private Vector2 _lastPosition = new(float.NaN, float.NaN);
     private bool _inside;
     private bool _down;
@@ -58,6 +60,7 @@ internal sealed class RaylibInput(InputState input)
             if (queued || Raylib.IsKeyPressed(code)) input.PressKey(key);
             if (Raylib.IsKeyReleased(code) || (queued && !Raylib.IsKeyDown(code))) input.ReleaseKey(key);
         }
+        _gamepad.Poll();
     }
 
     private readonly HashSet<KeyboardKey> _queued = [];

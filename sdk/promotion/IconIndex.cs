@@ -17,7 +17,7 @@ namespace ZelkorGames.Promotion;
 /// <see cref="CampaignDefine.IconIndexPrefix"/>) are carried over and removed from there; an entry from before that
 /// prefix, under the bare identifier, is read once and carried over, and never written.
 /// </summary>
-internal sealed class IconIndex : IFrameTicker, IDisposable
+public sealed class IconIndex : IFrameTicker, IDisposable
 {
     private const string Tag = "IconIndex";
     public const string FileName = "icon-index.json";
@@ -171,12 +171,10 @@ internal sealed class IconIndex : IFrameTicker, IDisposable
 
     private void Load()
     {
-        if (_path is null || !File.Exists(_path)) return;
+        if (_path is null || !Path.Exists(_path)) return;
         try
         {
-            var length = new FileInfo(_path).Length;
-            if (length > MaxFileBytes) throw new FormatException($"{length} bytes, more than the {MaxFileBytes} an icon index may hold");
-            var bytes = File.ReadAllBytes(_path);
+            var bytes = BoundedFile.ReadAllBytes(_path, MaxFileBytes);
             using var doc = JsonDocument.Parse(bytes);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("format", out var format)

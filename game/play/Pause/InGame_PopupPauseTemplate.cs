@@ -54,6 +54,9 @@ public static class InGame_PopupPauseTemplate
         popup.btnEndGame.Transform.PlaceTopLeft(Left, 900f, 375f, ButtonHeight);
         popup.btnResumeGame = Button(inGame, "Button_Resume", InGameText(world, "Pause_Resume"), ButtonStyle.Primary);
         popup.btnResumeGame.Transform.PlaceTopLeft(Left + 405f, 900f, 375f, ButtonHeight);
+        var keys = Label(inGame, "Text_Keys", InGameText(world, "Pause_Keys"), SmallSize, InkDim);
+        keys.Wrap = true;
+        keys.Transform.PlaceTopLeft(Left, 1025f, Width, 80f);
         popup.forInGameObj = inGame.GameObject;
 
         var title = Group(panel, "ForTitle");

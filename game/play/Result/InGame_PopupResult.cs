@@ -3,6 +3,7 @@ using Engine;
 using Engine.Tweens;
 using Engine.UI;
 using Platform.Tournament.History;
+using Platform.Tournament.Screens;
 using static BF.Game_Enum;
 
 namespace BF;
@@ -35,6 +36,8 @@ public sealed partial class InGame_PopupResult : IBaseUi, IRequiredViews
 
     // ---- views (wired by the template) ----
     public TweenAnimation correctNumberAni = null!;
+    /// <summary>Over the hidden number: how the match ended, first ("Not found in 12 guesses · Answer").</summary>
+    public Text textOutcome = null!;
     public Text textCorrectNumber = null!;
     public Text textTotalScore = null!;
     public Text textBullsCount = null!;
@@ -181,6 +184,7 @@ public sealed partial class InGame_PopupResult : IBaseUi, IRequiredViews
         _currentRetryCount = 0;
         Log.Info(Tag, $"result: clear {isClear}, {bullsScore} + {cowsScore} + {turnScore} + {timeScore} = {_submitScore}, play time {_submitPlayTime} s");
         Play = SkillzMatchPlay.From(d, isClear);
+        textOutcome.Content = $"{TournamentShareText.Outcome(Play, TournamentTexts.Of(World))} · {BF_Localization.In(World).GetTextInGame("Answer")}";
         Controller.RecordPlay(Play);
         BF_ScreenEvents.Of(World).RaiseShown(nameof(InGame_PopupResult));
         TrySubmitScore();
@@ -371,6 +375,7 @@ public sealed partial class InGame_PopupResult : IBaseUi, IRequiredViews
     /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>
     IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
     [
+        (nameof(textOutcome), textOutcome),
         (nameof(textCorrectNumber), textCorrectNumber),
         (nameof(correctNumberAni), correctNumberAni),
         (nameof(scoreListAni), scoreListAni),

@@ -52,6 +52,7 @@ internal static class TournamentLook
     {
         var button = UiFactory.CreateButton(parent, name, label, primary ? Accent : Raised, primary ? Background : Ink, BodySize, TileRadius);
         button.Transform.PlaceBottomLeft(Margin, Margin, Canvas.ReferenceWidth - 2 * Margin, ButtonHeight);
+        button.IsMainAction = primary;
         return button;
     }
 
