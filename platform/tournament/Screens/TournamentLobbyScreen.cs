@@ -46,6 +46,11 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
 
     public Button? BackButton;
 
+    /// <summary>The line under the title, and the notice that stands in its place while a save of the run fails.</summary>
+    public GameObject? Subtitle;
+    public Text? SaveNotice;
+    public SaveProblems? SaveProblems;
+
     /// <summary>Whoever shows the lobby can open a match's review.</summary>
     public bool CanReview { get; set; }
     public Button? StatsButton;
@@ -141,9 +146,27 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
             // The keys reach only the lines that open something.
             if (RecentTexts[i].GameObject.GetComponent<Button>() is { } line) line.Navigable = CanReview && i < latest.Count && latest[i].Play is not null;
         }
+        ShowSaveProblem();
         CloseConfirm();
         GameObject.SetActive(true);
         List.Refresh();
+    }
+
+    /// <summary>What stops progress being saved, in the player's words, or the subtitle when nothing does.</summary>
+    private void ShowSaveProblem()
+    {
+        var problem = SaveProblems?.Current;
+        Subtitle?.SetActive(problem is null);
+        if (SaveNotice is null) return;
+        SaveNotice.GameObject.SetActive(problem is not null);
+        if (problem is not { } p) return;
+        SaveNotice.Content = p.Kind switch
+        {
+            SaveProblemKind.DiskFull => Texts.Get("Platform/Save_DiskFull", "Progress cannot be saved: the disk is full."),
+            SaveProblemKind.NotWritable => Texts.Get("Platform/Save_NotWritable", "Progress cannot be saved: the data folder cannot be written to."),
+            SaveProblemKind.FolderInTheWay => Texts.Get("Platform/Save_FolderInTheWay", "Progress cannot be saved: a folder stands where its file should be."),
+            _ => Texts.Get("Platform/Save_Other", "Progress cannot be saved: its file cannot be written."),
+        };
     }
 
     public void Hide()
