@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Logging;
 using Platform.Tournament;
 using static BF.Game_Enum;
@@ -14,6 +15,14 @@ public static class SkillzMatchRules
     public const string ModeKey = "Mode";
     public const string TimeKey = "Time";
     public const string TurnKey = "Turn";
+
+    /// <summary>The rules a match gets where its game parameters give none, written as the parameters would give them.</summary>
+    public static readonly IReadOnlyDictionary<string, string> Defaults = new Dictionary<string, string>
+    {
+        [ModeKey] = ((int)ePlayMode.Mode4).ToString(CultureInfo.InvariantCulture),
+        [TimeKey] = ((int)Game_Constant.DEFAULT_PLAY_TIME).ToString(CultureInfo.InvariantCulture),
+        [TurnKey] = Game_Constant.DEFAULT_MAX_TURN.ToString(CultureInfo.InvariantCulture),
+    };
 
     public const string UnreadableKey = "Refused_Unreadable";
 

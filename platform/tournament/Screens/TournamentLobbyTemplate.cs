@@ -98,14 +98,23 @@ public static class TournamentLobbyTemplate
     /// <summary>The question before a paid match: over a dim backdrop (which cancels when tapped), the fee and two buttons.</summary>
     private static void Confirm(RectTransform parent, TournamentLobbyScreen screen, TournamentTexts texts)
     {
-        var (root, panel, dimButton) = Dialog(parent, ConfirmName, out var title, out var info);
-        (screen.ConfirmTitle, screen.ConfirmInfo) = (title, info);
+        // The tournament, the rules it is played by, the fee, the balance it is paid from, and the two answers.
+        var (root, panel, dimButton) = Dialog(parent, ConfirmName, 700f);
+        screen.ConfirmTitle = Label(panel, "Title", "", TitleSize, Ink, TextAnchor.MiddleCenter);
+        screen.ConfirmTitle.Transform.PlaceTopLeft(40f, 50f, 880f, 90f);
+        screen.ConfirmRules = Label(panel, "Rules", "", BodySize, Ink, TextAnchor.MiddleCenter);
+        screen.ConfirmRules.Transform.PlaceTopLeft(40f, 150f, 880f, 64f);
+        screen.ConfirmInfo = UiFactory.CreateText(panel, "Info", "", BodySize, InkDim, TextAnchor.MiddleCenter);
+        screen.ConfirmInfo.Transform.PlaceTopLeft(40f, 230f, 880f, 140f);
+        screen.ConfirmBalance = UiFactory.CreateText(panel, "Balance", "", SmallSize, InkDim, TextAnchor.MiddleCenter);
+        screen.ConfirmBalance.Transform.PlaceTopLeft(40f, 385f, 880f, 100f);
         var half = (880f - 24f) / 2f;
         var cancel = UiFactory.CreateButton(panel, ConfirmCancelName, texts.Get("Platform/Confirm_Cancel", "Cancel"), Raised, Ink, BodySize, TileRadius);
-        cancel.Transform.PlaceTopLeft(40f, 380f, half, ButtonHeight);
+        cancel.Transform.PlaceTopLeft(40f, 520f, half, ButtonHeight);
         var play = UiFactory.CreateButton(panel, ConfirmPlayName, texts.Get("Platform/Confirm_Play", "Pay and play"), Accent, Background, BodySize, TileRadius);
-        play.Transform.PlaceTopLeft(40f + half + 24f, 380f, half, ButtonHeight);
+        play.Transform.PlaceTopLeft(40f + half + 24f, 520f, half, ButtonHeight);
         play.IsMainAction = true;
+        screen.ConfirmPlayButton = play;
         // Cancel (and a tap beside the panel) come back to the list; the button is re-pointed for each question.
         cancel.OnClick.AddListener(screen.CancelEntry);
         dimButton.OnClick.AddListener(screen.CancelEntry);
@@ -116,18 +125,21 @@ public static class TournamentLobbyTemplate
     /// <summary>Why the match just chosen cannot start, over the list: a title, the game's reason and one button back to the list.</summary>
     private static void Refusal(RectTransform parent, TournamentLobbyScreen screen, TournamentTexts texts)
     {
-        var (root, panel, dimButton) = Dialog(parent, RefusedName, out var title, out var info);
-        title.Content = texts.Get("Platform/Refused_Title", "This match cannot start");
-        screen.RefusalInfo = info;
+        var (root, panel, dimButton) = Dialog(parent, RefusedName, 560f);
+        var title = Label(panel, "Title", texts.Get("Platform/Refused_Title", "This match cannot start"), TitleSize, Ink, TextAnchor.MiddleCenter);
+        title.Transform.PlaceTopLeft(40f, 50f, 880f, 90f);
+        screen.RefusalInfo = UiFactory.CreateText(panel, "Info", "", BodySize, InkDim, TextAnchor.MiddleCenter);
+        screen.RefusalInfo.Transform.PlaceTopLeft(40f, 160f, 880f, 180f);
         var ok = UiFactory.CreateButton(panel, RefusedOkName, texts.Get("Platform/Refused_Ok", "OK"), Accent, Background, BodySize, TileRadius);
         ok.Transform.PlaceTopLeft(40f, 380f, 880f, ButtonHeight);
+        ok.IsMainAction = true;
         ok.OnClick.AddListener(screen.CloseRefusal);
         dimButton.OnClick.AddListener(screen.CloseRefusal);
         screen.RefusalObj = root;
     }
 
-    /// <summary>A panel over a dim backdrop whose tap the caller wires, with a title and a text above the caller's buttons; built hidden.</summary>
-    private static (GameObject Root, RectTransform Panel, Button DimButton) Dialog(RectTransform parent, string name, out Text title, out Text info)
+    /// <summary>A panel of <paramref name="height"/> over a dim backdrop whose tap the caller wires, for the caller's texts and buttons; built hidden.</summary>
+    private static (GameObject Root, RectTransform Panel, Button DimButton) Dialog(RectTransform parent, string name, float height)
     {
         var root = UiFactory.CreateObject(name, parent);
         root.Transform.Stretch();
@@ -139,11 +151,7 @@ public static class TournamentLobbyTemplate
         dimButton.Navigable = false;
         var panel = UiFactory.CreateImage(root.Transform, "Panel", Surface, 44f).Transform;
         // Centred (a little above the middle, as on the full canvas) at any height.
-        panel.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(960f, 560f), new Vector2(0f, 40f));
-        title = Label(panel, "Title", "", TitleSize, Ink, TextAnchor.MiddleCenter);
-        title.Transform.PlaceTopLeft(40f, 50f, 880f, 90f);
-        info = UiFactory.CreateText(panel, "Info", "", BodySize, InkDim, TextAnchor.MiddleCenter);
-        info.Transform.PlaceTopLeft(40f, 160f, 880f, 180f);
+        panel.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(960f, height), new Vector2(0f, 40f));
         root.SetActive(false);
         return (root, panel, dimButton);
     }
