@@ -13,7 +13,8 @@ namespace Platform.Tournament.Screens;
 /// and underscores ("Quick duel" is the tile <see cref="RowPath"/> gives, ending "Tournament_Quick_duel"); the way
 /// back to the title is "Lobby/Back", the statistics "Lobby/Stats", and a latest match ("Lobby/Recent0", its name,
 /// with "Lobby/Recent0/Detail" under it and "Lobby/Recent0/Score" at its right) opens its review. A paid tournament asks first ("Lobby/Confirm", with
-/// "Lobby/Confirm/Cancel" and "Lobby/Confirm/Play").
+/// "Lobby/Confirm/Cancel" and "Lobby/Confirm/Play"). While progress cannot be saved, "Lobby/SaveNotice" says so and why
+/// in the subtitle's place.
 /// </summary>
 public static class TournamentLobbyTemplate
 {
@@ -23,6 +24,7 @@ public static class TournamentLobbyTemplate
     public const string StatsName = "Stats";
     public const string RowPrefix = "Tournament_";
     public const string ConfirmName = "Confirm";
+    public const string SaveNoticeName = "SaveNotice";
     public const string ConfirmCancelName = "Cancel";
     public const string ConfirmPlayName = "Play";
     public const int RecentLines = 3;
@@ -47,11 +49,16 @@ public static class TournamentLobbyTemplate
         var t = root.Transform;
         var texts = TournamentTexts.Of(world);
         Label(t, "Title", texts.Get("Platform/Lobby_Title", "Tournaments"), TitleSize, Ink).Transform.PlaceTopLeft(Margin, 70f, 620f, 90f);
-        Label(t, "Subtitle", texts.Get("Platform/Lobby_Subtitle", "Pick a match: each one hides a fresh number."), SmallSize, InkDim)
-            .Transform.PlaceTopLeft(Margin, 165f, 960f, 50f);
+        var subtitle = Label(t, "Subtitle", texts.Get("Platform/Lobby_Subtitle", "Pick a match: each one hides a fresh number."), SmallSize, InkDim);
+        subtitle.Transform.PlaceTopLeft(Margin, 165f, 960f, 50f);
+        // In the subtitle's place while progress cannot be saved: two lines at most, above the list.
+        var notice = Label(t, SaveNoticeName, "", SmallSize, Warning);
+        notice.Wrap = true;
+        notice.Transform.PlaceTopLeft(Margin, 160f, 960f, 86f);
 
         var screen = root.AddComponent<TournamentLobbyScreen>();
         screen.Texts = texts;
+        (screen.Subtitle, screen.SaveNotice, screen.SaveProblems) = (subtitle.GameObject, notice, SaveProblems.Of(world));
         screen.StatsButton = UiFactory.CreateButton(t, StatsName, texts.Get("Platform/Lobby_Stats", "Statistics"), Raised, Ink, SmallSize, TileRadius);
         screen.StatsButton.Transform.PlaceTopLeft(Canvas.ReferenceWidth - Margin - 300f, 80f, 300f, 96f);
         screen.Tournaments = catalogue.Tournaments;
@@ -96,18 +103,24 @@ public static class TournamentLobbyTemplate
         dimButton.Transition = Transition.None;
         dimButton.Navigable = false;
         var panel = UiFactory.CreateImage(root.Transform, "Panel", Surface, 44f).Transform;
-        // Centred (a little above the middle, as on the full canvas) at any height.
-        panel.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(960f, 560f), new Vector2(0f, 40f));
+        // Centred (a little above the middle, as on the full canvas) at any height: the tournament, the rules it is
+        // played by, the fee, the balance it is paid from, and the two answers.
+        panel.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(960f, 700f), new Vector2(0f, 40f));
         screen.ConfirmTitle = Label(panel, "Title", "", TitleSize, Ink, TextAnchor.MiddleCenter);
         screen.ConfirmTitle.Transform.PlaceTopLeft(40f, 50f, 880f, 90f);
+        screen.ConfirmRules = Label(panel, "Rules", "", BodySize, Ink, TextAnchor.MiddleCenter);
+        screen.ConfirmRules.Transform.PlaceTopLeft(40f, 150f, 880f, 64f);
         screen.ConfirmInfo = UiFactory.CreateText(panel, "Info", "", BodySize, InkDim, TextAnchor.MiddleCenter);
-        screen.ConfirmInfo.Transform.PlaceTopLeft(40f, 160f, 880f, 180f);
+        screen.ConfirmInfo.Transform.PlaceTopLeft(40f, 230f, 880f, 140f);
+        screen.ConfirmBalance = UiFactory.CreateText(panel, "Balance", "", SmallSize, InkDim, TextAnchor.MiddleCenter);
+        screen.ConfirmBalance.Transform.PlaceTopLeft(40f, 385f, 880f, 100f);
         var half = (880f - 24f) / 2f;
         var cancel = UiFactory.CreateButton(panel, ConfirmCancelName, texts.Get("Platform/Confirm_Cancel", "Cancel"), Raised, Ink, BodySize, TileRadius);
-        cancel.Transform.PlaceTopLeft(40f, 380f, half, ButtonHeight);
+        cancel.Transform.PlaceTopLeft(40f, 520f, half, ButtonHeight);
         var play = UiFactory.CreateButton(panel, ConfirmPlayName, texts.Get("Platform/Confirm_Play", "Pay and play"), Accent, Background, BodySize, TileRadius);
-        play.Transform.PlaceTopLeft(40f + half + 24f, 380f, half, ButtonHeight);
+        play.Transform.PlaceTopLeft(40f + half + 24f, 520f, half, ButtonHeight);
         play.IsMainAction = true;
+        screen.ConfirmPlayButton = play;
         // Cancel (and a tap beside the panel) come back to the list; the button is re-pointed for each question.
         cancel.OnClick.AddListener(screen.CancelEntry);
         dimButton.OnClick.AddListener(screen.CancelEntry);
