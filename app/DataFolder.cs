@@ -1,3 +1,7 @@
+using Engine;
+using Platform.Tournament.History;
+using ZelkorGames.Promotion;
+
 namespace App;
 
 /// <summary>The folder of preferences, logs and caches.</summary>
@@ -13,6 +17,41 @@ public static class DataFolder
         if (environment.TryGetValue("HOME", out var home) && !string.IsNullOrEmpty(home))
             return Path.Combine(home, ".local", "share", FolderName);
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), FolderName);
+    }
+
+    /// <summary>
+    /// Removes what saves that died before their rename left behind (the game's own temporary names only: its files'
+    /// ".tmp" and the cache's ".part"), and returns their names for the log. The files they stood beside are the last
+    /// good ones. Run while this copy holds the folder, so no other save is under way.
+    /// </summary>
+    public static IReadOnlyList<string> RemoveLeftovers(string path)
+    {
+        string[] ours = [FilePreferenceStore.DefaultFileName, TournamentMatchHistory.FileName];
+        var removed = new List<string>();
+        void Remove(string file)
+        {
+            if (BoundedFile.Inspect(file).Kind is FileNodeKind.Folder or FileNodeKind.Missing) return;
+            try
+            {
+                File.Delete(file);
+                removed.Add(Path.GetRelativePath(path, file));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Harmless where it is: the next save of that file replaces it.
+            }
+        }
+        if (!Directory.Exists(path)) return removed;
+        foreach (var temporary in Directory.EnumerateFiles(path, "*" + AtomicFile.TemporarySuffix))
+        {
+            var real = temporary[..^AtomicFile.TemporarySuffix.Length];
+            // A record saved through EasyFile has a name of its own: its temporary file is known by the file beside it.
+            if (ours.Contains(Path.GetFileName(real), StringComparer.Ordinal) || File.Exists(real)) Remove(temporary);
+        }
+        var cache = Path.Combine(path, CampaignHelper.CacheFolderName);
+        if (Directory.Exists(cache))
+            foreach (var part in Directory.EnumerateFiles(cache, "*" + CampaignHelper.PartialSuffix)) Remove(part);
+        return removed;
     }
 
     /// <summary>Creates the folder if needed and proves it can be written; otherwise a <see cref="LaunchException"/> naming it.</summary>

@@ -46,11 +46,15 @@ public static class GameSetup
         world.Log.AddSink(new StderrLogSink(settings.ConsoleLogLevel, consoleError));
         var file = FileLogSink.InDataFolder(launch.DataDirectory, GameNames.LogFileName);
         if (file.Problem is not null) world.Log.Warning(LogTag, file.Problem);
+        if (file.Notice is not null) world.Log.Warning(LogTag, file.Notice);
         world.Log.AddSink(file);
+
+        foreach (var leftover in DataFolder.RemoveLeftovers(launch.DataDirectory))
+            world.Log.Info(LogTag, $"removed '{leftover}', left in the data folder by a save that was cut short");
 
         world.SetService(settings);
         world.SetService(launch);
-        world.SetService<IPreferenceStore>(FilePreferenceStore.InDataFolder(launch.DataDirectory, world.Log));
+        world.SetService<IPreferenceStore>(FilePreferenceStore.InDataFolder(launch.DataDirectory, world.Log, SaveProblems.Of(world)));
         var keys = settings.Preferences.ToKeySettings();
         world.SetService(keys);
         EncryptedPlayerPrefs.Configure(world, keys);
@@ -59,7 +63,8 @@ public static class GameSetup
         world.SetService<INetworkStatus>(ServerNetwork.StatusFor(launch.Offline ? NetworkMode.Offline : settings.Network));
         world.SetService<IDeviceInfo>(new DesktopDeviceInfo(settings.AppIdentifier, AppCommandLine.Version));
         InstallHostStandIns(world, inWindow);
-        if (launch.Speech) GameSpeech.ForceOn(world);
+        if (launch.Speech) GameSpeech.Speak.ForceOn(world);
+        if (launch.LessMotion) GameMotion.LessMotion.ForceOn(world);
         BF_ScreenSafeArea.Of(world).Override = settings.SafeAreaRect();
 
         // A service, so the world closes the file when it is disposed: last, after the store has saved and logged.

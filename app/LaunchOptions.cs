@@ -38,6 +38,9 @@ public sealed record LaunchOptions
     /// <summary>Speech on for this run, whatever Options stored.</summary>
     public bool Speech { get; init; }
 
+    /// <summary>Less motion for this run, whatever Options stored.</summary>
+    public bool LessMotion { get; init; }
+
     /// <summary>No vertical sync and no frame cap (window runs only).</summary>
     public bool UnlimitedFrameRate { get; init; }
 }

@@ -16,8 +16,15 @@ public static class Program
     /// <summary>Exit code when a run fails after start-up (a packaged resource missing, say).</summary>
     public const int FailureExitCode = 1;
 
+    // The process's own terminate signals: only a real run listens, never a test calling Run.
+    private static CloseSignals? s_signals;
+
+    /// <summary>The terminate signal that asked this process to close, if one has.</summary>
+    internal static string? CloseReason() => s_signals is { Requested: true, Signal: var signal } ? signal?.ToString() ?? "a terminate signal" : null;
+
     public static int Main(string[] args)
     {
+        using var signals = s_signals = CloseSignals.Listen();
         var environment = new Dictionary<string, string?>(StringComparer.Ordinal);
         foreach (DictionaryEntry e in Environment.GetEnvironmentVariables())
             environment[(string)e.Key] = e.Value as string;
@@ -38,12 +45,15 @@ public static class Program
         var ran = new RunFacts();
         return Reported(stderr, ran, () =>
         {
-            var parsed = ran.Read(args, environment, stdout, stderr, assetsDirectory);
-            if (parsed.ExitCode is { } code) return code;
-            var (settings, launch) = (parsed.Settings!, parsed.Launch!);
-            if (launch.Headless) return RunHeadless(settings, launch, stderr);
-            var run = new WindowRun(settings, launch, stderr);
-            return Finish(DesktopHost.Run(run.Options, run.Setup), run.Exit, stderr);
+            var (parsed, folder) = ran.Read(args, environment, stdout, stderr, assetsDirectory);
+            using (folder)
+            {
+                if (parsed.ExitCode is { } code) return code;
+                var (settings, launch) = (parsed.Settings!, parsed.Launch!);
+                if (launch.Headless) return RunHeadless(settings, launch, stderr);
+                var run = new WindowRun(settings, launch, stderr);
+                return Finish(DesktopHost.Run(run.Options, run.Setup), run.Exit, stderr);
+            }
         });
     }
 
@@ -58,38 +68,53 @@ public static class Program
         using (window)
         {
             var ran = new RunFacts();
-            (CommandLineResult Parsed, WindowRun? Run, DesktopLaunch? Prepared) ReadAndPrepare()
+            (CommandLineResult Parsed, DataFolderLock? Folder, WindowRun? Run, DesktopLaunch? Prepared) ReadAndPrepare()
             {
-                var parsed = ran.Read(args, environment, stdout, stderr, assetsDirectory);
-                if (parsed.Launch is not { Headless: false } launch) return (parsed, null, null);
-                var run = new WindowRun(parsed.Settings!, launch, stderr);
-                return (parsed, run, DesktopHost.Prepare(run.Options, run.Setup));
+                var (parsed, folder) = ran.Read(args, environment, stdout, stderr, assetsDirectory);
+                if (parsed.Launch is not { Headless: false } launch) return (parsed, folder, null, null);
+                try
+                {
+                    var run = new WindowRun(parsed.Settings!, launch, stderr);
+                    return (parsed, folder, run, DesktopHost.Prepare(run.Options, run.Setup));
+                }
+                catch
+                {
+                    folder?.Dispose();
+                    throw;
+                }
             }
             var reading = Task.Factory.StartNew(ReadAndPrepare, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
             window.Open();
             return Reported(stderr, ran, () =>
             {
                 // Its errors come out here, as in a run read in turn.
-                var (parsed, run, prepared) = reading.GetAwaiter().GetResult();
-                if (parsed.ExitCode is { } code) return code;
-                if (run is null)
+                var (parsed, folder, run, prepared) = reading.GetAwaiter().GetResult();
+                using (folder)
                 {
-                    window.Dispose();
-                    return RunHeadless(parsed.Settings!, parsed.Launch!, stderr);
+                    if (parsed.ExitCode is { } code) return code;
+                    if (run is null)
+                    {
+                        window.Dispose();
+                        return RunHeadless(parsed.Settings!, parsed.Launch!, stderr);
+                    }
+                    return Finish(DesktopHost.Run(prepared!, window), run.Exit, stderr);
                 }
-                return Finish(DesktopHost.Run(prepared!, window), run.Exit, stderr);
             });
         }
     }
 
-    /// <summary>The command line, the environment and the settings read and checked, and the data folder ready; or the exit code of help or version.</summary>
-    private static CommandLineResult Read(string[] args, IReadOnlyDictionary<string, string?> environment, TextWriter stdout, TextWriter stderr, string assetsDirectory)
+    /// <summary>
+    /// The command line, the environment and the settings read and checked, and the data folder ready and locked for this
+    /// run (before anything in it is read); or the exit code of help or version.
+    /// </summary>
+    private static (CommandLineResult Parsed, DataFolderLock? Folder) Read(string[] args, IReadOnlyDictionary<string, string?> environment, TextWriter stdout, TextWriter stderr, string assetsDirectory)
     {
         // Read while the command line is built and parsed: see SettingsReading.
         var settings = AppCommandLine.ReadSettings(environment, assetsDirectory);
         var parsed = new AppCommandLine().Parse(args, environment, assetsDirectory, settings, stdout, stderr);
-        if (parsed.Launch is { } launch) DataFolder.Prepare(launch.DataDirectory);
-        return parsed;
+        if (parsed.Launch is not { } launch) return (parsed, null);
+        DataFolder.Prepare(launch.DataDirectory);
+        return (parsed, DataFolderLock.Acquire(launch.DataDirectory));
     }
 
     /// <summary>
@@ -141,11 +166,11 @@ public static class Program
     {
         public volatile string? DataDirectory;
 
-        public CommandLineResult Read(string[] args, IReadOnlyDictionary<string, string?> environment, TextWriter stdout, TextWriter stderr, string assetsDirectory)
+        public (CommandLineResult Parsed, DataFolderLock? Folder) Read(string[] args, IReadOnlyDictionary<string, string?> environment, TextWriter stdout, TextWriter stderr, string assetsDirectory)
         {
-            var parsed = Program.Read(args, environment, stdout, stderr, assetsDirectory);
-            DataDirectory = parsed.Launch?.DataDirectory;
-            return parsed;
+            var read = Program.Read(args, environment, stdout, stderr, assetsDirectory);
+            DataDirectory = read.Parsed.Launch?.DataDirectory;
+            return read;
         }
     }
 
@@ -155,7 +180,14 @@ public static class Program
         using var host = new HeadlessHost(new WorldOptions { Log = new Logger(), DataDirectory = launch.DataDirectory });
         GameSetup.Configure(host.World, settings, launch, stderr);
         for (var frame = 0; !host.World.QuitRequested && (launch.Frames is not { } n || frame < n); frame++)
+        {
+            if (CloseReason() is { } reason)
+            {
+                host.World.Log.Info(GameSetup.LogTag, $"closing on {reason}");
+                break;
+            }
             host.Step();
+        }
         return Finish(host.World.ExitCode ?? 0, host.World.GetService<ExitOnScreen>(), stderr);
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Engine;
 using Engine.Logging;
 using ZelkorGames.Server;
 
@@ -158,12 +159,12 @@ public sealed class SettingsLoader
     {
         try
         {
-            var file = new FileInfo(path);
-            if (Directory.Exists(path)) throw new LaunchException($"settings file '{path}' is a folder, not a file: the game's install is damaged");
-            if (!file.Exists) throw new LaunchException($"settings file '{path}' is missing: the game's install is incomplete");
-            if (file.Length > MaxFileBytes)
+            var file = BoundedFile.Inspect(path);
+            if (file.Kind == FileNodeKind.Folder) throw new LaunchException($"settings file '{path}' is a folder, not a file: the game's install is damaged");
+            if (file.Kind == FileNodeKind.Missing) throw new LaunchException($"settings file '{path}' is missing: the game's install is incomplete");
+            if (file.Kind == FileNodeKind.Regular && file.Length > MaxFileBytes)
                 throw new LaunchException($"settings file '{path}' is damaged: {file.Length.ToString("N0", CultureInfo.InvariantCulture)} bytes is far more than any settings need (at most {MaxFileBytes.ToString("N0", CultureInfo.InvariantCulture)})");
-            var node = JsonNode.Parse(File.ReadAllText(path), documentOptions: new JsonDocumentOptions
+            var node = JsonNode.Parse(BoundedFile.ReadAllText(path, MaxFileBytes), documentOptions: new JsonDocumentOptions
             {
                 CommentHandling = JsonCommentHandling.Skip,
                 AllowTrailingCommas = true,

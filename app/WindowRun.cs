@@ -23,6 +23,8 @@ internal sealed class WindowRun
             AssetsDirectory = launch.AssetsDirectory,
             ReportTimings = launch.ReportTimings,
             UnlimitedFrameRate = launch.UnlimitedFrameRate,
+            // A terminate signal closes the run as the window's close button does, so the game settles what it owes.
+            CloseReason = Program.CloseReason,
             // The vibrator's stand-in: the screen content shakes while a pattern plays.
             ContentOffset = () => _haptics is { } h ? h.ShakeOffset(h.Clock()) : Vector2.Zero,
             World = new WorldOptions { Log = new Logger(), DataDirectory = launch.DataDirectory },

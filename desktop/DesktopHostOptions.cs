@@ -23,6 +23,12 @@ public sealed class DesktopHostOptions
     /// <summary>Quit after this many frames (none: run until the window closes or the game quits).</summary>
     public int? Frames { get; init; }
 
+    /// <summary>
+    /// Asked once a frame: a reason (a terminate signal's name, say) ends the run after that frame as closing the window
+    /// does, the world disposed on the way out. None: only the window or the game ends it.
+    /// </summary>
+    public Func<string?>? CloseReason { get; init; }
+
     /// <summary>Save the last frame as PNG here.</summary>
     public string? ScreenshotPath { get; init; }
 

@@ -90,7 +90,8 @@ internal sealed class DesktopSession : IDisposable
         var screenshotTaken = false;
         var exitCode = 0;
         var last = Stopwatch.GetTimestamp();
-        while (!Raylib.WindowShouldClose())
+        string? closeReason = null;
+        while (!Raylib.WindowShouldClose() && (closeReason = _options.CloseReason?.Invoke()) is null)
         {
             var start = Stopwatch.GetTimestamp();
             var delta = (float)Stopwatch.GetElapsedTime(last, start).TotalSeconds;
@@ -133,6 +134,7 @@ internal sealed class DesktopSession : IDisposable
             if (isLast) break;
         }
 
+        if (closeReason is not null) world.Log.Info("Desktop", $"closing on {closeReason}, as when the window is closed");
         // Closed from the window: the last frame has been shown already, so it is drawn once more to be saved.
         if (!screenshotTaken && _options.ScreenshotPath is { } closing)
         {

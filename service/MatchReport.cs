@@ -22,9 +22,11 @@ public sealed record MatchReport
     public string ReceivedAt { get; init; } = "";
 
     /// <summary>
-    /// Reads a begin or end body. Absent fields keep their defaults; a field of the wrong JSON type or out of range
-    /// (a number that is not finite among them), or a body that is not a JSON object, raises <see cref="FormatException"/>
-    /// naming the field.
+    /// Reads a begin or end body: a JSON object with every field the protocol gives the report (<c>matchID</c>,
+    /// <c>player</c> with <c>skillzID</c>, <c>country</c> and <c>displayName</c>, <c>tournament</c> with <c>type</c>,
+    /// <c>isCash</c>, <c>entryPoint</c> and <c>entryCash</c>, and for an end <c>score</c> and <c>playTime</c>), each once
+    /// and of its type and range (a number that is not finite is out of range). Fields beyond those are let pass. Anything
+    /// else raises <see cref="FormatException"/> naming the field, so no report is stored from a guess.
     /// </summary>
     public static MatchReport Parse(string kind, string json)
     {
@@ -34,37 +36,50 @@ public sealed record MatchReport
         using (doc)
         {
             var root = Object(doc.RootElement, "body");
-            var player = root.TryGetProperty("player", out var p) ? Object(p, "player") : default;
-            var tournament = root.TryGetProperty("tournament", out var t) ? Object(t, "tournament") : default;
+            var matchId = Field(root, "", "matchID", static e => e.GetUInt64());
+            var player = Object(Required(root, "player", ""), "player");
+            var tournament = Object(Required(root, "tournament", ""), "tournament");
             var end = kind == "end";
             return new MatchReport
             {
                 Kind = kind,
-                MatchId = Field(root, "matchID", static e => e.GetUInt64(), 0UL),
-                PlayerId = Field(player, "skillzID", static e => e.GetUInt64(), 0UL),
-                Country = Field(player, "country", static e => e.GetString()!, ""),
-                DisplayName = Field(player, "displayName", static e => e.GetString()!, ""),
-                Type = Field(tournament, "type", static e => e.GetString()!, ""),
-                IsCash = Field(tournament, "isCash", static e => e.GetBoolean(), false),
-                EntryPoint = Field(tournament, "entryPoint", static e => e.GetInt32(), 0),
+                MatchId = matchId,
+                PlayerId = Field(player, "player.", "skillzID", static e => e.GetUInt64()),
+                Country = Field(player, "player.", "country", Text),
+                DisplayName = Field(player, "player.", "displayName", Text),
+                Type = Field(tournament, "tournament.", "type", Text),
+                IsCash = Field(tournament, "tournament.", "isCash", static e => e.GetBoolean()),
+                EntryPoint = Field(tournament, "tournament.", "entryPoint", static e => e.GetInt32()),
                 // 1e400 reads as infinity, which no JSON listing can carry: refused like any value out of range.
-                EntryCash = Field(tournament, "entryCash", static e => double.IsFinite(e.GetDouble()) ? e.GetDouble() : throw new FormatException("not finite"), 0.0),
-                Score = end ? Field(root, "score", static e => e.GetInt32(), 0) : null,
-                PlayTime = end ? Field(root, "playTime", static e => e.GetInt32(), 0) : null,
+                EntryCash = Field(tournament, "tournament.", "entryCash", static e => double.IsFinite(e.GetDouble()) ? e.GetDouble() : throw new FormatException("not finite")),
+                Score = end ? Field(root, "", "score", static e => e.GetInt32()) : null,
+                PlayTime = end ? Field(root, "", "playTime", static e => e.GetInt32()) : null,
             };
         }
     }
 
-    private static JsonElement Object(JsonElement e, string name) =>
-        e.ValueKind == JsonValueKind.Object ? e : throw new FormatException($"{name} must be a JSON object");
-
-    private static T Field<T>(JsonElement parent, string name, Func<JsonElement, T> read, T fallback)
+    /// <summary>JSON lets an object give a field twice and a reader keep either: here that is an error, so no value is lost unseen.</summary>
+    private static JsonElement Object(JsonElement e, string name)
     {
-        if (parent.ValueKind != JsonValueKind.Object || !parent.TryGetProperty(name, out var e)) return fallback;
+        if (e.ValueKind != JsonValueKind.Object) throw new FormatException($"{name} must be a JSON object");
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var p in e.EnumerateObject())
+            if (!seen.Add(p.Name)) throw new FormatException($"{(name == "body" ? "" : name + ".")}{p.Name} is given twice");
+        return e;
+    }
+
+    private static JsonElement Required(JsonElement parent, string name, string at) =>
+        parent.TryGetProperty(name, out var e) ? e : throw new FormatException($"field '{at}{name}' is missing");
+
+    private static string Text(JsonElement e) => e.ValueKind == JsonValueKind.String ? e.GetString()! : throw new FormatException("not a text");
+
+    private static T Field<T>(JsonElement parent, string at, string name, Func<JsonElement, T> read)
+    {
+        var e = Required(parent, name, at);
         try { return read(e); }
         catch (Exception ex) when (ex is InvalidOperationException or FormatException)
         {
-            throw new FormatException($"field '{name}' has the wrong type or range");
+            throw new FormatException($"field '{at}{name}' has the wrong type or range");
         }
     }
 }

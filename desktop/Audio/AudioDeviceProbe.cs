@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Desktop.Audio;
 
 /// <summary>
@@ -25,7 +27,7 @@ internal static class AudioDeviceProbe
 
     private static string? ReadOrNull(string path)
     {
-        try { return File.Exists(path) ? File.ReadAllText(path) : null; }
+        try { return File.Exists(path) ? BoundedFile.ReadAllText(path, 64 * 1024) : null; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 }

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.IO.MemoryMappedFiles;
+using Engine;
 
 namespace Desktop.Text;
 
@@ -25,12 +26,15 @@ internal sealed unsafe class MappedFile : MemoryManager<byte>
         _start = start + view.PointerOffset;
     }
 
-    /// <summary>The bytes of the file at <paramref name="path"/>; an empty file gives none (nothing to map).</summary>
+    /// <summary>The largest file mapped: fonts with every Hangul syllable take a few megabytes.</summary>
+    public const long MaxFileBytes = 64 * 1024 * 1024;
+
+    /// <summary>The bytes of the file at <paramref name="path"/>; an empty file gives none (nothing to map). Only a regular file within <see cref="MaxFileBytes"/> is opened.</summary>
     public static ReadOnlyMemory<byte> Open(string path)
     {
+        if (BoundedFile.Problem(path, MaxFileBytes) is { } problem) throw new UnreadableFileException(path, $"'{path}' is {problem}");
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         if (stream.Length == 0) return ReadOnlyMemory<byte>.Empty;
-        if (stream.Length > int.MaxValue) throw new InvalidDataException($"{path}: the file is too large");
         var length = (int)stream.Length;
         var file = MemoryMappedFile.CreateFromFile(stream, null, 0, MemoryMappedFileAccess.Read, HandleInheritability.None, leaveOpen: false);
         var view = file.CreateViewAccessor(0, length, MemoryMappedFileAccess.Read);

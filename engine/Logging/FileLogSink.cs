@@ -30,6 +30,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            // Something else in the log's place (a pipe would hold the game at the opening): kept for a person to look at.
+            if (BoundedFile.MoveAsideUnlessRegular(FilePath) is { } moved) Notice = $"log file {moved} and began a new one";
             var existing = new FileInfo(FilePath);
             if (existing.Exists && existing.Length > _maximumBytes) KeepAsPrevious();
             Open();
@@ -44,6 +46,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public static FileLogSink InDataFolder(string dataDirectory, string fileName) => new(Path.Combine(dataDirectory, FolderName, fileName));
 
     public string FilePath { get; }
+
+    /// <summary>What the sink found and set right at opening, for the owner to log; null when nothing.</summary>
+    public string? Notice { get; }
 
     /// <summary>Why the sink writes nothing (could not open, or a write failed); null while it works.</summary>
     public string? Problem { get; private set; }

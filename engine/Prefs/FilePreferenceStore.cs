@@ -7,7 +7,7 @@ namespace Engine;
 /// <summary>
 /// The preference store kept in one JSON file of the data folder. Every save goes through <see cref="AtomicFile"/>,
 /// so a crash mid-save leaves the previous file whole. A file that cannot be read back (not JSON, wrong shape, wrong types,
-/// larger than <see cref="MaxFileBytes"/>) is moved aside with a warning and the store starts empty: the damaged copy stays
+/// larger than <see cref="MaxFileBytes"/>, not a regular file: a named pipe or a device in its place) is moved aside with a warning and the store starts empty: the damaged copy stays
 /// for a person to look at. A file that reads but holds entries beyond <see cref="MaxEntryLength"/> is moved aside too,
 /// and the store starts with its other entries. Saving never throws: a failure is logged and the entries stay in memory;
 /// entries that would make a file over <see cref="MaxFileBytes"/> are not written at all, so the last good file stays.
@@ -28,21 +28,25 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
     private readonly object _saveGate = new();
     private readonly Logger? _log;
     private readonly HashSet<string> _refusedKeys = new(StringComparer.Ordinal);
-    private bool _folderReported;
+    private readonly SaveProblems _saveProblems;
     private bool _oversizeReported;
 
-    /// <summary>Opens (or starts) the store in <paramref name="filePath"/>; never throws for a bad or unreadable file.</summary>
-    public FilePreferenceStore(string filePath, Logger? log = null)
+    /// <summary>
+    /// Opens (or starts) the store in <paramref name="filePath"/>; never throws for a bad or unreadable file. Failed saves
+    /// go to <paramref name="saveProblems"/> (the world's, so the player can be told), each cause logged once.
+    /// </summary>
+    public FilePreferenceStore(string filePath, Logger? log = null, SaveProblems? saveProblems = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         FilePath = Path.GetFullPath(filePath);
         _log = log;
+        _saveProblems = saveProblems ?? new SaveProblems();
         Load();
     }
 
     /// <summary>The store of a data folder: <c>prefs.json</c> in it.</summary>
-    public static FilePreferenceStore InDataFolder(string dataDirectory, Logger? log = null) =>
-        new(Path.Combine(dataDirectory, DefaultFileName), log);
+    public static FilePreferenceStore InDataFolder(string dataDirectory, Logger? log = null, SaveProblems? saveProblems = null) =>
+        new(Path.Combine(dataDirectory, DefaultFileName), log, saveProblems);
 
     public string FilePath { get; }
 
@@ -74,8 +78,8 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
             if (Directory.Exists(FilePath))
             {
                 LastSaveError = $"'{FilePath}' is a folder, not a file";
-                if (!_folderReported) _log?.Error(LogTag, $"preferences cannot be saved: {LastSaveError}; they are kept in memory until it is removed");
-                _folderReported = true;
+                if (_saveProblems.Report(FilePath, SaveProblemKind.FolderInTheWay, LastSaveError))
+                    _log?.Error(LogTag, $"preferences cannot be saved: {LastSaveError}; they are kept in memory until it is removed");
                 return false;
             }
             var bytes = Serialize();
@@ -86,6 +90,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
                 if (!_oversizeReported)
                     _log?.Error(LogTag, $"preferences not saved to '{FilePath}': {LastSaveError}; the previous file is kept and every entry stays in memory");
                 _oversizeReported = true;
+                _saveProblems.Report(FilePath, SaveProblemKind.Other, LastSaveError);
                 return false;
             }
             _oversizeReported = false;
@@ -98,10 +103,12 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
                 // A full disk, a read-only folder, or anything else: a save must never take the game down.
                 LastSaveError = e.Message;
                 var kept = File.Exists(FilePath) ? "the previous file is kept" : "there is no earlier file, so nothing is saved yet";
-                _log?.Error(LogTag, $"saving preferences to '{FilePath}' failed, {kept}: {e.Message}");
+                // Once per cause: a full disk fails every save of the run alike.
+                if (_saveProblems.Report(FilePath, e)) _log?.Error(LogTag, $"saving preferences to '{FilePath}' failed, {kept}: {e.Message}");
                 return false;
             }
             LastSaveError = null;
+            _saveProblems.Cleared(FilePath);
             base.Save();
             return true;
         }
@@ -169,7 +176,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
         }
         if (Directory.Exists(FilePath))
         {
-            _folderReported = true;
+            _saveProblems.Report(FilePath, SaveProblemKind.FolderInTheWay, $"'{FilePath}' is a folder, not a file");
             _log?.Warning(LogTag, $"'{FilePath}' is a folder, not a preference file: the store starts empty, and nothing is saved while the folder is there");
             return;
         }
@@ -178,17 +185,12 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
         Dictionary<string, object> loaded;
         try
         {
-            var length = new FileInfo(FilePath).Length;
-            if (length > MaxFileBytes)
-            {
-                MoveAside($"{length} bytes, more than the {MaxFileBytes} a preference file needs");
-                return;
-            }
-            loaded = Parse(File.ReadAllBytes(FilePath));
+            loaded = Parse(BoundedFile.ReadAllBytes(FilePath, MaxFileBytes));
         }
         catch (Exception e)
         {
-            // Whatever is wrong with the file (bad JSON, bad text encoding, unreadable), it must not stop the game.
+            // Whatever is wrong with the file (bad JSON, bad text encoding, unreadable, too large, a pipe or a device
+            // in its place), it must not stop the game.
             MoveAside(e.Message);
             return;
         }

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Text;
 using StbImageSharp;
 
 namespace Engine;
@@ -8,7 +7,9 @@ namespace Engine;
 /// Packaged resources (text, bytes, images) read from an assets folder by a path without extension,
 /// such as "TableData/tbl_scene" or "Ui/tuto_img1". Each kind tries its known extensions in order; a loaded
 /// resource is cached until <see cref="Unload"/> or <see cref="ClearCache"/>. A missing resource is a
-/// <see cref="ResourceNotFoundException"/> naming the path; the Try variants answer false instead.
+/// <see cref="ResourceNotFoundException"/> naming the path; the Try variants answer false instead. A file that is not a
+/// regular file, or larger than <see cref="MaxTextBytes"/> (text) or <see cref="MaxFileBytes"/>, is a
+/// <see cref="ResourceFormatException"/>, never read.
 /// Safe to call from any thread. A host registers one as a world service.
 /// </summary>
 public sealed class ResourceStore
@@ -17,6 +18,12 @@ public sealed class ResourceStore
 
     public static readonly IReadOnlyList<string> TextExtensions = [".txt", ".tsv", ".json", ".csv"];
     public static readonly IReadOnlyList<string> ImageExtensions = [".png", ".jpg", ".jpeg"];
+
+    /// <summary>The largest text resource read, in bytes: the game's tables and texts take a few kilobytes each.</summary>
+    public const long MaxTextBytes = 1024 * 1024;
+
+    /// <summary>The largest resource of any other kind read (an image, raw bytes).</summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
 
     private readonly object _gate = new();
     private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
@@ -47,7 +54,7 @@ public sealed class ResourceStore
             if (_texts.TryGetValue(key, out text)) return true;
         var file = FindFile(key, TextExtensions);
         if (file is null) { text = null; return false; }
-        text = Decode(ReadFile(key, file));
+        text = Decode(ReadFile(key, file, MaxTextBytes));
         lock (_gate) _texts[key] = text;
         return true;
     }
@@ -67,7 +74,7 @@ public sealed class ResourceStore
         {
             var file = FindFile(key, null);
             if (file is null) { bytes = null; return false; }
-            cached = ReadFile(key, file);
+            cached = ReadFile(key, file, MaxFileBytes);
             lock (_gate) _bytes[key] = cached;
         }
         bytes = (byte[])cached.Clone();
@@ -88,7 +95,7 @@ public sealed class ResourceStore
             if (_textures.TryGetValue(key, out texture)) return true;
         var file = FindFile(key, ImageExtensions);
         if (file is null) { texture = null; return false; }
-        texture = Decode(key, file, ReadFile(key, file));
+        texture = Decode(key, file, ReadFile(key, file, MaxFileBytes));
         lock (_gate)
         {
             // Two threads may decode the same image at once; both get the first one stored.
@@ -184,21 +191,16 @@ public sealed class ResourceStore
         return string.Join('/', parts);
     }
 
-    private static byte[] ReadFile(string key, string file)
+    private static byte[] ReadFile(string key, string file, long maxBytes)
     {
-        try { return File.ReadAllBytes(file); }
+        try { return BoundedFile.ReadAllBytes(file, maxBytes); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new ResourceFormatException(key, $"resource '{key}' could not be read from '{file}': {e.Message}", e);
         }
     }
 
-    private static string Decode(byte[] bytes)
-    {
-        var span = bytes.AsSpan();
-        if (span.StartsWith(Encoding.UTF8.Preamble)) span = span[Encoding.UTF8.Preamble.Length..];
-        return Encoding.UTF8.GetString(span);
-    }
+    private static string Decode(byte[] bytes) => BoundedFile.Utf8Text(bytes);
 
     private static Texture Decode(string key, string file, byte[] bytes)
     {

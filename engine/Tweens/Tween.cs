@@ -177,11 +177,15 @@ public abstract class Tween : IRoutineWait
             Finish();
             return false;
         }
-        SafeApply(Easing.Evaluate(Ease, Progress(p)));
+        if (!Still) SafeApply(Easing.Evaluate(Ease, Progress(p)));
+        else if (_loops == 1) SafeApply(Easing.Evaluate(Ease, 1f));
         if (!IsActive) return false;
         if (_onUpdate is { } u) Guard(u, "update callback");
         return IsActive;
     }
+
+    /// <summary>A tween that moves its target, while the runner asks for less motion.</summary>
+    private bool Still => _runner!.ReducedMotion && Property is TweenProperty.LocalScale or TweenProperty.AnchoredPosition;
 
     private void Start()
     {

@@ -185,7 +185,10 @@ public sealed class TweenAnimation : Behaviour
         var entry = Specs[i];
         var target = _targets[i];
         if (target is null || (target is EngineObject o && o.IsDestroyed)) return;
-        var local = entry.Duration <= 0f
+        // Less motion: a step that moves its target jumps once it has begun (and back once rewound), keeping its timing.
+        var local = entry.Kind is TweenKind.Scale or TweenKind.AnchoredPosition && World.Tweens.ReducedMotion
+            ? (_positions[i] > entry.Delay ? 1f : 0f)
+            : entry.Duration <= 0f
             ? (_positions[i] >= entry.Delay ? 1f : 0f)
             : (float)Math.Clamp((_positions[i] - entry.Delay) / entry.Duration, 0, 1);
         var t = Easing.Evaluate(entry.Ease, local);

@@ -23,6 +23,13 @@ public sealed class TweenRunner : IFrameTicker
 
     internal Logger Log => _world.Log;
 
+    /// <summary>
+    /// Less motion: tweens of scale and position do not move their target. One that plays once takes its end value as
+    /// it starts; one that loops (a pulse) leaves its target as it was until it ends. Timing and callbacks are kept, so
+    /// what follows an animation follows it as before; fades and colour changes still play.
+    /// </summary>
+    public bool ReducedMotion { get; set; }
+
     /// <summary>Tweens waiting or running.</summary>
     public int ActiveCount
     {

@@ -40,6 +40,7 @@ public sealed class BF_App : BF_Singleton_Component<BF_App>
         BF_Vibration.Init();
         CheckLoadingTime("vibration");
         GameSpeech.Init(World);
+        GameMotion.Init(World);
         bInit = true;
     }
 

@@ -66,13 +66,17 @@ public sealed partial class BF_Sound : BF_Singleton<BF_Sound>
         PlatformEffectVolume = _value;
     }
 
+    // The default of a volume read: never stored. A stored value that is no volume (NaN, an infinity, outside 0 to 1,
+    // from a damaged or hand-edited file) reads the same, with a warning, and is replaced by 1 as a missing one is.
+    private const float NeverStored = -1f;
+
     /// <summary>
     /// The stored music volume (1, stored, when none is); with <paramref name="fromTitle"/> false the
     /// platform's volume wins, since the player may have changed it in the platform's own settings.
     /// </summary>
     public float LoadBgmValue(bool fromTitle = false)
     {
-        bgmValue = BF_PlayerPrefs.GetFloat(BF_Define.KEY_SETTING_SOUND_BGM_VALUE, -1f);
+        bgmValue = BF_PlayerPrefs.GetFloat(BF_Define.KEY_SETTING_SOUND_BGM_VALUE, NeverStored, 0f, 1f);
         if (bgmValue < 0f)
         {
             bgmValue = 1f;
@@ -84,7 +88,7 @@ public sealed partial class BF_Sound : BF_Singleton<BF_Sound>
 
     public float LoadEffectValue(bool fromTitle = false)
     {
-        effectValue = BF_PlayerPrefs.GetFloat(BF_Define.KEY_SETTING_SOUND_EFFECT_VALUE, -1f);
+        effectValue = BF_PlayerPrefs.GetFloat(BF_Define.KEY_SETTING_SOUND_EFFECT_VALUE, NeverStored, 0f, 1f);
         if (effectValue < 0f)
         {
             effectValue = 1f;

@@ -8,7 +8,7 @@ namespace BF;
 /// <summary>
 /// Scenes that open the play screen directly, without the lobby: "play" (a match of four digits with the default
 /// limits) and "play3" (three digits), and the "play-…" scenes that play a few scripted moves to show one state of
-/// the screen each (marks, duplicate popup, clear, game over, time up, a notice) and hold it there, short of the
+/// the screen each (marks, duplicate popup, clear, game over, time up, a notice, the longest match past its 99th turn) and hold it there, short of the
 /// result popup. The hidden number comes from the tournament stand-in's source, seeded by the app's seed when it has one.
 /// </summary>
 public static class PlayScenes
@@ -29,6 +29,7 @@ public static class PlayScenes
         new("play-timeup", ePlayMode.Mode4, 2.5f, Game_Constant.DEFAULT_MAX_TURN, OneDigit),
         new("play-notice", ePlayMode.Mode4, 61.5f, Game_Constant.DEFAULT_MAX_TURN, OneDigitThenHold),
         new("play-warning", ePlayMode.Mode4, 11.5f, Game_Constant.DEFAULT_MAX_TURN, OneDigitThenHold),
+        new("play-long", ePlayMode.Mode4, MatchLimits.MaxSeconds, MatchLimits.MaxTurns, HundredTurns),
     ];
 
     /// <summary>The scenes by name, for the app's scene list; <paramref name="seed"/> gives the run's seed, if any.</summary>
@@ -109,6 +110,26 @@ public static class PlayScenes
         yield return d.Guess(a[1], a[0], m[3]);
         yield return d.Guess(a[2], a[1], a[0]);
         yield return HoldOnEndEffect(d);
+    }
+
+    /// <summary>99 guesses of one right digit each, a frame apart, so that the turn counter and the history pass two digits.</summary>
+    private static IEnumerator HundredTurns(InGame_DemoDriver d)
+    {
+        var a = d.Answer;
+        var m = d.Misses;
+        var guesses =
+            from hit in a
+            from x in m
+            from y in m
+            from z in m
+            where x != y && x != z && y != z
+            select new[] { hit, x, y, z };
+        foreach (var guess in guesses.Take(99))
+        {
+            foreach (var digit in guess) d.Press(digit);
+            d.Press((int)eInputNumberType.Enter);
+            yield return null;
+        }
     }
 
     private static IEnumerator OneDigit(InGame_DemoDriver d)

@@ -54,13 +54,13 @@ public sealed class BF_DataManager : BF_Singleton<BF_DataManager>
 
     public int PlayCount
     {
-        get => BF_PlayerPrefs.GetInt(Game_Constant.KEY_PLAY_COUNT, 0);
+        get => BF_PlayerPrefs.GetInt(Game_Constant.KEY_PLAY_COUNT, 0, 0, int.MaxValue);
         set => BF_PlayerPrefs.SetInt(Game_Constant.KEY_PLAY_COUNT, value);
     }
 
     public int PlayCountForReview
     {
-        get => BF_PlayerPrefs.GetInt(Game_Constant.KEY_PLAY_COUNT_FOR_REVIEW, 0);
+        get => BF_PlayerPrefs.GetInt(Game_Constant.KEY_PLAY_COUNT_FOR_REVIEW, 0, 0, int.MaxValue);
         set => BF_PlayerPrefs.SetInt(Game_Constant.KEY_PLAY_COUNT_FOR_REVIEW, value);
     }
 

@@ -66,7 +66,7 @@ public sealed class InGameMatch
     /// Sets up the match from the mode and limits in <see cref="data"/> and returns the status it begins in:
     /// <see cref="eInGameStatus.Tutorial"/> for the first match ever, else <see cref="eInGameStatus.Ready"/>.
     /// </summary>
-    /// <exception cref="InvalidOperationException">the mode is not 3 or 4 digits, or a limit is not positive.</exception>
+    /// <exception cref="InvalidOperationException">the mode is not 3 or 4 digits, or a limit is not positive or passes <see cref="MatchLimits"/>.</exception>
     public eInGameStatus Init()
     {
         RequirePlayableRules();
@@ -94,12 +94,8 @@ public sealed class InGameMatch
 
     private void RequirePlayableRules()
     {
-        if (data.gameMode is not (ePlayMode.Mode3 or ePlayMode.Mode4))
-            throw new InvalidOperationException($"a match needs 3 or 4 digits, not gameMode {(int)data.gameMode}");
-        if (data.maxPlayTurn < 1)
-            throw new InvalidOperationException($"a match needs at least one turn, not maxPlayTurn {data.maxPlayTurn}");
-        if (!(data.maxPlayTime > 0f) || float.IsInfinity(data.maxPlayTime))
-            throw new InvalidOperationException($"a match needs a positive time limit, not maxPlayTime {data.maxPlayTime}");
+        if (MatchLimits.Problem(data, nameof(data.gameMode), nameof(data.maxPlayTime), nameof(data.maxPlayTurn)) is { } problem)
+            throw new InvalidOperationException(problem);
     }
 
     /// <summary>

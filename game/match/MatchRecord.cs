@@ -12,7 +12,8 @@ public static class MatchRecord
     public static int Load(BF_DataManager data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        data.recordSkillzTotalScore = BF_PlayerPrefs.GetInt(KeyFor(data.gameMode), 0);
+        // A negative record (a damaged file) would make every score a new record: it reads as none.
+        data.recordSkillzTotalScore = BF_PlayerPrefs.GetInt(KeyFor(data.gameMode), 0, 0, int.MaxValue);
         return data.recordSkillzTotalScore;
     }
 

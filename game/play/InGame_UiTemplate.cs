@@ -54,12 +54,14 @@ public static class InGame_UiTemplate
         var turnBox = Tile(root, "TurnBox", 176f, 236f);
         Label(turnBox, "Label", loc.GetTextInGame("Turn"), TextAnchor.MiddleCenter);
         var turn = Value(turnBox, "TurnInfo", "(01/20)", InGame_Look.Ink, TextAnchor.MiddleCenter);
+        InGame_FitText.On(turn);
 
         var clockPill = UiFactory.CreateImage(root, "Clock", InGame_Look.Surface, TopHeight / 2f);
         clockPill.RaycastTarget = false;
         clockPill.Transform.PlaceTopLeft(428f, TopY, 300f, TopHeight);
         var time = UiFactory.CreateText(clockPill.Transform, "Time", "5:00", InGame_Look.LargeText, InGame_Look.Ink);
-        time.Transform.Stretch();
+        time.Transform.Stretch(new Padding(20f, 0f, 20f, 0f));
+        InGame_FitText.On(time);
         var warning = time.GameObject.AddComponent<TweenAnimation>();
         warning.Specs.Add(TweenSpec.Color(InGame_Look.Ink, InGame_Look.Warning, 0.3f, Ease.OutQuad));
         warning.Specs.Add(TweenSpec.Scale(new Vector3(1.25f), Vector3.One, 0.35f, Ease.OutBack));
@@ -67,6 +69,7 @@ public static class InGame_UiTemplate
         var scoreBox = Tile(root, "ScoreBox", 744f, 1080f - Margin - 744f);
         Label(scoreBox, "Label", loc.GetTextInGame("Score"), TextAnchor.MiddleRight);
         var score = Value(scoreBox, "PlayScore", "0", InGame_Look.Ink, TextAnchor.MiddleRight);
+        InGame_FitText.On(score);
 
         // ---- history ----
         Header(root, loc);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Platform.Tournament;
 using static BF.Game_Enum;
 
@@ -14,12 +13,6 @@ public static class SkillzMatchRules
     public const string TimeKey = "Time";
     public const string TurnKey = "Turn";
 
-    /// <summary>The most turns the play screen shows: its turn counter has two digits, and it makes a history row per turn.</summary>
-    public const int MaxTurns = 99;
-
-    /// <summary>The longest clock the play screen shows, in seconds (an hour).</summary>
-    public const int MaxSeconds = 3600;
-
     /// <summary>The defaults, then each rule present. A value that is not a decimal integer is a <see cref="FormatException"/>.</summary>
     public static void Apply(BF_DataManager data, IReadOnlyDictionary<string, string> parameters)
     {
@@ -33,19 +26,9 @@ public static class SkillzMatchRules
         if (Read(parameters, TurnKey) is { } turn) data.maxPlayTurn = turn;
     }
 
-    /// <summary>Why a match with these limits cannot be played, or null when it can.</summary>
-    public static string? Problem(BF_DataManager data)
-    {
-        ArgumentNullException.ThrowIfNull(data);
-        if (data.gameMode is not (ePlayMode.Mode3 or ePlayMode.Mode4))
-            return $"\"{ModeKey}\" is {(int)data.gameMode}, and a match hides 3 or 4 digits";
-        var time = data.maxPlayTime.ToString(CultureInfo.InvariantCulture);
-        if (!(data.maxPlayTime > 0f)) return $"\"{TimeKey}\" is {time}, and a match needs a positive number of seconds";
-        if (data.maxPlayTime > MaxSeconds) return $"\"{TimeKey}\" is {time}, and the clock shows at most {MaxSeconds} seconds (an hour)";
-        if (data.maxPlayTurn <= 0) return $"\"{TurnKey}\" is {data.maxPlayTurn}, and a match needs a positive number of turns";
-        if (data.maxPlayTurn > MaxTurns) return $"\"{TurnKey}\" is {data.maxPlayTurn}, and the play screen shows at most {MaxTurns} turns";
-        return null;
-    }
+    /// <summary>Why a match with these limits cannot be played, or null when it can; the rules are named by their keys.</summary>
+    public static string? Problem(BF_DataManager data) =>
+        MatchLimits.Problem(data, $"\"{ModeKey}\"", $"\"{TimeKey}\"", $"\"{TurnKey}\"");
 
     private static int? Read(IReadOnlyDictionary<string, string> parameters, string key)
     {

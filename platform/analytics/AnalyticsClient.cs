@@ -154,6 +154,7 @@ public sealed class AnalyticsClient : IDisposable
                         try
                         {
                             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+                            if (BoundedFile.MoveAsideUnlessRegular(_path!) is { } moved) _log.Warning(Tag, $"analytics file {moved} and began a new one");
                             file = new StreamWriter(new FileStream(_path!, FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false));
                         }
                         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

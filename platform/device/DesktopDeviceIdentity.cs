@@ -1,6 +1,7 @@
 using System.Net.NetworkInformation;
 using System.Security.Cryptography;
 using System.Text;
+using Engine;
 
 namespace Platform.Device;
 
@@ -58,7 +59,8 @@ public sealed class DesktopDeviceIdentity : IDeviceIdentity
             try
             {
                 if (!File.Exists(path)) continue;
-                var text = File.ReadAllText(path).Trim();
+                // A machine identifier is one line of 32 digits.
+                var text = BoundedFile.ReadAllText(path, 4096).Trim();
                 if (text.Length > 0) return text;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -15,6 +15,9 @@ public sealed class DesktopHaptics(Logger? log = null) : IHaptics
 
     public bool HapticsEnabled { get; set; } = true;
 
+    /// <summary>Whether a pattern shakes the screen content (off for players who asked for less motion).</summary>
+    public bool ShakeScreen { get; set; } = true;
+
     /// <summary>Patterns played while enabled, oldest first.</summary>
     public IReadOnlyList<HapticPattern> Played => _played;
 
@@ -35,5 +38,5 @@ public sealed class DesktopHaptics(Logger? log = null) : IHaptics
 
     /// <summary>Canvas units to move the screen content by at real time <paramref name="now"/>; zero once the shake is over or haptics are off.</summary>
     public Vector2 ShakeOffset(double now) =>
-        HapticsEnabled && _shake is { } s ? s.OffsetAt(now) : Vector2.Zero;
+        HapticsEnabled && ShakeScreen && _shake is { } s ? s.OffsetAt(now) : Vector2.Zero;
 }

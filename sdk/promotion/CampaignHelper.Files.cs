@@ -15,6 +15,9 @@ public static partial class CampaignHelper
     /// <summary>Side of a cached icon, in pixels.</summary>
     public const int IconSize = 256;
 
+    /// <summary>Ends the name of a cache file while it is written; a leftover one is removed at the next start.</summary>
+    public const string PartialSuffix = ".part";
+
     private const int MaxStemLength = 80;
 
     /// <summary>The current world's cache folder (full path); none for a world that keeps nothing on disk.</summary>
@@ -96,7 +99,8 @@ public static partial class CampaignHelper
         try
         {
             if (!File.Exists(path)) return (null, null);
-            var bytes = File.ReadAllBytes(path);
+            // A download is cut at that size, so a larger cached file is not one the game wrote.
+            var bytes = BoundedFile.ReadAllBytes(path, PromotionDownload.MaxIconBytes);
             GetImageSize(bytes, out var width, out var height);
             var texture = ImageCodec.Decode(bytes, Path.GetFileNameWithoutExtension(path));
             if (texture.Width == width && texture.Height == height) return (texture, null);
@@ -177,7 +181,7 @@ public static partial class CampaignHelper
     /// </summary>
     internal static string? WriteAtomically(string path, byte[] bytes)
     {
-        var temp = path + ".part";
+        var temp = path + PartialSuffix;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);

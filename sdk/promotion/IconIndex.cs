@@ -171,12 +171,10 @@ internal sealed class IconIndex : IFrameTicker, IDisposable
 
     private void Load()
     {
-        if (_path is null || !File.Exists(_path)) return;
+        if (_path is null || !Path.Exists(_path)) return;
         try
         {
-            var length = new FileInfo(_path).Length;
-            if (length > MaxFileBytes) throw new FormatException($"{length} bytes, more than the {MaxFileBytes} an icon index may hold");
-            var bytes = File.ReadAllBytes(_path);
+            var bytes = BoundedFile.ReadAllBytes(_path, MaxFileBytes);
             using var doc = JsonDocument.Parse(bytes);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("format", out var format)

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using ZelkorGames.Utility;
 
 namespace ZelkorGames.Server;
 
@@ -14,7 +15,9 @@ public sealed partial class ServerConnector
         if (isAutoVersionCheck) yield return WaitForCheckVersion();
         if (isAutoRequestCampaign && _versionState > VersionState.HigherThanServer) yield return WaitForPromotionData();
         StartRoutine(CountPlaySeconds());
-        _checkPlayedSeconds = World.Prefs.GetFloat(CampaignDefine.CheckedSecondsForVideoPlay, 0f);
+        // A NaN here would never reach the limit and be counted (and saved) every second for ever.
+        _checkPlayedSeconds = StoredNumber.InRange(Tag, CampaignDefine.CheckedSecondsForVideoPlay,
+            World.Prefs.GetFloat(CampaignDefine.CheckedSecondsForVideoPlay, 0f), 0f, float.MaxValue, 0f);
     }
 
     public IEnumerator WaitForCheckVersion()

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Engine;
 using Engine.Hosting;
 using Platform.Device;
@@ -155,5 +156,34 @@ public class HeadlessRunTests : IDisposable
         var stderr = await stderrRead;
         Assert.True(expected == process.ExitCode, $"exit {process.ExitCode}, stderr: {stderr}");
         if (expected == 2) Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Theory]
+    [InlineData("TERM", "SIGTERM")]
+    [InlineData("INT", "SIGINT")]
+    public async Task A_terminate_signal_closes_the_run_as_a_closed_window_does(string signal, string named)
+    {
+        var exe = Path.Combine(AppContext.BaseDirectory, "bullscows");
+        var start = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
+        foreach (var a in new[] { "--headless", "--offline", "--data-dir", _app.DataDir }) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        process.StandardInput.Close();
+        using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+        var stderrRead = process.StandardError.ReadToEndAsync(limit.Token);
+        var stdoutRead = process.StandardOutput.ReadToEndAsync(limit.Token);
+        var log = Path.Combine(_app.DataDir, "logs", "bullscows.log");
+        // The log file is there once the game is set up, and with it the signals' handlers.
+        while (!File.Exists(log) || !File.ReadAllText(log).Contains("Title_Ui", StringComparison.Ordinal))
+        {
+            if (process.HasExited) Assert.Fail($"the run ended by itself ({process.ExitCode}): {await stderrRead}");
+            await Task.Delay(50, limit.Token);
+        }
+        using (var kill = Process.Start("kill", ["-" + signal, process.Id.ToString(CultureInfo.InvariantCulture)])) await kill.WaitForExitAsync(limit.Token);
+        await process.WaitForExitAsync(limit.Token);
+        var stderr = await stderrRead;
+        await stdoutRead;
+
+        Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}, stderr: {stderr}");
+        Assert.Contains($"closing on {named}", File.ReadAllText(log));
     }
 }

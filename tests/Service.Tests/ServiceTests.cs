@@ -9,6 +9,10 @@ public class ServiceTests
          "tournament":{"type":"Daily","isCash":true,"entryPoint":0,"entryCash":1.5}}
         """;
 
+    /// <summary>A whole end report, as the game sends one.</summary>
+    private static string End(ulong matchId, int score, int playTime) =>
+        $$"""{"matchID":{{matchId}},"player":{"skillzID":1,"country":"us","displayName":"P"},"tournament":{"type":"Daily","isCash":false,"entryPoint":5,"entryCash":0},"score":{{score}},"playTime":{{playTime}}}""";
+
     [Fact]
     public async Task Every_endpoint_answers_in_the_envelope()
     {
@@ -34,7 +38,7 @@ public class ServiceTests
         (status, body) = await s.SendAsync(HttpMethod.Put, "/api/skillz/match/begin", Begin);
         Assert.Equal((200, """{"data":"begin 18446744073709551615","error":""}"""), (status, body));
 
-        (status, _) = await s.SendAsync(HttpMethod.Put, "/api/skillz/match/end", """{"matchID":7,"score":900,"playTime":61}""");
+        (status, _) = await s.SendAsync(HttpMethod.Put, "/api/skillz/match/end", End(7, 900, 61));
         Assert.Equal(200, status);
 
         (status, body) = await s.SendAsync(HttpMethod.Get, "/api/nothing");
@@ -75,14 +79,44 @@ public class ServiceTests
         Assert.Equal("""{"data":[],"error":""}""", (await s.SendAsync(HttpMethod.Get, "/api/skillz/match/reports")).Body);
     }
 
+    public static TheoryData<string, string, string> Incomplete => new()
+    {
+        // the kind, the body, the one error it gets
+        { "begin", "{}", "field 'matchID' is missing" },
+        { "end", "{}", "field 'matchID' is missing" },
+        { "begin", "{\"matchID\":7}", "field 'player' is missing" },
+        { "begin", Begin.Replace("\"matchID\":18446744073709551615,", "", StringComparison.Ordinal), "field 'matchID' is missing" },
+        { "begin", Begin.Replace("\"country\":\"kr\",", "", StringComparison.Ordinal), "field 'player.country' is missing" },
+        { "begin", Begin.Replace("\"country\":\"kr\"", "\"country\":null", StringComparison.Ordinal), "field 'player.country' has the wrong type or range" },
+        { "begin", Begin.Replace(",\"entryCash\":1.5", "", StringComparison.Ordinal), "field 'tournament.entryCash' is missing" },
+        { "begin", Begin.Replace("\"player\":{", "\"player\":null,\"x\":{", StringComparison.Ordinal), "player must be a JSON object" },
+        { "end", Begin, "field 'score' is missing" },
+        { "end", End(7, 1, 2).Replace(",\"playTime\":2", "", StringComparison.Ordinal), "field 'playTime' is missing" },
+        // A field given twice: either value could be the report's, so neither is taken.
+        { "begin", Begin.Replace("{\"matchID\":18446744073709551615,", "{\"matchID\":1,\"matchID\":18446744073709551615,", StringComparison.Ordinal), "matchID is given twice" },
+        { "begin", Begin.Replace("\"country\":\"kr\"", "\"country\":\"kr\",\"country\":\"us\"", StringComparison.Ordinal), "player.country is given twice" },
+        { "end", End(7, 1, 2).Replace("\"score\":1", "\"score\":1,\"score\":1", StringComparison.Ordinal), "score is given twice" },
+        { "end", End(7, 1, 2).Replace("\"type\":\"Daily\"", "\"type\":\"Daily\",\"type\":\"Cup\"", StringComparison.Ordinal), "tournament.type is given twice" },
+    };
+
     [Theory]
-    [InlineData("/api/skillz/match/begin", "1e400", "entryCash")]
-    [InlineData("/api/skillz/match/end", "-1e400", "entryCash")]
+    [MemberData(nameof(Incomplete))]
+    public async Task A_report_without_every_field_or_with_one_twice_gets_400_and_is_not_stored(string kind, string body, string error)
+    {
+        await using var s = await RunningService.StartAsync();
+        var (status, answer) = await s.SendAsync(HttpMethod.Put, "/api/skillz/match/" + kind, body);
+        Assert.Equal((400, error), (status, JsonDocument.Parse(answer).RootElement.GetProperty("error").GetString()));
+        Assert.Equal("""{"data":[],"error":""}""", (await s.SendAsync(HttpMethod.Get, "/api/skillz/match/reports")).Body);
+    }
+
+    [Theory]
+    [InlineData("/api/skillz/match/begin", "1e400", "tournament.entryCash")]
+    [InlineData("/api/skillz/match/end", "-1e400", "tournament.entryCash")]
     [InlineData("/api/skillz/match/end", "1e-400", null)]
     public async Task A_number_that_is_not_finite_gets_400_and_is_not_stored(string path, string cash, string? refused)
     {
         await using var s = await RunningService.StartAsync();
-        var body = $$"""{"matchID":7,"tournament":{"type":"Daily","isCash":true,"entryCash":{{cash}}},"score":1,"playTime":2}""";
+        var body = End(7, 1, 2).Replace("\"entryCash\":0", $"\"entryCash\":{cash}", StringComparison.Ordinal);
         var (status, answer) = await s.SendAsync(HttpMethod.Put, path, body);
         var (listed, reports) = await s.SendAsync(HttpMethod.Get, "/api/skillz/match/reports");
         Assert.Equal(200, listed);
@@ -130,7 +164,7 @@ public class ServiceTests
             }
         }
         await s.StartAgainAsync();
-        await s.SendAsync(HttpMethod.Put, "/api/skillz/match/end", """{"matchID":8,"score":5,"playTime":6}""");
+        await s.SendAsync(HttpMethod.Put, "/api/skillz/match/end", End(8, 5, 6));
 
         var (status, body) = await s.SendAsync(HttpMethod.Get, "/api/skillz/match/reports");
         Assert.Equal(200, status);

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Tweens;
 using Engine.UI;
 using Platform.Tournament.History;
+using Platform.Tournament.Screens;
 using static BF.Game_Enum;
 
 namespace BF;
@@ -35,6 +36,8 @@ public sealed partial class InGame_PopupResult : IBaseUi, IRequiredViews
 
     // ---- views (wired by the template) ----
     public TweenAnimation correctNumberAni = null!;
+    /// <summary>Over the hidden number: how the match ended, first ("Not found in 12 guesses · Answer").</summary>
+    public Text textOutcome = null!;
     public Text textCorrectNumber = null!;
     public Text textTotalScore = null!;
     public Text textBullsCount = null!;
@@ -179,6 +182,7 @@ public sealed partial class InGame_PopupResult : IBaseUi, IRequiredViews
         _currentRetryCount = 0;
         Log.Info(Tag, $"result: clear {isClear}, {bullsScore} + {cowsScore} + {turnScore} + {timeScore} = {_submitScore}, play time {_submitPlayTime} s");
         Play = SkillzMatchPlay.From(d, isClear);
+        textOutcome.Content = $"{TournamentShareText.Outcome(Play, TournamentTexts.Of(World))} · {BF_Localization.In(World).GetTextInGame("Answer")}";
         Controller.RecordPlay(Play);
         BF_ScreenEvents.Of(World).RaiseShown(nameof(InGame_PopupResult));
         TrySubmitScore();
@@ -193,15 +197,22 @@ public sealed partial class InGame_PopupResult : IBaseUi, IRequiredViews
         return number.ToString("D" + digitCount.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Minutes and zero-padded seconds: 150 shows 2:30. The play screen's clock asks every step, so each text of
-    /// the first hour is made once and kept.</summary>
+    /// <summary>Minutes and zero-padded seconds: 150 shows 2:30, a day 1440:00. The play screen's clock asks every step, so
+    /// each text of the first hour is made once and kept, and past it the latest one.</summary>
     public static string ClockText(int seconds)
     {
-        if ((uint)seconds >= (uint)ClockTexts.Length) return FormatClock(seconds);
-        return ClockTexts[seconds] ??= FormatClock(seconds);
+        if ((uint)seconds < (uint)ClockTexts.Length) return ClockTexts[seconds] ??= FormatClock(seconds);
+        var last = s_longClock;
+        if (last is null || last.Seconds != seconds) s_longClock = last = new LongClock(seconds, FormatClock(seconds));
+        return last.Text;
     }
 
     private static readonly string?[] ClockTexts = new string?[60 * 60];
+
+    // Swapped whole, so that a reader on another thread never sees one clock's seconds with another's text.
+    private static LongClock? s_longClock;
+
+    private sealed record LongClock(int Seconds, string Text);
 
     private static string FormatClock(int seconds) =>
         string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:0#}");
@@ -335,6 +346,7 @@ public sealed partial class InGame_PopupResult : IBaseUi, IRequiredViews
     /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>
     IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
     [
+        (nameof(textOutcome), textOutcome),
         (nameof(textCorrectNumber), textCorrectNumber),
         (nameof(correctNumberAni), correctNumberAni),
         (nameof(scoreListAni), scoreListAni),

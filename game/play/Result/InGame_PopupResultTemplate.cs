@@ -46,8 +46,8 @@ public static class InGame_PopupResultTemplate
         var cardImage = Panel(root.Transform, "Card", CardSize);
         var card = cardImage.Transform;
 
-        Label(card, "Text_AnswerLabel", InGameText(world, "Answer"), InGame_Look.SmallText, InGame_Look.InkDim)
-            .Transform.PlaceTopLeft(Left, 36f, Width, 48f);
+        popup.textOutcome = Label(card, "Text_AnswerLabel", InGameText(world, "Answer"), InGame_Look.SmallText, InGame_Look.InkDim);
+        popup.textOutcome.Transform.PlaceTopLeft(Left, 36f, Width, 48f);
         var answer = UiFactory.CreateImage(card, "Answer", InGame_Look.Raised, InGame_Look.TileRadius);
         answer.RaycastTarget = false;
         answer.Transform.PlaceTopLeft((CardSize.X - 520f) / 2f, 96f, 520f, 150f);

@@ -101,7 +101,9 @@ public sealed class InGame_Review : Behaviour, IRequiredViews
         WorkingText!.GameObject.SetActive(false);
         var summary = Texts.Summary(review);
         for (var i = 0; i < SummaryTexts.Count && i < summary.Count; i++) SummaryTexts[i].Content = summary[i];
-        DetailText!.Content = review.Turns.Count > 0 ? Texts.Get("Hint", "At the right: the numbers your guess would leave on average over the answers still possible, and the same for the solver's guess from there. \"This time\": what the answer made of it, luck included. \"Already ruled out\": an earlier row had shown it could not be the answer. Tap a turn to list the numbers still possible after it.") : "";
+        // A match left before its first guess has no turn to explain: the box says so rather than stand empty.
+        DetailText!.Content = review.Turns.Count > 0 ? Texts.Get("Hint", "At the right: the numbers your guess would leave on average over the answers still possible, and the same for the solver's guess from there. \"This time\": what the answer made of it, luck included. \"Already ruled out\": an earlier row had shown it could not be the answer. Tap a turn to list the numbers still possible after it.")
+            : Texts.Get("NoTurns", "There is no turn to review: the match ended before its first guess.");
         List!.ItemCount = review.Turns.Count;
         List.Refresh();
         List.ScrollToIndex(0);

@@ -62,7 +62,8 @@ public sealed class InGame_ReviewTexts(TournamentTexts texts)
     {
         ArgumentNullException.ThrowIfNull(review);
         var play = review.Play;
-        var you = play.Cleared
+        var you = play.Guesses == 0 ? Get("Summary_YouNoGuess", "You: the match ended before a guess")
+            : play.Cleared
             ? Format("Summary_YouCleared", "You: found it in {0} guesses", play.Guesses)
             : Format("Summary_YouLost", "You: not found in {0} guesses", play.Guesses);
         var first = review.SolverFromFirstGuess is { } g

@@ -36,6 +36,13 @@ internal static class HistoryFields
 
     public static int Int(JsonElement parent, string name, string at) => Int(Get(parent, name, at), At(at, name));
 
+    /// <summary>A count the game keeps: 0 to <see cref="int.MaxValue"/>, where it stops rather than wrap.</summary>
+    public static int Count(JsonElement value, string at) =>
+        value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var n) && n >= 0 ? n
+        : throw Bad(at, $"{Shown(value)} is not a count from 0 to {int.MaxValue}");
+
+    public static int Count(JsonElement parent, string name, string at) => Count(Get(parent, name, at), At(at, name));
+
     public static ulong ULong(JsonElement parent, string name, string at)
     {
         var value = Get(parent, name, at);

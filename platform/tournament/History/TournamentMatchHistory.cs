@@ -11,14 +11,23 @@ namespace Platform.Tournament.History;
 /// of it when it gave one) and the best score and statistics of each tournament, which outlive the matches that are
 /// dropped. Files of the first format (scores only) still load; their statistics start from the matches they kept. It lives in one JSON file in the data folder,
 /// written whole after every match through <see cref="AtomicFile"/>, so a crash leaves the old file or the new
-/// one, never half of either. A file that cannot be read is moved aside with a warning and the history starts
-/// empty. Without a file path the history is kept in memory only.
+/// one, never half of either. A file that cannot be read (not a regular file, over <see cref="MaxFileBytes"/>, or
+/// holding what this class never writes: more matches than it keeps, a count that is negative or beyond a whole number,
+/// figures that do not cover the matches kept) is moved aside with a warning and the history starts empty. A save that
+/// fails is logged once per cause; one that would write a file over the bound is not made. Without a file path the
+/// history is kept in memory only.
 /// </summary>
 public sealed class TournamentMatchHistory
 {
     public const string FileName = "tournament-history.json";
     public const string LogTag = "TournamentHistory";
     public const int MaxMatches = 50;
+
+    /// <summary>
+    /// The largest history file read. Fifty matches of a long duel (two plays of a few dozen turns) take tens of
+    /// kilobytes; this leaves room for matches of the most turns a record may hold.
+    /// </summary>
+    public const long MaxFileBytes = 8 * 1024 * 1024;
     private const int FormatVersion = 2;
     private const int ScoresOnlyFormat = 1;
 
@@ -26,17 +35,19 @@ public sealed class TournamentMatchHistory
     private readonly Dictionary<string, int> _best = new(StringComparer.Ordinal);
     private readonly Dictionary<string, TournamentStatistics> _stats = new(StringComparer.Ordinal);
     private readonly Logger? _log;
+    private readonly SaveProblems _saveProblems;
 
-    private TournamentMatchHistory(string? filePath, Logger? log)
+    private TournamentMatchHistory(string? filePath, Logger? log, SaveProblems? saveProblems)
     {
         FilePath = filePath;
         _log = log;
+        _saveProblems = saveProblems ?? new SaveProblems();
     }
 
-    /// <summary>The history of a data folder (none: memory only), read now.</summary>
-    public static TournamentMatchHistory Open(string? dataDirectory, Logger? log = null)
+    /// <summary>The history of a data folder (none: memory only), read now; failed saves go to <paramref name="saveProblems"/>.</summary>
+    public static TournamentMatchHistory Open(string? dataDirectory, Logger? log = null, SaveProblems? saveProblems = null)
     {
-        var history = new TournamentMatchHistory(dataDirectory is null ? null : Path.Combine(dataDirectory, FileName), log);
+        var history = new TournamentMatchHistory(dataDirectory is null ? null : Path.Combine(dataDirectory, FileName), log, saveProblems);
         history.Load();
         return history;
     }
@@ -83,16 +94,36 @@ public sealed class TournamentMatchHistory
     private void Save()
     {
         if (FilePath is null) return;
+        var bytes = Serialize();
+        if (bytes.Length > MaxFileBytes)
+        {
+            // Written, it would be refused at the next start.
+            Failed(SaveProblemKind.Other, $"it would take {bytes.Length:N0} bytes, more than the {MaxFileBytes:N0} a history may have");
+            return;
+        }
+        if (Directory.Exists(FilePath))
+        {
+            Failed(SaveProblemKind.FolderInTheWay, $"'{FilePath}' is a folder, not a file");
+            return;
+        }
         try
         {
-            AtomicFile.WriteAllBytes(FilePath, Serialize());
+            AtomicFile.WriteAllBytes(FilePath, bytes);
             LastSaveError = null;
+            _saveProblems.Cleared(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LastSaveError = e.Message;
-            _log?.Error(LogTag, $"saving the match history to '{FilePath}' failed, the previous file is kept: {e.Message}");
+            Failed(SaveProblem.KindOf(e), e.Message);
         }
+    }
+
+    // Once per cause and run: a full disk fails every match's save alike.
+    private void Failed(SaveProblemKind kind, string cause)
+    {
+        LastSaveError = cause;
+        if (_saveProblems.Report(FilePath!, kind, cause))
+            _log?.Error(LogTag, $"saving the match history to '{FilePath}' failed, the previous file is kept: {cause}");
     }
 
     private byte[] Serialize()
@@ -159,18 +190,25 @@ public sealed class TournamentMatchHistory
     {
         if (FilePath is null) return;
         RemoveLeftover(FilePath);
-        if (!File.Exists(FilePath)) return;
+        if (Directory.Exists(FilePath))
+        {
+            _log?.Warning(LogTag, $"'{FilePath}' is a folder, not a match history: the history starts empty, and no match is saved while the folder is there");
+            return;
+        }
+        if (!Path.Exists(FilePath)) return;
         try
         {
-            var (best, stats, matches) = Parse(File.ReadAllBytes(FilePath));
+            var (best, stats, matches) = Parse(BoundedFile.ReadAllBytes(FilePath, MaxFileBytes));
             foreach (var (name, score) in best) _best[name] = score;
-            _matches.AddRange(matches.TakeLast(MaxMatches));
+            _matches.AddRange(matches);
             if (stats is null) foreach (var m in _matches) AddToStatistics(m);
             else foreach (var (name, figures) in stats) _stats[name] = figures;
+            if (CoverProblem() is { } problem) throw new FormatException(problem);
         }
         catch (Exception e)
         {
-            // Whatever is wrong with the file (not JSON, a field missing or of the wrong kind, unreadable), it must not stop the game.
+            // Whatever is wrong with the file (not JSON, a field missing or of the wrong kind, unreadable, too large, a pipe
+            // or a device in its place), it must not stop the game.
             _best.Clear();
             _stats.Clear();
             _matches.Clear();
@@ -197,9 +235,11 @@ public sealed class TournamentMatchHistory
             stats = new Dictionary<string, TournamentStatistics>(StringComparer.Ordinal);
             foreach (var p in Object(root, "statistics", "").EnumerateObject()) stats[p.Name] = ReadStatistics(p.Value, At("statistics", p.Name));
         }
+        var kept = Array(root, "matches", "");
+        if (kept.GetArrayLength() > MaxMatches) throw Bad("matches", $"{kept.GetArrayLength():N0} matches, more than the {MaxMatches} a history keeps");
         var matches = new List<TournamentHistoryEntry>();
         var i = 0;
-        foreach (var m in Array(root, "matches", "").EnumerateArray())
+        foreach (var m in kept.EnumerateArray())
         {
             var at = At("matches", i++);
             var name = Text(m, "tournament", at);
@@ -217,10 +257,12 @@ public sealed class TournamentMatchHistory
     {
         var clears = new List<int>();
         var i = 0;
-        foreach (var c in Array(e, "clearsByGuesses", at).EnumerateArray()) clears.Add(Int(c, At(At(at, "clearsByGuesses"), i++)));
+        var byGuesses = Array(e, "clearsByGuesses", at);
+        if (byGuesses.GetArrayLength() > TournamentPlay.MaxTurns + 1) throw Bad(At(at, "clearsByGuesses"), "more guesses than a match has turns");
+        foreach (var c in byGuesses.EnumerateArray()) clears.Add(Count(c, At(At(at, "clearsByGuesses"), i++)));
         try
         {
-            return TournamentStatistics.FromStored(Int(e, "played", at), Int(e, "decided", at), Int(e, "currentStreak", at), Int(e, "longestStreak", at), clears);
+            return TournamentStatistics.FromStored(Count(e, "played", at), Count(e, "decided", at), Count(e, "currentStreak", at), Count(e, "longestStreak", at), clears);
         }
         catch (FormatException x) when (!x.Message.StartsWith(at, StringComparison.Ordinal))
         {
@@ -243,6 +285,20 @@ public sealed class TournamentMatchHistory
         }
         var play = new TournamentPlay(Int(e, "digits", at), Text(e, "answer", at), turns, Bool(e, "cleared", at), Int(e, "seconds", at));
         return play.Problem() is { } problem ? throw Bad(at, problem) : play;
+    }
+
+    /// <summary>Why the figures of each tournament do not cover its matches kept (they count every match ever added), or null.</summary>
+    private string? CoverProblem()
+    {
+        foreach (var group in _matches.GroupBy(static m => m.TournamentName, StringComparer.Ordinal))
+        {
+            if (!_best.TryGetValue(group.Key, out var best) || group.Any(m => m.Score > best))
+                return $"{At("best", group.Key)}: below a score of its matches";
+            var stats = Statistics(group.Key);
+            if (stats.Played < group.Count() || stats.Decided < group.Count(static m => m.Play is not null))
+                return $"{At("statistics", group.Key)}: counts fewer matches than the history keeps of it";
+        }
+        return null;
     }
 
     private static int ReadCount(string text, string at) =>

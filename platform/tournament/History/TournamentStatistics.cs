@@ -4,7 +4,8 @@ namespace Platform.Tournament.History;
 /// One tournament's figures over every match recorded in it: matches played, clears, how many guesses each clear
 /// needed, and the runs of clears. Kept beside the best score, so they outlive the matches the history drops.
 /// A match recorded without its play (histories of earlier versions) counts as played, but its outcome is unknown:
-/// it is left out of the share and the streaks.
+/// it is left out of the share and the streaks. Every count stops at <see cref="int.MaxValue"/> rather than wrap, so
+/// the figures stay ones a file can hold and this class can read back.
 /// </summary>
 public sealed class TournamentStatistics
 {
@@ -43,20 +44,24 @@ public sealed class TournamentStatistics
     public void Add(TournamentHistoryEntry entry)
     {
         ArgumentNullException.ThrowIfNull(entry);
-        Played++;
+        Played = Saturated(Played);
         if (entry.Play is not { } play) return;
-        Decided++;
+        Decided = Saturated(Decided);
         if (!play.Cleared)
         {
             CurrentStreak = 0;
             return;
         }
-        Cleared++;
-        CurrentStreak++;
+        CurrentStreak = Saturated(CurrentStreak);
         LongestStreak = Math.Max(LongestStreak, CurrentStreak);
+        // The clears are the sum of the guess counts: once it is full, neither moves, so the two always agree.
+        if (Cleared == int.MaxValue) return;
+        Cleared++;
         if (play.Guesses >= _clearsByGuesses.Length) Array.Resize(ref _clearsByGuesses, play.Guesses + 1);
         _clearsByGuesses[play.Guesses]++;
     }
+
+    private static int Saturated(int count) => count == int.MaxValue ? count : count + 1;
 
     /// <summary>The figures as stored; <see cref="Problem"/> says whether they hang together.</summary>
     public static TournamentStatistics FromStored(int played, int decided, int currentStreak, int longestStreak, IReadOnlyList<int> clearsByGuesses)
@@ -70,7 +75,9 @@ public sealed class TournamentStatistics
             LongestStreak = longestStreak,
             _clearsByGuesses = [.. clearsByGuesses],
         };
-        s.Cleared = clearsByGuesses.Sum();
+        var cleared = clearsByGuesses.Sum(static c => (long)c);
+        if (cleared > int.MaxValue) throw new FormatException("\"clearsByGuesses\" add up to more clears than a count holds");
+        s.Cleared = (int)cleared;
         return s.Problem() is { } problem ? throw new FormatException(problem) : s;
     }
 

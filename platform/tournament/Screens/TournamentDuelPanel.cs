@@ -6,7 +6,8 @@ namespace Platform.Tournament.Screens;
 
 /// <summary>
 /// A duel's two plays side by side on the results screen, the player's and the solver's on the same number, each guess
-/// with its marks, and the verdict: who needed fewer guesses (a side that did not find the number needed more).
+/// with its marks, and the verdict: who needed fewer guesses (a side that did not find the number needed more; a match
+/// left before the player's first guess is weighed against nothing).
 /// </summary>
 public sealed class TournamentDuelPanel : Behaviour, IRequiredViews
 {
@@ -20,13 +21,15 @@ public sealed class TournamentDuelPanel : Behaviour, IRequiredViews
         ArgumentNullException.ThrowIfNull(solver);
         ArgumentNullException.ThrowIfNull(texts);
         var verdict = Verdict(player, solver);
-        VerdictText!.Content = verdict switch
-        {
-            < 0 => texts.Get("Platform/Duel_YouWin", "You needed fewer guesses"),
-            > 0 => texts.Get("Platform/Duel_SolverWins", "The solver needed fewer guesses"),
-            _ => texts.Get("Platform/Duel_Tie", "A tie: the same number of guesses"),
-        };
-        VerdictText.Color = verdict < 0 ? TournamentLook.Best : TournamentLook.Ink;
+        // A match left before its first guess was no duel: there is nothing to weigh against the solver's play.
+        VerdictText!.Content = player.Guesses == 0 ? texts.Get("Platform/Duel_NoGuess", "No duel: the match ended before your first guess")
+            : verdict switch
+            {
+                < 0 => texts.Get("Platform/Duel_YouWin", "You needed fewer guesses"),
+                > 0 => texts.Get("Platform/Duel_SolverWins", "The solver needed fewer guesses"),
+                _ => texts.Get("Platform/Duel_Tie", "A tie: the same number of guesses"),
+            };
+        VerdictText.Color = player.Guesses == 0 ? TournamentLook.InkDim : verdict < 0 ? TournamentLook.Best : TournamentLook.Ink;
         Fill(Player!, texts.Get("Platform/Duel_You", "You"), player, texts);
         Fill(Solver!, texts.Get("Platform/Duel_Solver", "Solver"), solver, texts);
         GameObject.SetActive(true);

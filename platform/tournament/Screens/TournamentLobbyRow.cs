@@ -35,8 +35,14 @@ public sealed class TournamentLobbyRow : Behaviour, IRequiredViews
             EntryText.Content = TournamentRulesText.Entry(tournament, Texts);
             EntryText.Color = tournament.IsCash ? TournamentLook.Cash : TournamentLook.InkDim;
         }
-        BestText.Content = best is { } b ? Texts.Format("Platform/Lobby_Best", "Best {0}", TournamentLook.Score(b)) : Texts.Get("Platform/Lobby_NotPlayed", "Not played yet");
-        BestText.Color = best is null ? TournamentLook.InkDim : TournamentLook.Ink;
+        // A tournament played without a score yet (lost at once, or left before a guess) shows none, not "Best 0".
+        BestText.Content = best switch
+        {
+            null => Texts.Get("Platform/Lobby_NotPlayed", "Not played yet"),
+            <= 0 => Texts.Get("Platform/Lobby_NoScore", "No score yet"),
+            { } b => Texts.Format("Platform/Lobby_Best", "Best {0}", TournamentLook.Score(b)),
+        };
+        BestText.Color = best is > 0 ? TournamentLook.Ink : TournamentLook.InkDim;
     }
 
     /// <summary>What its builder must wire; the registry checks them when it builds the tree.</summary>

@@ -26,6 +26,9 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
 
     public List<Text> RecentScores { get; } = [];
 
+    /// <summary>Under each latest match's name: how it ended and on which day.</summary>
+    public List<Text> RecentDetails { get; } = [];
+
     /// <summary>Says that a latest match opens its review; shown while one of them has the game's account.</summary>
     public GameObject? RecentHint;
 
@@ -122,7 +125,8 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
         ConfirmObj?.SetActive(false);
     }
 
-    public void Show(TournamentMatchHistory history)
+    /// <param name="now">the player's clock, for the days of the latest matches.</param>
+    public void Show(TournamentMatchHistory history, DateTimeOffset? now = null)
     {
         ArgumentNullException.ThrowIfNull(history);
         _history = history;
@@ -133,6 +137,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
             RecentTexts[i].Content = i < latest.Count ? latest[i].TournamentName
                 : i == 0 ? Texts.Get("Platform/Recent_None", "No matches yet") : "";
             if (i < RecentScores.Count) RecentScores[i].Content = i < latest.Count ? TournamentLook.Score(latest[i].Score) : "";
+            if (i < RecentDetails.Count) RecentDetails[i].Content = i < latest.Count ? TournamentRecentText.Detail(latest[i], now ?? DateTimeOffset.Now, Texts) : "";
         }
         CloseConfirm();
         GameObject.SetActive(true);

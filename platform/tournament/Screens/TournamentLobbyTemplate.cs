@@ -12,7 +12,7 @@ namespace Platform.Tournament.Screens;
 /// thousands costs what a screenful does. Tiles are named "Tournament_" and the tournament's name in letters, digits
 /// and underscores ("Quick duel" is the tile <see cref="RowPath"/> gives, ending "Tournament_Quick_duel"); the way
 /// back to the title is "Lobby/Back", the statistics "Lobby/Stats", and a latest match ("Lobby/Recent0", its name,
-/// with "Lobby/Recent0/Score" at its right) opens its review. A paid tournament asks first ("Lobby/Confirm", with
+/// with "Lobby/Recent0/Detail" under it and "Lobby/Recent0/Score" at its right) opens its review. A paid tournament asks first ("Lobby/Confirm", with
 /// "Lobby/Confirm/Cancel" and "Lobby/Confirm/Play").
 /// </summary>
 public static class TournamentLobbyTemplate
@@ -31,11 +31,13 @@ public static class TournamentLobbyTemplate
     private const float RowSpacing = 24f;
     private const float RowHeight = 190f;
 
-    // From the bottom edge: the latest matches keep their lines above the way back, the list takes what is left.
-    private const float RecentTitleBottom = 440f;
-    private const float RecentLineBottom = 380f;
-    private const float RecentPitch = 54f;
-    private const float RecentLineHeight = 50f;
+    // From the bottom edge: the latest matches keep their lines above the way back, the list takes what is left. A
+    // latest match takes two lines: its tournament over how it ended and when, with the score at the right.
+    private const float RecentTitleBottom = 516f;
+    private const float RecentLineBottom = 418f;
+    private const float RecentPitch = 92f;
+    private const float RecentLineHeight = 88f;
+    private const float RecentTextHeight = 44f;
     private const float RowsBottom = RecentTitleBottom + 90f;
 
     public static GameObject Build(World world, TournamentCatalogue catalogue)
@@ -64,8 +66,10 @@ public static class TournamentLobbyTemplate
         for (var i = 0; i < RecentLines; i++)
         {
             // The name first and the score at the right, as on the results screen, so the names line up.
-            var line = Label(t, $"Recent{i}", "", SmallSize, Ink);
+            var line = Label(t, $"Recent{i}", "", SmallSize, Ink, TextAnchor.UpperLeft);
             line.Transform.PlaceBottomLeft(Margin, RecentLineBottom - i * RecentPitch, 960f, RecentLineHeight);
+            var detail = Label(line.Transform, "Detail", "", SmallSize, InkDim);
+            detail.Transform.PlaceTopLeft(0f, RecentTextHeight, 680f, RecentLineHeight - RecentTextHeight);
             var score = Label(line.Transform, "Score", "", SmallSize, Ink, TextAnchor.MiddleRight);
             score.Transform.PlaceTopLeft(680f, 0f, 280f, RecentLineHeight);
             // The line itself takes the tap: a latest match opens its review.
@@ -73,6 +77,7 @@ public static class TournamentLobbyTemplate
             line.GameObject.AddComponent<Button>().TargetGraphic = line;
             screen.RecentTexts.Add(line);
             screen.RecentScores.Add(score);
+            screen.RecentDetails.Add(detail);
         }
         screen.BackButton = BottomButton(t, BackName, texts.Get("Platform/Lobby_Back", "Back to the title"), primary: false);
         Confirm(t, screen, texts);

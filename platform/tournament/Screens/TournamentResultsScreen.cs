@@ -10,6 +10,7 @@ namespace Platform.Tournament.Screens;
 /// </summary>
 public sealed class TournamentResultsScreen : Behaviour, IRequiredViews
 {
+    public Text? TitleText;
     public Text? TournamentText;
     public Text? ScoreText;
     public Text? BestText;
@@ -50,16 +51,24 @@ public sealed class TournamentResultsScreen : Behaviour, IRequiredViews
 
     /// <param name="isNewBest">this match beat every earlier score of its tournament.</param>
     /// <param name="canReview">the review can be opened (the match has its account and a review is at hand).</param>
-    public void Show(TournamentHistoryEntry match, bool isNewBest, TournamentMatchHistory history, TournamentTexts texts, bool canReview = false)
+    /// <param name="now">the player's clock, for the days of the latest matches.</param>
+    public void Show(TournamentHistoryEntry match, bool isNewBest, TournamentMatchHistory history, TournamentTexts texts, bool canReview = false, DateTimeOffset? now = null)
     {
         ArgumentNullException.ThrowIfNull(match);
         ArgumentNullException.ThrowIfNull(history);
         ArgumentNullException.ThrowIfNull(texts);
         Shown = match;
-        TournamentText!.Content = match.TournamentName;
+        // How the match ended comes first; a match the game gave no account of is only "over".
+        var play = match.Play;
+        TitleText!.Content = play is null ? texts.Get("Platform/Results_Title", "Match over") : TournamentShareText.Outcome(play, texts);
+        TournamentText!.Content = play is { Cleared: false }
+            ? $"{match.TournamentName} · {texts.Format("Platform/Results_Answer", "The number was {0}", play.Answer)}"
+            : match.TournamentName;
         ScoreText!.Content = TournamentLook.Score(match.Score);
         var best = history.BestScore(match.TournamentName) ?? match.Score;
-        BestText!.Content = texts.Format("Platform/Results_Best", "Best in this tournament: {0}", TournamentLook.Score(best));
+        BestText!.Content = best > 0
+            ? texts.Format("Platform/Results_Best", "Best in this tournament: {0}", TournamentLook.Score(best))
+            : texts.Get("Platform/Results_NoBest", "No score in this tournament yet");
         NewBestMark?.SetActive(isNewBest);
         ReviewButton?.GameObject.SetActive(canReview && match.Play is not null);
         CopyButton?.GameObject.SetActive(match.Play is not null);
@@ -76,6 +85,7 @@ public sealed class TournamentResultsScreen : Behaviour, IRequiredViews
             if (i >= latest.Count) continue;
             line.Name.Content = latest[i].TournamentName;
             line.Score.Content = TournamentLook.Score(latest[i].Score);
+            line.Detail.Content = TournamentRecentText.Detail(latest[i], now ?? DateTimeOffset.Now, texts);
             // The match just played stands out among the others.
             line.Score.Color = ReferenceEquals(latest[i], match) ? TournamentLook.Accent : TournamentLook.Ink;
         }
@@ -87,6 +97,7 @@ public sealed class TournamentResultsScreen : Behaviour, IRequiredViews
     /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>
     IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
     [
+        (nameof(TitleText), TitleText),
         (nameof(TournamentText), TournamentText),
         (nameof(ScoreText), ScoreText),
         (nameof(NewBestMark), NewBestMark),

@@ -30,6 +30,8 @@ public static class TournamentResultsTemplate
     private const float ActionsBottom = Margin + ButtonHeight + 24f;
 
     private const float HeroSize = 120f;
+    private const float RecentPitch = 100f;
+    private const float RecentHeight = 92f;
 
     public static GameObject Build(World world)
     {
@@ -38,7 +40,8 @@ public static class TournamentResultsTemplate
         var t = root.Transform;
         var screen = root.AddComponent<TournamentResultsScreen>();
 
-        Label(t, "Title", texts.Get("Platform/Results_Title", "Match over"), TitleSize, Ink).Transform.PlaceTopLeft(Margin, new Flex(90f, 45f), 960f, new Flex(90f, 75f));
+        screen.TitleText = Label(t, "Title", texts.Get("Platform/Results_Title", "Match over"), TitleSize, Ink);
+        screen.TitleText.Transform.PlaceTopLeft(Margin, new Flex(90f, 45f), 960f, new Flex(90f, 75f));
         screen.TournamentText = Label(t, "Tournament", "", BodySize, InkDim);
         screen.TournamentText.Transform.PlaceTopLeft(Margin, new Flex(190f, 130f), 960f, new Flex(60f, 45f));
 
@@ -59,12 +62,15 @@ public static class TournamentResultsTemplate
         for (var i = 0; i < RecentLines; i++)
         {
             var line = UiFactory.CreateImage(t, $"Recent{i}", Surface, 20f);
-            line.Transform.PlaceTopLeft(Margin, MiddleTop + new Flex(80f, 65f) + i * 84f, 960f, 72f);
+            line.Transform.PlaceTopLeft(Margin, MiddleTop + new Flex(80f, 65f) + i * RecentPitch, 960f, RecentHeight);
+            // The tournament over how the match ended and when, the score at the right.
             var name = Label(line.Transform, "Name", "", BodySize, Ink);
-            name.Transform.PlaceTopLeft(30f, 6f, 620f, 60f);
+            name.Transform.PlaceTopLeft(30f, 4f, 640f, 50f);
+            var detail = Label(line.Transform, "Detail", "", SmallSize, InkDim);
+            detail.Transform.PlaceTopLeft(30f, 52f, 640f, 36f);
             var score = Label(line.Transform, "Score", "", BodySize, Ink, TextAnchor.MiddleRight);
-            score.Transform.PlaceTopLeft(650f, 6f, 280f, 60f);
-            screen.RecentLines.Add(new TournamentResultsLine(line.GameObject, name, score));
+            score.Transform.PlaceTopLeft(680f, 0f, 250f, RecentHeight);
+            screen.RecentLines.Add(new TournamentResultsLine(line.GameObject, name, score, detail));
         }
 
         screen.Duel = Duel(t);

@@ -77,7 +77,7 @@ public sealed class TournamentScreens : Behaviour
         GameObject.DontDestroyOnLoad(canvas.GameObject);
         var screens = canvas.GameObject.AddComponent<TournamentScreens>();
         screens._platform = platform;
-        screens.History = history ?? TournamentMatchHistory.Open(world.DataDirectory, world.Log);
+        screens.History = history ?? TournamentMatchHistory.Open(world.DataDirectory, world.Log, SaveProblems.Of(world));
         screens.Lobby = world.Templates.Instantiate(LobbyTemplatePath, canvas.Transform).GetComponent<TournamentLobbyScreen>()!;
         screens.Results = world.Templates.Instantiate(ResultsTemplatePath, canvas.Transform).GetComponent<TournamentResultsScreen>()!;
         screens.Stats = world.Templates.Instantiate(StatsTemplatePath, canvas.Transform).GetComponent<TournamentStatsScreen>()!;
@@ -115,7 +115,7 @@ public sealed class TournamentScreens : Behaviour
             _pending = null;
             Lobby.Hide();
             Stats.Hide();
-            Results.Show(result.Entry, result.IsNewBest, History, Texts, OpenReview is not null);
+            Results.Show(result.Entry, result.IsNewBest, History, Texts, OpenReview is not null, Clock());
         }
         else
         {
@@ -152,10 +152,10 @@ public sealed class TournamentScreens : Behaviour
     }
 
     /// <summary>
-    /// A new best is a score above every earlier score of its tournament, and above nothing at all: a first match that
-    /// scored 0 (lost at once, or abandoned) is no best, and a score equal to the best does not beat it.
+    /// A new best beats an earlier match of its tournament: never on the first match (there is nothing to beat), never
+    /// with 0, and a score equal to the best does not beat it.
     /// </summary>
-    public static bool IsNewBest(int? earlierBest, int score) => score > Math.Max(earlierBest ?? 0, 0);
+    public static bool IsNewBest(int? earlierBest, int score) => earlierBest is { } best && score > best && score > 0;
 
     private TournamentPlay? OpponentPlay(TournamentResult result)
     {
@@ -175,7 +175,7 @@ public sealed class TournamentScreens : Behaviour
     private void ShowLobby()
     {
         Lobby.CanReview = OpenReview is not null;
-        Lobby.Show(History);
+        Lobby.Show(History, Clock());
     }
 
     private void HideAll()

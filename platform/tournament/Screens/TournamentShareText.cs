@@ -35,11 +35,12 @@ public static class TournamentShareText
         return sb.ToString();
     }
 
-    /// <summary>"Cleared in 6 guesses" or "Not found in 12 guesses".</summary>
+    /// <summary>"Cleared in 6 guesses", "Not found in 12 guesses", or "Ended before a guess" for a match left before its first.</summary>
     public static string Outcome(TournamentPlay play, TournamentTexts texts)
     {
         ArgumentNullException.ThrowIfNull(play);
         ArgumentNullException.ThrowIfNull(texts);
+        if (play.Guesses == 0) return texts.Get("Platform/Share_NoGuess", "Ended before a guess");
         return play.Cleared
             ? play.Guesses == 1 ? texts.Get("Platform/Share_ClearedInOne", "Cleared in 1 guess") : texts.Format("Platform/Share_Cleared", "Cleared in {0} guesses", play.Guesses)
             : play.Guesses == 1 ? texts.Get("Platform/Share_NotFoundInOne", "Not found in 1 guess") : texts.Format("Platform/Share_NotFound", "Not found in {0} guesses", play.Guesses);

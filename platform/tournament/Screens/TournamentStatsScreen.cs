@@ -81,7 +81,7 @@ public sealed class TournamentStatsScreen : Behaviour, IRequiredViews
         PlayedText!.Content = Whole(stats.Played);
         ClearedText!.Content = stats.ClearedShare is { } share ? Percent(share) : "–";
         AverageText!.Content = stats.AverageGuesses is { } average ? average.ToString("0.0", CultureInfo.InvariantCulture) : "–";
-        BestText!.Content = best is { } b ? TournamentLook.Score(b) : "–";
+        BestText!.Content = best is > 0 and { } b ? TournamentLook.Score(b) : "–";
         StreakText!.Content = Whole(stats.CurrentStreak);
         LongestText!.Content = Whole(stats.LongestStreak);
         FillChart(stats, texts);

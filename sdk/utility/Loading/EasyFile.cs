@@ -1,5 +1,4 @@
 using System.IO.Compression;
-using System.Text;
 using System.Text.Json;
 using Engine;
 
@@ -8,9 +7,9 @@ namespace ZelkorGames.Utility;
 /// <summary>
 /// Saves, loads and deletes one record as a file directly in the current world's data folder. The name comes from
 /// code or data, so it must be a plain file name: folders, "..", drives and absolute paths are refused.
-/// Saves replace the file atomically. A file that exists but does not parse (or, in binary form, inflates past
-/// <see cref="MaxInflatedBytes"/>) is moved aside, with an error naming it, and reads as none, so the record that
-/// replaces it never overwrites what it held.
+/// Saves replace the file atomically. A file that exists but does not parse (or is not a regular file, is larger than
+/// <see cref="MaxFileBytes"/>, or in binary form inflates past <see cref="MaxInflatedBytes"/>) is moved aside, with an
+/// error naming it, and reads as none, so the record that replaces it never overwrites what it held.
 /// </summary>
 public static class EasyFile
 {
@@ -22,12 +21,18 @@ public static class EasyFile
     /// </summary>
     public const int MaxInflatedBytes = 8 * 1024 * 1024;
 
+    /// <summary>The largest file read, in either form: a record's JSON is at most <see cref="MaxInflatedBytes"/>, and compressed it is smaller.</summary>
+    public const long MaxFileBytes = MaxInflatedBytes;
+
     /// <summary>Writes <paramref name="content"/>: compact JSON as UTF-8 without a byte-order mark, or that JSON compressed for <see cref="FileType.Binary"/>.</summary>
     public static void Save(string path, object content, FileType fileType = FileType.Json)
     {
         ArgumentNullException.ThrowIfNull(content);
         var full = FullPath(path);
         var json = RecordJson.SerializeToUtf8(content, content.GetType());
+        // Larger, it would be refused when read back.
+        if (json.Length > MaxInflatedBytes)
+            throw new InvalidOperationException($"EasyFile '{path}': the record takes {json.Length:N0} bytes, more than the {MaxInflatedBytes:N0} a record may have; nothing is written");
         AtomicFile.WriteAllBytes(full, fileType == FileType.Binary ? Compress(json) : json);
     }
 
@@ -36,14 +41,14 @@ public static class EasyFile
     {
         ArgumentNullException.ThrowIfNull(type);
         var full = FullPath(path);
-        if (!File.Exists(full)) return null;
+        if (!Path.Exists(full)) return null;
         try
         {
             return fileType == FileType.Binary
                 ? RecordJson.Deserialize(Decompress(full), type)
-                : RecordJson.Deserialize(File.ReadAllText(full, Encoding.UTF8), type);
+                : RecordJson.Deserialize(BoundedFile.ReadAllText(full, MaxFileBytes), type);
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException)
+        catch (Exception e) when (e is JsonException or InvalidDataException or UnreadableFileException)
         {
             Log.Error(Tag, $"'{path}' in the data folder is not a {type.Name} record ({e.Message}); {KeepAside(full)}");
             return null;
@@ -103,7 +108,7 @@ public static class EasyFile
     // Inflates in steps and stops one byte past the limit, so a file that claims more is never held in memory.
     private static byte[] Decompress(string full)
     {
-        using var gzip = new GZipStream(File.OpenRead(full), CompressionMode.Decompress);
+        using var gzip = new GZipStream(new MemoryStream(BoundedFile.ReadAllBytes(full, MaxFileBytes)), CompressionMode.Decompress);
         using var buffer = new MemoryStream();
         var chunk = new byte[81920];
         int read;

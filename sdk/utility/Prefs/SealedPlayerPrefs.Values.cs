@@ -9,13 +9,18 @@ public abstract partial class SealedPlayerPrefs<TKind>
 {
     private delegate bool TryParse<T>(string text, out T value);
 
-    private static T Read<T>(string key, T defaultValue, TryParse<T> parse, string typeName)
+    private static T Read<T>(string key, T defaultValue, TryParse<T> parse, string typeName) =>
+        TryRead(key, parse, typeName, out var value) ? value : defaultValue;
+
+    // False for an absent value, and for one that does not parse (with a warning).
+    private static bool TryRead<T>(string key, TryParse<T> parse, string typeName, out T value)
     {
         var text = GetSecurityValue(key);
-        if (text.Length == 0) return defaultValue;
-        if (parse(text, out var value)) return value;
+        value = default!;
+        if (text.Length == 0) return false;
+        if (parse(text, out value)) return true;
         Log.Warning(TKind.LogTag, $"stored value of \"{key}\" is not {typeName}; the default is used");
-        return defaultValue;
+        return false;
     }
 
     // ---- scalars ----
@@ -26,11 +31,25 @@ public abstract partial class SealedPlayerPrefs<TKind>
 
     public static int GetInt(string key, int defaultValue) => Read(key, defaultValue, PrefsText.TryParseInt, "an integer");
 
+    /// <summary>
+    /// The int stored for <paramref name="key"/> when it lies from <paramref name="min"/> to <paramref name="max"/>;
+    /// otherwise <paramref name="defaultValue"/>, with a warning when a value was stored.
+    /// </summary>
+    public static int GetInt(string key, int defaultValue, int min, int max) =>
+        TryRead<int>(key, PrefsText.TryParseInt, "an integer", out var value) ? StoredNumber.InRange(TKind.LogTag, key, value, min, max, defaultValue) : defaultValue;
+
     public static void SetFloat(string key, float value) => SetSecurityValue(key, PrefsText.FromFloat(value));
 
     public static float GetFloat(string key) => GetFloat(key, 0f);
 
     public static float GetFloat(string key, float defaultValue) => Read(key, defaultValue, PrefsText.TryParseFloat, "a number");
+
+    /// <summary>
+    /// The float stored for <paramref name="key"/> when it is a finite number from <paramref name="min"/> to
+    /// <paramref name="max"/>; otherwise <paramref name="defaultValue"/>, with a warning when a value was stored.
+    /// </summary>
+    public static float GetFloat(string key, float defaultValue, float min, float max) =>
+        TryRead<float>(key, PrefsText.TryParseFloat, "a number", out var value) ? StoredNumber.InRange(TKind.LogTag, key, value, min, max, defaultValue) : defaultValue;
 
     public static void SetString(string key, string value) => SetSecurityValue(key, value);
 

@@ -96,6 +96,27 @@ public class BF_SoundTests
         Assert.Equal(1f, BF_PlayerPrefs.GetFloat(BF_Define.KEY_SETTING_SOUND_BGM_VALUE, -1f));
     }
 
+    public static TheoryData<string> NoVolumes => new() { "NaN", "Infinity", "-Infinity", "1.5", "-0.5", "1e39" };
+
+    [Theory]
+    [MemberData(nameof(NoVolumes))]
+    public void A_stored_volume_that_is_no_volume_reads_as_never_stored_with_one_warning_and_is_replaced_by_1(string stored)
+    {
+        var (tw, sound, platform) = SoundWorld();
+        using var _ = tw;
+        BF_PlayerPrefs.SetString(BF_Define.KEY_SETTING_SOUND_BGM_VALUE, stored);
+        BF_PlayerPrefs.SetString(BF_Define.KEY_SETTING_SOUND_EFFECT_VALUE, stored);
+
+        Assert.Equal((1f, 1f), (sound.LoadBgmValue(true), sound.LoadEffectValue(true)));
+        Assert.Equal((1f, 1f), (sound.LoadBgmValue(true), sound.LoadEffectValue(true)));
+
+        Assert.Equal((1f, 1f), (platform.MusicVolume, platform.EffectVolume));
+        Assert.Equal(1f, BF_PlayerPrefs.GetFloat(BF_Define.KEY_SETTING_SOUND_BGM_VALUE, -1f));
+        var warnings = tw.Log.Entries.Where(e => e.Level >= Engine.Logging.LogLevel.Warning).Select(e => e.Message).ToArray();
+        Assert.Equal(2, warnings.Length);
+        Assert.Contains(warnings, m => m.Contains(BF_Define.KEY_SETTING_SOUND_BGM_VALUE, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Saved_volumes_go_to_the_platform_and_in_a_match_the_platform_volume_wins()
     {

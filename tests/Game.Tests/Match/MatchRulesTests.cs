@@ -27,12 +27,38 @@ public class MatchRulesTests
             Assert.Contains("no fresh digit", Assert.Throws<InvalidOperationException>(() => m.Match.Init()).Message);
     }
 
+    /// <summary>The match and the match controller hold a match to the same bounds: the same rules pass and fail both.</summary>
+    [Theory]
+    [InlineData(3, 1, 0.5f, true)]
+    [InlineData(4, 999, 86400f, true)]
+    [InlineData(4, 1000, 300f, false)]
+    [InlineData(4, 20, 86400.5f, false)]
+    [InlineData(6, 20, 300f, false)]
+    public void The_match_and_the_controller_refuse_the_same_rules(int mode, int turns, float time, bool playable)
+    {
+        using var m = new MatchFixture(mode: (ePlayMode)mode, maxPlayTurn: turns, maxPlayTime: time, draws: [1, 2, 3, 4]);
+        var refusal = SkillzMatchRules.Problem(m.Data);
+        Assert.Equal(playable, refusal is null);
+        if (playable)
+        {
+            m.Match.Init();
+            Assert.Equal(time, m.Data.remainTime);
+        }
+        else
+        {
+            Assert.Contains(refusal!.Split(", and ")[1], Assert.Throws<InvalidOperationException>(() => m.Match.Init()).Message);
+        }
+    }
+
     [Theory]
     [InlineData(5, 20, 300f)]
     [InlineData(2, 20, 300f)]
     [InlineData(4, 0, 300f)]
     [InlineData(4, 20, 0f)]
     [InlineData(4, 20, float.NaN)]
+    [InlineData(4, 20, float.PositiveInfinity)]
+    [InlineData(4, 1000, 300f)]
+    [InlineData(4, 20, 86401f)]
     public void Rules_that_cannot_be_played_are_refused_before_anything_changes(int mode, int turns, float time)
     {
         using var m = new MatchFixture(mode: (ePlayMode)mode, maxPlayTurn: turns, maxPlayTime: time, draws: [1, 2, 3, 4, 5]);
@@ -215,6 +241,23 @@ public class MatchRulesTests
         m.Data.gameMode = ePlayMode.Mode4;
         Assert.Equal(0, MatchRecord.Load(m.Data));
         Assert.Equal(900, BF_PlayerPrefs.GetInt("KEY_SKILLZ_TOTAL_SCORE" + "Mode3"));
+    }
+
+    [Theory]
+    [InlineData("-5")]
+    [InlineData("NaN")]
+    [InlineData("1e9999")]
+    public void A_stored_record_or_count_that_is_no_count_reads_as_none(string stored)
+    {
+        using var m = new MatchFixture(mode: ePlayMode.Mode3);
+        foreach (var key in new[] { MatchRecord.KeyFor(ePlayMode.Mode3), Game_Constant.KEY_PLAY_COUNT, Game_Constant.KEY_PLAY_COUNT_FOR_REVIEW })
+            BF_PlayerPrefs.SetString(key, stored);
+
+        Assert.Equal((0, 0, 0), (MatchRecord.Load(m.Data), m.Data.PlayCount, m.Data.PlayCountForReview));
+        // A damaged record does not make every score a new one, and the first real one is kept.
+        Assert.False(MatchRecord.CheckNewRecord(m.Data, 0));
+        Assert.True(MatchRecord.CheckNewRecord(m.Data, 10));
+        Assert.Equal(10, MatchRecord.Load(m.Data));
     }
 
     [Fact]

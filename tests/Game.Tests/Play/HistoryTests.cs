@@ -76,6 +76,14 @@ public class HistoryTests
         Assert.Equal("121", entering.textTurn!.Content);
         Assert.Equal("(121/999)", play.Ui.textTurnInfo.Content);
 
+        // The counter, the clock and the score still fit their boxes on one line.
+        play.Host.Step();
+        Assert.All(new[] { play.Ui.textTurnInfo, play.Ui.textTime, play.Ui.textPlayScore }, text =>
+        {
+            Assert.False(text.Wrap);
+            Assert.InRange(text.GetPreferredSize(0), 1f, text.Transform.Rect.Width + 0.01f);
+        });
+
         play.Ui.dynamicScroll.ScrollToEnd();
         Assert.Equal("Last", play.Row(998).textTurn!.Content);
     }

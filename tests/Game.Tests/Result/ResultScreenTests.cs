@@ -82,6 +82,21 @@ public class ResultScreenTests
     public void The_hidden_number_keeps_its_leading_zero(int[] digits, int count, string shown) =>
         Assert.Equal(shown, InGame_PopupResult.CorrectNumberText(digits, count));
 
+    /// <summary>Over the hidden number, how the match ended comes first: found, not found, or left before a guess.</summary>
+    [Theory]
+    [InlineData(new[] { "1234" }, "Cleared in 1 guess · Answer")]
+    [InlineData(new[] { "1243", "5678" }, "Not found in 2 guesses · Answer")]
+    [InlineData(new string[0], "Ended before a guess · Answer")]
+    public void The_result_says_how_the_match_ended_over_the_hidden_number(string[] guesses, string outcome)
+    {
+        using var w = new PopupWorld();
+        w.Guesses(guesses);
+        if (!w.Match.isClear) w.Match.GameOverFromPause();
+        w.OpenResult();
+
+        Assert.Equal((outcome, "1234"), (w.Result.textOutcome.Content, w.Result.textCorrectNumber.Content));
+    }
+
     [Theory]
     [InlineData(0, 110, true)]
     [InlineData(109, 110, true)]

@@ -20,6 +20,17 @@ public sealed class ReviewLayoutTests : IDisposable
     private static TournamentPlay Play() => new(4, "4071",
         [new("0123", 0, 2), new("4567", 1, 1), new("5678", 1, 0), new("9876", 1, 0), new("2345", 0, 1), new("4071", 4, 0)], Cleared: true, Seconds: 95);
 
+    [Fact]
+    public void A_match_left_before_its_first_guess_says_so_and_its_explanation_box_is_not_empty()
+    {
+        var review = InGame_Review.Of(_host.World);
+        review.Open(new TournamentPlay(4, "4071", [], Cleared: false, Seconds: 7), "Quick duel");
+        Assert.True(_host.StepUntil(() => review.IsReady, TimeSpan.FromSeconds(60)), "the review was never worked out");
+
+        Assert.Equal("You: the match ended before a guess", review.SummaryTexts[0].Content);
+        Assert.Equal("There is no turn to review: the match ended before its first guess.", review.DetailText!.Content);
+    }
+
     [Theory]
     [InlineData(540, 960, 1920f)]
     [InlineData(1280, 720, 1440f)]

@@ -18,10 +18,11 @@ public sealed class MatchControllerTests : IDisposable
         T("No turns", ("Turn", "0")),
         T("Words", ("Mode", "4"), ("Time", "3 minutes")),
         T("Too long", ("Turn", "99999999999")),
-        T("Most", ("Time", "3600"), ("Turn", "99")),
-        T("Hundred turns", ("Turn", "100")),
+        T("Hours", ("Time", "3601"), ("Turn", "100")),
+        T("Most", ("Time", "86400"), ("Turn", "999")),
+        T("Thousand turns", ("Turn", "1000")),
         T("Endless turns", ("Turn", "2147483647")),
-        T("Over an hour", ("Time", "3601")),
+        T("Over a day", ("Time", "86401")),
         T("Signed", ("Turn", "+3")),
     ]), PlaySetup.Register);
 
@@ -41,7 +42,8 @@ public sealed class MatchControllerTests : IDisposable
     [Theory]
     [InlineData("Defaults", ePlayMode.Mode4, 300f, 20, 4444, "5:00")]
     [InlineData("Three", ePlayMode.Mode3, 180f, 10, 333, "3:00")]
-    [InlineData("Most", ePlayMode.Mode4, 3600f, 99, 4444, "60:00")]
+    [InlineData("Hours", ePlayMode.Mode4, 3601f, 100, 4444, "60:01")]
+    [InlineData("Most", ePlayMode.Mode4, 86400f, 999, 4444, "1440:00")]
     public void A_match_takes_its_rules_over_the_defaults_loads_its_modes_record_and_the_in_game_scene(string tournament, ePlayMode mode, float time, int turns, int record, string clock)
     {
         BF_PlayerPrefs.SetInt(MatchRecord.KeyFor(ePlayMode.Mode3), 333);
@@ -70,9 +72,9 @@ public sealed class MatchControllerTests : IDisposable
     [InlineData("No turns", "\"Turn\" is 0, and a match needs a positive number of turns")]
     [InlineData("Words", "\"Time\" is not a decimal integer: \"3 minutes\"")]
     [InlineData("Too long", "\"Turn\" is not a decimal integer")]
-    [InlineData("Hundred turns", "\"Turn\" is 100, and the play screen shows at most 99 turns")]
+    [InlineData("Thousand turns", "\"Turn\" is 1000, and the play screen shows at most 999 turns")]
     [InlineData("Endless turns", "\"Turn\" is 2147483647")]
-    [InlineData("Over an hour", "\"Time\" is 3601, and the clock shows at most 3600 seconds")]
+    [InlineData("Over a day", "\"Time\" is 86401, and the clock shows at most 86400 seconds")]
     [InlineData("Signed", "\"Turn\" is not a decimal integer: \"+3\"")]
     public void A_match_that_cannot_be_played_is_not_started_and_the_lobby_takes_over_again(string tournament, string reason)
     {

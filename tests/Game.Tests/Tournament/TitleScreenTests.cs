@@ -130,6 +130,28 @@ public sealed class TitleScreenTests
         Assert.Contains(BF_Util.NetworkNoticeText, BF_ScreenHooks.Of(w.World).Notices);
     }
 
+    [Theory]
+    [InlineData("NaN")]
+    [InlineData("-Infinity")]
+    [InlineData("7")]
+    public void A_stored_volume_that_is_no_volume_leaves_the_title_whole_at_volume_1(string stored)
+    {
+        using var w = new LoopWorld();
+        BF_PlayerPrefs.SetString(BF_Define.KEY_SETTING_SOUND_BGM_VALUE, stored);
+        BF_PlayerPrefs.SetString(BF_Define.KEY_SETTING_SOUND_EFFECT_VALUE, stored);
+        w.Network.Forced = NetworkReachability.NotReachable;
+        w.GoToTitle();
+        w.Host.Frames(5);
+
+        Assert.Equal((1f, 1f, 1f), (w.Audio.GetBusVolume("BusBgm"), w.Audio.GetBusVolume("BusEffect"), w.Audio.GetBusVolume("BusVoice")));
+        Assert.True(w.Audio.IsPlaying("bgm_title"));
+        // The rest of the set-up ran: offline, the notice shows and the cross-promotion button stays hidden.
+        Assert.Contains(BF_Util.NetworkNoticeText, BF_ScreenHooks.Of(w.World).Notices);
+        Assert.False(w.IsActive("Title_Ui/Button_CrossPromotion"));
+        Assert.DoesNotContain(w.Log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Equal(2, w.Log.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("KEY_SETTING_SOUND", StringComparison.Ordinal)));
+    }
+
     /// <summary>A settings popup that only notes how it was opened.</summary>
     private sealed class FakeOptionsPopup : Behaviour, ITitleOptionsPopup
     {

@@ -42,6 +42,36 @@ public class AnalyticsClientTests
         }
     }
 
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("zero")]
+    public void A_pipe_or_a_device_in_the_files_place_is_set_aside_and_a_new_file_begun(string kind)
+    {
+        var dir = Directory.CreateTempSubdirectory("analytics-");
+        try
+        {
+            var path = Path.Combine(dir.FullName, AnalyticsClient.FileName);
+            Support.SpecialFiles.Make(kind, path);
+            var log = new Logger();
+            var sink = new MemoryLogSink();
+            log.AddSink(sink);
+
+            // Opening a pipe to append would hold the writer, and the disposal after it, for ever.
+            var client = new AnalyticsClient(dir.FullName, log);
+            client.Initialize();
+            client.DesignEvent("App_Launch");
+            client.Dispose();
+
+            Assert.Single(File.ReadAllLines(path));
+            Assert.Single(Directory.GetFileSystemEntries(dir.FullName, AnalyticsClient.FileName + ".damaged-*"));
+            Assert.Contains("not a file: moved it to", Assert.Single(sink.Entries, e => e.Level == LogLevel.Warning).Message);
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
     [Fact]
     public void Without_a_data_folder_events_stay_in_memory_and_bad_ones_are_refused_with_a_warning()
     {

@@ -33,11 +33,16 @@ public sealed class LobbyAndResultsTests : IDisposable
             _s.Reveal(t.Name);
             Assert.Equal(t.Name, _s.TextOf(ScreensHost.Row(t.Name) + "/Name"));
         }
-        Assert.Equal("3 digits · 3:00 · 10 turns", _s.TextOf(ScreensHost.Row("Practice: three digits") + "/Rules"));
-        Assert.Equal("Entry $1.50", _s.TextOf(ScreensHost.Row("Cash cup") + "/Entry"));
-        Assert.Equal("Entry 50 pts", _s.TextOf(ScreensHost.Row("Quick duel") + "/Entry"));
-        Assert.Equal("The game's own rules", _s.TextOf(ScreensHost.Row("House rules") + "/Rules"));
-        Assert.Equal("Not played yet", _s.TextOf(ScreensHost.Row("Quick duel") + "/Best"));
+        string Tile(string tournament, string text)
+        {
+            _s.Reveal(tournament);
+            return _s.TextOf(ScreensHost.Row(tournament) + "/" + text);
+        }
+        Assert.Equal("3 digits · 3:00 · 10 turns", Tile("Practice: three digits", "Rules"));
+        Assert.Equal("Entry $1.50", Tile("Cash cup", "Entry"));
+        Assert.Equal("Entry 50 pts", Tile("Quick duel", "Entry"));
+        Assert.Equal("The game's own rules", Tile("House rules", "Rules"));
+        Assert.Equal("Not played yet", Tile("Quick duel", "Best"));
         Assert.Equal("No matches yet", _s.TextOf("Lobby/Recent0"));
     }
 
@@ -69,7 +74,8 @@ public sealed class LobbyAndResultsTests : IDisposable
     {
         _s.OpenLobby();
         _s.PlayFromLobby("Quick duel", 1500);
-        Assert.True(_s.IsActive("Results/NewBest"));
+        // The first match of a tournament beats nothing.
+        Assert.False(_s.IsActive("Results/NewBest"));
         _s.Host.Click("Results/Continue");
 
         _s.PlayFromLobby("Quick duel", 900);
@@ -127,10 +133,10 @@ public sealed class LobbyAndResultsTests : IDisposable
         Assert.Equal("Practice: three digits", Assert.Single(_s.Receiver.Matches).Name);
     }
 
-    /// <summary>A new best beats every earlier score of its tournament, and beats nothing with 0.</summary>
+    /// <summary>A new best beats an earlier match of its tournament: never the first match, and never with 0.</summary>
     [Theory]
-    [InlineData(null, 1230, true)]
-    [InlineData(null, 70, true)]
+    [InlineData(null, 1230, false)]
+    [InlineData(null, 70, false)]
     [InlineData(null, 0, false)]
     [InlineData(900, 1500, true)]
     [InlineData(1500, 1500, false)]

@@ -249,6 +249,31 @@ public class UntrustedCampaignTests
         finally { Directory.Delete(folder, recursive: true); }
     }
 
+    public static TheoryData<string> DamagedIndexes => new() { "not json", "too large", "fifo", "zero", "folder" };
+
+    [Theory]
+    [MemberData(nameof(DamagedIndexes))]
+    public void A_damaged_index_file_is_one_warning_and_the_index_starts_empty(string damage)
+    {
+        using var h = new PromotionHost(Campaign.Json(main: [Campaign.App("Rush", icon: GoodUrl)]));
+        var path = Path.Combine(h.CacheDirectory, IconIndex.FileName);
+        Directory.CreateDirectory(h.CacheDirectory);
+        File.WriteAllBytes(Path.Combine(h.CacheDirectory, "com.zelkor.rush_0.png"), PromotionHost.Png(33, size: 256));
+        switch (damage)
+        {
+            case "not json": File.WriteAllText(path, "{\"format\":1,\"icons\":"); break;
+            case "too large": File.WriteAllText(path, "{\"format\":1,\"icons\":{}}" + new string(' ', (int)IconIndex.MaxFileBytes)); break;
+            default: Support.SpecialFiles.Make(damage, path); break;
+        }
+        h.Cdn.Serve(GoodUrl, PromotionHost.Png(90));
+
+        var element = PromotionViews.Banner(h.World, 1).promotionAppButtons[0];
+        h.RunUntil(() => element.iconImage!.Texture is not null, "the banner got no icon");
+
+        Assert.Equal((1, 90), (h.Cdn.CountOf(GoodUrl), (int)element.iconImage!.Texture!.Rgba[0]));
+        Assert.Single(h.LogLines.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("icon index", StringComparison.Ordinal));
+    }
+
     private static string[] LoadedEntries(ScrollCrossPromotionPanel panel) =>
         panel.AppElements.Where(e => e.GameObject.ActiveSelf).Select(e => e.AppDescription!.name).ToArray();
 }

@@ -158,6 +158,23 @@ public class ConnectorFlowTests
         Assert.Equal(301f, h.World.Prefs.GetFloat(CampaignDefine.CheckedSecondsForVideoPlay));
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(-3f)]
+    public void A_stored_count_of_play_seconds_that_is_no_count_starts_again_from_0_with_a_warning(float stored)
+    {
+        using var h = Host("""{"data":["1.0.9"]}""");
+        h.World.Prefs.SetFloat(CampaignDefine.CheckedSecondsForVideoPlay, stored);
+        var c = h.AddConnector();
+        Assert.True(h.Host.AdvanceUntil(() => c.IsUsable, 1f));
+        h.Host.Advance(2.05f);
+
+        Assert.Equal(2f, c.CheckPlayedSeconds);
+        Assert.Equal(2f, h.World.Prefs.GetFloat(CampaignDefine.CheckedSecondsForVideoPlay));
+        Assert.Single(h.LogLines.Entries, e => e.Level == Engine.Logging.LogLevel.Warning && e.Message.Contains(CampaignDefine.CheckedSecondsForVideoPlay, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_counter_that_starts_past_the_limit_adds_nothing()
     {

@@ -10,31 +10,20 @@ namespace BF;
 /// </summary>
 public static class GameSpeech
 {
-    /// <summary>The stored "Speak" option (default off).</summary>
-    public const string KEY_SETTING_SPEECH = "KEY_SETTING_SPEECH";
+    /// <summary>The "Speak" option (default off).</summary>
+    public static readonly PlayerSwitch Speak = new("KEY_SETTING_SPEECH", false);
 
     public static ISpeech Of(World world) => world.GetOrAddService<ISpeech>(static () => new SilentSpeech());
 
-    /// <summary>The stored option; setting it stores it and switches the voice at once.</summary>
-    public static bool IsOn
-    {
-        get => BF_PlayerPrefs.GetBool(KEY_SETTING_SPEECH, false);
-        set
-        {
-            BF_PlayerPrefs.SetBool(KEY_SETTING_SPEECH, value);
-            Of(World.Current).Enabled = value || Forced(World.Current);
-        }
-    }
-
-    /// <summary>Speech on for this run whatever is stored (the command line's --speech).</summary>
-    public static void ForceOn(World world) => world.SetService(new ForcedOn());
-
     /// <summary>Switches the voice on or off as stored, or on where the run asks for it (start-up).</summary>
-    public static void Init(World world) => Of(world).Enabled = IsOn || Forced(world);
+    public static void Init(World world) => Of(world).Enabled = Speak.IsOn(world);
 
-    private static bool Forced(World world) => world.GetService<ForcedOn>() is not null;
-
-    private sealed class ForcedOn;
+    /// <summary>Stores the player's choice and switches the voice at once.</summary>
+    public static void Set(World world, bool on)
+    {
+        Speak.Stored = on;
+        Init(world);
+    }
 
     /// <summary>Says <paramref name="text"/> in the current language, if speech is on.</summary>
     public static void Say(World world, string text, bool interrupt = false)
