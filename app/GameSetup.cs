@@ -26,7 +26,7 @@ public static class GameSetup
     ///    on the world's real-time clock, the address opener: the system's in a window, a recording one otherwise; a recording
     ///    clipboard where the host has none) and the safe area;
     /// 3. the server connector, which starts itself on the next frame;
-    /// 4. the game's templates and the tournament stand-in, before the first frame: the application object makes its pools
+    /// 4. the translation tables checked, then the game's templates and the tournament stand-in, before the first frame: the application object makes its pools
     ///    in that frame, and the pooled title screen builds the settings popup into itself, so both templates must be there;
     ///    then --exit-on-screen's watch;
     /// 5. the scenes, then the packaged tables checked against the scenes and templates (a damaged install, like a damaged
@@ -115,6 +115,7 @@ public static class GameSetup
     /// </summary>
     private static void InstallContent(World world, int? seed)
     {
+        InstallCheck.Translations(world.GetRequiredService<ResourceStore>());
         if (world.GetService<TournamentStandIn>() is null)
             TournamentStandIn.Install(world, InstallCheck.Catalogue(world.GetRequiredService<ResourceStore>()), new TournamentStandInOptions { Seed = seed });
         TournamentLoopSetup.Install(world, seed);

@@ -6,12 +6,14 @@ namespace Desktop.Input;
 
 /// <summary>
 /// Copies what raylib saw since the last frame into the world's <see cref="InputState"/>: the
-/// pointer in window pixels (origin top-left), the left button, the wheel and the mapped keys. The button's presses
-/// and releases come from the window's own events when <see cref="GlfwMouseButtons"/> could install its callback,
-/// so a click shorter than a frame is one press and one release; otherwise from raylib's once-a-frame state.
+/// pointer in window pixels (origin top-left), the left button, the wheel, the mapped keys and the first gamepad. The
+/// button's presses and releases come from the window's own events when <see cref="GlfwMouseButtons"/> could install
+/// its callback, so a click shorter than a frame is one press and one release; otherwise from raylib's once-a-frame state.
 /// </summary>
 internal sealed class RaylibInput(InputState input)
 {
+    private readonly RaylibGamepad _gamepad = new(input);
+
     /// <summary>Reads the button's events from now on; null when it can, else why it goes on with the frame's state.</summary>
     public static string? ReadButtonEvents() => GlfwMouseButtons.TryInstall();
 
@@ -62,6 +64,7 @@ internal sealed class RaylibInput(InputState input)
             if (queued || Raylib.IsKeyPressed(code)) input.PressKey(key);
             if (Raylib.IsKeyReleased(code) || (queued && !Raylib.IsKeyDown(code))) input.ReleaseKey(key);
         }
+        _gamepad.Poll();
     }
 
     private readonly HashSet<KeyboardKey> _queued = [];

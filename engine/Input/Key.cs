@@ -12,4 +12,10 @@ public enum Key
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     LeftShift, RightShift, LeftControl, RightControl,
+
+    // The first gamepad, named by an Xbox-style layout's positions: A is the lower face button, B the right one,
+    // X the left one, Y the upper one. The host reports the left stick as the d-pad.
+    GamepadUp, GamepadDown, GamepadLeft, GamepadRight,
+    GamepadA, GamepadB, GamepadX, GamepadY,
+    GamepadStart, GamepadSelect, GamepadLeftShoulder, GamepadRightShoulder,
 }

@@ -1,4 +1,5 @@
 using Engine.Input;
+using Engine.UI;
 
 namespace BF;
 
@@ -46,8 +47,8 @@ public sealed class BF_App : BF_Singleton_Component<BF_App>
 
     protected override void Update()
     {
-        // The Android back button reports as Escape.
-        if (World.GetService<InputState>()?.WasKeyPressed(Key.Escape) == true)
+        // The Android back button reports as Escape; a gamepad's B is the back key too.
+        if (World.GetService<InputState>() is { } input && EventSystem.WasBackPressed(input))
             BF_ScreenHooks.Of(World).InputBack();
     }
 

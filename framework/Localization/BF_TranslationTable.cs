@@ -25,6 +25,24 @@ public sealed class BF_TranslationTable
 
     public bool HasTerm(string term) => _languages.Values.Any(t => t.ContainsKey(term));
 
+    /// <summary>
+    /// Why a text cannot serve as the translation tables (empty or binary, no "Term" header, no
+    /// <see cref="BF_Localization.FallbackLanguage"/> column, no term); null when it can. A term missing from a usable
+    /// table is the table's content, not damage: it shows as itself.
+    /// </summary>
+    public static string? Problem(string text)
+    {
+        if (BF_TableText.NotText(text) is { } notText) return notText;
+        var header = text[..Math.Max(0, text.IndexOf('\n'))].TrimEnd('\r').Split('\t');
+        if (header[0].Trim() != HeaderTerm)
+            return $"line 1 does not begin with \"{HeaderTerm}\" and the language names, so it is not a translation table";
+        var table = Parse(text);
+        if (!table.HasLanguage(BF_Localization.FallbackLanguage)) return $"line 1 has no {BF_Localization.FallbackLanguage} column";
+        return table._languages[BF_Localization.FallbackLanguage].Count == 0 ? "holds no term" : null;
+    }
+
+    private const string HeaderTerm = "Term";
+
     public static BF_TranslationTable Parse(string text)
     {
         var table = new BF_TranslationTable();

@@ -59,6 +59,8 @@ public static class BF_UiLook
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         button.Transition = Transition.None;
+        // A tap beside the dialog; the keys have the dialog's own buttons and the back key.
+        button.Navigable = false;
         return button;
     }
 
@@ -86,7 +88,10 @@ public static class BF_UiLook
             ButtonStyle.Danger => (Warning, Ink),
             _ => (Raised, Ink),
         };
-        return UiFactory.CreateButton(parent, name, label, fill, ink, fontSize, radius);
+        var button = UiFactory.CreateButton(parent, name, label, fill, ink, fontSize, radius);
+        // The way on that the look puts first is where the keys' focus starts.
+        button.IsMainAction = style == ButtonStyle.Primary;
+        return button;
     }
 
     /// <summary>The parts of a question dialog, for its template builder to wire.</summary>
@@ -106,6 +111,7 @@ public static class BF_UiLook
         l.Transform.PlaceTopLeft(60f, 420f, 375f, ButtonHeight);
         var r = Button(panel, "Button_Ok", right, rightStyle);
         r.Transform.PlaceTopLeft(465f, 420f, 375f, ButtonHeight);
+        r.IsMainAction = true; // the answer the player asked the question for
         return new DialogParts(panel, backdrop, l, r);
     }
 

@@ -4,10 +4,11 @@ using static BF.BF_Enum;
 namespace BF;
 
 /// <summary>
-/// Whether the packaged tables give the game what it needs before it starts: both files there and text, every row
+/// Whether the packaged tables give the game what it needs before it starts: the files there and text, every row
 /// readable, a row naming a distinct scene of the game for each scene it changes to, and a pool row with a template for
-/// each screen and popup it shows. The table rules still apply (a bad key ends a table, a later key replaces an
-/// earlier one); a table is damaged only when what those rules leave is not usable.
+/// each screen and popup it shows; translation tables with a "Term" header, an English column and terms. The table
+/// rules still apply (a bad key ends a table, a later key replaces an earlier one); a table is damaged only when what
+/// those rules leave is not usable.
 /// </summary>
 public static class BF_TableCheck
 {
@@ -16,10 +17,7 @@ public static class BF_TableCheck
 
     /// <summary>The templates the screen layer spawns from the <c>Ui</c> pool.</summary>
     public static readonly IReadOnlyList<string> NeededUiTemplates =
-    [
-        nameof(eGameUi.Title_Ui), nameof(eGameUi.InGame_Ui), BF_PopupManager.PopupTemplate,
-        BF_PopupManager.TutorialTemplate, BF_PopupManager.ExitGameTemplate, BF_PopupManager.ReviewTemplate,
-    ];
+        [nameof(eGameUi.Title_Ui), nameof(eGameUi.InGame_Ui), .. BF_PopupManager.PooledTemplates];
 
     /// <summary>The first problem of the two tables, as "file: problem"; null when both are usable.</summary>
     public static string? Problem(ResourceStore resources, Func<string, bool> isScene, Func<string, bool> isTemplate)
@@ -27,6 +25,13 @@ public static class BF_TableCheck
         ArgumentNullException.ThrowIfNull(resources);
         return Check(resources, BF_Table.TblScenePath, text => SceneProblem(BF_Table.ReadScene(text), isScene))
             ?? Check(resources, BF_Table.TblPoolPath, text => PoolProblem(BF_Table.ReadPool(text), isTemplate));
+    }
+
+    /// <summary>The problem of the translation tables, as "file: problem"; null when they are usable. Needs nothing registered, so it can come first.</summary>
+    public static string? TranslationProblem(ResourceStore resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        return Check(resources, BF_Localization.TablePath, BF_TranslationTable.Problem);
     }
 
     private static string? Check(ResourceStore resources, string path, Func<string, string?> problem)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Engine.Input;
 using Engine.Tweens;
 using Engine.UI;
 using static BF.Game_Enum;
@@ -92,6 +93,14 @@ public sealed partial class InGame_Ui : IBaseUi, IMatchListener, IRequiredViews
         btnPause.OnClick.AddListener(OnBtnPause);
         startAni.Completed += _ => OnCompleteStartAni();
         _didBack = BtnDidBack;
+        EventSystem.Of(World).BindKey(Key.GamepadStart, OnStartButton, this);
+    }
+
+    /// <summary>The gamepad's Start pauses the match, and with the menu open is its back key.</summary>
+    private void OnStartButton()
+    {
+        if (popupPause.IsOpen) BF_PopupManager.Instance.DidInputBack();
+        else OnBtnPause();
     }
 
     /// <summary>While the screen is enabled, the back key (when no dialog takes it) comes to <see cref="BtnDidBack"/>.</summary>

@@ -17,7 +17,7 @@ namespace ZelkorGames.Promotion;
 /// <see cref="CampaignDefine.IconIndexPrefix"/>) are carried over and removed from there; an entry from before that
 /// prefix, under the bare identifier, is read once and carried over, and never written.
 /// </summary>
-internal sealed class IconIndex : IFrameTicker, IDisposable
+public sealed class IconIndex : IFrameTicker, IDisposable
 {
     private const string Tag = "IconIndex";
     public const string FileName = "icon-index.json";

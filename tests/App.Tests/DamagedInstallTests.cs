@@ -6,6 +6,7 @@ public sealed class DamagedInstallTests : IDisposable
     private const string Scene = "TableData/tbl_scene.tsv";
     private const string Pool = "TableData/tbl_pool.tsv";
     private const string Catalogue = "Tournaments/tournaments.json";
+    private const string Texts = "Localization/Texts.tsv";
     private const string Binary = "\u0089PNG\r\n\u001a\n\0\0\0\rIHDR\0\0\u0002";
 
     private readonly AppRun _app = new();
@@ -38,6 +39,12 @@ public sealed class DamagedInstallTests : IDisposable
         { Catalogue, "", "tournaments.json: the file is empty" },
         { Catalogue, null, "text resource 'Tournaments/tournaments' not found" },
         { Catalogue, Binary, "tournaments.json: not JSON" },
+        { Texts, "", "Texts.tsv: is empty" },
+        { Texts, null, "table 'Localization/Texts' is missing" },
+        { Texts, Binary, "Texts.tsv: is not a text table" },
+        { Texts, new string('x', 1_000_000), "Texts.tsv: line 1 does not begin with \"Term\"" },
+        { Texts, "Term\tKorean\nCommon/Last\t마지막\n", "Texts.tsv: line 1 has no English column" },
+        { Texts, "Term\tEnglish\tKorean\n", "Texts.tsv: holds no term" },
         { Catalogue, """{ "tournaments": [ { "name": "A" }, { "name": "A" } ] }""", "two tournaments are named \"A\"" },
         { Catalogue, """{ "tournaments": [ { "name": "A", "entryPoints": 1, "entryPoints": 2 } ] }""", "tournaments[0] gives the field \"entryPoints\" twice" },
         { Catalogue, """{ "tournaments": [ { "name": "A", "gameParameters": { "Mode": "3", "Mode": "4" } } ] }""", "tournaments[0].gameParameters gives the field \"Mode\" twice" },

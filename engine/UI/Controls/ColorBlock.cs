@@ -13,7 +13,7 @@ public readonly record struct ColorBlock(Color Normal, Color Highlighted, Color 
 
     public Color For(SelectionState state) => state switch
     {
-        SelectionState.Highlighted => Highlighted,
+        SelectionState.Highlighted or SelectionState.Focused => Highlighted,
         SelectionState.Pressed => Pressed,
         SelectionState.Selected => Selected,
         SelectionState.Disabled => Disabled,

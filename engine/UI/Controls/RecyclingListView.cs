@@ -104,6 +104,28 @@ public sealed class RecyclingListView : Behaviour
         SetScroll(Padding.Top + Math.Clamp(index, 0, Math.Max(0, _itemCount - 1)) * Pitch);
     }
 
+    /// <summary>
+    /// Binds the row <paramref name="step"/> rows on from the one holding <paramref name="inside"/> and scrolls the least
+    /// that shows it whole; nothing when there is no such row.
+    /// </summary>
+    public void RevealNeighbour(RectTransform inside, int step)
+    {
+        ArgumentNullException.ThrowIfNull(inside);
+        if (Content is null) return;
+        for (var i = 0; i < _rows.Count; i++)
+        {
+            if (!inside.IsChildOf(_rows[i].Transform)) continue;
+            var index = _rowIndex[i] + step;
+            if (index < 0 || index >= _itemCount) return;
+            var top = Padding.Top + index * Pitch;
+            var view = ViewHeight;
+            var scroll = ScrollOffset;
+            if (top < scroll) SetScroll(top);
+            else if (top + RowHeight > scroll + view) SetScroll(top + RowHeight - view);
+            return;
+        }
+    }
+
     /// <summary>Scrolls to the bottom of the list.</summary>
     public void ScrollToEnd()
     {

@@ -161,6 +161,43 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     /// <summary>Stops coasting and springing at once.</summary>
     public void StopMovement() => Velocity = Vector2.Zero;
 
+    /// <summary>
+    /// Moves the content the least along the enabled axes so that <paramref name="target"/> (inside the content) shows
+    /// whole in the view, with <paramref name="margin"/> to spare where there is room, and never past the content's ends.
+    /// </summary>
+    public void ScrollIntoView(RectTransform target, float margin = 12f)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (!Content.IsAlive() || !target.IsChildOf(Content!)) return;
+        var viewNode = UiNode.Of(View);
+        Matrix3x2.Invert(viewNode.ToRoot, out var inv);
+        var node = UiNode.Of(target);
+        var m = node.ToRoot * inv;
+        var a = Vector2.Transform(node.Rect.Min, m);
+        var b = Vector2.Transform(node.Rect.Max, m);
+        var min = Vector2.Min(a, b);
+        var max = Vector2.Max(a, b);
+        var view = viewNode.Rect;
+        var move = Vector2.Zero;
+        for (var axis = 0; axis < 2; axis++)
+        {
+            if (axis == 0 ? !Horizontal : !Vertical) continue;
+            var lo = Get(view.Min, axis);
+            var hi = Get(view.Max, axis);
+            var spare = MathF.Max(0f, MathF.Min(margin, (hi - lo - (Get(max, axis) - Get(min, axis))) / 2f));
+            var d = 0f;
+            if (Get(max, axis) + spare > hi) d = hi - spare - Get(max, axis);
+            if (Get(min, axis) + d - spare < lo) d = lo + spare - Get(min, axis);
+            SetAxis(ref move, axis, d);
+        }
+        if (move == Vector2.Zero) return;
+        var position = Content!.AnchoredPosition + move;
+        if (MovementType != MovementType.Unrestricted) position += CalculateOffset(move);
+        Velocity = Vector2.Zero;
+        SetContentPosition(position);
+        OnValueChanged.Invoke(NormalizedPosition);
+    }
+
     // ---- pointer ----
 
     public void OnInitializePotentialDrag(PointerEventData eventData) => Velocity = Vector2.Zero;

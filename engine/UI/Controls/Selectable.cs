@@ -4,6 +4,11 @@ namespace Engine.UI;
 /// The base of controls: interactable or not (canvas groups above can switch it off too), and a look computed from
 /// its flags in one place (<see cref="CurrentState"/>), faded towards on real time so a paused game still answers.
 /// The pointer handlers are virtual so a derived control can add to the standard press and release.
+///
+/// Every control can take the keyboard and gamepad focus (see <see cref="EventSystem.Focused"/>): the event system
+/// moves it to the nearest control in a direction unless a neighbour is set here, starts it on a screen's
+/// <see cref="IsMainAction"/>, and draws its ring around the control while the keys are in use. A control also
+/// carries what a speech reader would announce of it (<see cref="Describe"/>).
 /// </summary>
 public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
 {
@@ -25,6 +30,41 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
     public bool Selected { get; set; }
 
     public bool IsPointerInside { get; private set; }
+
+    /// <summary>Whether the focus can land here at all (a decoration that only reacts to the pointer says no).</summary>
+    public bool Navigable { get; set; } = true;
+
+    /// <summary>Where the focus goes from here on a direction key; none set: the nearest control that way.</summary>
+    public Selectable? NavigateUp { get; set; }
+
+    public Selectable? NavigateDown { get; set; }
+
+    public Selectable? NavigateLeft { get; set; }
+
+    public Selectable? NavigateRight { get; set; }
+
+    /// <summary>The focus starts here when its screen or popup comes up and nothing there had it before.</summary>
+    public bool IsMainAction { get; set; }
+
+    /// <summary>What a speech reader calls the control; none set: the first text shown on it.</summary>
+    public string? AccessibleName { get; set; }
+
+    public virtual AccessibleRole AccessibleRole => AccessibleRole.Button;
+
+    /// <summary>The focus is here and its ring shows (the event system sets it).</summary>
+    public bool ShowsFocus { get; internal set; }
+
+    /// <summary>The control as a speech reader would announce it: only what the control shows.</summary>
+    public virtual AccessibleInfo Describe() => new(ShownName(), AccessibleRole, IsInteractable());
+
+    /// <summary>The accessible name, else the first text shown on the control, else its object's name.</summary>
+    protected string ShownName()
+    {
+        if (!string.IsNullOrEmpty(AccessibleName)) return AccessibleName;
+        foreach (var text in GameObject.GetComponentsInChildren<Text>())
+            if (text.IsActiveAndEnabled && !string.IsNullOrWhiteSpace(text.Content)) return text.Content;
+        return GameObject.Name;
+    }
 
     public bool IsPointerDown { get; private set; }
 
@@ -52,6 +92,7 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
             if (!IsInteractable()) return SelectionState.Disabled;
             if (IsPointerDown && IsPointerInside) return SelectionState.Pressed;
             if (Selected) return SelectionState.Selected;
+            if (ShowsFocus) return SelectionState.Focused;
             if (IsPointerInside) return SelectionState.Highlighted;
             return SelectionState.Normal;
         }

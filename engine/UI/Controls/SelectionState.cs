@@ -1,6 +1,9 @@
 namespace Engine.UI;
 
-/// <summary>The look of a control, taken from its flags in this priority: disabled, pressed, selected, highlighted, normal.</summary>
+/// <summary>
+/// The look of a control, taken from its flags in this priority: disabled, pressed, selected, focused, highlighted,
+/// normal. Focused tints as highlighted; the focus ring around the control is what tells it apart.
+/// </summary>
 public enum SelectionState
 {
     Normal,
@@ -8,4 +11,5 @@ public enum SelectionState
     Pressed,
     Selected,
     Disabled,
+    Focused,
 }

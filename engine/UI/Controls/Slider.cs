@@ -5,8 +5,9 @@ namespace Engine.UI;
 /// <summary>
 /// A value between <see cref="MinValue"/> and <see cref="MaxValue"/> set by pressing or dragging along the slider.
 /// It shows the value by stretching <see cref="FillRect"/> and moving <see cref="HandleRect"/> within their parents.
+/// Focused, the direction keys along its axis step the value by <see cref="KeyStep"/>; the others move the focus on.
 /// </summary>
-public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
+public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler, IMoveHandler
 {
     private float _min;
     private float _max = 1f;
@@ -22,6 +23,26 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
     public bool WholeNumbers { get; set; }
 
     public UiEvent<float> OnValueChanged { get; } = new();
+
+    /// <summary>How far one direction key moves the value; 0: a tenth of the range (at least 1 with whole numbers).</summary>
+    public float KeyStep { get; set; }
+
+    public override AccessibleRole AccessibleRole => AccessibleRole.Slider;
+
+    public override AccessibleInfo Describe() => base.Describe() with { Value = Value, MinValue = MinValue, MaxValue = MaxValue };
+
+    public bool OnMove(MoveDirection direction)
+    {
+        int sign;
+        if (Axis == 0) sign = direction switch { MoveDirection.Right => 1, MoveDirection.Left => -1, _ => 0 };
+        else sign = direction switch { MoveDirection.Up => 1, MoveDirection.Down => -1, _ => 0 };
+        if (sign == 0 || !IsInteractable()) return false;
+        if (Reversed) sign = -sign;
+        var step = KeyStep > 0f ? KeyStep : MathF.Abs(_max - _min) / 10f;
+        if (WholeNumbers) step = MathF.Max(1f, MathF.Round(step));
+        Value = _value + sign * step * MathF.Sign(_max - _min == 0f ? 1f : _max - _min);
+        return true;
+    }
 
     public float MinValue
     {

@@ -2,9 +2,10 @@ namespace Engine.UI;
 
 /// <summary>
 /// An on/off control: a click flips it, its <see cref="Graphic"/> (the check mark) is shown while on. In a
-/// <see cref="ToggleGroup"/> at most one is on, and exactly one unless the group allows switching off.
+/// <see cref="ToggleGroup"/> at most one is on, and exactly one unless the group allows switching off. A submit from
+/// the keys flips it too.
 /// </summary>
-public class Toggle : Selectable, IPointerClickHandler
+public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
 {
     private bool _isOn;
     private ToggleGroup? _group;
@@ -74,4 +75,14 @@ public class Toggle : Selectable, IPointerClickHandler
         if (!IsActiveAndEnabled || !IsInteractable()) return;
         IsOn = !IsOn;
     }
+
+    void ISubmitHandler.OnSubmit()
+    {
+        if (!IsActiveAndEnabled || !IsInteractable()) return;
+        IsOn = !IsOn;
+    }
+
+    public override AccessibleRole AccessibleRole => AccessibleRole.Switch;
+
+    public override AccessibleInfo Describe() => base.Describe() with { IsOn = IsOn };
 }

@@ -167,6 +167,7 @@ public sealed class CanvasSystem : IFrameTicker, IScreenMapping
         var height = Height;
         var rootToCanvas = CanvasSpace.RootToCanvas(height);
         var measurer = TextMeasurer;
+        var events = _world.GetService<EventSystem>();
         for (var i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
@@ -179,6 +180,7 @@ public sealed class CanvasSystem : IFrameTicker, IScreenMapping
             var node = UiNode.Of(canvas.Transform);
             DrawNode(list, canvas.Transform, node, 1f, measurer, rootToCanvas, isCanvasRoot: true);
             while (list.ClipDepth > 0) list.PopClip();
+            events?.DrawFocusRing(list, canvas, rootToCanvas);
         }
     }
 

@@ -13,11 +13,12 @@ namespace Engine.UI;
 /// is; the click fires only when the release is over the same handler and the pointer never moved past the drag
 /// threshold. Enter and exit go to every object between the hit and the first object shared with the previous hit.
 ///
-/// Keys: Escape is the back key, reported once per press through <see cref="BackPressed"/>; screens bind keys of
-/// their own with <see cref="BindKey"/>. Enter, keypad Enter and Space submit the selected object
-/// (<see cref="CurrentSelectedGameObject"/>, set by a screen) to its <see cref="ISubmitHandler"/>s, at most
-/// once a frame. A bound key comes first: a key whose binding fires this frame does not also submit, so a screen
-/// that binds Enter keeps it to itself (a binding whose owner is inactive does not fire, and then the key submits).
+/// Keys: Escape (and the gamepad's B) is the back key, reported once per press through <see cref="BackPressed"/>;
+/// screens bind keys of their own with <see cref="BindKey"/>. Enter, keypad Enter, Space and the gamepad's A submit
+/// the focused control (<see cref="CurrentSelectedGameObject"/>) to its <see cref="ISubmitHandler"/>s, at most once a
+/// frame; Tab, the arrows and the d-pad move the focus (see the focus part of this class). A bound key comes first: a
+/// key whose binding fires this frame does not also submit or move, so a screen that binds Enter keeps it to itself
+/// (a binding whose owner is inactive does not fire, and then the key submits).
 /// </summary>
 public sealed partial class EventSystem : IFrameTicker
 {
@@ -124,6 +125,7 @@ public sealed partial class EventSystem : IFrameTicker
 
     private void Press(Vector2 root)
     {
+        HideFocusRing();
         var p = _pointer;
         var hit = p.PointerEnter;
         p.Position = root;
@@ -234,12 +236,15 @@ public sealed partial class EventSystem : IFrameTicker
 
     /// <summary>
     /// Calls <paramref name="action"/> once per press of <paramref name="key"/> while <paramref name="owner"/> is active
-    /// (always, without an owner); the binding goes when the owner is destroyed or the binding is disposed.
+    /// (always, without an owner); the binding goes when the owner is destroyed or the binding is disposed. With
+    /// <paramref name="yieldsToFocus"/> it fires only while the focus ring is hidden: while the keys move the focus, the
+    /// key is the focused control's (a screen's own Enter gives way to pressing what the ring is on). With
+    /// <paramref name="when"/> it fires, and takes the key, only while that holds.
     /// </summary>
-    public KeyBinding BindKey(Key key, Action action, EngineObject? owner = null)
+    public KeyBinding BindKey(Key key, Action action, EngineObject? owner = null, bool yieldsToFocus = false, Func<bool>? when = null)
     {
         ArgumentNullException.ThrowIfNull(action);
-        var binding = new KeyBinding(this, key, action, owner);
+        var binding = new KeyBinding(this, key, action, owner, yieldsToFocus, when);
         _bindings.Add(binding);
         return binding;
     }
@@ -261,22 +266,45 @@ public sealed partial class EventSystem : IFrameTicker
 
     private void DispatchKeys(InputState input)
     {
-        if (input.KeysPressedThisFrame.Count == 0) return;
-        _bindings.RemoveAll(static b => b.OwnerGone);
-        var submitKeys = SubmitKeysPressed(input);
-        if (_bindings.Count > 0)
+        UpdateHold(input);
+        var navigation = NavigationKey(input);
+        if (input.KeysPressedThisFrame.Count > 0 || navigation != Key.None)
         {
-            foreach (var b in _bindings.ToArray())
+            _bindings.RemoveAll(static b => b.OwnerGone);
+            var submitKeys = SubmitKeysPressed(input);
+            if (_bindings.Count > 0)
             {
-                if (!b.IsBound || !input.WasKeyPressed(b.Key) || b.OwnerGone || !b.OwnerLive) continue;
-                submitKeys &= ~SubmitBit(b.Key); // the binding takes the key
-                Guard("key binding", b.Action);
+                foreach (var b in _bindings.ToArray())
+                {
+                    if (!b.IsBound || !input.WasKeyPressed(b.Key) || b.OwnerGone || !b.OwnerLive) continue;
+                    if (b.YieldsToFocus && _ringShown) continue;
+                    if (b.When is { } when && !GuardCondition(when)) continue;
+                    submitKeys &= ~SubmitBit(b.Key); // the binding takes the key
+                    if (b.Key == navigation) navigation = Key.None;
+                    Guard("key binding", b.Action);
+                }
+            }
+            if (submitKeys != 0)
+            {
+                ShowRing();
+                Submit(SubmitKey(submitKeys));
+            }
+            if (navigation != Key.None) Navigate(navigation, input);
+            if (WasBackPressed(input) && BackPressed is { } back)
+            {
+                foreach (var d in back.GetInvocationList()) Guard("back key", (Action)d);
             }
         }
-        if (submitKeys != 0) Submit();
-        if (input.WasKeyPressed(Key.Escape) && BackPressed is { } back)
+        KeepFocus();
+    }
+
+    private bool GuardCondition(Func<bool> condition)
+    {
+        try { return condition(); }
+        catch (Exception e)
         {
-            foreach (var d in back.GetInvocationList()) Guard("back key", (Action)d);
+            _world.Log.Error("UI", $"key binding condition failed: {e}");
+            return false;
         }
     }
 

@@ -9,9 +9,10 @@ namespace BF;
 /// One key of the entry pad: a digit 0–9, cancel (10) or enter (11). Its grey cover shows exactly when it is set
 /// not interactable or its digit is locked. Digit keys pass their press even when grey (pressing the key of a digit
 /// already in a slot takes it out again); cancel and enter ignore it. Holding an ordinary digit key for 0.5 s flips
-/// its manual exclusion mark instead of entering the digit; the hold shows as a fill across the key as it builds.
+/// its manual exclusion mark instead of entering the digit, with the pointer or with the submit key while the key has
+/// the focus; the hold shows as a fill across the key as it builds.
 /// </summary>
-public sealed class InGame_InputButton : Button, IRequiredViews
+public sealed class InGame_InputButton : Button, IRequiredViews, ISubmitHoldHandler
 {
     /// <summary>Seconds a digit key is held before the press counts as a long press.</summary>
     public const float LongPressSeconds = 0.5f;
@@ -79,6 +80,14 @@ public sealed class InGame_InputButton : Button, IRequiredViews
         }
         cancelObj?.SetActive(num == (int)Game_Enum.eInputNumberType.Cancel);
         enterObj?.SetActive(num == (int)Game_Enum.eInputNumberType.Enter);
+        // The keys' focus starts on enter; the two command keys show icons, so they are named for speech.
+        IsMainAction = num == (int)Game_Enum.eInputNumberType.Enter;
+        AccessibleName = num switch
+        {
+            (int)Game_Enum.eInputNumberType.Cancel => BF_Localization.In(World).GetText("Pad_Cancel", eTextCategory.InGame),
+            (int)Game_Enum.eInputNumberType.Enter => BF_Localization.In(World).GetText("Pad_Enter", eTextCategory.InGame),
+            _ => null,
+        };
         exceptAutoAni?.GoToEnd();
         exceptManualAni?.GoToEnd();
         SetInteractable(isNumber);
@@ -165,6 +174,34 @@ public sealed class InGame_InputButton : Button, IRequiredViews
         holdFill.FillAmount = progress;
     }
 
+    public void OnSubmitDown()
+    {
+        if (IsActiveAndEnabled) BeginHold();
+    }
+
+    public void OnSubmitUp(bool cancelled)
+    {
+        EndHold();
+        if (!cancelled && IsActiveAndEnabled) Press();
+    }
+
+    /// <summary>
+    /// The key's own way to cross its digit out, as a finished long press does: only an ordinary digit key (not locked,
+    /// not excluded by the game, not grey) while the match is played.
+    /// </summary>
+    public void CrossOut()
+    {
+        if (!isNumber || isLock || isExceptAuto || IsGreyed || _ui?.GetStatus() != eInGameStatus.Play) return;
+        FlipManualMark();
+    }
+
+    private void FlipManualMark()
+    {
+        SetExceptManual(!isExceptManual);
+        BF_Sound.Instance.PlayUiButtonSound();
+        BF_Vibration.SetExceptNumber();
+    }
+
     /// <summary>How far the hold has built towards a long press, 0..1 (0 when no hold runs).</summary>
     public float HoldProgress => isBtnDown ? Math.Clamp(btnDownFlowTime / LongPressSeconds, 0f, 1f) : 0f;
 
@@ -201,10 +238,8 @@ public sealed class InGame_InputButton : Button, IRequiredViews
             return;
         }
         checkChangeExceptManual = true;
-        SetExceptManual(!isExceptManual);
         EndHold();
-        BF_Sound.Instance.PlayUiButtonSound();
-        BF_Vibration.SetExceptNumber();
+        FlipManualMark();
     }
 
     protected override void OnDisable()

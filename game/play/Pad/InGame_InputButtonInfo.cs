@@ -1,12 +1,16 @@
 using Engine;
 using Engine.Input;
+using Engine.UI;
 
 namespace BF;
 
 /// <summary>
 /// The entry pad's twelve keys, indexed by their codes (0–9, cancel 10, enter 11). It also lets the keyboard play
 /// the pad: the digit keys of the top row and of the keypad press the digit keys (held 0.5 s: a long press, like a
-/// held pointer), Backspace is cancel and Enter is enter.
+/// held pointer), Backspace is cancel and Enter is enter; typing hides the focus ring, and while the ring shows Enter
+/// presses what it is on instead. The ring's keys (the arrows, the d-pad) walk the slots and keys; on them X (the
+/// gamepad's X) crosses the digit out as a long press would, and L (the gamepad's Y) locks or unlocks the slot, or
+/// the slot holding the digit.
 /// </summary>
 public sealed class InGame_InputButtonInfo : Behaviour, IRequiredViews
 {
@@ -23,6 +27,18 @@ public sealed class InGame_InputButtonInfo : Behaviour, IRequiredViews
     }
 
     public InGame_InputButton this[int num] => btnInupts[num];
+
+    protected override void Awake()
+    {
+        var events = EventSystem.Of(World);
+        // Only while the pad takes keys: under the result or a dialog, Enter is theirs.
+        events.BindKey(Key.Enter, PressEnterKey, this, yieldsToFocus: true, when: TakesKeys);
+        events.BindKey(Key.KeypadEnter, PressEnterKey, this, yieldsToFocus: true, when: TakesKeys);
+    }
+
+    private bool TakesKeys() => ui is not null && btnInupts.Length == 12 && ui.AcceptsKeys;
+
+    private void PressEnterKey() => btnInupts[(int)Game_Enum.eInputNumberType.Enter].Press();
 
     /// <summary>Sets a key's lock state from the match data, then its interactable state (which re-applies its marks).</summary>
     public void SetInteractable(int num, bool active)
@@ -74,19 +90,47 @@ public sealed class InGame_InputButtonInfo : Behaviour, IRequiredViews
         var input = World.GetService<InputState>();
         if (input is null || ui is null || btnInupts.Length != 12) return;
         if (!ui.AcceptsKeys) return;
+        var events = EventSystem.Of(World);
         for (var d = 0; d < 10; d++)
         {
             var top = Key.Alpha0 + d;
             var pad = Key.Keypad0 + d;
-            if (input.WasKeyPressed(top) || input.WasKeyPressed(pad)) btnInupts[d].BeginHold();
+            if (input.WasKeyPressed(top) || input.WasKeyPressed(pad))
+            {
+                events.HideFocusRing();
+                btnInupts[d].BeginHold();
+            }
             if ((input.WasKeyReleased(top) && !input.IsKeyDown(pad)) || (input.WasKeyReleased(pad) && !input.IsKeyDown(top)))
             {
                 btnInupts[d].EndHold();
                 btnInupts[d].Press();
             }
         }
-        if (input.WasKeyPressed(Key.Backspace)) btnInupts[(int)Game_Enum.eInputNumberType.Cancel].Press();
-        if (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.KeypadEnter)) btnInupts[(int)Game_Enum.eInputNumberType.Enter].Press();
+        if (input.WasKeyPressed(Key.Backspace))
+        {
+            events.HideFocusRing();
+            btnInupts[(int)Game_Enum.eInputNumberType.Cancel].Press();
+        }
+        if (!events.IsFocusRingShown) return;
+        if (input.WasKeyPressed(Key.X) || input.WasKeyPressed(Key.GamepadX))
+        {
+            if (events.Focused is InGame_InputButton key && key.Info == this) key.CrossOut();
+        }
+        if (input.WasKeyPressed(Key.L) || input.WasKeyPressed(Key.GamepadY)) LockFocused(events.Focused);
+    }
+
+    /// <summary>L on a slot locks or unlocks it; on a digit's key, the slot holding that digit.</summary>
+    private void LockFocused(Selectable? focused)
+    {
+        if (ui is null || focused is null) return;
+        var slots = ui.inputNumberInfo.inputNumber;
+        foreach (var slot in slots)
+        {
+            if (slot.btnChangeLock == focused) { slot.OnClick_ChangeLock(); return; }
+        }
+        if (focused is not InGame_InputButton { isNumber: true } key || key.Info != this) return;
+        var index = ui.inputNumberInfo.GetIndexForNumber(key.numType);
+        if (index >= 0) slots[index].OnClick_ChangeLock();
     }
 
     /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>

@@ -192,6 +192,8 @@ public sealed class TournamentMatchHistory
         RemoveLeftover(FilePath);
         if (Directory.Exists(FilePath))
         {
+            // The same cause as a save's, so the saves that fail later add no line of their own.
+            _saveProblems.Report(FilePath, SaveProblemKind.FolderInTheWay, $"'{FilePath}' is a folder, not a file");
             _log?.Warning(LogTag, $"'{FilePath}' is a folder, not a match history: the history starts empty, and no match is saved while the folder is there");
             return;
         }

@@ -17,6 +17,7 @@ internal static class TournamentLook
     public static readonly Color Accent = Color.FromRgba32(0x4DA3FFFF);
     public static readonly Color Best = Color.FromRgba32(0x34C759FF);
     public static readonly Color Cash = Color.FromRgba32(0xFFB020FF);
+    public static readonly Color Warning = Color.FromRgba32(0xFF6B6BFF);
 
     public const float TitleSize = 64f;
     public const float BodySize = 44f;
@@ -52,6 +53,7 @@ internal static class TournamentLook
     {
         var button = UiFactory.CreateButton(parent, name, label, primary ? Accent : Raised, primary ? Background : Ink, BodySize, TileRadius);
         button.Transform.PlaceBottomLeft(Margin, Margin, Canvas.ReferenceWidth - 2 * Margin, ButtonHeight);
+        button.IsMainAction = primary;
         return button;
     }
 

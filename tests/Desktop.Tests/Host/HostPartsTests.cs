@@ -86,13 +86,29 @@ public sealed class HostPartsTests
     }
 
     [Fact]
-    public void Every_engine_key_has_one_raylib_key_including_both_rows_of_digits()
+    public void Every_engine_key_has_one_raylib_key_or_gamepad_button_including_both_rows_of_digits()
     {
         var keys = RaylibKeyMap.Keys;
-        Assert.Equal(Enum.GetValues<Key>().Where(k => k != Key.None).Order(), keys.Select(k => k.Key).Order());
+        Assert.Equal(Enum.GetValues<Key>().Where(k => k != Key.None).Order(),
+            keys.Select(k => k.Key).Concat(RaylibGamepad.Buttons.Select(b => b.Key)).Order());
+        Assert.Equal(RaylibGamepad.Buttons.Count, RaylibGamepad.Buttons.Select(b => b.Raylib).Distinct().Count());
         Assert.Equal(keys.Count, keys.Select(k => k.Raylib).Distinct().Count());
         Assert.Contains((Raylib_cs.KeyboardKey.Seven, Key.Alpha7), keys);
         Assert.Contains((Raylib_cs.KeyboardKey.Kp7, Key.Keypad7), keys);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, false, false)]
+    [InlineData(0.6f, 0f, false, true)]  // past the press threshold
+    [InlineData(0.4f, 0f, false, false)] // not yet
+    [InlineData(0.4f, 0f, true, true)]   // held: it lets go only below the release threshold
+    [InlineData(0.2f, 0f, true, false)]
+    public void The_left_stick_holds_a_direction_with_hysteresis(float x, float y, bool heldBefore, bool held)
+    {
+        var stick = RaylibGamepad.StickFrom(x, y, new RaylibGamepad.Stick(false, false, false, heldBefore));
+        Assert.Equal(held, stick.Right);
+        Assert.False(stick.Left || stick.Up || stick.Down);
+        Assert.True(RaylibGamepad.StickFrom(0f, -0.9f, default).Up); // raylib's y runs down
     }
 
     public static TheoryData<string?, string?, bool, string?, bool> AudioSetups => new()

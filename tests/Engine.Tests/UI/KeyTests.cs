@@ -61,13 +61,17 @@ public class KeyTests
     [InlineData(Key.Enter)]
     [InlineData(Key.KeypadEnter)]
     [InlineData(Key.Space)]
+    [InlineData(Key.GamepadA)]
     public void A_submit_key_clicks_the_selected_button_while_it_is_interactable(Key key)
     {
         using var ui = new UiHost();
         var clicks = new List<string>();
         var button = ui.ButtonAt("Ok", 0, 0, 200, 100, log: clicks);
+        ui.ButtonAt("Other", 0, 300, 200, 100);
+        ui.Host.PressKey(Key.Down); // the focus shows on the first button
+        ui.Host.PressKey(Key.Down);
         ui.Host.PressKey(key);
-        Assert.Empty(clicks); // nothing selected
+        Assert.Empty(clicks); // the other one has the focus
 
         ui.Events.SetSelectedGameObject(button.GameObject);
         ui.Host.PressKey(key);

@@ -64,6 +64,27 @@ public sealed class HistoryFileTests : IDisposable
         Assert.Empty(s.Screens.History.Matches);
     }
 
+    [Fact]
+    public void While_the_history_cannot_be_saved_the_lobby_says_so_in_the_subtitles_place_and_a_good_save_takes_it_back()
+    {
+        var path = _data.File(TournamentMatchHistory.FileName);
+        using var s = new ScreensHost(_data.Path);
+        s.OpenLobby();
+        Assert.False(s.IsActive("Lobby/SaveNotice"));
+        Directory.CreateDirectory(path);
+
+        s.PlayFromLobby("Quick duel", 40);
+        s.Host.Click("Results/Continue");
+
+        Assert.Equal("Progress cannot be saved: a folder stands where its file should be.", s.TextOf("Lobby/SaveNotice"));
+        Assert.False(s.IsActive("Lobby/Subtitle"));
+        Directory.Delete(path);
+        s.PlayFromLobby("Quick duel", 50);
+        s.Host.Click("Results/Continue");
+        Assert.False(s.IsActive("Lobby/SaveNotice"));
+        Assert.True(s.IsActive("Lobby/Subtitle"));
+    }
+
     [Theory]
     [InlineData("{ not json")]
     [InlineData("""{ "format": 1, "best": { "A": "many" }, "matches": [] }""")]

@@ -1,0 +1,242 @@
+using BF;
+using Engine.Input;
+using Engine.UI;
+using Platform.Tournament.Screens;
+
+namespace Scenarios;
+
+/// <summary>
+/// A whole session without a pointer: the title, its options and the quit question, the lobby, the tutorial, a match
+/// to the end, the result, the platform's results, the review and the statistics, and the quit; once with the keyboard
+/// and once with the gamepad, each with its own keys only.
+/// </summary>
+public class KeysOnlySessionTests
+{
+    /// <summary>The keys one kind of player has.</summary>
+    public sealed record Keys(string Kind, Key Press, Key Back, Key Left, Key Right, Key Up, Key Down, Key CrossOut, Key Lock, Key Pause)
+    {
+        public override string ToString() => Kind;
+    }
+
+    public static TheoryData<Keys> Players => new()
+    {
+        new Keys("keyboard", Key.Enter, Key.Escape, Key.Left, Key.Right, Key.Up, Key.Down, Key.X, Key.L, Key.Escape),
+        new Keys("gamepad", Key.GamepadA, Key.GamepadB, Key.GamepadLeft, Key.GamepadRight, Key.GamepadUp, Key.GamepadDown, Key.GamepadX, Key.GamepadY, Key.GamepadStart),
+    };
+
+    [Theory]
+    [MemberData(nameof(Players))]
+    public void A_whole_session_is_played_with_the_keys_alone(Keys keys)
+    {
+        using var app = HeadlessGame.Offline("--seed", "8");
+        var host = app.Host;
+        var events = EventSystem.Of(app.World);
+        StartupScenarioTests.ReachTitle(app);
+
+        // The offline notice: the first press goes to its OK and shows the ring, which then comes to the title's Start.
+        Assert.Null(events.Focused); // nothing until the keys are used
+        host.PressKey(keys.Press);
+        host.Step();
+        Assert.Empty(BF_PopupManager.Instance.m_popupList);
+        Assert.True(events.IsFocusRingShown);
+        Assert.Equal("Button_Start", events.Focused?.GameObject.Name);
+
+        // Options: the focus starts on Close; the music slider takes left and right; back gives the focus back.
+        Walk(app, keys, "Button_Option");
+        host.PressKey(keys.Press);
+        var options = app.World.FindObjectOfType<InGame_PopupPause>()!;
+        Assert.True(options.IsOpen);
+        Assert.Equal("Button_Close", events.Focused?.GameObject.Name);
+        Walk(app, keys, "Slider_Music");
+        var music = options.bgmBar;
+        var before = music.Value;
+        host.PressKey(keys.Left);
+        Assert.Equal(before - 0.1f, music.Value, 3);
+        host.PressKey(keys.Right);
+        Assert.Equal(before, music.Value, 3);
+        host.PressKey(keys.Back);
+        host.Step();
+        Assert.False(options.IsOpen);
+        Assert.Equal("Button_Option", events.Focused?.GameObject.Name);
+
+        // The quit question asks with the focus on its answer; the way back is beside it.
+        host.PressKey(keys.Back);
+        host.Step();
+        Assert.NotNull(app.World.Find("Popup_ExitGame"));
+        Assert.Equal("Button_Ok", events.Focused?.GameObject.Name);
+        host.PressKey(keys.Left);
+        Assert.Equal("Button_Cancel", events.Focused?.GameObject.Name);
+        host.PressKey(keys.Press);
+        host.Step();
+        Assert.Null(app.World.Find("Popup_ExitGame"));
+        Assert.Equal("Button_Option", events.Focused?.GameObject.Name);
+
+        // The lobby: the focus starts on the first tournament; the next one down is the three-digit practice.
+        var screens = app.World.GetRequiredService<TournamentScreens>();
+        Walk(app, keys, "Button_Start");
+        host.PressKey(keys.Press);
+        Assert.True(host.AdvanceUntil(() => screens.IsShowing && events.Focused?.Describe().Name == "Practice: four digits", 3f),
+            $"focus on {events.Focused?.Describe()}");
+        host.PressKey(keys.Down);
+        Assert.Equal("Practice: three digits", events.Focused?.Describe().Name);
+        host.PressKey(keys.Press);
+
+        // The tutorial of the first match, page by page.
+        InGame_Ui? ui = null;
+        Assert.True(host.AdvanceUntil(() => (ui = app.World.FindObjectOfType<InGame_Ui>()) is not null, 5f));
+        Assert.True(host.AdvanceUntil(() => ui!.GetStatus() == eInGameStatus.Tutorial && events.Focused?.GameObject.Name == "Button_Next", 5f),
+            $"status {ui!.GetStatus()}, focus on {events.Focused?.GameObject.Name}");
+        for (var page = 0; page < 3; page++) host.PressKey(keys.Press);
+        Assert.True(host.AdvanceUntil(() => ui.GetStatus() == eInGameStatus.Play, 10f), $"status {ui.GetStatus()}");
+        Assert.True(events.Focused?.GameObject.Name == "KeyEnter", Path(events.Focused) + " in reach: " + string.Join(", ", events.FocusableControls().Select(Path)));
+
+        // The match: a first guess of the first digit and two that are not in the number, its first slot locked.
+        var a = ui.answerNumber.ToArray();
+        var m = Enumerable.Range(0, 10).Except(a).ToArray();
+        if (keys.Kind == "keyboard")
+        {
+            // Typed as before: the digits hide the ring.
+            foreach (var d in new[] { a[0], m[0], m[1] }) host.PressKey(Key.Alpha0 + d);
+            Assert.False(events.IsFocusRingShown);
+            Walk(app, keys, "Slot0");
+            host.PressKey(keys.Press); // a slot's press is its lock
+        }
+        else
+        {
+            foreach (var d in new[] { a[0], m[0], m[1] }) Enter(app, keys, d);
+            Walk(app, keys, $"Key{a[0]}");
+            host.PressKey(keys.Lock); // the slot holding the digit the ring is on
+        }
+        var slots = ui.inputNumberInfo.inputNumber;
+        Assert.True(slots[0].isLock);
+        Walk(app, keys, "KeyEnter");
+        host.PressKey(keys.Press);
+        Assert.Equal(1, BF_DataManager.Instance.bullsCount);
+
+        // A digit crossed out, with its key and with a held press (which enters nothing).
+        Walk(app, keys, $"Key{m[2]}");
+        host.PressKey(keys.CrossOut);
+        var crossed = ui.inputButtonInfo[m[2]];
+        Assert.True(crossed.isExceptManual);
+        host.KeyDown(keys.Press);
+        host.Advance(InGame_InputButton.LongPressSeconds + 0.1f);
+        host.KeyUp(keys.Press);
+        Assert.False(crossed.isExceptManual);
+        Assert.True(slots.Skip(1).All(s => s.IsEmpty));
+
+        // The pause key pauses and resumes, covering the board.
+        host.PressKey(keys.Pause);
+        Assert.True(ui.popupPause.IsOpen);
+        Assert.Equal("Button_Resume", events.Focused?.GameObject.Name);
+        host.PressKey(keys.Pause);
+        host.Step();
+        Assert.False(ui.popupPause.IsOpen);
+
+        // The last two digits after the locked first: a clear.
+        if (keys.Kind == "keyboard")
+        {
+            // Typed: with the ring hidden, Enter is the guess's.
+            host.PressKey(Key.Alpha0 + a[1]);
+            host.PressKey(Key.Alpha0 + a[2]);
+            host.PressKey(Key.Enter);
+        }
+        else
+        {
+            Enter(app, keys, a[1]);
+            Enter(app, keys, a[2]);
+            Walk(app, keys, "KeyEnter");
+            host.PressKey(keys.Press);
+        }
+        Assert.True(ui.isClear);
+
+        // The result: its Continue is where the focus goes when it comes (with the ring showing, at once); pressed,
+        // the platform's results show.
+        const string Continue = "InGame_PopupResult/Card/Button_SubmitScore";
+        Assert.True(host.AdvanceUntil(() => app.World.Find(Continue) is not null && (!events.IsFocusRingShown || events.Focused?.GameObject.Name == "Button_SubmitScore"), 20f),
+            $"focus on {events.Focused?.GameObject.Name}\n" + host.ListObjects());
+        host.PressKey(keys.Press);
+        Assert.True(host.AdvanceUntil(() => screens.Results.IsShown, 10f), host.ListObjects());
+        Assert.True(host.AdvanceUntil(() => events.Focused?.GameObject.Name == TournamentResultsTemplate.ContinueName, 2f), $"focus on {events.Focused?.GameObject.Name}");
+
+        // The review, and back to the results where the focus was.
+        Walk(app, keys, TournamentResultsTemplate.ReviewName);
+        host.PressKey(keys.Press);
+        var review = app.World.GetRequiredService<InGame_Review>();
+        Assert.True(host.AdvanceUntil(() => review.IsReady && events.Focused?.GameObject.Name == InGame_ReviewTemplate.CloseName, 5f),
+            $"focus on {events.Focused?.GameObject.Name}");
+        host.PressKey(keys.Up); // into the turns
+        Assert.NotEqual(InGame_ReviewTemplate.CloseName, events.Focused?.GameObject.Name);
+        host.PressKey(keys.Back);
+        host.Step();
+        Assert.False(review.IsOpen);
+        Assert.Equal(TournamentResultsTemplate.ReviewName, events.Focused?.GameObject.Name);
+
+        // On to the lobby and its statistics: the arrows step through the tournaments.
+        Walk(app, keys, TournamentResultsTemplate.ContinueName);
+        host.PressKey(keys.Press);
+        Assert.True(host.AdvanceUntil(() => screens.Lobby.IsShown, 2f));
+        host.Step();
+        Walk(app, keys, TournamentLobbyTemplate.StatsName);
+        host.PressKey(keys.Press);
+        Assert.True(screens.Stats.IsShown);
+        var shownFirst = screens.Stats.Index;
+        Walk(app, keys, "Next");
+        host.PressKey(keys.Press);
+        Assert.NotEqual(shownFirst, screens.Stats.Index);
+        host.PressKey(keys.Back);
+        Assert.True(host.AdvanceUntil(() => screens.Lobby.IsShown, 2f));
+
+        // Back to the title, and the quit question answered.
+        host.PressKey(keys.Back);
+        Assert.True(host.AdvanceUntil(() => !screens.IsShowing && app.World.Find("Title_Ui/SkillzBlind") is null, 5f));
+        host.Step();
+        Assert.False(app.World.QuitRequested);
+        host.PressKey(keys.Back); // the offline notice again
+        host.Step();
+        host.PressKey(keys.Back);
+        host.Step();
+        Assert.Equal("Button_Ok", events.Focused?.GameObject.Name);
+        host.PressKey(keys.Press);
+        Assert.True(app.World.QuitRequested);
+    }
+
+    private static string Path(Engine.Component? c)
+    {
+        var parts = new List<string>();
+        for (var t = c?.Transform; t is not null; t = t.Parent) parts.Insert(0, t.GameObject.Name);
+        return string.Join("/", parts);
+    }
+
+    /// <summary>A digit entered by walking the pad to its key and pressing it.</summary>
+    private static void Enter(HeadlessGame app, Keys keys, int digit)
+    {
+        Walk(app, keys, $"Key{digit}");
+        app.Host.PressKey(keys.Press);
+    }
+
+    /// <summary>Moves the focus with the direction keys until it is on the control of that name, as a player would, looking at the screen.</summary>
+    internal static void Walk(HeadlessGame app, Keys keys, string name)
+    {
+        var events = EventSystem.Of(app.World);
+        for (var step = 0; step < 30; step++)
+        {
+            var focused = events.Focused;
+            if (focused?.GameObject.Name == name) return;
+            var target = events.FocusableControls().FirstOrDefault(c => c.GameObject.Name == name)
+                ?? throw new InvalidOperationException($"'{name}' is not in reach; in reach: {string.Join(", ", events.FocusableControls().Select(c => c.GameObject.Name))}");
+            if (focused is null)
+            {
+                app.Host.PressKey(keys.Down);
+                continue;
+            }
+            var from = app.Host.ScreenPointOf(focused.GameObject);
+            var to = app.Host.ScreenPointOf(target.GameObject);
+            var d = to - from;
+            var key = MathF.Abs(d.Y) > target.Transform.RootRect.Height / 2f
+                ? d.Y > 0 ? keys.Down : keys.Up
+                : d.X > 0 ? keys.Right : keys.Left;
+            app.Host.PressKey(key);
+        }
+        throw new InvalidOperationException($"the keys did not reach '{name}'; the focus is on '{events.Focused?.GameObject.Name}'");
+    }
+}
