@@ -13,7 +13,7 @@ namespace BF;
 public static class InGame_PopupsScene
 {
     public const string SceneName = "result-popups";
-    public static readonly IReadOnlyList<string> Shows = ["clear", "lost", "list", "forced", "pause", "options"];
+    public static readonly IReadOnlyList<string> Shows = ["clear", "lost", "list", "forced", "pause", "options", "accessibility"];
 
     /// <summary>Builds the scene playing up to <paramref name="show"/> (one of <see cref="Shows"/>; the first when null).</summary>
     public static void Build(Scene scene, string? show)
@@ -70,6 +70,10 @@ public static class InGame_PopupsScene
                 break;
             case "options":
                 pause.Open(true);
+                break;
+            case "accessibility":
+                pause.Open(true);
+                pause.accessibilityPage.Open();
                 break;
             default:
                 d.ui!.OnBtnPause();

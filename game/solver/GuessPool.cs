@@ -30,15 +30,17 @@ internal static class GuessPool
             if (RelabelKeeping(history, order) is { } relabel) maps.Add((order, relabel));
         if (maps.Count == 1) return WithFreshDigitsInOrder(space, used);
 
-        // The smallest of a kind is the one no relabelling makes smaller.
+        // The smallest of a kind is the one no relabelling makes smaller. The first map keeps every place and digit: of
+        // it, only the unused digits' relabellings, the quickest test, which most numbers already fail.
         Span<int> moved = stackalloc int[d];
         var pool = new List<int>();
         for (var i = 0; i < space.Count; i++)
         {
+            if (!HasFreshDigitsInOrder(space.Places.AsSpan(i * d, d), used)) continue;
             space.DigitsOf(i, places);
             var own = space.Values[i];
             var smallest = true;
-            foreach (var (order, relabel) in maps)
+            foreach (var (order, relabel) in maps.Skip(1))
             {
                 for (var p = 0; p < d; p++)
                     moved[order[p]] = (used & (1 << places[p])) != 0 ? relabel[places[p]] : -1 - places[p];
@@ -90,24 +92,25 @@ internal static class GuessPool
     private static int[] WithFreshDigitsInOrder(NumberSpace space, int used)
     {
         var d = space.Digits;
-        var places = space.Places;
         var pool = new List<int>();
         for (var i = 0; i < space.Count; i++)
-        {
-            var fresh = 0;
-            var seen = used;
-            var kept = true;
-            for (var p = i * d; p < i * d + d && kept; p++)
-            {
-                var digit = places[p];
-                if ((seen & (1 << digit)) != 0) continue;
-                while ((used & (1 << fresh)) != 0) fresh++;
-                kept = digit == fresh++;
-                seen |= 1 << digit;
-            }
-            if (kept) pool.Add(i);
-        }
+            if (HasFreshDigitsInOrder(space.Places.AsSpan(i * d, d), used)) pool.Add(i);
         return [.. pool];
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool HasFreshDigitsInOrder(ReadOnlySpan<byte> places, int used)
+    {
+        var fresh = 0;
+        var seen = used;
+        foreach (var digit in places)
+        {
+            if ((seen & (1 << digit)) != 0) continue;
+            while ((used & (1 << fresh)) != 0) fresh++;
+            if (digit != fresh++) return false;
+            seen |= 1 << digit;
+        }
+        return true;
     }
 
     /// <summary>

@@ -14,8 +14,8 @@ internal static class OneStepChoice
     /// <summary>Scorings above which the pool is shared among worker threads.</summary>
     private const long ParallelWork = 1_000_000;
 
-    /// <summary>The most scorings one choice makes: about 15 ms on one core of the development machine.</summary>
-    public const long Budget = 12_000_000;
+    /// <summary>The most scorings one choice makes: about 10 ms on one core of the development machine.</summary>
+    public const long Budget = 6_000_000;
 
     public static int Pick(NumberSpace space, ReadOnlySpan<int> earlierGuesses, ReadOnlySpan<int> set) =>
         Pick(space, PoolAfter(space, earlierGuesses.ToArray()), set);
@@ -23,13 +23,14 @@ internal static class OneStepChoice
     /// <summary>The pool after <paramref name="earlierGuesses"/>, made on first use: the parts of one split share it.</summary>
     public static Lazy<int[]> PoolAfter(NumberSpace space, int[] earlierGuesses) => new(() => GuessPool.For(space, earlierGuesses));
 
-    public static int Pick(NumberSpace space, Lazy<int[]> guessPool, ReadOnlySpan<int> set)
+    /// <param name="withinBudget">False to weigh the whole pool however many scorings it takes.</param>
+    public static int Pick(NumberSpace space, Lazy<int[]> guessPool, ReadOnlySpan<int> set, bool withinBudget = true)
     {
         if (set.Length <= 2) return set.IsEmpty ? -1 : set[0];
         // A number still possible that tells all the others apart is best (no play does better than 2n - 1 guesses in
         // all), and the first such is what the full comparison below would pick.
         if (set.Length <= space.FeedbackCount && FirstSeparating(space, set) is var separating and >= 0) return separating;
-        var pool = WithinBudget(guessPool.Value, set);
+        var pool = withinBudget ? WithinBudget(guessPool.Value, set) : guessPool.Value;
         // Gathered once: the inner loop then reads two short arrays in order.
         var packed = new int[set.Length];
         var masks = new ulong[set.Length];

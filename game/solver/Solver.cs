@@ -11,12 +11,12 @@ public sealed class Solver
         .Select(k => new Lazy<Solver>(() => new Solver(NumberSpace.For(new NumberRules(k / 2, k % 2 == 1)), null, useShipped: true))).ToArray();
 
     /// <summary>
-    /// Off the stored tree, a position's expected guesses are worked out by playing every number out when its numbers
-    /// times all numbers of the rules come to at most this (every position of three or four distinct digits, up to 264
-    /// numbers of five digits, 52 of six): the scorings of the first choice, and about those of each level below.
-    /// Larger ones estimate it from the guess's split, as playing out would take from a second to hours.
+    /// Off the stored tree, a position's expected guesses are worked out by playing every number out while that costs at
+    /// most this much work (<see cref="Work"/>: about 10 ms on the development machine, idle; most positions of three or four
+    /// distinct digits fits). One that needs more estimates it from the guess's split instead: playing out the largest
+    /// positions of six digits would take seconds.
     /// </summary>
-    private const long PlayedOutWork = 8_000_000;
+    private const long PlayedOutWork = 10_000_000;
 
     /// <summary>Positions with at least this many numbers explore their parts on worker threads.</summary>
     private const int ParallelExplore = 200;
@@ -26,11 +26,16 @@ public sealed class Solver
 
     private readonly NumberSpace _space;
     private readonly DecisionTree? _tree;
+    private readonly Lazy<int> _opening;
 
     private Solver(NumberSpace space, DecisionTree? tree, bool useShipped)
     {
         _space = space;
         _tree = tree ?? (useShipped ? DecisionTree.Shipped(space) : null);
+        // Without a tree, the one-step choice over every kind of opening: too many scorings for a move's budget with
+        // five or six digits and repeats, so worked out once.
+        _opening = new Lazy<int>(() => _tree?.Root.Guess
+            ?? OneStepChoice.Pick(_space, OneStepChoice.PoolAfter(_space, []), Enumerable.Range(0, _space.Count).ToArray(), withinBudget: false));
     }
 
     /// <summary>The shared solver of <paramref name="digits"/> distinct digits (2 to 6) with the decision tree shipped for it, if any.</summary>
@@ -54,7 +59,7 @@ public sealed class Solver
     public bool HasTable => _tree is not null;
 
     /// <summary>The first guess of the solver's own games.</summary>
-    public int Opening => _space.Values[_tree?.Root.Guess ?? 0];
+    public int Opening => _space.Values[_opening.Value];
 
     /// <summary>
     /// The guess the solver would play from <paramref name="position"/>, or null when no number fits it. From the
@@ -70,14 +75,13 @@ public sealed class Solver
         var isCandidate = Contains(set, guess);
         if (position.IsSolved) return new Suggestion(_space.Values[guess], 0, true, false);
         if (node is not null) return new Suggestion(_space.Values[guess], (double)node.Cost / node.Count, isCandidate, true);
-        if ((long)_space.Count * set.Length > PlayedOutWork)
+        var byGuesses = new long[InitialCounts];
+        if (!Explore(TreeWalk.Off, [.. history!], set.ToArray(), 1, ref byGuesses, guess, pool!, new Work(PlayedOutWork)))
         {
             Span<int> counts = stackalloc int[_space.FeedbackCount];
             Partition.Count(_space, guess, set, counts);
             return new Suggestion(_space.Values[guess], CostEstimate.PlayedTotal(counts, _space.SolvedFeedback) / set.Length, isCandidate, false, IsEstimate: true);
         }
-        var byGuesses = new long[InitialCounts];
-        Explore(TreeWalk.Off, [.. history!], set.ToArray(), 1, ref byGuesses, guess, pool!);
         var total = 0L;
         for (var g = 0; g < byGuesses.Length; g++) total += g * byGuesses[g];
         return new Suggestion(_space.Values[guess], (double)total / set.Length, isCandidate, false);
@@ -103,7 +107,7 @@ public sealed class Solver
         if (walk.Node is { } node && node.Count == set.Length) return (walk.Guess!.Value, node, null, null);
         var history = GuessIndices(position);
         var pool = OneStepChoice.PoolAfter(_space, history);
-        return (OneStepChoice.Pick(_space, pool, set), null, history, pool);
+        return (history.Length == 0 ? _opening.Value : OneStepChoice.Pick(_space, pool, set), null, history, pool);
     }
 
     /// <summary>
@@ -208,38 +212,61 @@ public sealed class Solver
     /// <summary>
     /// Plays every number of <paramref name="set"/> from a position, counting at <paramref name="depth"/> the numbers the
     /// next guess solves; <paramref name="forced"/> (≥ 0) is that guess, else the strategy picks it from
-    /// <paramref name="pool"/> (the pool after <paramref name="history"/>, shared with the sibling parts).
+    /// <paramref name="pool"/> (the pool after <paramref name="history"/>, shared with the sibling parts). False, with
+    /// the counts incomplete, once <paramref name="work"/> (when given) runs out.
     /// </summary>
-    private void Explore(TreeWalk walk, List<int> history, int[] set, int depth, ref long[] byGuesses, int forced, Lazy<int[]> pool)
+    private bool Explore(TreeWalk walk, List<int> history, int[] set, int depth, ref long[] byGuesses, int forced, Lazy<int[]> pool, Work? work = null)
     {
         int guess;
         if (forced >= 0) guess = forced;
         else if (walk.Node is { } node && node.Count == set.Length) guess = walk.Guess!.Value;
-        else guess = OneStepChoice.Pick(_space, pool, set);
+        else if (history.Count == 0) guess = _opening.Value;
+        else
+        {
+            if (work is not null && set.Length > 2 && !work.Spend(40L * _space.Count + Math.Min((long)set.Length * _space.Count, OneStepChoice.Budget))) return false;
+            guess = OneStepChoice.Pick(_space, pool, set);
+        }
         if (forced >= 0 && history.Count == 0 && _tree is not null) walk = TreeWalk.From(_tree, guess);
         var parts = Partition.Split(_space, guess, set);
         Count(ref byGuesses, depth, parts[_space.SolvedFeedback].Length);
         history.Add(guess);
         var childPool = OneStepChoice.PoolAfter(_space, [.. history]);
         var open = Enumerable.Range(0, parts.Length).Where(f => f != _space.SolvedFeedback && parts[f].Length > 0).ToArray();
+        var complete = true;
         if (set.Length < ParallelExplore)
         {
-            foreach (var f in open) Explore(walk.After(guess, f), history, parts[f], depth + 1, ref byGuesses, -1, childPool);
+            foreach (var f in open)
+                if (!(complete = Explore(walk.After(guess, f), history, parts[f], depth + 1, ref byGuesses, -1, childPool, work))) break;
         }
         else
         {
             // Large positions off the stored tree take a while; their parts are independent.
             var counted = new long[open.Length][];
+            var finished = new bool[open.Length];
             Parallel.For(0, open.Length, k =>
             {
                 var part = new long[InitialCounts];
-                Explore(walk.After(guess, open[k]), [.. history], parts[open[k]], depth + 1, ref part, -1, childPool);
+                finished[k] = Explore(walk.After(guess, open[k]), [.. history], parts[open[k]], depth + 1, ref part, -1, childPool, work);
                 counted[k] = part;
             });
+            complete = finished.All(f => f);
             foreach (var c in counted)
                 for (var g = 0; g < c.Length; g++) Count(ref byGuesses, g, c[g]);
         }
         history.RemoveAt(history.Count - 1);
+        return complete;
+    }
+
+    /// <summary>
+    /// What playing out may still cost, in scorings, a one-step choice counting at most those of every number against
+    /// the numbers left and forty a number of the rules for making its pool (which takes about that long). Shared by worker threads; whether it runs out depends only
+    /// on the total, not on their timing.
+    /// </summary>
+    private sealed class Work(long limit)
+    {
+        private long _spent;
+
+        public bool Spend(long units) => Interlocked.Add(ref _spent, units) <= limit;
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Platform.Tournament;
 using static BF.Game_Enum;
 
@@ -12,6 +13,14 @@ public static class SkillzMatchRules
     public const string ModeKey = "Mode";
     public const string TimeKey = "Time";
     public const string TurnKey = "Turn";
+
+    /// <summary>The rules a match gets where its game parameters give none, written as the parameters would give them.</summary>
+    public static readonly IReadOnlyDictionary<string, string> Defaults = new Dictionary<string, string>
+    {
+        [ModeKey] = ((int)ePlayMode.Mode4).ToString(CultureInfo.InvariantCulture),
+        [TimeKey] = ((int)Game_Constant.DEFAULT_PLAY_TIME).ToString(CultureInfo.InvariantCulture),
+        [TurnKey] = Game_Constant.DEFAULT_MAX_TURN.ToString(CultureInfo.InvariantCulture),
+    };
 
     /// <summary>The defaults, then each rule present. A value that is not a decimal integer is a <see cref="FormatException"/>.</summary>
     public static void Apply(BF_DataManager data, IReadOnlyDictionary<string, string> parameters)

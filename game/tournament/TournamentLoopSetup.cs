@@ -22,6 +22,7 @@ public static class TournamentLoopSetup
         var screens = TournamentScreens.Install(world, platform);
         screens.OpenReview ??= entry => InGame_Review.Of(world).Open(entry.Play!, entry.TournamentName);
         screens.DuelOpponent ??= MatchReview.SolverPlay;
+        screens.HouseRules ??= SkillzMatchRules.Defaults;
         Title_UiControllerTemplate.Register(world);
         // While the platform's screens cover the game, the back key is theirs; the game's popups never open beneath them.
         var hooks = BF_ScreenHooks.Of(world);

@@ -34,10 +34,13 @@ public sealed partial class TournamentStandIn
     /// <summary>The player picks a tournament in the open lobby: the receiver gets match-will-begin at once.</summary>
     /// <exception cref="InvalidOperationException">the lobby is not open.</exception>
     /// <exception cref="ArgumentException">no tournament has that name.</exception>
+    /// <exception cref="InvalidOperationException">the balance does not cover the tournament's entry fee.</exception>
     public TournamentMatch BeginMatch(string tournamentName)
     {
         var receiver = RequireOpenLobby();
-        var match = NewMatch(Catalogue[tournamentName]);
+        var tournament = Catalogue[tournamentName];
+        PayEntry(tournament);
+        var match = NewMatch(tournament);
         CurrentMatch = match;
         IsLobbyOpen = false;
         _world.Log.Info(LogTag, $"match {match.Id} of \"{match.Name}\" begins");

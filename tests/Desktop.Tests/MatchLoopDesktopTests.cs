@@ -26,7 +26,7 @@ public sealed class MatchLoopDesktopTests(XvfbServer xvfb) : IDisposable
     private readonly string _shots = Path.Combine(AppContext.BaseDirectory, "test-output", "match-loop");
 
     /// <summary>The hidden number of the run's first match: the stand-in's draws for match 0, each digit drawn until it is fresh.</summary>
-    private static int[] HiddenNumber(long seed, int digits)
+    internal static int[] HiddenNumber(long seed, int digits)
     {
         var random = new MatchRandom(MatchRandom.Derive(unchecked((ulong)seed), 0));
         var answer = new List<int>();

@@ -30,6 +30,9 @@ public sealed class InGame_PopupPause : IBaseUi, ITitleOptionsPopup, IRequiredVi
     public GameObject forTitleObj = null!;
     public Button btnTutorial = null!;
     public Button btnClose = null!;
+    /// <summary>On the title: the options' second page (speech, less motion).</summary>
+    public Button btnAccessibility = null!;
+    public OptionsAccessibilityPage accessibilityPage = null!;
     public Text textVersion = null!;
     /// <summary>The volumes in words beside their names, and the vibration switch's state.</summary>
     public Text textBgmValue = null!;
@@ -48,7 +51,8 @@ public sealed class InGame_PopupPause : IBaseUi, ITitleOptionsPopup, IRequiredVi
     /// <summary>Opened and not closed since: the menu holds the back key (and, in a match, time).</summary>
     public bool IsOpen => _open;
 
-    private Action Resume => _resume ??= OnBtnResumeGame;
+    // The back key: from the second page back to the first, else as resume.
+    private Action Resume => _resume ??= OnBack;
 
     protected override void Awake()
     {
@@ -61,6 +65,7 @@ public sealed class InGame_PopupPause : IBaseUi, ITitleOptionsPopup, IRequiredVi
         btnEndGame.OnClick.AddListener(OnBtnQuit);
         btnTutorial.OnClick.AddListener(OnBtnTutorial);
         btnTutorialForInGame.OnClick.AddListener(OnBtnTutorial);
+        btnAccessibility.OnClick.AddListener(accessibilityPage.Open);
     }
 
     /// <summary>Keeps the play screen, whose match the end button ends; hidden.</summary>
@@ -106,6 +111,7 @@ public sealed class InGame_PopupPause : IBaseUi, ITitleOptionsPopup, IRequiredVi
             return;
         }
         isFromTitle = isTitle;
+        accessibilityPage.PutAway();
         forTitleObj.SetActive(isTitle);
         forInGameObj.SetActive(!isTitle);
         boardCoverObj.SetActive(!isTitle);
@@ -186,6 +192,12 @@ public sealed class InGame_PopupPause : IBaseUi, ITitleOptionsPopup, IRequiredVi
         Hide();
     }
 
+    private void OnBack()
+    {
+        if (accessibilityPage.IsOpen) accessibilityPage.Close();
+        else OnBtnResumeGame();
+    }
+
     /// <summary>The end button: the match ends at once, as a loss (no question between).</summary>
     public void OnBtnQuit()
     {
@@ -238,5 +250,7 @@ public sealed class InGame_PopupPause : IBaseUi, ITitleOptionsPopup, IRequiredVi
         (nameof(btnClose), btnClose),
         (nameof(textVersion), textVersion),
         (nameof(forTitleObj), forTitleObj),
+        (nameof(btnAccessibility), btnAccessibility),
+        (nameof(accessibilityPage), accessibilityPage),
     ];
 }

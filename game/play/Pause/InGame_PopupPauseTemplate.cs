@@ -40,11 +40,7 @@ public static class InGame_PopupPauseTemplate
 
         (popup.bgmBar, popup.textBgmValue) = VolumeRow(world, panel, "Music", "Pause_Music", 170f);
         (popup.effectBar, popup.textEffectValue) = VolumeRow(world, panel, "Effect", "Pause_Effects", 370f);
-        Label(panel, "Text_Vibration", InGameText(world, "Pause_Vibration"), BodySize, Ink, TextAnchor.MiddleLeft)
-            .Transform.PlaceTopLeft(Left, 570f, 400f, 120f);
-        popup.textVibrateState = Label(panel, "Text_VibrationState", "", BodySize, InkDim, TextAnchor.MiddleRight);
-        popup.textVibrateState.Transform.PlaceTopLeft(Left + 400f, 570f, Width - SwitchWidth - 430f, 120f);
-        (popup.btnVibrate, popup.vibrateOnObj) = Switch(panel, "Button_Vibrate", Left + Width - SwitchWidth, 580f);
+        (popup.btnVibrate, popup.vibrateOnObj, popup.textVibrateState) = SwitchRow(world, panel, "Vibration", "Pause_Vibration", 570f, "Button_Vibrate", "VibrateOn");
 
         var inGame = Group(panel, "ForInGame");
         Title(inGame, InGameText(world, "Pause_Title"));
@@ -62,7 +58,9 @@ public static class InGame_PopupPauseTemplate
         var title = Group(panel, "ForTitle");
         Title(title, Text(world, "Option", eTextCategory.Common));
         popup.btnTutorial = Button(title, "Button_Tutorial", Text(world, "Title", eTextCategory.Tutorial), ButtonStyle.Secondary);
-        popup.btnTutorial.Transform.PlaceTopLeft(Left, 740f, Width, ButtonHeight);
+        popup.btnTutorial.Transform.PlaceTopLeft(Left, 740f, 375f, ButtonHeight);
+        popup.btnAccessibility = Button(title, "Button_Accessibility", InGameText(world, "Option_Accessibility"), ButtonStyle.Secondary);
+        popup.btnAccessibility.Transform.PlaceTopLeft(Left + 405f, 740f, 375f, ButtonHeight);
         popup.btnClose = Button(title, "Button_Close", Text(world, "Close", eTextCategory.Popup), ButtonStyle.Primary);
         popup.btnClose.Transform.PlaceTopLeft(Left, 900f, Width, ButtonHeight);
         popup.textVersion = Label(title, "Text_Version", "", SmallSize, InkDim);
@@ -70,8 +68,37 @@ public static class InGame_PopupPauseTemplate
         popup.forTitleObj = title.GameObject;
         title.GameObject.SetActive(false);
 
+        popup.accessibilityPage = AccessibilityPage(world, root.Transform, panel.GameObject);
+
         AddOpenEffect(root, panel, blind.TargetGraphic!);
         return root;
+    }
+
+    /// <summary>The options' second page, a panel of its own in the first one's place: speech and less motion, and Back.</summary>
+    private static OptionsAccessibilityPage AccessibilityPage(World world, RectTransform root, GameObject mainPanel)
+    {
+        var panel = Panel(root, "Panel_Accessibility", PanelSize).Transform;
+        var page = panel.GameObject.AddComponent<OptionsAccessibilityPage>();
+        page.mainPanelObj = mainPanel;
+        Title(panel, InGameText(world, "Option_Accessibility"));
+        (page.btnSpeak, page.speakOnObj, page.textSpeakState) = SwitchRow(world, panel, "Speak", "Option_Speak", 200f, "Button_Speak", "SpeakOn");
+        (page.btnLessMotion, page.lessMotionOnObj, page.textLessMotionState) = SwitchRow(world, panel, "LessMotion", "Option_LessMotion", 360f, "Button_LessMotion", "LessMotionOn");
+        page.btnBack = Button(panel, "Button_Back", InGameText(world, "Option_Back"), ButtonStyle.Primary);
+        page.btnBack.Transform.PlaceTopLeft(Left, 900f, Width, ButtonHeight);
+        panel.GameObject.SetActive(false);
+        return page;
+    }
+
+    /// <summary>A name, its state in words and its switch, on one line.</summary>
+    private static (Button Button, GameObject On, Text State) SwitchRow(World world, RectTransform panel, string name, string labelKey, float y,
+        string buttonName, string onName)
+    {
+        Label(panel, "Text_" + name, InGameText(world, labelKey), BodySize, Ink, TextAnchor.MiddleLeft)
+            .Transform.PlaceTopLeft(Left, y, 400f, 120f);
+        var state = Label(panel, "Text_" + name + "State", "", BodySize, InkDim, TextAnchor.MiddleRight);
+        state.Transform.PlaceTopLeft(Left + 400f, y, Width - SwitchWidth - 430f, 120f);
+        var (button, on) = Switch(panel, buttonName, onName, Left + Width - SwitchWidth, y + 10f);
+        return (button, on, state);
     }
 
     /// <summary>A name with the value on its right ("80%"), over a slider from 0 to 1 whose empty track stands out from the panel.</summary>
@@ -90,7 +117,7 @@ public static class InGame_PopupPauseTemplate
     /// An on/off switch: a grey track with its knob on the left, under the "on" mark (a light track with its knob on the
     /// right); the word beside it says the state.
     /// </summary>
-    private static (Button Button, GameObject On) Switch(RectTransform panel, string name, float x, float y)
+    private static (Button Button, GameObject On) Switch(RectTransform panel, string name, string onName, float x, float y)
     {
         var knob = SwitchHeight - 24f;
         var track = UiFactory.CreateImage(panel, name, SliderTrack, SwitchHeight / 2f);
@@ -99,7 +126,7 @@ public static class InGame_PopupPauseTemplate
         button.TargetGraphic = track;
         InGame_Shapes.Dot(track.Transform, "KnobOff", knob, InkDim, new Vector2(-(SwitchWidth - SwitchHeight) / 2f, 0f));
 
-        var on = UiFactory.CreateImage(track.Transform, "VibrateOn", Ink, SwitchHeight / 2f);
+        var on = UiFactory.CreateImage(track.Transform, onName, Ink, SwitchHeight / 2f);
         on.RaycastTarget = false;
         on.Transform.Stretch();
         InGame_Shapes.Dot(on.Transform, "Knob", knob, Background, new Vector2((SwitchWidth - SwitchHeight) / 2f, 0f));

@@ -37,7 +37,16 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
     /// <summary>The question before a paid match, with its texts.</summary>
     public GameObject? ConfirmObj;
     public Text? ConfirmTitle;
+    public Text? ConfirmRules;
     public Text? ConfirmInfo;
+    public Text? ConfirmBalance;
+    public Button? ConfirmPlayButton;
+
+    /// <summary>The rules the game gives a match where a tournament gives none; null until the game tells them.</summary>
+    public IReadOnlyDictionary<string, string>? HouseRules { get; set; }
+
+    /// <summary>Whose balance pays the entries; null: the question names no balance and always lets the player pay.</summary>
+    public TournamentStandIn? Purse { get; set; }
 
     /// <summary>The paid tournament the question is about; null when none is asked.</summary>
     public TournamentInfo? PendingEntry { get; private set; }
@@ -109,14 +118,31 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
         }
         PendingEntry = tournament;
         ConfirmTitle!.Content = Texts.Format("Platform/Confirm_Title", "Enter {0}?", tournament.Name);
+        // What is paid for and what it is paid from, before anything is paid.
+        ConfirmRules!.Content = TournamentRulesText.Rules(tournament, Texts, HouseRules);
         ConfirmInfo!.Content = Texts.Format("Platform/Confirm_Info", "The entry fee of {0} is taken when the match starts.", TournamentRulesText.Fee(tournament, Texts));
+        var canPay = Purse?.CanAfford(tournament) ?? true;
+        ConfirmBalance!.Content = Purse is not { } purse ? ""
+            : BalanceText(tournament.IsCash ? purse.Cash : purse.Points, tournament, canPay);
+        ConfirmBalance.Color = canPay ? TournamentLook.InkDim : TournamentLook.Cash;
+        ConfirmPlayButton!.Interactable = canPay;
         ConfirmObj.SetActive(true);
+    }
+
+    private string BalanceText(decimal balance, TournamentInfo tournament, bool canPay)
+    {
+        var fee = tournament.IsCash ? Math.Round((decimal)tournament.EntryCash, 2) : tournament.EntryPoints;
+        var before = TournamentRulesText.Balance(balance, tournament.IsCash, Texts);
+        return canPay
+            ? Texts.Format("Platform/Confirm_Balance", "Your balance: {0}, then {1}", before, TournamentRulesText.Balance(balance - fee, tournament.IsCash, Texts))
+            : Texts.Format("Platform/Confirm_Short", "Your balance of {0} does not cover it", before);
     }
 
     /// <summary>The question's "Pay and play": the match starts.</summary>
     public void ConfirmEntry()
     {
         var tournament = PendingEntry;
+        if (tournament is not null && Purse is { } purse && !purse.CanAfford(tournament)) return;
         CloseConfirm();
         if (tournament is not null) TournamentChosen?.Invoke(tournament);
     }
@@ -179,7 +205,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
     {
         if (row.GetComponent<TournamentLobbyRow>() is not { } tile || index >= Tournaments.Count) return;
         var tournament = Tournaments[index];
-        tile.Bind(tournament, TileNames[index], _history?.BestScore(tournament.Name));
+        tile.Bind(tournament, TileNames[index], _history?.BestScore(tournament.Name), HouseRules);
     }
 
     /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>
@@ -189,7 +215,10 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
         (nameof(List), List),
         (nameof(BackButton), BackButton),
         (nameof(ConfirmTitle), ConfirmTitle),
+        (nameof(ConfirmRules), ConfirmRules),
         (nameof(ConfirmInfo), ConfirmInfo),
+        (nameof(ConfirmBalance), ConfirmBalance),
+        (nameof(ConfirmPlayButton), ConfirmPlayButton),
         (nameof(ConfirmObj), ConfirmObj),
     ];
 }

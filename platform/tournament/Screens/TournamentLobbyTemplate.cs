@@ -103,18 +103,24 @@ public static class TournamentLobbyTemplate
         dimButton.Transition = Transition.None;
         dimButton.Navigable = false;
         var panel = UiFactory.CreateImage(root.Transform, "Panel", Surface, 44f).Transform;
-        // Centred (a little above the middle, as on the full canvas) at any height.
-        panel.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(960f, 560f), new Vector2(0f, 40f));
+        // Centred (a little above the middle, as on the full canvas) at any height: the tournament, the rules it is
+        // played by, the fee, the balance it is paid from, and the two answers.
+        panel.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(960f, 700f), new Vector2(0f, 40f));
         screen.ConfirmTitle = Label(panel, "Title", "", TitleSize, Ink, TextAnchor.MiddleCenter);
         screen.ConfirmTitle.Transform.PlaceTopLeft(40f, 50f, 880f, 90f);
+        screen.ConfirmRules = Label(panel, "Rules", "", BodySize, Ink, TextAnchor.MiddleCenter);
+        screen.ConfirmRules.Transform.PlaceTopLeft(40f, 150f, 880f, 64f);
         screen.ConfirmInfo = UiFactory.CreateText(panel, "Info", "", BodySize, InkDim, TextAnchor.MiddleCenter);
-        screen.ConfirmInfo.Transform.PlaceTopLeft(40f, 160f, 880f, 180f);
+        screen.ConfirmInfo.Transform.PlaceTopLeft(40f, 230f, 880f, 140f);
+        screen.ConfirmBalance = UiFactory.CreateText(panel, "Balance", "", SmallSize, InkDim, TextAnchor.MiddleCenter);
+        screen.ConfirmBalance.Transform.PlaceTopLeft(40f, 385f, 880f, 100f);
         var half = (880f - 24f) / 2f;
         var cancel = UiFactory.CreateButton(panel, ConfirmCancelName, texts.Get("Platform/Confirm_Cancel", "Cancel"), Raised, Ink, BodySize, TileRadius);
-        cancel.Transform.PlaceTopLeft(40f, 380f, half, ButtonHeight);
+        cancel.Transform.PlaceTopLeft(40f, 520f, half, ButtonHeight);
         var play = UiFactory.CreateButton(panel, ConfirmPlayName, texts.Get("Platform/Confirm_Play", "Pay and play"), Accent, Background, BodySize, TileRadius);
-        play.Transform.PlaceTopLeft(40f + half + 24f, 380f, half, ButtonHeight);
+        play.Transform.PlaceTopLeft(40f + half + 24f, 520f, half, ButtonHeight);
         play.IsMainAction = true;
+        screen.ConfirmPlayButton = play;
         // Cancel (and a tap beside the panel) come back to the list; the button is re-pointed for each question.
         cancel.OnClick.AddListener(screen.CancelEntry);
         dimButton.OnClick.AddListener(screen.CancelEntry);

@@ -51,6 +51,16 @@ public sealed class TournamentScreens : Behaviour
     /// </summary>
     public Func<TournamentPlay, TournamentPlay?>? DuelOpponent { get; set; }
 
+    /// <summary>
+    /// The rules the game gives a match where a tournament gives none ("Mode", "Time", "Turn" as the game reads them),
+    /// handed in by the game; until then such a tournament's rules are "the game's own".
+    /// </summary>
+    public IReadOnlyDictionary<string, string>? HouseRules
+    {
+        get => Lobby.HouseRules;
+        set => Lobby.HouseRules = value;
+    }
+
     /// <summary>When a match is recorded as played.</summary>
     public Func<DateTimeOffset> Clock { get; set; } = static () => DateTimeOffset.Now;
 
@@ -85,6 +95,7 @@ public sealed class TournamentScreens : Behaviour
         screens.Lobby.Hide();
         screens.Results.Hide();
         screens.Stats.Hide();
+        screens.Lobby.Purse = platform;
         screens.Lobby.TournamentChosen += screens.OnTournamentChosen;
         screens.Lobby.BackChosen += screens.OnBack;
         screens.Lobby.StatsChosen += screens.OpenStats;

@@ -163,7 +163,8 @@ public sealed class WindowProcess : IDisposable
     /// <summary>Puts the window's top-left corner at a point of the display (a grab sees only what lies on it).</summary>
     public void Move(int x, int y) => XdotoolOrThrow("windowmove", Window, Num(x), Num(y));
 
-    private void MoveTo(int x, int y) => XdotoolOrThrow("mousemove", "--window", Window, Num(x), Num(y));
+    /// <summary>Moves the pointer to a point of the window, pressing nothing (keys go to the window under it).</summary>
+    public void MoveTo(int x, int y) => XdotoolOrThrow("mousemove", "--window", Window, Num(x), Num(y));
 
     private static string Num(int v) => v.ToString(CultureInfo.InvariantCulture);
 

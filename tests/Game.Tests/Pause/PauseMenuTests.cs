@@ -141,6 +141,35 @@ public class PauseMenuTests
         Assert.Equal(texts.GetTextInGame("Option_On"), w.Pause.textVibrateState.Content);
     }
 
+    [Fact]
+    public void The_second_page_switches_speech_and_less_motion_and_the_back_key_returns_to_the_first()
+    {
+        using var w = new PopupWorld();
+        w.Pause.Open(true);
+        w.Host.Click("Button_Accessibility");
+        Assert.True(w.Pause.accessibilityPage.IsOpen);
+        Assert.False(w.IsShown("Button_Close"));
+
+        w.Host.Click("Button_Speak");
+        w.Host.Click("Button_LessMotion");
+        Assert.Equal((true, true), (GameSpeech.Speak.Stored, GameSpeech.Of(w.World).Enabled));
+        Assert.Equal((true, true), (GameMotion.LessMotion.Stored, w.World.Tweens.ReducedMotion));
+        Assert.Equal((true, true), (w.IsShown("SpeakOn"), w.IsShown("LessMotionOn")));
+        Assert.Equal(BF_Localization.Instance.GetTextInGame("Option_On"), w.Pause.accessibilityPage.textSpeakState.Content);
+
+        w.Host.PressKey(Key.Escape);
+        Assert.True(w.Pause.IsOpen);
+        Assert.True(w.IsShown("Button_Close"));
+        w.Host.PressKey(Key.Escape);
+        Assert.False(w.Pause.IsOpen);
+
+        w.Pause.Open(true); // opens on its first page again
+        Assert.False(w.Pause.accessibilityPage.IsOpen);
+        w.Host.Click("Button_Accessibility");
+        w.Host.Click("Button_LessMotion");
+        Assert.False(w.World.Tweens.ReducedMotion);
+    }
+
     [Theory]
     [InlineData("버전 {")]
     [InlineData("버전 {0} {1}")]

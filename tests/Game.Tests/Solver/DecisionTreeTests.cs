@@ -5,8 +5,26 @@ namespace Game.Tests.Solver;
 public class DecisionTreeTests
 {
     [Theory]
+    [InlineData(3, false, 6, 3576)]
+    [InlineData(4, false, 7, 26284)]
+    [InlineData(5, false, 8, 172368)]
+    [InlineData(6, false, 8, 960513)]
+    [InlineData(4, true, 7, 56192)]
+    public void Each_shipped_tree_finds_every_number_within_its_worst_case(int digits, bool repeats, int worst, long atMost)
+    {
+        var rules = new NumberRules(digits, repeats);
+        var tree = DecisionTree.Shipped(NumberSpace.For(rules));
+        Assert.NotNull(tree);
+        var all = BF.Solver.Solver.For(rules).PlayAll();
+        Assert.Equal((rules.Count, tree.Root.Cost), (all.Count, all.TotalGuesses));
+        Assert.True(all.Worst <= worst, $"worst {all.Worst}");
+        Assert.True(all.TotalGuesses <= atMost, $"{all.TotalGuesses} guesses");
+    }
+
+    [Theory]
     [InlineData(3)]
     [InlineData(4)]
+    [InlineData(5)]
     public void Every_stored_node_holds_the_count_and_the_sum_its_position_plays(int digits)
     {
         var space = NumberSpace.For(digits);

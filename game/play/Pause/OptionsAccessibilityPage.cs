@@ -1,0 +1,92 @@
+using Engine;
+using Engine.UI;
+
+namespace BF;
+
+/// <summary>
+/// The options' second page, for the ways a player may need the game to be: speech and less motion, each a switch
+/// with its state in words. It takes the options panel's place while open; Back (or the back key) returns to it.
+/// </summary>
+public sealed class OptionsAccessibilityPage : Behaviour, IRequiredViews
+{
+    public Button btnSpeak = null!;
+    public GameObject speakOnObj = null!;
+    public Text textSpeakState = null!;
+    public Button btnLessMotion = null!;
+    public GameObject lessMotionOnObj = null!;
+    public Text textLessMotionState = null!;
+    public Button btnBack = null!;
+
+    /// <summary>The options panel this page stands in for.</summary>
+    public GameObject mainPanelObj = null!;
+
+    public bool IsOpen => GameObject.ActiveSelf;
+
+    protected override void Awake()
+    {
+        btnSpeak.OnClick.AddListener(OnBtnSpeak);
+        btnLessMotion.OnClick.AddListener(OnBtnLessMotion);
+        btnBack.OnClick.AddListener(Close);
+    }
+
+    public void Open()
+    {
+        BF_Sound.Instance.PlayUiButtonSound();
+        Refresh();
+        mainPanelObj.SetActive(false);
+        GameObject.SetActive(true);
+    }
+
+    public void Close()
+    {
+        if (!IsOpen) return;
+        BF_Sound.Instance.PlayUiButtonSound();
+        GameObject.SetActive(false);
+        mainPanelObj.SetActive(true);
+    }
+
+    /// <summary>Put away with its popup, without a sound.</summary>
+    public void PutAway()
+    {
+        GameObject.SetActive(false);
+        mainPanelObj.SetActive(true);
+    }
+
+    private void OnBtnSpeak()
+    {
+        GameSpeech.Set(World, !GameSpeech.Speak.Stored);
+        Refresh();
+        BF_Sound.Instance.PlayUiButtonSound();
+    }
+
+    private void OnBtnLessMotion()
+    {
+        GameMotion.Set(World, !GameMotion.LessMotion.Stored);
+        Refresh();
+        BF_Sound.Instance.PlayUiButtonSound();
+    }
+
+    private void Refresh()
+    {
+        Show(speakOnObj, textSpeakState, GameSpeech.Speak.IsOn(World));
+        Show(lessMotionOnObj, textLessMotionState, GameMotion.LessMotion.IsOn(World));
+    }
+
+    private static void Show(GameObject on, Text state, bool value)
+    {
+        on.SetActive(value);
+        state.Content = BF_Localization.Instance.GetTextInGame(value ? "Option_On" : "Option_Off");
+    }
+
+    IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
+    [
+        (nameof(btnSpeak), btnSpeak),
+        (nameof(speakOnObj), speakOnObj),
+        (nameof(textSpeakState), textSpeakState),
+        (nameof(btnLessMotion), btnLessMotion),
+        (nameof(lessMotionOnObj), lessMotionOnObj),
+        (nameof(textLessMotionState), textLessMotionState),
+        (nameof(btnBack), btnBack),
+        (nameof(mainPanelObj), mainPanelObj),
+    ];
+}
