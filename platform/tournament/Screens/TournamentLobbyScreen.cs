@@ -53,6 +53,12 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
 
     public bool IsConfirming => PendingEntry is not null && ConfirmObj is { ActiveSelf: true };
 
+    /// <summary>Why the match just chosen could not start, with the reason's text.</summary>
+    public GameObject? RefusalObj;
+    public Text? RefusalInfo;
+
+    public bool IsShowingRefusal => RefusalObj is { ActiveSelf: true };
+
     public Button? BackButton;
 
     /// <summary>The line under the title, and the notice that stands in its place while a save of the run fails.</summary>
@@ -110,7 +116,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
     public void Choose(TournamentInfo tournament)
     {
         ArgumentNullException.ThrowIfNull(tournament);
-        if (IsConfirming) return;
+        if (IsConfirming || IsShowingRefusal) return;
         if (!TournamentRulesText.IsPaid(tournament) || ConfirmObj is null)
         {
             TournamentChosen?.Invoke(tournament);
@@ -156,6 +162,18 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
         ConfirmObj?.SetActive(false);
     }
 
+    /// <summary>Tells the player why the match they chose could not start, over the list.</summary>
+    public void ShowRefusal(string reason)
+    {
+        ArgumentNullException.ThrowIfNull(reason);
+        CloseConfirm();
+        RefusalInfo!.Content = reason;
+        RefusalObj!.SetActive(true);
+    }
+
+    /// <summary>"OK", a tap beside the notice, or the back key: back to the list.</summary>
+    public void CloseRefusal() => RefusalObj?.SetActive(false);
+
     /// <param name="now">the player's clock, for the days of the latest matches.</param>
     public void Show(TournamentMatchHistory history, DateTimeOffset? now = null)
     {
@@ -174,6 +192,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
         }
         ShowSaveProblem();
         CloseConfirm();
+        CloseRefusal();
         GameObject.SetActive(true);
         List.Refresh();
     }
@@ -198,6 +217,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
     public void Hide()
     {
         CloseConfirm();
+        CloseRefusal();
         GameObject.SetActive(false);
     }
 
@@ -220,5 +240,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
         (nameof(ConfirmBalance), ConfirmBalance),
         (nameof(ConfirmPlayButton), ConfirmPlayButton),
         (nameof(ConfirmObj), ConfirmObj),
+        (nameof(RefusalObj), RefusalObj),
+        (nameof(RefusalInfo), RefusalInfo),
     ];
 }

@@ -133,6 +133,8 @@ public sealed class TournamentScreens : Behaviour
             Results.Hide();
             Stats.Hide();
             ShowLobby();
+            // Once per opening: the statistics and back do not bring a dismissed notice again.
+            if (Platform.LobbyNotice is { } notice) Lobby.ShowRefusal(notice);
         }
     }
 
@@ -144,6 +146,7 @@ public sealed class TournamentScreens : Behaviour
     {
         if (Results.IsShown || Stats.IsShown) OnContinue();
         else if (Lobby.IsConfirming) Lobby.CancelEntry();
+        else if (Lobby.IsShowingRefusal) Lobby.CloseRefusal();
         else if (Lobby.IsShown) OnBack();
         else return false;
         return true;
