@@ -56,6 +56,16 @@ public sealed class IconIndex : IFrameTicker, IDisposable
 
     public static IconIndex Of(World world) => world.GetOrAddService(() => new IconIndex(world));
 
+    /// <summary>
+    /// Moves the entries an earlier version kept among the preferences into the index now, so they leave the player's
+    /// file even in a run that shows no icon; nothing is read or made when there are none.
+    /// </summary>
+    public static void CarryOverFromPreferences(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (world.Prefs.Keys.Any(static k => k.StartsWith(CampaignDefine.IconIndexPrefix, StringComparison.Ordinal))) Of(world);
+    }
+
     /// <summary>The index file; none for a world that keeps nothing on disk.</summary>
     public string? FilePath => _path;
 
