@@ -128,6 +128,9 @@ public sealed class WindowProcess : IDisposable
         XdotoolOrThrow("mouseup", "1");
     }
 
+    /// <summary>Presses and releases the left button at a point with no pause between, as a touchpad's tap can: both may come within one frame.</summary>
+    public void Tap(int x, int y) => XdotoolOrThrow("mousemove", "--window", Window, Num(x), Num(y), "mousedown", "1", "mouseup", "1");
+
     /// <summary>Presses at one point, moves to another in steps (a frame or so each) and releases there.</summary>
     public void Drag(int fromX, int fromY, int toX, int toY, int steps = 12)
     {
