@@ -123,7 +123,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
             return;
         }
         PendingEntry = tournament;
-        ConfirmTitle!.Content = Texts.Format("Platform/Confirm_Title", "Enter {0}?", tournament.Name);
+        ConfirmTitle!.Content = Texts.Format("Platform/Confirm_Title", "Enter {0}?", Texts.Name(tournament.Name));
         // What is paid for and what it is paid from, before anything is paid.
         ConfirmRules!.Content = TournamentRulesText.Rules(tournament, Texts, HouseRules);
         ConfirmInfo!.Content = Texts.Format("Platform/Confirm_Info", "The entry fee of {0} is taken when the match starts.", TournamentRulesText.Fee(tournament, Texts));
@@ -183,7 +183,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
         RecentHint?.SetActive(CanReview && latest.Any(static m => m.Play is not null));
         for (var i = 0; i < RecentTexts.Count; i++)
         {
-            RecentTexts[i].Content = i < latest.Count ? latest[i].TournamentName
+            RecentTexts[i].Content = i < latest.Count ? Texts.Name(latest[i].TournamentName)
                 : i == 0 ? Texts.Get("Platform/Recent_None", "No matches yet") : "";
             if (i < RecentScores.Count) RecentScores[i].Content = i < latest.Count ? TournamentLook.Score(latest[i].Score) : "";
             if (i < RecentDetails.Count) RecentDetails[i].Content = i < latest.Count ? TournamentRecentText.Detail(latest[i], now ?? DateTimeOffset.Now, Texts) : "";
