@@ -15,8 +15,15 @@ public readonly record struct MatchResult(int bullsScore, int cowsScore, int tur
         return new MatchResult(
             bullsScore: data.bullsCount * Game_Constant.SCORE_BULLS,
             cowsScore: data.cowsCount * Game_Constant.SCORE_COWS,
-            turnScore: isClear ? (data.maxPlayTurn - data.turnCount + 1) * Game_Constant.SCORE_TURN : 0,
+            turnScore: isClear ? TurnsLeft(data) * Game_Constant.SCORE_TURN : 0,
             timeScore: isClear ? (int)data.remainTime : 0,
             playTime: (int)(data.maxPlayTime - data.remainTime));
+    }
+
+    /// <summary>The turns a clear pays for: the clearing turn and every allowed turn after it (6 of 20 leaves 15).</summary>
+    public static int TurnsLeft(BF_DataManager data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        return data.maxPlayTurn - data.turnCount + 1;
     }
 }

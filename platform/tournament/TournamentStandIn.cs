@@ -33,6 +33,8 @@ public sealed partial class TournamentStandIn : ITournamentPlatform, ITournament
         _options = options ?? new TournamentStandInOptions();
         BaseSeed = _options.Seed is { } s ? unchecked((ulong)s) : BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(8));
         _outsideMatch = new MatchRandom(MatchRandom.Derive(BaseSeed, OutsideMatchStream));
+        Points = _options.Points;
+        Cash = _options.Cash;
     }
 
     /// <summary>Makes a stand-in the world's tournament platform.</summary>
@@ -57,6 +59,29 @@ public sealed partial class TournamentStandIn : ITournamentPlatform, ITournament
     public int MatchesBegun { get; private set; }
 
     public string? LobbyMusic { get; private set; }
+
+    /// <summary>The player's points, from which point entries are paid; they last for the run.</summary>
+    public int Points { get; private set; }
+
+    /// <summary>The player's cash, from which cash entries are paid; it lasts for the run.</summary>
+    public decimal Cash { get; private set; }
+
+    /// <summary>The balance covers the tournament's entry fee (a free one always).</summary>
+    public bool CanAfford(TournamentInfo tournament)
+    {
+        ArgumentNullException.ThrowIfNull(tournament);
+        return tournament.IsCash ? Cash >= CashFee(tournament) : Points >= Math.Max(0, tournament.EntryPoints);
+    }
+
+    private static decimal CashFee(TournamentInfo tournament) => Math.Round((decimal)tournament.EntryCash, 2);
+
+    private void PayEntry(TournamentInfo tournament)
+    {
+        if (!CanAfford(tournament))
+            throw new InvalidOperationException($"the balance does not cover the entry fee of \"{tournament.Name}\"");
+        if (tournament.IsCash) Cash -= CashFee(tournament);
+        else Points -= Math.Max(0, tournament.EntryPoints);
+    }
 
     public void SetLobbyMusic(string fileName)
     {

@@ -21,4 +21,10 @@ public sealed record TournamentStandInOptions
 
     /// <summary>The environment before any match (matches then follow their tournament's sandbox flag).</summary>
     public bool Sandbox { get; init; } = true;
+
+    /// <summary>The points the player's entry fees are paid from at the start of a run.</summary>
+    public int Points { get; init; } = 1_000;
+
+    /// <summary>The cash the player's cash entries are paid from at the start of a run.</summary>
+    public decimal Cash { get; init; } = 10m;
 }

@@ -49,12 +49,19 @@ public class ReviewScenarioTests
         Assert.Equal(countdown, popup.submitFlowTime);
         Assert.False(screens.IsShowing);
 
-        // A turn's row lists what was still possible after it; the back key closes the review, and the countdown goes on.
+        // A turn's row lists what was still possible after it; the back key closes the review, the next one the turn
+        // list under it, and then the countdown goes on.
         app.Host.Click("InGame_Review/List/Viewport/Content/InGame_ReviewRow");
         Assert.StartsWith("After turn 1, ", TextOf(app, "InGame_Review/Detail/Text"));
         app.Host.Back();
         Assert.False(review.IsOpen);
-        Assert.True(popup.IsOpen);
+        Assert.True(popup.IsOpen && popup.IsListOpen);
+        app.Host.Advance(1f);
+        Assert.Equal(countdown, popup.submitFlowTime);
+        app.Host.Back();
+        Assert.True(popup.IsOpen && !popup.IsListOpen);
+        app.Host.Advance(1f);
+        Assert.True(popup.submitFlowTime < countdown);
 
         app.Host.Click(ReturnButton);
         Assert.True(app.Host.AdvanceUntil(() => screens.Results.IsShown, 5f));

@@ -3,7 +3,8 @@ using Engine;
 
 namespace BF;
 
-/// <summary>The end of a lost match: "Game over" or "Time's up" in the warning colour and the hidden number; no skip.</summary>
+/// <summary>The end of a lost match: "Game over" or "Time's up" in the warning colour, the hidden number and a line saying the
+/// result follows; no skip.</summary>
 public static class InGame_GameOverTemplate
 {
     public const string Path = "Prefabs/Ui/InGame_GameOver";
@@ -19,6 +20,8 @@ public static class InGame_GameOverTemplate
         gameOver.Transform.LocalScale = timesUp.Transform.LocalScale = new Vector3(1.2f);
         InGame_Overlay.Line(card.Transform, "Answer", loc.GetTextInGame("Answer"), InGame_Look.SmallText, InGame_Look.InkDim, -10f, 60f);
         var cells = InGame_Overlay.Cells(world, card.Transform, 130f, 1.4f);
+        // Where the clear says a tap goes on: the result comes by itself here, since this view has no skip.
+        InGame_Overlay.Line(card.Transform, "Hint", loc.GetTextInGame("ResultFollows"), InGame_Look.SmallText, InGame_Look.InkDim, 255f, 60f);
 
         var view = root.AddComponent<InGame_GameOver>();
         view.imageTextGameOver = gameOver.GameObject;

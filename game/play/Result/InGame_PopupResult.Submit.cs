@@ -88,8 +88,8 @@ public sealed partial class InGame_PopupResult
 
     private void TickSubmitTime(float seconds)
     {
-        // The player reading the review is not taken away from it.
-        if (!isFlowSubmitTime || submitFlowTime <= 0f || IsReviewOpen) return;
+        // The player reading the turn list or the review is not taken away from it.
+        if (!isFlowSubmitTime || submitFlowTime <= 0f || IsListOpen || IsReviewOpen) return;
         submitFlowTime -= seconds;
         submitTimeBar.FillAmount = submitFlowTime / Game_Constant.MAX_SUBMIT_TIME;
         SetSubmitLabel();

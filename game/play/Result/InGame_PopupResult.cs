@@ -144,6 +144,7 @@ public sealed partial class InGame_PopupResult : IBaseUi, IRequiredViews
 
         totalScore = totalScoreForAni = addTotalScoreForAni = 0;
 
+        LetGoOfList();
         listAni.Rewind();
         SetListPanelShown(false);
         btnShowList.GameObject.SetActive(false);
@@ -166,7 +167,8 @@ public sealed partial class InGame_PopupResult : IBaseUi, IRequiredViews
         textBullsScore.Content = BF_Util.GetThousandCommaText(bullsScore);
         textCowsCount.Content = Count(d.cowsCount);
         textCowsScore.Content = BF_Util.GetThousandCommaText(cowsScore);
-        textTurnCount.Content = isClear ? Count(d.turnCount) : "-";
+        // The row counts what its points pay for: the turns the clear left over.
+        textTurnCount.Content = isClear ? Count(MatchResult.TurnsLeft(d)) : "-";
         textTurnScore.Content = BF_Util.GetThousandCommaText(turnScore);
         textTime.Content = !isClear ? "-" : timeScore <= 0 ? "0:00" : ClockText(timeScore);
         textTimeScore.Content = BF_Util.GetThousandCommaText(timeScore);
@@ -295,27 +297,54 @@ public sealed partial class InGame_PopupResult : IBaseUi, IRequiredViews
         CheckNewRecord();
     }
 
-    // Leaving by a scene change or the platform taking over cancels the delayed check with everything else.
-    protected override void OnDisable() => SettleRecord();
+    // Leaving by a scene change or the platform taking over cancels the delayed check with everything else, and the
+    // list's hold on the back key goes with the popup.
+    protected override void OnDisable()
+    {
+        LetGoOfList();
+        SettleRecord();
+    }
 
     // ---- turn list ----
 
+    /// <summary>The turn list slides in; the back key closes it, and the countdown waits while it is open.</summary>
     public void OnClick_ShowList()
     {
+        if (_listOpen) return;
         PlaySound(eSoundType.result_list);
         btnShowList.GameObject.SetActive(false);
         SetListPanelShown(true);
         listAni.PlayForward();
+        _listOpen = true;
+        BF_PopupManager.Instance.AddDialogPopup(HideList);
         Invoke(nameof(ShowHideListButton), ListButtonDelay);
     }
 
+    /// <summary>The hide button or the back key: the list slides out.</summary>
     public void OnClick_HideList()
     {
+        if (!_listOpen) return;
         PlaySound(eSoundType.result_list);
+        CancelInvoke(nameof(ShowHideListButton));
         btnHideList.GameObject.SetActive(false);
         listAni.PlayBackwards();
+        LetGoOfList();
         Invoke(nameof(ShowShowListButton), ListButtonDelay);
     }
+
+    private void LetGoOfList()
+    {
+        if (!_listOpen) return;
+        _listOpen = false;
+        BF_PopupManager.Instance.RemoveDialogPopup(HideList);
+    }
+
+    private Action HideList => _hideList ??= OnClick_HideList;
+    private Action? _hideList;
+    private bool _listOpen;
+
+    /// <summary>The list is open (from its show button to its hide button or the back key).</summary>
+    public bool IsListOpen => _listOpen;
 
     /// <summary>The list is shown (or sliding): it takes the pointer only then.</summary>
     public bool IsListShown => listPanel.BlocksRaycasts;
@@ -325,7 +354,7 @@ public sealed partial class InGame_PopupResult : IBaseUi, IRequiredViews
     {
         if (Play is not { } play) return;
         BF_Sound.Instance.PlayUiButtonSound();
-        InGame_Review.Of(World).Open(play, Controller.MatchName);
+        InGame_Review.Of(World).Open(play, TournamentTexts.Of(World).Name(Controller.MatchName));
     }
 
     /// <summary>The review is open over this result.</summary>

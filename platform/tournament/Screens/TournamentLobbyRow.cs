@@ -22,17 +22,18 @@ public sealed class TournamentLobbyRow : Behaviour, IRequiredViews
     public TournamentInfo? Tournament { get; private set; }
 
     /// <summary>Shows <paramref name="tournament"/> under the object name <paramref name="name"/>, with its best score if it has one.</summary>
-    public void Bind(TournamentInfo tournament, string name, int? best)
+    /// <param name="house">the game's own rules, for a tournament that leaves them to the game.</param>
+    public void Bind(TournamentInfo tournament, string name, int? best, IReadOnlyDictionary<string, string>? house = null)
     {
         if (!ReferenceEquals(tournament, Tournament))
         {
             Tournament = tournament;
             GameObject.Name = name;
             DigitsBadge.Color = tournament.IsCash ? TournamentLook.Cash : TournamentLook.Accent;
-            DigitsText.Content = TournamentRulesText.Digits(tournament);
-            NameText.Content = tournament.Name;
-            Button.AccessibleName = tournament.Name;
-            RulesText.Content = TournamentRulesText.Rules(tournament, Texts);
+            DigitsText.Content = TournamentRulesText.Digits(tournament, house);
+            NameText.Content = Texts.Name(tournament.Name);
+            Button.AccessibleName = NameText.Content;
+            RulesText.Content = TournamentRulesText.Rules(tournament, Texts, house);
             EntryText.Content = TournamentRulesText.Entry(tournament, Texts);
             EntryText.Color = tournament.IsCash ? TournamentLook.Cash : TournamentLook.InkDim;
         }

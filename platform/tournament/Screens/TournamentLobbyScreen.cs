@@ -37,12 +37,27 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
     /// <summary>The question before a paid match, with its texts.</summary>
     public GameObject? ConfirmObj;
     public Text? ConfirmTitle;
+    public Text? ConfirmRules;
     public Text? ConfirmInfo;
+    public Text? ConfirmBalance;
+    public Button? ConfirmPlayButton;
+
+    /// <summary>The rules the game gives a match where a tournament gives none; null until the game tells them.</summary>
+    public IReadOnlyDictionary<string, string>? HouseRules { get; set; }
+
+    /// <summary>Whose balance pays the entries; null: the question names no balance and always lets the player pay.</summary>
+    public TournamentStandIn? Purse { get; set; }
 
     /// <summary>The paid tournament the question is about; null when none is asked.</summary>
     public TournamentInfo? PendingEntry { get; private set; }
 
     public bool IsConfirming => PendingEntry is not null && ConfirmObj is { ActiveSelf: true };
+
+    /// <summary>Why the match just chosen could not start, with the reason's text.</summary>
+    public GameObject? RefusalObj;
+    public Text? RefusalInfo;
+
+    public bool IsShowingRefusal => RefusalObj is { ActiveSelf: true };
 
     public Button? BackButton;
 
@@ -101,22 +116,39 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
     public void Choose(TournamentInfo tournament)
     {
         ArgumentNullException.ThrowIfNull(tournament);
-        if (IsConfirming) return;
+        if (IsConfirming || IsShowingRefusal) return;
         if (!TournamentRulesText.IsPaid(tournament) || ConfirmObj is null)
         {
             TournamentChosen?.Invoke(tournament);
             return;
         }
         PendingEntry = tournament;
-        ConfirmTitle!.Content = Texts.Format("Platform/Confirm_Title", "Enter {0}?", tournament.Name);
+        ConfirmTitle!.Content = Texts.Format("Platform/Confirm_Title", "Enter {0}?", Texts.Name(tournament.Name));
+        // What is paid for and what it is paid from, before anything is paid.
+        ConfirmRules!.Content = TournamentRulesText.Rules(tournament, Texts, HouseRules);
         ConfirmInfo!.Content = Texts.Format("Platform/Confirm_Info", "The entry fee of {0} is taken when the match starts.", TournamentRulesText.Fee(tournament, Texts));
+        var canPay = Purse?.CanAfford(tournament) ?? true;
+        ConfirmBalance!.Content = Purse is not { } purse ? ""
+            : BalanceText(tournament.IsCash ? purse.Cash : purse.Points, tournament, canPay);
+        ConfirmBalance.Color = canPay ? TournamentLook.InkDim : TournamentLook.Cash;
+        ConfirmPlayButton!.Interactable = canPay;
         ConfirmObj.SetActive(true);
+    }
+
+    private string BalanceText(decimal balance, TournamentInfo tournament, bool canPay)
+    {
+        var fee = tournament.IsCash ? Math.Round((decimal)tournament.EntryCash, 2) : tournament.EntryPoints;
+        var before = TournamentRulesText.Balance(balance, tournament.IsCash, Texts);
+        return canPay
+            ? Texts.Format("Platform/Confirm_Balance", "Your balance: {0}, then {1}", before, TournamentRulesText.Balance(balance - fee, tournament.IsCash, Texts))
+            : Texts.Format("Platform/Confirm_Short", "Your balance of {0} does not cover it", before);
     }
 
     /// <summary>The question's "Pay and play": the match starts.</summary>
     public void ConfirmEntry()
     {
         var tournament = PendingEntry;
+        if (tournament is not null && Purse is { } purse && !purse.CanAfford(tournament)) return;
         CloseConfirm();
         if (tournament is not null) TournamentChosen?.Invoke(tournament);
     }
@@ -130,6 +162,18 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
         ConfirmObj?.SetActive(false);
     }
 
+    /// <summary>Tells the player why the match they chose could not start, over the list.</summary>
+    public void ShowRefusal(string reason)
+    {
+        ArgumentNullException.ThrowIfNull(reason);
+        CloseConfirm();
+        RefusalInfo!.Content = reason;
+        RefusalObj!.SetActive(true);
+    }
+
+    /// <summary>"OK", a tap beside the notice, or the back key: back to the list.</summary>
+    public void CloseRefusal() => RefusalObj?.SetActive(false);
+
     /// <param name="now">the player's clock, for the days of the latest matches.</param>
     public void Show(TournamentMatchHistory history, DateTimeOffset? now = null)
     {
@@ -139,7 +183,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
         RecentHint?.SetActive(CanReview && latest.Any(static m => m.Play is not null));
         for (var i = 0; i < RecentTexts.Count; i++)
         {
-            RecentTexts[i].Content = i < latest.Count ? latest[i].TournamentName
+            RecentTexts[i].Content = i < latest.Count ? Texts.Name(latest[i].TournamentName)
                 : i == 0 ? Texts.Get("Platform/Recent_None", "No matches yet") : "";
             if (i < RecentScores.Count) RecentScores[i].Content = i < latest.Count ? TournamentLook.Score(latest[i].Score) : "";
             if (i < RecentDetails.Count) RecentDetails[i].Content = i < latest.Count ? TournamentRecentText.Detail(latest[i], now ?? DateTimeOffset.Now, Texts) : "";
@@ -148,6 +192,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
         }
         ShowSaveProblem();
         CloseConfirm();
+        CloseRefusal();
         GameObject.SetActive(true);
         List.Refresh();
     }
@@ -172,6 +217,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
     public void Hide()
     {
         CloseConfirm();
+        CloseRefusal();
         GameObject.SetActive(false);
     }
 
@@ -179,7 +225,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
     {
         if (row.GetComponent<TournamentLobbyRow>() is not { } tile || index >= Tournaments.Count) return;
         var tournament = Tournaments[index];
-        tile.Bind(tournament, TileNames[index], _history?.BestScore(tournament.Name));
+        tile.Bind(tournament, TileNames[index], _history?.BestScore(tournament.Name), HouseRules);
     }
 
     /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>
@@ -189,7 +235,12 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
         (nameof(List), List),
         (nameof(BackButton), BackButton),
         (nameof(ConfirmTitle), ConfirmTitle),
+        (nameof(ConfirmRules), ConfirmRules),
         (nameof(ConfirmInfo), ConfirmInfo),
+        (nameof(ConfirmBalance), ConfirmBalance),
+        (nameof(ConfirmPlayButton), ConfirmPlayButton),
         (nameof(ConfirmObj), ConfirmObj),
+        (nameof(RefusalObj), RefusalObj),
+        (nameof(RefusalInfo), RefusalInfo),
     ];
 }

@@ -9,18 +9,22 @@ internal static class TournamentRulesText
     /// The rules the tournament gives its matches, read as the game reads them (decimal digits, white space around
     /// them allowed); values the game would not read are shown as they are.
     /// </summary>
-    public static string Rules(TournamentInfo t, TournamentTexts texts)
+    /// <param name="house">the rules the game gives a match where the tournament gives none, when the game has told them.</param>
+    public static string Rules(TournamentInfo t, TournamentTexts texts, IReadOnlyDictionary<string, string>? house = null)
     {
         var parts = new List<string>();
-        if (t.GameParameters.TryGetValue("Mode", out var mode)) parts.Add(texts.Format("Platform/Rules_Digits", "{0} digits", Shown(mode)));
-        if (t.GameParameters.TryGetValue("Time", out var time)) parts.Add(Number(time) is { } s ? TournamentLook.Clock(s) : time + " s");
-        if (t.GameParameters.TryGetValue("Turn", out var turn)) parts.Add(texts.Format("Platform/Rules_Turns", "{0} turns", Shown(turn)));
+        if (Rule(t, "Mode", house) is { } mode) parts.Add(texts.Format("Platform/Rules_Digits", "{0} digits", Shown(mode)));
+        if (Rule(t, "Time", house) is { } time) parts.Add(Number(time) is { } s ? TournamentLook.Clock(s) : time + " s");
+        if (Rule(t, "Turn", house) is { } turn) parts.Add(texts.Format("Platform/Rules_Turns", "{0} turns", Shown(turn)));
         return parts.Count == 0 ? texts.Get("Platform/Rules_House", "The game's own rules") : string.Join(" · ", parts);
     }
 
-    /// <summary>The digit count for the tile's badge, or "?" when the tournament leaves it to the game.</summary>
-    public static string Digits(TournamentInfo t) =>
-        t.GameParameters.TryGetValue("Mode", out var mode) && Number(mode) is { } digits and < 100 ? digits.ToString(CultureInfo.InvariantCulture) : "?";
+    /// <summary>The digit count for the tile's badge, or "?" when the tournament leaves it to the game and the game has not told it.</summary>
+    public static string Digits(TournamentInfo t, IReadOnlyDictionary<string, string>? house = null) =>
+        Rule(t, "Mode", house) is { } mode && Number(mode) is { } digits and < 100 ? digits.ToString(CultureInfo.InvariantCulture) : "?";
+
+    private static string? Rule(TournamentInfo t, string key, IReadOnlyDictionary<string, string>? house) =>
+        t.GameParameters.TryGetValue(key, out var value) || (house?.TryGetValue(key, out value) ?? false) ? value : null;
 
     public static string Entry(TournamentInfo t, TournamentTexts texts) =>
         t.IsCash ? texts.Format("Platform/Entry_Cash", "Entry ${0}", t.EntryCash.ToString("0.00", CultureInfo.InvariantCulture))
@@ -31,6 +35,11 @@ internal static class TournamentRulesText
     public static string Fee(TournamentInfo t, TournamentTexts texts) =>
         t.IsCash ? "$" + t.EntryCash.ToString("0.00", CultureInfo.InvariantCulture)
         : texts.Format("Platform/Fee_Points", "{0} pts", TournamentLook.Score(t.EntryPoints));
+
+    /// <summary>A balance as the question before a paid match names it: "1,000 pts", "$10.00".</summary>
+    public static string Balance(decimal amount, bool cash, TournamentTexts texts) =>
+        cash ? "$" + amount.ToString("0.00", CultureInfo.InvariantCulture)
+        : texts.Format("Platform/Fee_Points", "{0} pts", ((int)amount).ToString("#,0", CultureInfo.InvariantCulture));
 
     /// <summary>Entering costs something: cash, or points.</summary>
     public static bool IsPaid(TournamentInfo t) => t.IsCash || t.EntryPoints > 0;

@@ -66,6 +66,11 @@ public class PauseOnPlayScreenTests
         Assert.Equal(eInGameStatus.Result, play.Status);
         play.Host.Advance(0.2f);
         Assert.Equal([110], platform.Submissions.Select(s => s.Score));
+
+        // With no view open over it, the back key leaves the result as it is: only the platform takes the player on.
+        play.Host.Back();
+        Assert.True(play.Ui.popupResult.IsOpen);
+        Assert.Equal(0, BF_PopupManager.Instance.GetDialogPopupCount());
     }
 
     [Fact]

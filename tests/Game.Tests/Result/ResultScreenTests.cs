@@ -25,7 +25,7 @@ public class ResultScreenTests
 
         Assert.Equal("1234", r.textCorrectNumber.Content);
         Assert.Equal(("9", "180", "7", "70"), (r.textBullsCount.Content, r.textBullsScore.Content, r.textCowsCount.Content, r.textCowsScore.Content));
-        Assert.Equal(("5", "1,600", "2:30", "150"), (r.textTurnCount.Content, r.textTurnScore.Content, r.textTime.Content, r.textTimeScore.Content));
+        Assert.Equal(("16", "1,600", "2:30", "150"), (r.textTurnCount.Content, r.textTurnScore.Content, r.textTime.Content, r.textTimeScore.Content));
         Assert.Equal("0", r.textTotalScore.Content);
         Assert.Equal((2000, 149), (r._submitScore, r._submitPlayTime));
 
@@ -42,6 +42,23 @@ public class ResultScreenTests
         Assert.Equal(4, w.Count("result_score"));
         Assert.True(r.totalBgEffect.ActiveSelf);
         Assert.Equal([2000], w.Platform.Submissions.Where(s => s.Accepted).Select(s => s.Score));
+    }
+
+    /// <summary>The turn row counts the turns its points pay for: the clearing turn and those after it.</summary>
+    [Theory]
+    [InlineData(20, 6, "15", "1,500")]
+    [InlineData(20, 1, "20", "2,000")]
+    [InlineData(10, 10, "1", "100")]
+    [InlineData(999, 3, "997", "99,700")]
+    public void A_clear_counts_the_turns_left_on_its_turn_row(int turns, int clearOn, string count, string score)
+    {
+        using var w = new PopupWorld(turns: turns);
+        var wrong = new[] { "5678", "5679", "5687", "5689", "5697", "5698", "5768", "5769", "5786" };
+        w.Guesses([.. wrong.Take(clearOn - 1), "1234"]);
+        Assert.True(w.Match.isClear);
+        w.OpenResult();
+        Assert.Equal((count, score), (w.Result.textTurnCount.Content, w.Result.textTurnScore.Content));
+        Assert.Equal("Turns left", w.World.Find("Row_Turn/Text_Label")!.GetComponent<Engine.UI.Text>()!.Content);
     }
 
     [Fact]

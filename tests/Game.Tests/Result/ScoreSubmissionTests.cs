@@ -108,6 +108,38 @@ public class ScoreSubmissionTests
     }
 
     [Fact]
+    public void The_countdown_waits_while_the_turn_list_is_open_and_the_back_key_closes_the_list_only()
+    {
+        using var w = Lost110();
+        Assert.True(w.Host.AdvanceUntil(() => w.IsShown("Button_SubmitScore"), 5f));
+        var popups = BF_PopupManager.Instance;
+        w.Host.Advance(5f);
+
+        w.Host.Click("Button_ShowList");
+        Assert.Equal(1, popups.GetDialogPopupCount());
+        var left = w.Result.submitFlowTime;
+        w.Host.Advance(Game_Constant.MAX_SUBMIT_TIME + 5f);
+        Assert.Equal((left, 0), (w.Result.submitFlowTime, w.Platform.Returns));
+
+        // The back key closes the newest view, the list, even before its hide button has come; the countdown goes on.
+        w.Host.Back();
+        Assert.False(w.Result.IsListOpen);
+        Assert.Equal(0, popups.GetDialogPopupCount());
+        w.Host.Advance(0.6f);
+        Assert.True(w.IsShown("Button_ShowList"));
+        Assert.False(w.IsShown("Button_HideList") || w.Result.IsListShown);
+        Assert.True(w.Result.IsOpen);
+        Assert.True(w.Host.AdvanceUntil(() => w.Platform.Returns == 1, left + 1f));
+
+        // Leaving with the list open lets go of the back key too.
+        using var v = Lost110();
+        Assert.True(v.Host.AdvanceUntil(() => v.IsShown("Button_SubmitScore"), 5f));
+        v.Result.OnClick_ShowList();
+        v.Result.OnClick_SkillzSubmitScore();
+        Assert.Equal(0, BF_PopupManager.Instance.GetDialogPopupCount());
+    }
+
+    [Fact]
     public void A_tap_on_the_return_button_returns_once_and_stops_the_countdown()
     {
         using var w = Lost110();

@@ -13,12 +13,12 @@ namespace Platform.Tests.TournamentScreens;
 /// <summary>The packaged catalogue's stand-in with its screens on a headless host, with a receiver that keeps every callback.</summary>
 internal sealed class ScreensHost : IDisposable
 {
-    public ScreensHost(string? dataDirectory = null, TournamentCatalogue? catalogue = null)
+    public ScreensHost(string? dataDirectory = null, TournamentCatalogue? catalogue = null, int points = 1_000)
     {
         var logger = new Logger();
         logger.AddSink(Log);
         Host = new HeadlessHost(new WorldOptions { Log = logger, DataDirectory = dataDirectory });
-        Platform = TournamentStandIn.Install(Host.World, catalogue ?? TournamentCatalogue.Load(CatalogueFixture.Assets()), new TournamentStandInOptions { Seed = 7 });
+        Platform = TournamentStandIn.Install(Host.World, catalogue ?? TournamentCatalogue.Load(CatalogueFixture.Assets()), new TournamentStandInOptions { Seed = 7, Points = points });
         Screens = Presenter.Install(Host.World, Platform);
     }
 
