@@ -75,6 +75,13 @@ public sealed class WindowProcess : IDisposable
 
     public bool HasExited => _process.HasExited;
 
+    /// <summary>Sends the program a signal by its name ("TERM", "INT"), as <c>kill</c> does.</summary>
+    public void Signal(string name)
+    {
+        var (code, output) = Run("kill", "-" + name, _process.Id.ToString(CultureInfo.InvariantCulture));
+        if (code != 0) throw new InvalidOperationException($"kill -{name} failed ({code}): {output}");
+    }
+
     /// <summary>Waits until a window with this exact title is on the display.</summary>
     public void WaitForWindow(string title)
     {
