@@ -93,23 +93,27 @@ public static class InGame_PopupPauseTemplate
     private static (Button Button, GameObject On, Text State) SwitchRow(World world, RectTransform panel, string name, string labelKey, float y,
         string buttonName, string onName)
     {
-        Label(panel, "Text_" + name, InGameText(world, labelKey), BodySize, Ink, TextAnchor.MiddleLeft)
+        var label = InGameText(world, labelKey);
+        Label(panel, "Text_" + name, label, BodySize, Ink, TextAnchor.MiddleLeft)
             .Transform.PlaceTopLeft(Left, y, 400f, 120f);
         var state = Label(panel, "Text_" + name + "State", "", BodySize, InkDim, TextAnchor.MiddleRight);
         state.Transform.PlaceTopLeft(Left + 400f, y, Width - SwitchWidth - 430f, 120f);
         var (button, on) = Switch(panel, buttonName, onName, Left + Width - SwitchWidth, y + 10f);
+        button.AccessibleName = label;
         return (button, on, state);
     }
 
     /// <summary>A name with the value on its right ("80%"), over a slider from 0 to 1 whose empty track stands out from the panel.</summary>
     private static (Slider Slider, Text Value) VolumeRow(World world, RectTransform panel, string name, string labelKey, float y)
     {
-        Label(panel, "Text_" + name, InGameText(world, labelKey), BodySize, Ink, TextAnchor.MiddleLeft)
+        var label = InGameText(world, labelKey);
+        Label(panel, "Text_" + name, label, BodySize, Ink, TextAnchor.MiddleLeft)
             .Transform.PlaceTopLeft(Left, y, Width - 200f, 60f);
         var value = Label(panel, "Text_" + name + "Value", "", BodySize, InkDim, TextAnchor.MiddleRight);
         value.Transform.PlaceTopLeft(Left + Width - 200f, y, 200f, 60f);
         var slider = UiFactory.CreateSlider(panel, "Slider_" + name, SliderTrack, Ink, Ink, 72f);
         slider.Transform.PlaceTopLeft(Left, y + 70f, Width, 90f);
+        slider.AccessibleName = label;
         return (slider, value);
     }
 
@@ -117,12 +121,12 @@ public static class InGame_PopupPauseTemplate
     /// An on/off switch: a grey track with its knob on the left, under the "on" mark (a light track with its knob on the
     /// right); the word beside it says the state.
     /// </summary>
-    private static (Button Button, GameObject On) Switch(RectTransform panel, string name, string onName, float x, float y)
+    private static (OptionSwitch Button, GameObject On) Switch(RectTransform panel, string name, string onName, float x, float y)
     {
         var knob = SwitchHeight - 24f;
         var track = UiFactory.CreateImage(panel, name, SliderTrack, SwitchHeight / 2f);
         track.Transform.PlaceTopLeft(x, y, SwitchWidth, SwitchHeight);
-        var button = track.GameObject.AddComponent<Button>();
+        var button = track.GameObject.AddComponent<OptionSwitch>();
         button.TargetGraphic = track;
         InGame_Shapes.Dot(track.Transform, "KnobOff", knob, InkDim, new Vector2(-(SwitchWidth - SwitchHeight) / 2f, 0f));
 
@@ -130,6 +134,7 @@ public static class InGame_PopupPauseTemplate
         on.RaycastTarget = false;
         on.Transform.Stretch();
         InGame_Shapes.Dot(on.Transform, "Knob", knob, Background, new Vector2((SwitchWidth - SwitchHeight) / 2f, 0f));
+        button.onMark = on.GameObject;
         return (button, on.GameObject);
     }
 

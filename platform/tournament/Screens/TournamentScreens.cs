@@ -26,7 +26,7 @@ public sealed class TournamentScreens : Behaviour
     public const string StatsTemplatePath = "Platform/Tournament/Stats";
 
     private TournamentStandIn? _platform;
-    private int _recordedResults;
+    private long _recordedResults;
     private int _shownOpening = -1;
     private (TournamentHistoryEntry Entry, bool IsNewBest)? _pending;
 
@@ -155,9 +155,12 @@ public sealed class TournamentScreens : Behaviour
     private void RecordNewResults()
     {
         var results = Platform.Results;
-        while (_recordedResults < results.Count)
+        // A result dropped from the platform's latest before it was read here (thousands in one frame) is not recorded.
+        var firstKept = Platform.ResultsRecorded - results.Count;
+        _recordedResults = Math.Max(_recordedResults, firstKept);
+        while (_recordedResults < Platform.ResultsRecorded)
         {
-            var r = results[_recordedResults++];
+            var r = results[(int)(_recordedResults++ - firstKept)];
             var before = History.BestScore(r.TournamentName);
             var entry = new TournamentHistoryEntry(r.MatchId, r.TournamentName, r.Score, r.ByShowResults, Clock(), r.Play, OpponentPlay(r));
             History.Add(entry);

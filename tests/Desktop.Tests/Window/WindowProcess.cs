@@ -75,6 +75,13 @@ public sealed class WindowProcess : IDisposable
 
     public bool HasExited => _process.HasExited;
 
+    /// <summary>Sends the program a signal by its name ("TERM", "INT"), as <c>kill</c> does.</summary>
+    public void Signal(string name)
+    {
+        var (code, output) = Run("kill", "-" + name, _process.Id.ToString(CultureInfo.InvariantCulture));
+        if (code != 0) throw new InvalidOperationException($"kill -{name} failed ({code}): {output}");
+    }
+
     /// <summary>Waits until a window with this exact title is on the display.</summary>
     public void WaitForWindow(string title)
     {
@@ -127,6 +134,9 @@ public sealed class WindowProcess : IDisposable
         Thread.Sleep(120);
         XdotoolOrThrow("mouseup", "1");
     }
+
+    /// <summary>Presses and releases the left button at a point with no pause between, as a touchpad's tap can: both may come within one frame.</summary>
+    public void Tap(int x, int y) => XdotoolOrThrow("mousemove", "--window", Window, Num(x), Num(y), "mousedown", "1", "mouseup", "1");
 
     /// <summary>Presses at one point, moves to another in steps (a frame or so each) and releases there.</summary>
     public void Drag(int fromX, int fromY, int toX, int toY, int steps = 12)
