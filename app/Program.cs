@@ -24,6 +24,12 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // A failure on a thread of its own ends the process too: as one line, never the runtime's trace.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            Said(Console.Error, $"unexpected error: {Described(e.ExceptionObject as Exception)}", FailureExitCode);
+            Environment.Exit(FailureExitCode);
+        };
         using var signals = s_signals = CloseSignals.Listen();
         var environment = new Dictionary<string, string?>(StringComparer.Ordinal);
         foreach (DictionaryEntry e in Environment.GetEnvironmentVariables())
@@ -84,9 +90,9 @@ public static class Program
                 }
             }
             var reading = Task.Factory.StartNew(ReadAndPrepare, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-            window.Open();
             return Reported(stderr, ran, () =>
             {
+                window.Open();
                 // Its errors come out here, as in a run read in turn.
                 var (parsed, folder, run, prepared) = reading.GetAwaiter().GetResult();
                 using (folder)
@@ -137,11 +143,16 @@ public static class Program
         }
         catch (Exception e)
         {
-            var inner = e is AggregateException a ? a.Flatten().InnerExceptions[0] : e;
             var logged = LogTrace(ran.DataDirectory, e);
-            return Said(stderr, $"unexpected error: {inner.GetType().Name}: {LaunchException.OneLine(inner.Message)}"
-                + (logged is null ? "" : $" (details in '{logged}')"), FailureExitCode);
+            return Said(stderr, $"unexpected error: {Described(e)}" + (logged is null ? "" : $" (details in '{logged}')"), FailureExitCode);
         }
+    }
+
+    /// <summary>An exception as one line: its kind and message, the first of several that came together.</summary>
+    private static string Described(Exception? e)
+    {
+        if (e is AggregateException a && a.Flatten().InnerExceptions is [var first, ..]) e = first;
+        return e is null ? "an unknown failure" : $"{e.GetType().Name}: {LaunchException.OneLine(e.Message)}";
     }
 
     private static int Said(TextWriter stderr, string line, int code)

@@ -84,6 +84,7 @@ internal sealed class DesktopSession : IDisposable
 
     private int Loop(World world, InputState input, CanvasSystem canvases, DrawListRenderer renderer, Func<TimeSpan> processAge)
     {
+        if (RaylibInput.ReadButtonEvents() is { } why) world.Log.Warning("Desktop", $"mouse buttons read once a frame, so a click shorter than a frame is lost: {why}");
         var raylibInput = new RaylibInput(input);
         var frames = 0;
         var screenshotTaken = false;

@@ -6,11 +6,16 @@ namespace Desktop.Input;
 
 /// <summary>
 /// Copies what raylib saw since the last frame into the world's <see cref="InputState"/>: the
-/// pointer in window pixels (origin top-left), the left button, the wheel, the mapped keys and the first gamepad.
+/// pointer in window pixels (origin top-left), the left button, the wheel, the mapped keys and the first gamepad. The
+/// button's presses and releases come from the window's own events when <see cref="GlfwMouseButtons"/> could install
+/// its callback, so a click shorter than a frame is one press and one release; otherwise from raylib's once-a-frame state.
 /// </summary>
 internal sealed class RaylibInput(InputState input)
 {
     private readonly RaylibGamepad _gamepad = new(input);
+
+    /// <summary>Reads the button's events from now on; null when it can, else why it goes on with the frame's state.</summary>
+    public static string? ReadButtonEvents() => GlfwMouseButtons.TryInstall();
 
     private Vector2 _lastPosition = new(float.NaN, float.NaN);
     private bool _inside;
@@ -33,15 +38,14 @@ internal sealed class RaylibInput(InputState input)
             _inside = false;
         }
 
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        if (GlfwMouseButtons.IsInstalled)
         {
-            input.PressPointer(position);
-            _down = true;
+            while (GlfwMouseButtons.TryTake(out var pressed)) Button(pressed, position);
         }
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        else
         {
-            input.ReleasePointer(position);
-            _down = false;
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) Button(true, position);
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) Button(false, position);
         }
 
         var wheel = Raylib.GetMouseWheelMove();
@@ -64,4 +68,11 @@ internal sealed class RaylibInput(InputState input)
     }
 
     private readonly HashSet<KeyboardKey> _queued = [];
+
+    private void Button(bool pressed, Vector2 position)
+    {
+        if (pressed) input.PressPointer(position);
+        else input.ReleasePointer(position);
+        _down = pressed;
+    }
 }

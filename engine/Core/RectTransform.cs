@@ -150,14 +150,6 @@ public sealed class RectTransform : Component
         }
     }
 
-    /// <summary>Whether a root-space point lies inside this rectangle (rotation and scale honoured).</summary>
-    public bool ContainsRootPoint(Vector2 point)
-    {
-        if (!Matrix3x2.Invert(LocalToRootMatrix, out var inv)) return false;
-        var p = Vector2.Transform(point, inv);
-        return Rect.Contains(p);
-    }
-
     // ---- hierarchy ----
 
     public void SetParent(RectTransform? parent, bool worldPositionStays = false)

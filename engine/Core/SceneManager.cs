@@ -52,8 +52,6 @@ public sealed class SceneManager
         return load;
     }
 
-    public SceneLoad LoadSceneAsync(string name) => LoadScene(name);
-
     /// <summary>Loads at once; for hosts and tests that set a world up outside the frame loop.</summary>
     public Scene LoadSceneNow(string name)
     {

@@ -54,10 +54,6 @@ public static class ReactiveSetup
     public static GameFrameProvider FrameProvider(this World world) =>
         world.GetService<GameFrameProvider>() ?? throw NotInstalled();
 
-    /// <summary>The world's scaled time provider: stops at time scale 0.</summary>
-    public static GameTimeProvider ScaledTimeProvider(this World world) =>
-        world.GetService<GameTimeProvider>() ?? throw NotInstalled();
-
     /// <summary>The world's real time provider: runs on at time scale 0.</summary>
     public static GameTimeProvider RealtimeProvider(this World world) =>
         world.GetService<RealtimeSlot>()?.Provider ?? throw NotInstalled();

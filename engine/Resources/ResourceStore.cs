@@ -5,7 +5,7 @@ namespace Engine;
 
 /// <summary>
 /// Packaged resources (text, bytes, images) read from an assets folder by a path without extension,
-/// such as "TableData/tbl_scene" or "Ui/tuto_img1". Each kind tries its known extensions in order; a loaded
+/// such as "TableData/tbl_scene" or "Ui/backdrop". Each kind tries its known extensions in order; a loaded
 /// resource is cached until <see cref="Unload"/> or <see cref="ClearCache"/>. A missing resource is a
 /// <see cref="ResourceNotFoundException"/> naming the path; the Try variants answer false instead. A file that is not a
 /// regular file, or larger than <see cref="MaxTextBytes"/> (text) or <see cref="MaxFileBytes"/>, is a

@@ -48,8 +48,5 @@ public static class TweenExtensions
     public static int KillTweens<T>(this T target, bool complete = false) where T : class, IColorTarget, IAlphaTarget =>
         WorldOf(target).Tweens.Kill(target, complete);
 
-    /// <summary>Kills every tween on this object, its transform and its components.</summary>
-    public static int KillAllTweens(this GameObject obj, bool complete = false) => obj.World.Tweens.KillObject(obj, complete);
-
     private static World WorldOf(object target) => target is EngineObject o ? o.World : World.Current;
 }

@@ -22,13 +22,6 @@ public class BF_MultiImageButton : Button
     /// </summary>
     public IReadOnlyList<Graphic> Graphics => m_graphics ??= Gather();
 
-    /// <summary>Gathers the graphics again, for a button whose content changed after its first update.</summary>
-    public void RefreshGraphics()
-    {
-        m_graphics = null;
-        _instant = true;
-    }
-
     private List<Graphic> Gather()
     {
         var target = TargetGraphic;

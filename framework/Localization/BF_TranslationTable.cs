@@ -23,8 +23,6 @@ public sealed class BF_TranslationTable
         return _languages.TryGetValue(language, out var texts) && texts.TryGetValue(term, out text!) && text.Length > 0;
     }
 
-    public bool HasTerm(string term) => _languages.Values.Any(t => t.ContainsKey(term));
-
     /// <summary>
     /// Why a text cannot serve as the translation tables (empty or binary, no "Term" header, no
     /// <see cref="BF_Localization.FallbackLanguage"/> column, no term); null when it can. A term missing from a usable

@@ -7,8 +7,14 @@ public sealed class BF_SceneManager : BF_Singleton_Component<BF_SceneManager>
 {
     private const string Tag = "BF_SceneManager";
 
+    /// <summary>
+    /// How many of the latest scenes the history keeps. Going back needs the last two; every match adds two entries,
+    /// so a history that kept them all would grow for as long as the game runs.
+    /// </summary>
+    public const int MaxSceneHistory = 16;
+
     public eGameScene sceneType;
-    /// <summary>Every scene changed to, oldest first; no caller trims it.</summary>
+    /// <summary>The latest scenes changed to (at most <see cref="MaxSceneHistory"/>), oldest first.</summary>
     public readonly List<eGameScene> sceneHistory = [];
 
     /// <summary>Appends the scene to the history, makes it current and loads it unless it is already present.</summary>
@@ -16,7 +22,7 @@ public sealed class BF_SceneManager : BF_Singleton_Component<BF_SceneManager>
     {
         // A scene that cannot be loaded fails before the history changes, so nothing is lost.
         if (!_bLoadedScene) EngineSceneName(_sceneType);
-        sceneHistory.Add(_sceneType);
+        AddSceneHistory(_sceneType);
         sceneType = _sceneType;
         CreateScene(_bLoadedScene);
     }
@@ -43,7 +49,11 @@ public sealed class BF_SceneManager : BF_Singleton_Component<BF_SceneManager>
         ChangeScene(scene, false);
     }
 
-    public void AddSceneHistory(eGameScene _scene) => sceneHistory.Add(_scene);
+    public void AddSceneHistory(eGameScene _scene)
+    {
+        if (sceneHistory.Count == MaxSceneHistory) sceneHistory.RemoveAt(0);
+        sceneHistory.Add(_scene);
+    }
 
     /// <summary>Removes the oldest occurrence, if any.</summary>
     public void RemoveSceneHistory(eGameScene _showScene) => sceneHistory.Remove(_showScene);

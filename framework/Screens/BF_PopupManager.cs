@@ -19,6 +19,9 @@ public sealed class BF_PopupManager : BF_Singleton<BF_PopupManager>
     public const string ExitGameTemplate = "Popup_ExitGame";
     public const string ReviewTemplate = "Popup_Review";
 
+    /// <summary>Every template this manager takes from the <c>Ui</c> pool: the start-up check wants a pool row and a registered template for each.</summary>
+    public static readonly IReadOnlyList<string> PooledTemplates = [PopupTemplate, TutorialTemplate, ExitGameTemplate, ReviewTemplate];
+
     /// <summary>The back-handler stack, oldest first.</summary>
     public readonly List<Action?> m_didDialogPopup = [];
 

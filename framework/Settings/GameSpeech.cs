@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.UI;
 using Platform.Speech;
 
 namespace BF;
@@ -15,8 +16,35 @@ public static class GameSpeech
 
     public static ISpeech Of(World world) => world.GetOrAddService<ISpeech>(static () => new SilentSpeech());
 
-    /// <summary>Switches the voice on or off as stored, or on where the run asks for it (start-up).</summary>
-    public static void Init(World world) => Of(world).Enabled = Speak.IsOn(world);
+    /// <summary>
+    /// Switches the voice on or off as stored, or on where the run asks for it (start-up), and from then on says where the
+    /// keyboard or gamepad focus lands.
+    /// </summary>
+    public static void Init(World world)
+    {
+        Of(world).Enabled = Speak.IsOn(world);
+        if (world.GetService<FocusVoice>() is not null) return;
+        var events = EventSystem.Of(world);
+        world.SetService(new FocusVoice());
+        events.FocusChanged += control =>
+        {
+            if (control is not null && events.IsFocusRingShown) Say(world, Announce(world, control.Describe()), interrupt: true);
+        };
+    }
+
+    /// <summary>A control as it is announced: "Start, button", "Speak, switch, on", "Music, slider, 80 percent".</summary>
+    public static string Announce(World world, AccessibleInfo info)
+    {
+        var texts = BF_Localization.In(world);
+        var parts = new List<string> { info.Name, texts.GetTextInGame("Speech_Role" + info.Role) };
+        if (info.IsOn is { } on) parts.Add(texts.GetTextInGame(on ? "Option_On" : "Option_Off"));
+        if (info is { Value: { } v, MinValue: { } min, MaxValue: { } max } && max > min)
+            parts.Add(texts.GetTextFormat("Speech_Percent", eTextCategory.InGame, (int)MathF.Round((v - min) / (max - min) * 100f)));
+        if (!info.Enabled) parts.Add(texts.GetTextInGame("Speech_Unavailable"));
+        return string.Join(", ", parts);
+    }
+
+    private sealed class FocusVoice;
 
     /// <summary>Stores the player's choice and switches the voice at once.</summary>
     public static void Set(World world, bool on)

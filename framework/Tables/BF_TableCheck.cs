@@ -17,10 +17,7 @@ public static class BF_TableCheck
 
     /// <summary>The templates the screen layer spawns from the <c>Ui</c> pool.</summary>
     public static readonly IReadOnlyList<string> NeededUiTemplates =
-    [
-        nameof(eGameUi.Title_Ui), nameof(eGameUi.InGame_Ui), BF_PopupManager.PopupTemplate,
-        BF_PopupManager.TutorialTemplate, BF_PopupManager.ExitGameTemplate, BF_PopupManager.ReviewTemplate,
-    ];
+        [nameof(eGameUi.Title_Ui), nameof(eGameUi.InGame_Ui), .. BF_PopupManager.PooledTemplates];
 
     /// <summary>The first problem of the two tables, as "file: problem"; null when both are usable.</summary>
     public static string? Problem(ResourceStore resources, Func<string, bool> isScene, Func<string, bool> isTemplate)

@@ -38,7 +38,9 @@ public static class BF_SystemInfomation
     {
         var prefs = World.Current.Prefs;
         var id = prefs.GetString(UuidKey);
-        if (id.Length > 0) return id;
+        // It goes into requests and analytics: a hand-edited or damaged one is replaced, not sent.
+        if (id.Length == 32 && id.All(char.IsAsciiHexDigitLower)) return id;
+        if (id.Length > 0) World.Current.Log.Warning(nameof(BF_SystemInfomation), $"stored \"{UuidKey}\" is not 32 lower-case hexadecimal digits; a new one is made");
         id = Guid.NewGuid().ToString("N");
         prefs.SetString(UuidKey, id);
         prefs.Save();

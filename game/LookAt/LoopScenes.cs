@@ -9,7 +9,8 @@ namespace BF;
 /// title), "loop-results" (a match of "Quick duel" scored 1,230 at once: the platform's results), "loop-duel" (a
 /// cleared match of the four-digit duel: the results with the solver's play beside), "loop-review" (a lost match of
 /// "Quick duel" and its review), "loop-stats" (eight matches of the four-digit practice, then its statistics) and
-/// "loop-confirm" (the lobby's question before the paid "Cash cup").
+/// "loop-confirm" (the lobby's question before the paid "Cash cup") and "loop-refused" (a match of 5,000 turns, more
+/// than the game plays: the lobby says why it cannot start).
 /// The played matches hide 4071 and are told to the platform as the game tells them.
 /// </summary>
 public static class LoopScenes
@@ -25,6 +26,7 @@ public static class LoopScenes
         ("loop-review", ReviewALostMatch),
         ("loop-stats", ShowStatistics),
         ("loop-confirm", AskForAPaidEntry),
+        ("loop-refused", RefuseAMatch),
     ];
 
     private const string Answer = "4071";
@@ -61,6 +63,24 @@ public static class LoopScenes
         var screens = World.Current.GetRequiredService<Platform.Tournament.Screens.TournamentScreens>();
         yield return new WaitUntil(() => screens.Lobby.IsShown);
         screens.Lobby.Choose(screens.Platform.Catalogue.Tournaments.First(t => t.Name == "Cash cup"));
+    }
+
+    /// <summary>
+    /// Start pressed, then a match the packaged catalogue never gives: 5,000 turns, past what the play screen shows. The
+    /// game refuses it and the lobby tells the player why.
+    /// </summary>
+    private static IEnumerator RefuseAMatch()
+    {
+        yield return PressStart();
+        var screens = World.Current.GetRequiredService<Platform.Tournament.Screens.TournamentScreens>();
+        yield return new WaitUntil(() => screens.Lobby.IsShown);
+        SkillzGameController.Instance.OnMatchWillBegin(new Platform.Tournament.TournamentMatch
+        {
+            Id = 1,
+            Name = "Marathon",
+            GameParameters = new Dictionary<string, string> { [SkillzMatchRules.TurnKey] = "5000" },
+            Players = [new Platform.Tournament.TournamentPlayer { DisplayName = "You", IsCurrentPlayer = true }],
+        });
     }
 
     private static IEnumerator ScoreAQuickMatch()

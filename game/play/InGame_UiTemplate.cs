@@ -17,7 +17,7 @@ public static class InGame_UiTemplate
 
     private const float Margin = 36f;
     private const float TopY = 40f;
-    private const float TopHeight = 148f;
+    internal const float TopHeight = 148f;
     private const float HeaderY = 222f;
     private const float ListY = 270f;
     private const float ListHeight = 8 * InGame_ListItemTemplate.Height;
@@ -45,74 +45,20 @@ public static class InGame_UiTemplate
         UiFactory.CreateImage(root, "Background", InGame_Look.Background).Transform.Stretch();
 
         // ---- top: pause, turn, clock, score ----
-        var pause = UiFactory.CreateImage(root, "BtnPause", InGame_Look.Surface, InGame_Look.TileRadius);
-        pause.Transform.PlaceTopLeft(Margin, TopY + 12f, 124f, 124f);
-        var btnPause = pause.GameObject.AddComponent<Button>();
-        btnPause.TargetGraphic = pause;
-        InGame_Shapes.Pause(pause.Transform, "Icon", 52f, InGame_Look.Ink);
-
-        var turnBox = Tile(root, "TurnBox", 176f, 236f);
-        Label(turnBox, "Label", loc.GetTextInGame("Turn"), TextAnchor.MiddleCenter);
-        var turn = Value(turnBox, "TurnInfo", "(01/20)", InGame_Look.Ink, TextAnchor.MiddleCenter);
-        InGame_FitText.On(turn);
-
-        var clockPill = UiFactory.CreateImage(root, "Clock", InGame_Look.Surface, TopHeight / 2f);
-        clockPill.RaycastTarget = false;
-        clockPill.Transform.PlaceTopLeft(428f, TopY, 300f, TopHeight);
-        var time = UiFactory.CreateText(clockPill.Transform, "Time", "5:00", InGame_Look.LargeText, InGame_Look.Ink);
-        time.Transform.Stretch(new Padding(20f, 0f, 20f, 0f));
-        InGame_FitText.On(time);
-        var warning = time.GameObject.AddComponent<TweenAnimation>();
-        warning.Specs.Add(TweenSpec.Color(InGame_Look.Ink, InGame_Look.Warning, 0.3f, Ease.OutQuad));
-        warning.Specs.Add(TweenSpec.Scale(new Vector3(1.25f), Vector3.One, 0.35f, Ease.OutBack));
-
-        var scoreBox = Tile(root, "ScoreBox", 744f, 1080f - Margin - 744f);
-        Label(scoreBox, "Label", loc.GetTextInGame("Score"), TextAnchor.MiddleRight);
-        var score = Value(scoreBox, "PlayScore", "0", InGame_Look.Ink, TextAnchor.MiddleRight);
-        InGame_FitText.On(score);
+        var (btnPause, turn, time, warning, score) = BuildTop(root, loc);
 
         // ---- history ----
-        Header(root, loc);
+        Header(root, loc, HeaderY);
         var list = UiFactory.CreateRecyclingList(root, "History", Color.FromRgba32(0x151920FF), InGame_ListItemTemplate.Height, content => InGame_ListItem.Spawn(world, content));
         list.Transform.PlaceTopLeft(Margin, ListY, 1080f - 2 * Margin, ListHeight);
         list.GetComponent<Image>()!.CornerRadius = 24f;
         list.ScrollRect!.MovementType = MovementType.Clamped;
 
         // ---- slots, hint, pad ----
-        var slotsRow = UiFactory.CreateObject("Slots", root);
-        slotsRow.Transform.PlaceTopLeft(0f, SlotsY, 1080f, InGame_InputNumberTemplate.Size);
-        var slotsLayout = slotsRow.AddComponent<HorizontalLayoutGroup>();
-        slotsLayout.Spacing = 28f;
-        slotsLayout.ChildAlignment = TextAnchor.MiddleCenter;
-        var slots = slotsRow.AddComponent<InGame_InputNumberInfo>();
-        for (var i = 0; i < 4; i++)
-        {
-            var slot = world.Templates.Instantiate(InGame_InputNumberTemplate.Path, slotsRow.Transform);
-            slot.Name = $"Slot{i}";
-            slots.inputNumber.Add(slot.GetComponent<InGame_InputNumber>()!);
-        }
-        var hint = UiFactory.CreateText(root, "PadHint", loc.GetTextInGame("PadHint"), InGame_Look.SmallText, InGame_Look.InkDim);
-        hint.Transform.PlaceTopLeft(Margin, HintY, 1080f - 2 * Margin, 50f);
-        hint.Wrap = false;
-        hint.Overflow = TextOverflow.Ellipsis;
+        var slots = BuildSlots(world, root, SlotsY);
+        BuildHint(root, loc, HintY);
 
-        var pad = UiFactory.CreateObject("Pad", root);
-        pad.Transform.PlaceTopLeft(40f, PadY, 1000f, 4 * InGame_InputButtonTemplate.Size.Y + 3 * RowGap);
-        var keys = pad.AddComponent<InGame_InputButtonInfo>();
-        keys.btnInupts = new InGame_InputButton[12];
-        // Phone order: 1 2 3 / 4 5 6 / 7 8 9 / cancel 0 enter.
-        int[] order = [1, 2, 3, 4, 5, 6, 7, 8, 9, (int)Game_Enum.eInputNumberType.Cancel, 0, (int)Game_Enum.eInputNumberType.Enter];
-        for (var i = 0; i < order.Length; i++)
-        {
-            var code = order[i];
-            var key = world.Templates.Instantiate(InGame_InputButtonTemplate.Path, pad.Transform);
-            key.Name = code switch { 10 => "KeyCancel", 11 => "KeyEnter", _ => $"Key{code}" };
-            var size = InGame_InputButtonTemplate.Size;
-            key.Transform.PlaceTopLeft(i % 3 * (size.X + KeyGap), i / 3 * (size.Y + RowGap), size.X, size.Y);
-            if (code == (int)Game_Enum.eInputNumberType.Cancel) key.GetComponent<Image>()!.Color = InGame_Look.Highlight;
-            if (code == (int)Game_Enum.eInputNumberType.Enter) key.GetComponent<InGame_InputButton>()!.colorFaceActive = InGame_Look.CellBull;
-            keys.btnInupts[code] = key.GetComponent<InGame_InputButton>()!;
-        }
+        var keys = BuildPad(world, root, PadY);
 
         // ---- overlays ----
         var noti = world.Templates.Instantiate(InGame_RemainTimeNotiTemplate.Path, root);
@@ -151,15 +97,97 @@ public static class InGame_UiTemplate
         ui.blackBlindObj = black.GameObject;
 
         foreach (var overlay in new[] { noti, start.GameObject, ready, clear, gameOver, duplicate, pausePopup, resultPopup, black.GameObject }) overlay.SetActive(false);
-        pause.GameObject.SetActive(false);
+        btnPause.GameObject.SetActive(false);
         return go;
     }
 
-    private static RectTransform Tile(RectTransform root, string name, float x, float width)
+    /// <summary>The pause button, the turn counter, the clock and the score, in a row from <paramref name="top"/> down.</summary>
+    internal static (Button Pause, Text Turn, Text Time, TweenAnimation Warning, Text Score) BuildTop(RectTransform root, BF_Localization loc, float top = TopY)
+    {
+        var pause = UiFactory.CreateImage(root, "BtnPause", InGame_Look.Surface, InGame_Look.TileRadius);
+        pause.Transform.PlaceTopLeft(Margin, top + 12f, 124f, 124f);
+        var btnPause = pause.GameObject.AddComponent<Button>();
+        btnPause.TargetGraphic = pause;
+        InGame_Shapes.Pause(pause.Transform, "Icon", 52f, InGame_Look.Ink);
+
+        var turnBox = Tile(root, "TurnBox", 176f, 236f, top);
+        Label(turnBox, "Label", loc.GetTextInGame("Turn"), TextAnchor.MiddleCenter);
+        var turn = Value(turnBox, "TurnInfo", "(01/20)", InGame_Look.Ink, TextAnchor.MiddleCenter);
+        InGame_FitText.On(turn);
+
+        var clockPill = UiFactory.CreateImage(root, "Clock", InGame_Look.Surface, TopHeight / 2f);
+        clockPill.RaycastTarget = false;
+        clockPill.Transform.PlaceTopLeft(428f, top, 300f, TopHeight);
+        var time = UiFactory.CreateText(clockPill.Transform, "Time", "5:00", InGame_Look.LargeText, InGame_Look.Ink);
+        time.Transform.Stretch(new Padding(20f, 0f, 20f, 0f));
+        InGame_FitText.On(time);
+        var warning = time.GameObject.AddComponent<TweenAnimation>();
+        warning.Specs.Add(TweenSpec.Color(InGame_Look.Ink, InGame_Look.Warning, 0.3f, Ease.OutQuad));
+        warning.Specs.Add(TweenSpec.Scale(new Vector3(1.25f), Vector3.One, 0.35f, Ease.OutBack));
+
+        var scoreBox = Tile(root, "ScoreBox", 744f, 1080f - Margin - 744f, top);
+        Label(scoreBox, "Label", loc.GetTextInGame("Score"), TextAnchor.MiddleRight);
+        var score = Value(scoreBox, "PlayScore", "0", InGame_Look.Ink, TextAnchor.MiddleRight);
+        InGame_FitText.On(score);
+        return (btnPause, turn, time, warning, score);
+    }
+
+    /// <summary>The entry slots, centred across the canvas from <paramref name="top"/>, one per digit the largest match can have.</summary>
+    internal static InGame_InputNumberInfo BuildSlots(World world, RectTransform root, float top)
+    {
+        var slotsRow = UiFactory.CreateObject("Slots", root);
+        slotsRow.Transform.PlaceTopLeft(0f, top, 1080f, InGame_InputNumberTemplate.Size);
+        var slotsLayout = slotsRow.AddComponent<HorizontalLayoutGroup>();
+        slotsLayout.Spacing = 28f;
+        slotsLayout.ChildAlignment = TextAnchor.MiddleCenter;
+        var slots = slotsRow.AddComponent<InGame_InputNumberInfo>();
+        for (var i = 0; i < 4; i++)
+        {
+            var slot = world.Templates.Instantiate(InGame_InputNumberTemplate.Path, slotsRow.Transform);
+            slot.Name = $"Slot{i}";
+            slots.inputNumber.Add(slot.GetComponent<InGame_InputNumber>()!);
+        }
+        return slots;
+    }
+
+    /// <summary>The line between the slots and the pad that says what a tap and a hold do.</summary>
+    private static Text BuildHint(RectTransform root, BF_Localization loc, float top)
+    {
+        var hint = UiFactory.CreateText(root, "PadHint", loc.GetTextInGame("PadHint"), InGame_Look.SmallText, InGame_Look.InkDim);
+        hint.Transform.PlaceTopLeft(Margin, top, 1080f - 2 * Margin, 50f);
+        hint.Wrap = false;
+        hint.Overflow = TextOverflow.Ellipsis;
+        return hint;
+    }
+
+    /// <summary>The pad from <paramref name="top"/>: 1 2 3 / 4 5 6 / 7 8 9 / cancel 0 enter, the enter key green while it can go.</summary>
+    internal static InGame_InputButtonInfo BuildPad(World world, RectTransform root, float top)
+    {
+        var pad = UiFactory.CreateObject("Pad", root);
+        pad.Transform.PlaceTopLeft(40f, top, 1000f, 4 * InGame_InputButtonTemplate.Size.Y + 3 * RowGap);
+        var keys = pad.AddComponent<InGame_InputButtonInfo>();
+        keys.btnInupts = new InGame_InputButton[12];
+        // Phone order: 1 2 3 / 4 5 6 / 7 8 9 / cancel 0 enter.
+        int[] order = [1, 2, 3, 4, 5, 6, 7, 8, 9, (int)Game_Enum.eInputNumberType.Cancel, 0, (int)Game_Enum.eInputNumberType.Enter];
+        for (var i = 0; i < order.Length; i++)
+        {
+            var code = order[i];
+            var key = world.Templates.Instantiate(InGame_InputButtonTemplate.Path, pad.Transform);
+            key.Name = code switch { 10 => "KeyCancel", 11 => "KeyEnter", _ => $"Key{code}" };
+            var size = InGame_InputButtonTemplate.Size;
+            key.Transform.PlaceTopLeft(i % 3 * (size.X + KeyGap), i / 3 * (size.Y + RowGap), size.X, size.Y);
+            if (code == (int)Game_Enum.eInputNumberType.Cancel) key.GetComponent<Image>()!.Color = InGame_Look.Highlight;
+            if (code == (int)Game_Enum.eInputNumberType.Enter) key.GetComponent<InGame_InputButton>()!.colorFaceActive = InGame_Look.CellBull;
+            keys.btnInupts[code] = key.GetComponent<InGame_InputButton>()!;
+        }
+        return keys;
+    }
+
+    private static RectTransform Tile(RectTransform root, string name, float x, float width, float top)
     {
         var tile = UiFactory.CreateImage(root, name, InGame_Look.Surface, InGame_Look.TileRadius);
         tile.RaycastTarget = false;
-        return tile.Transform.PlaceTopLeft(x, TopY, width, TopHeight);
+        return tile.Transform.PlaceTopLeft(x, top, width, TopHeight);
     }
 
     private static void Label(RectTransform tile, string name, string text, TextAnchor alignment)
@@ -176,10 +204,10 @@ public static class InGame_UiTemplate
     }
 
     /// <summary>The column heads over the history, with the bull and cow marks beside their words.</summary>
-    private static void Header(RectTransform root, BF_Localization loc)
+    internal static void Header(RectTransform root, BF_Localization loc, float top)
     {
         var header = UiFactory.CreateObject("HistoryHeader", root);
-        header.Transform.PlaceTopLeft(Margin, HeaderY, 1080f - 2 * Margin, 44f);
+        header.Transform.PlaceTopLeft(Margin, top, 1080f - 2 * Margin, 44f);
         void Head(string name, string text, float x, float width, TextAnchor alignment = TextAnchor.MiddleLeft)
         {
             var t = UiFactory.CreateText(header.Transform, name, text, InGame_Look.SmallText, InGame_Look.InkDim, alignment);

@@ -35,6 +35,8 @@ public static class PlaySetup
         foreach (var (path, build) in Templates) world.Templates.Register(path, build);
         // The screen places its result and pause popups itself.
         InGame_PopupTemplates.RegisterAll(world);
+        // The tutorial's pictures are the board's own pieces.
+        world.SetService<ITutorialPictures>(new InGame_TutorialPictures());
         BF_Scenes.AddContent(world, eGameScene.InGame, _ => AddSceneMain(world));
     }
 

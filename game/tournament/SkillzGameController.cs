@@ -12,7 +12,8 @@ namespace BF;
 /// turns a starting match's rules into the match data and loads the in-game scene, passes the final score on,
 /// reports each match's begin and end to the maker's service, and hands the player back. A match that cannot be
 /// played (no player of this device, a mode other than 3 or 4 digits, a limit that is not positive or more than the
-/// play screen shows, a rule that is not a decimal integer) is not started: the reason goes to the log and the platform's lobby opens again.
+/// play screen shows, a rule that is not a decimal integer) is not started, nor reported as begun: the reason goes to the
+/// log, and the platform's lobby opens again saying why in the player's language.
 /// </summary>
 public sealed class SkillzGameController : BF_Singleton_Component<SkillzGameController>, ITournamentMatchReceiver
 {
@@ -65,7 +66,14 @@ public sealed class SkillzGameController : BF_Singleton_Component<SkillzGameCont
             var player = match.Players.FirstOrDefault(static p => p.IsCurrentPlayer);
             if (player is null)
             {
-                Refuse(what, "none of its players is the player of this device");
+                Refuse(what, new MatchRefusal("none of its players is the player of this device", MatchRefusal.NoPlayerKey));
+                return;
+            }
+            // The rules before the begin report: a match that is never played must leave no begin without its end.
+            var data = BF_DataManager.Instance;
+            if (SkillzMatchRules.Read(data, match.GameParameters) is { } refusal)
+            {
+                Refuse(what, refusal);
                 return;
             }
             _storedMatchDesc = SkillzMatchDescBuilder.Build(match, player, Platform?.Environment ?? TournamentEnvironment.Sandbox);
@@ -73,23 +81,14 @@ public sealed class SkillzGameController : BF_Singleton_Component<SkillzGameCont
             _endReported = false;
             BeginReports++;
             StartRoutine(Analytics.BeginMatchRoutine(_storedMatchDesc));
-
-            var data = BF_DataManager.Instance;
-            SkillzMatchRules.Apply(data, match.GameParameters);
-            if (SkillzMatchRules.Problem(data) is { } problem)
-            {
-                Refuse(what, problem);
-                return;
-            }
             Log.Info(Tag, $"{what} begins: {(int)data.gameMode} digits, {data.maxPlayTime} s, {data.maxPlayTurn} turns");
             StartMatch();
         }
         catch (Exception e)
         {
-            // A format error (or any other) ends the start, never the platform's callback: the lobby comes back.
-            Log.Error(Tag, $"{what} cannot start: {e.Message}");
-            if (e is not FormatException) Log.Exception(Tag, e);
-            BackToLobby();
+            // Whatever fails ends the start, never the platform's callback: the lobby comes back and says so.
+            Log.Exception(Tag, e);
+            Refuse(what, new MatchRefusal(e.Message, MatchRefusal.UnexpectedKey));
         }
     }
 
@@ -181,23 +180,19 @@ public sealed class SkillzGameController : BF_Singleton_Component<SkillzGameCont
         }
     }
 
-    private void Refuse(string what, string reason)
+    /// <summary>The reason goes to the log; the platform's lobby opens again on the next frame, outside its callback, and tells the player why.</summary>
+    private void Refuse(string what, MatchRefusal refusal)
     {
-        Log.Error(Tag, $"{what} refused: {reason}");
-        BackToLobby();
-    }
-
-    /// <summary>The lobby opens again on the next frame, outside the platform's callback.</summary>
-    private void BackToLobby()
-    {
+        Log.Error(Tag, $"{what} refused: {refusal.Reason}");
+        var line = refusal.PlayerLine(BF_Localization.Instance);
         Log.Info(Tag, "back to the tournament lobby");
-        StartRoutine(OpenLobbyNextFrame());
+        StartRoutine(RefuseNextFrame(line));
     }
 
-    private IEnumerator OpenLobbyNextFrame()
+    private IEnumerator RefuseNextFrame(string line)
     {
         yield return null;
-        if (Platform is { } platform) platform.OpenLobby(this);
+        if (Platform is { } platform) platform.RefuseMatch(this, line);
         else Log.Error(Tag, "there is no tournament platform to go back to");
     }
 

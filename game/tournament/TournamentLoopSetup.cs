@@ -20,7 +20,7 @@ public static class TournamentLoopSetup
             ?? TournamentStandIn.Install(world, TournamentCatalogue.Load(BF_Util.Resources(world)), new TournamentStandInOptions { Seed = seed });
         TournamentTexts.Of(world).Lookup ??= term => Translate(world, term);
         var screens = TournamentScreens.Install(world, platform);
-        screens.OpenReview ??= entry => InGame_Review.Of(world).Open(entry.Play!, entry.TournamentName);
+        screens.OpenReview ??= entry => InGame_Review.Of(world).Open(entry.Play!, TournamentTexts.Of(world).Name(entry.TournamentName));
         screens.DuelOpponent ??= MatchReview.SolverPlay;
         screens.HouseRules ??= SkillzMatchRules.Defaults;
         Title_UiControllerTemplate.Register(world);

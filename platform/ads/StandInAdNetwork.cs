@@ -8,7 +8,6 @@ namespace Platform.Ads;
 public sealed class StandInAdNetwork : IAdNetwork
 {
     private readonly Dictionary<string, StandInAdOutcome> _outcomes = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, bool> _showResults = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Action<AdNetworkLoadResult>> _hanging = new(StringComparer.Ordinal);
     private readonly HashSet<string> _loaded = new(StringComparer.Ordinal);
     private readonly HashSet<string> _banners = new(StringComparer.Ordinal);
@@ -34,9 +33,6 @@ public sealed class StandInAdNetwork : IAdNetwork
     public IReadOnlyCollection<string> VisibleBanners => _visibleBanners;
 
     public void SetOutcome(string adUnitId, StandInAdOutcome outcome) => _outcomes[adUnitId] = outcome;
-
-    /// <summary>Whether shows of the ad unit end as watched to the end (true unless set).</summary>
-    public void SetShowResult(string adUnitId, bool completed) => _showResults[adUnitId] = completed;
 
     public void Initialize(Action onReady)
     {
@@ -78,7 +74,7 @@ public sealed class StandInAdNetwork : IAdNetwork
             closed(false);
             return;
         }
-        closed(_showResults.GetValueOrDefault(adUnitId, true));
+        closed(true);
     }
 
     public bool ShowBanner(string adUnitId, bool visible)

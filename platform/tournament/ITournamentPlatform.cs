@@ -12,6 +12,12 @@ public interface ITournamentPlatform
     /// <summary>Shows the lobby; <paramref name="receiver"/> later gets the match-will-begin (or platform-will-exit) callback.</summary>
     void OpenLobby(ITournamentMatchReceiver receiver);
 
+    /// <summary>
+    /// The match that just began cannot be played: the platform drops it (nothing is scored) and shows its lobby again
+    /// for <paramref name="receiver"/>, telling the player <paramref name="reason"/>, a line in the player's language.
+    /// </summary>
+    void RefuseMatch(ITournamentMatchReceiver receiver, string reason);
+
     /// <summary>An integer with <paramref name="min"/> ≤ value &lt; <paramref name="max"/>; during a match it comes from that match's random source.</summary>
     int RandomInt(int min, int max);
 

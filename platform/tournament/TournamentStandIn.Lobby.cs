@@ -16,11 +16,24 @@ public sealed partial class TournamentStandIn
 
     public int PlannedSteps => _plan.Count;
 
+    /// <summary>Why the last match could not start, while the lobby that opened after it shows; null otherwise.</summary>
+    public string? LobbyNotice { get; private set; }
+
     public void OpenLobby(ITournamentMatchReceiver receiver)
     {
         ArgumentNullException.ThrowIfNull(receiver);
         Receiver = receiver;
         ShowLobby();
+    }
+
+    public void RefuseMatch(ITournamentMatchReceiver receiver, string reason)
+    {
+        ArgumentNullException.ThrowIfNull(receiver);
+        ArgumentException.ThrowIfNullOrWhiteSpace(reason);
+        _world.Log.Info(LogTag, $"match {CurrentMatch?.Id} refused by the game: {reason}");
+        EndMatch();
+        Receiver = receiver;
+        ShowLobby(reason);
     }
 
     /// <summary>Queues what the lobby does at its next openings, one step per opening (a progression-room visit does not use one up).</summary>
@@ -64,8 +77,9 @@ public sealed partial class TournamentStandIn
         return Receiver;
     }
 
-    private void ShowLobby()
+    private void ShowLobby(string? notice = null)
     {
+        LobbyNotice = notice;
         IsLobbyOpen = true;
         LobbyOpenings++;
         if (_plan.Count > 0) _ = RunPlanNextFrame();

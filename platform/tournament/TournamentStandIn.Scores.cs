@@ -3,18 +3,25 @@ using Platform.Tournament.History;
 namespace Platform.Tournament;
 
 // Scores: submissions are answered on a later frame (never inside the call), results are recorded, and the
-// platform takes over after a match by opening its lobby again.
+// platform takes over after a match by opening its lobby again. Only the latest submissions and results are kept:
+// the history holds what outlives them, and a run of thousands of matches must not hold every one with its turns.
 public sealed partial class TournamentStandIn
 {
+    /// <summary>How many of the latest submissions, and of the latest results, are kept.</summary>
+    public const int KeptScores = 64;
+
     private readonly List<TournamentSubmission> _submissions = [];
     private readonly List<TournamentResult> _results = [];
     private (TournamentMatch Match, TournamentPlay Play)? _play;
 
-    /// <summary>Every submission in the order made, as answered.</summary>
+    /// <summary>The latest submissions (at most <see cref="KeptScores"/>) in the order made, as answered.</summary>
     public IReadOnlyList<TournamentSubmission> Submissions => _submissions;
 
-    /// <summary>Scores recorded for matches, oldest first.</summary>
+    /// <summary>The latest scores recorded for matches (at most <see cref="KeptScores"/>), oldest first.</summary>
     public IReadOnlyList<TournamentResult> Results => _results;
+
+    /// <summary>Every result recorded in the run, those no longer kept included: result n is <c>Results[n - (ResultsRecorded - Results.Count)]</c> while kept.</summary>
+    public long ResultsRecorded { get; private set; }
 
     /// <summary>The next this many submissions fail (for tests of the retry path); each failure uses one up.</summary>
     public int FailNextSubmissions
@@ -40,7 +47,7 @@ public sealed partial class TournamentStandIn
         {
             failure = "no match is in progress";
         }
-        _submissions.Add(new TournamentSubmission(match?.Id ?? 0, score, failure));
+        Keep(_submissions, new TournamentSubmission(match?.Id ?? 0, score, failure));
         _ = AnswerLater(match, score, failure, onSuccess, onFailure);
     }
 
@@ -50,7 +57,7 @@ public sealed partial class TournamentStandIn
         if (_options.SubmitDelaySeconds > 0f) await _world.Tasks.Delay(_options.SubmitDelaySeconds, realtime: true);
         if (failure is null && match is not null)
         {
-            _results.Add(new TournamentResult(match.Id, match.Name, score, ByShowResults: false, PlayOf(match)));
+            AddResult(new TournamentResult(match.Id, match.Name, score, ByShowResults: false, PlayOf(match)));
             if (ReferenceEquals(CurrentMatch, match)) EndMatch();
         }
         try
@@ -68,7 +75,7 @@ public sealed partial class TournamentStandIn
     {
         if (CurrentMatch is { } match)
         {
-            _results.Add(new TournamentResult(match.Id, match.Name, score, ByShowResults: true, PlayOf(match)));
+            AddResult(new TournamentResult(match.Id, match.Name, score, ByShowResults: true, PlayOf(match)));
             EndMatch();
         }
         else
@@ -89,6 +96,18 @@ public sealed partial class TournamentStandIn
             return;
         }
         _play = (match, play);
+    }
+
+    private void AddResult(TournamentResult result)
+    {
+        Keep(_results, result);
+        ResultsRecorded++;
+    }
+
+    private static void Keep<T>(List<T> latest, T item)
+    {
+        if (latest.Count == KeptScores) latest.RemoveAt(0);
+        latest.Add(item);
     }
 
     private TournamentPlay? PlayOf(TournamentMatch match) => _play is { } p && ReferenceEquals(p.Match, match) ? p.Play : null;

@@ -56,6 +56,16 @@ public sealed class IconIndex : IFrameTicker, IDisposable
 
     public static IconIndex Of(World world) => world.GetOrAddService(() => new IconIndex(world));
 
+    /// <summary>
+    /// Moves the entries an earlier version kept among the preferences into the index now, so they leave the player's
+    /// file even in a run that shows no icon; nothing is read or made when there are none.
+    /// </summary>
+    public static void CarryOverFromPreferences(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (world.Prefs.Keys.Any(static k => k.StartsWith(CampaignDefine.IconIndexPrefix, StringComparison.Ordinal))) Of(world);
+    }
+
     /// <summary>The index file; none for a world that keeps nothing on disk.</summary>
     public string? FilePath => _path;
 
@@ -112,8 +122,9 @@ public sealed class IconIndex : IFrameTicker, IDisposable
             return Task.CompletedTask;
         }
         _dirtySince = double.NaN;
-        var (bytes, version) = (Serialize(), _changes);
-        return PromotionWork.Of(_world).OnWorker(() => Write(bytes, version));
+        // A copy of the pairs is all the frame pays; the text is made on the worker.
+        var (entries, version) = (_urls.ToArray(), _changes);
+        return PromotionWork.Of(_world).OnWorker(() => Write(Serialize(entries), version));
     }
 
     public void Dispose()
@@ -121,7 +132,7 @@ public sealed class IconIndex : IFrameTicker, IDisposable
         _world.RemoveTicker(FrameStage.AfterUpdate, this);
         if (!HasUnsavedChanges || _path is null) return;
         _dirtySince = double.NaN;
-        Write(Serialize(), _changes);
+        Write(Serialize(_urls), _changes);
     }
 
     // Writes run on the worker and, at the end, on the frame's thread: a write never replaces a newer one. The world's
@@ -153,7 +164,7 @@ public sealed class IconIndex : IFrameTicker, IDisposable
         }
     }
 
-    private byte[] Serialize()
+    private static byte[] Serialize(IEnumerable<KeyValuePair<string, string>> entries)
     {
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer, JsonFileFormat.Indented))
@@ -161,7 +172,7 @@ public sealed class IconIndex : IFrameTicker, IDisposable
             w.WriteStartObject();
             w.WriteNumber("format", FormatVersion);
             w.WriteStartObject("icons");
-            foreach (var (stem, url) in _urls) w.WriteString(stem, url);
+            foreach (var (stem, url) in entries) w.WriteString(stem, url);
             w.WriteEndObject();
             w.WriteEndObject();
         }

@@ -104,7 +104,11 @@ public sealed partial class ServerConnector : Behaviour
         ServerContext.Of(World).Connector ??= this;
     }
 
-    protected override void Start() => StartRoutine(StartFlow());
+    protected override void Start()
+    {
+        Promotion.IconIndex.CarryOverFromPreferences(World);
+        StartRoutine(StartFlow());
+    }
 
     protected override void OnDestroy()
     {

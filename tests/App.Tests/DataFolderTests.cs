@@ -36,8 +36,9 @@ public sealed class DataFolderTests : IDisposable
     {
         var before = PlayOneMatch();
         var lockFile = Path.Combine(_app.DataDir, DataFolderLock.FileName);
-        // Another process holds the folder: the system's own lock tool stands in for the first copy.
-        using var holder = Process.Start(new ProcessStartInfo("flock", [lockFile, "-c", "echo held; exec sleep 120"])
+        // Another process holds the folder: the system's own lock tool stands in for the first copy, in one process
+        // (the shell becomes the sleep), so that the lock goes with it when it ends.
+        using var holder = Process.Start(new ProcessStartInfo("sh", ["-c", "exec 9>\"$0\"; flock 9; echo held; exec sleep 120", lockFile])
         {
             RedirectStandardOutput = true,
             UseShellExecute = false,
@@ -54,8 +55,7 @@ public sealed class DataFolderTests : IDisposable
         }
         finally
         {
-            // flock runs its command in a child that holds the lock too.
-            holder.Kill(entireProcessTree: true);
+            holder.Kill();
             holder.WaitForExit();
         }
 
@@ -100,7 +100,7 @@ public sealed class DataFolderTests : IDisposable
     public void Temporary_files_of_saves_cut_short_are_removed_at_the_next_start_and_nothing_else()
     {
         PlayOneMatch();
-        string[] leftovers = ["prefs.json.tmp", "tournament-history.json.tmp", "cache/icon_3.png.part"];
+        string[] leftovers = ["prefs.json.tmp", "tournament-history.json.tmp", "cache/icon_3.png.part", "cache/icon-index.json.tmp"];
         string[] others = ["notes.tmp", "cache/keep.png"];
         foreach (var f in leftovers.Concat(others))
         {

@@ -156,6 +156,20 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Contains("bytes is far more than any settings need (at most 65,536)", err[0]);
     }
 
+    [Theory]
+    [InlineData("fifo", "a named pipe, not a regular file")]
+    [InlineData("zero", "a character device, not a regular file")]
+    public async Task A_pipe_or_a_device_in_place_of_the_settings_is_damaged_unread(string kind, string problem)
+    {
+        Support.SpecialFiles.Make(kind, _app.SettingsPath);
+
+        // On a worker with a deadline, so a run that hangs fails the test rather than the test run.
+        var (code, _, err) = await Task.Run(() => _app.RunWithData("--headless", "--frames", "1")).WaitAsync(TimeSpan.FromSeconds(120));
+
+        Assert.Equal(2, code);
+        Assert.Equal($"bullscows: settings file '{_app.SettingsPath}' is damaged: {problem}", Assert.Single(err));
+    }
+
     /// <summary>The list is written by hand (nothing is found by reflection in the shipped build): it must not forget a property.</summary>
     [Fact]
     public void Every_property_of_the_settings_is_in_the_setting_list()

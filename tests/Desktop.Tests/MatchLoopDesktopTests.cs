@@ -26,7 +26,7 @@ public sealed class MatchLoopDesktopTests(XvfbServer xvfb) : IDisposable
     private readonly string _shots = Path.Combine(AppContext.BaseDirectory, "test-output", "match-loop");
 
     /// <summary>The hidden number of the run's first match: the stand-in's draws for match 0, each digit drawn until it is fresh.</summary>
-    private static int[] HiddenNumber(long seed, int digits)
+    internal static int[] HiddenNumber(long seed, int digits)
     {
         var random = new MatchRandom(MatchRandom.Derive(unchecked((ulong)seed), 0));
         var answer = new List<int>();
@@ -78,9 +78,10 @@ public sealed class MatchLoopDesktopTests(XvfbServer xvfb) : IDisposable
         player.WaitFor("result", p => p.Mostly(200, 725, 120, 15, Ink) && p.Mostly(150, 205, 240, 10, Raised), p => p.Describe(230, 735));
         player.Click(350, 746);
 
-        // The platform's results: its blue continue button and the green "new best" of a first score.
+        // The platform's results: the outcome first, its blue continue button, and no "new best" for a first score.
         var results = player.WaitFor("platform-results", p => p.Mostly(40, 875, 460, 45, Lobby), p => p.Describe(60, 900));
-        Assert.True(results.Share(190, 300, 160, 25, Bull, tolerance: 30) > 0.3, results.Describe(200, 313));
+        Assert.True(results.Share(30, 50, 260, 35, Ink, tolerance: 40) > 0.05, results.Describe(60, 68));
+        Assert.True(results.Share(0, 0, 540, 780, Bull, tolerance: 30) < 0.01, results.Describe(200, 313));
         Assert.False(play.Mostly(40, 875, 460, 45, Lobby));
 
         var log = ReadLog();

@@ -133,14 +133,26 @@ public class KeysOnlySessionTests
         Assert.False(ui.popupPause.IsOpen);
 
         // The last two digits after the locked first: a clear.
-        Enter(app, keys, a[1]);
-        Enter(app, keys, a[2]);
-        Walk(app, keys, "KeyEnter");
-        host.PressKey(keys.Press);
+        if (keys.Kind == "keyboard")
+        {
+            // Typed: with the ring hidden, Enter is the guess's.
+            host.PressKey(Key.Alpha0 + a[1]);
+            host.PressKey(Key.Alpha0 + a[2]);
+            host.PressKey(Key.Enter);
+        }
+        else
+        {
+            Enter(app, keys, a[1]);
+            Enter(app, keys, a[2]);
+            Walk(app, keys, "KeyEnter");
+            host.PressKey(keys.Press);
+        }
         Assert.True(ui.isClear);
 
-        // The result: its Continue takes the focus when it comes; pressed, the platform's results show.
-        Assert.True(host.AdvanceUntil(() => events.Focused?.GameObject.Name == "Button_SubmitScore", 20f),
+        // The result: its Continue is where the focus goes when it comes (with the ring showing, at once); pressed,
+        // the platform's results show.
+        const string Continue = "InGame_PopupResult/Card/Button_SubmitScore";
+        Assert.True(host.AdvanceUntil(() => app.World.Find(Continue) is not null && (!events.IsFocusRingShown || events.Focused?.GameObject.Name == "Button_SubmitScore"), 20f),
             $"focus on {events.Focused?.GameObject.Name}\n" + host.ListObjects());
         host.PressKey(keys.Press);
         Assert.True(host.AdvanceUntil(() => screens.Results.IsShown, 10f), host.ListObjects());

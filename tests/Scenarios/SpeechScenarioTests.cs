@@ -35,4 +35,27 @@ public class SpeechScenarioTests
         Assert.Contains($"{Spoken(a)}: 4 bulls, 0 cows", speech.Said);
         Assert.Equal("Clear! Guesses: 3", speech.Said[^1]);
     }
+
+    [Fact]
+    public void Where_the_keyboard_focus_lands_is_said_with_what_the_control_is()
+    {
+        using var app = HeadlessGame.Offline("--speech");
+        StartupScenarioTests.ReachTitle(app);
+        app.Host.Back(); // the offline notice
+        app.Host.Step();
+        var speech = Assert.IsType<SilentSpeech>(GameSpeech.Of(app.World));
+        var events = Engine.UI.EventSystem.Of(app.World);
+        app.Host.PressKey(Engine.Input.Key.Tab);
+        var focused = Assert.IsAssignableFrom<Engine.UI.Selectable>(events.Focused);
+        Assert.Equal(GameSpeech.Announce(app.World, focused.Describe()), speech.Said[^1]);
+        Assert.EndsWith(", button", speech.Said[^1]);
+
+        // The options' switches and sliders say what they are and how they stand.
+        app.Host.Click("Title_Ui/Button_Option");
+        app.Host.Advance(0.5f);
+        events.Focus(app.Host.Require("Slider_Music").GetComponent<Engine.UI.Slider>()!);
+        Assert.Equal("Music, slider, 100 percent", speech.Said[^1]);
+        events.Focus(app.Host.Require("Button_Vibrate").GetComponent<Engine.UI.Selectable>()!);
+        Assert.Equal("Vibration, switch, On", speech.Said[^1]);
+    }
 }

@@ -50,7 +50,7 @@ public static class LayoutCheck
         var go = t.GameObject;
         if (!go.ActiveSelf || go.IsDestroyed) return;
         if (go.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true, Alpha: <= 0f }) return;
-        if (go.GetComponent<Text>() is { IsActiveAndEnabled: true, Content.Length: > 0 } text && text.FontSize * scale < MinTextPixels - 0.01f)
+        if (go.GetComponent<Text>() is { IsActiveAndEnabled: true, Content.Length: > 0 } text && text.FontSize * scale < MinTextPixels)
             problems.Add($"'{Path(t)}' is a text of {text.FontSize * scale:0.#} px, below {MinTextPixels} px");
         // What a mask clips may scroll anywhere: of it, only the size of its texts counts.
         if (clipped)

@@ -65,13 +65,6 @@ public sealed class DrawContext
     public void FillRect(Rect local, Color color, float cornerRadius = 0f) =>
         ShapeBuilder.Draw(this, local, cornerRadius, CornerColors.Uniform(color), null, default, FillSpec.None);
 
-    public void FillGradient(Rect local, CornerColors colors, float cornerRadius = 0f) =>
-        ShapeBuilder.Draw(this, local, cornerRadius, colors, null, default, FillSpec.None);
-
-    /// <summary>A texture's <paramref name="uv"/> area (0..1, y = 0 at the top row) stretched over a rectangle.</summary>
-    public void DrawTexture(Rect local, Texture texture, Rect uv, Color tint, float cornerRadius = 0f) =>
-        ShapeBuilder.Draw(this, local, cornerRadius, CornerColors.Uniform(tint), texture, uv, FillSpec.None);
-
     /// <summary>
     /// The triangles of a mesh built in local space (as a graphic's modifiers left it): mapped to the canvas, its
     /// colours faded by the group alpha, textured with <paramref name="texture"/> (none: plain colour).

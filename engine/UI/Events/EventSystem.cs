@@ -238,12 +238,13 @@ public sealed partial class EventSystem : IFrameTicker
     /// Calls <paramref name="action"/> once per press of <paramref name="key"/> while <paramref name="owner"/> is active
     /// (always, without an owner); the binding goes when the owner is destroyed or the binding is disposed. With
     /// <paramref name="yieldsToFocus"/> it fires only while the focus ring is hidden: while the keys move the focus, the
-    /// key is the focused control's (a screen's own Enter gives way to pressing what the ring is on).
+    /// key is the focused control's (a screen's own Enter gives way to pressing what the ring is on). With
+    /// <paramref name="when"/> it fires, and takes the key, only while that holds.
     /// </summary>
-    public KeyBinding BindKey(Key key, Action action, EngineObject? owner = null, bool yieldsToFocus = false)
+    public KeyBinding BindKey(Key key, Action action, EngineObject? owner = null, bool yieldsToFocus = false, Func<bool>? when = null)
     {
         ArgumentNullException.ThrowIfNull(action);
-        var binding = new KeyBinding(this, key, action, owner, yieldsToFocus);
+        var binding = new KeyBinding(this, key, action, owner, yieldsToFocus, when);
         _bindings.Add(binding);
         return binding;
     }
@@ -277,6 +278,7 @@ public sealed partial class EventSystem : IFrameTicker
                 {
                     if (!b.IsBound || !input.WasKeyPressed(b.Key) || b.OwnerGone || !b.OwnerLive) continue;
                     if (b.YieldsToFocus && _ringShown) continue;
+                    if (b.When is { } when && !GuardCondition(when)) continue;
                     submitKeys &= ~SubmitBit(b.Key); // the binding takes the key
                     if (b.Key == navigation) navigation = Key.None;
                     Guard("key binding", b.Action);
@@ -294,6 +296,16 @@ public sealed partial class EventSystem : IFrameTicker
             }
         }
         KeepFocus();
+    }
+
+    private bool GuardCondition(Func<bool> condition)
+    {
+        try { return condition(); }
+        catch (Exception e)
+        {
+            _world.Log.Error("UI", $"key binding condition failed: {e}");
+            return false;
+        }
     }
 
     private void Guard(string what, Action action)

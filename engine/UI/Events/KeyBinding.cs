@@ -7,8 +7,9 @@ public sealed class KeyBinding : IDisposable
 {
     private readonly EventSystem _system;
 
-    internal KeyBinding(EventSystem system, Key key, Action action, EngineObject? owner, bool yieldsToFocus)
+    internal KeyBinding(EventSystem system, Key key, Action action, EngineObject? owner, bool yieldsToFocus, Func<bool>? when)
     {
+        When = when;
         _system = system;
         Key = key;
         Action = action;
@@ -17,6 +18,9 @@ public sealed class KeyBinding : IDisposable
     }
 
     public Key Key { get; }
+
+    /// <summary>Fires, and takes its key, only while this holds; none: always.</summary>
+    public Func<bool>? When { get; }
 
     /// <summary>Fires only while the focus ring is hidden.</summary>
     public bool YieldsToFocus { get; }

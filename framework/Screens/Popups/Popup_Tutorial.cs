@@ -6,12 +6,12 @@ namespace BF;
 
 /// <summary>
 /// The how-to-play pages: a picture, a tip and the page number, one page per press of the next
-/// button; the press after the last page, or the back key, closes it and runs its callback.
+/// button; the press after the last page, or the back key, closes it and runs its callback. The pictures are drawn
+/// live by the world's <see cref="ITutorialPictures"/> from the board's own pieces, in the picture's frame.
 /// </summary>
 public sealed class Popup_Tutorial : IBaseUi, IRequiredViews
 {
     private const string Tag = "Popup_Tutorial";
-    public const string PicturePath = "Ui/tuto_img";
     public const string TipKey = "Tutorial_Tip";
 
     public Image? imageTutorial;
@@ -48,14 +48,18 @@ public sealed class Popup_Tutorial : IBaseUi, IRequiredViews
         var page = step + 1;
         var texts = BF_Localization.Instance;
         Require(textTip).Content = texts.GetTextTutorial(TipKey + step.ToString(CultureInfo.InvariantCulture));
-        var path = PicturePath + page.ToString(CultureInfo.InvariantCulture);
-        var image = Require(imageTutorial);
-        image.Enabled = BF_Util.Resources(World).TryLoadTexture(path, out var picture);
-        image.Texture = picture;
-        if (picture is null) Log.Error(Tag, $"no tutorial picture at '{path}'");
+        DrawPicture(page);
         Require(textPage).Content = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", page, MAX_STEP);
         Require(textNext).Content = texts.GetTextTutorial(page == MAX_STEP ? "Exit" : "Next");
         step++;
+    }
+
+    private void DrawPicture(int page)
+    {
+        var frame = Require(imageTutorial).Transform;
+        for (var i = frame.ChildCount - 1; i >= 0; i--) GameObject.Destroy(frame.Children[i].GameObject);
+        if (World.GetService<ITutorialPictures>() is { } pictures) pictures.Draw(page, frame, Popup_TutorialTemplate.PictureInside);
+        else Log.Error(Tag, "no tutorial pictures in this world: the frame stays empty");
     }
 
     public void OnBtnNext()

@@ -7,12 +7,18 @@ namespace BF;
 
 /// <summary>
 /// The tutorial popup ("Prefabs/Ui/Popup_Tutorial"): over the dimmed backdrop, a panel with the heading, the page's
-/// picture (540 × 400 pictures, shown at 1.5 times), the tip under it, and the page number beside the next button.
+/// picture (drawn in its frame by the game, on the board's background), the tip under it, and the page number beside
+/// the next button.
 /// </summary>
 public static class Popup_TutorialTemplate
 {
     public static readonly Vector2 PanelSize = new(920f, 1330f);
     public static readonly Vector2 PictureSize = new(810f, 600f);
+
+    private const float PictureInset = 6f;
+
+    /// <summary>The area the picture is drawn in, inside its frame.</summary>
+    public static readonly Vector2 PictureInside = PictureSize - new Vector2(2 * PictureInset);
 
     public static GameObject Build(World world)
     {
@@ -22,13 +28,15 @@ public static class Popup_TutorialTemplate
         var panel = Panel(root.Transform, "Panel", PanelSize).Transform;
 
         Label(panel, "Text_Heading", Text(world, "Title", eTextCategory.Tutorial), TitleSize, Ink).Transform.PlaceTopLeft(50f, 44f, 820f, 84f);
-        // The frame shows where a picture is missing; the picture itself is drawn in its own colours.
         var frame = UiFactory.CreateImage(panel, "Frame", Raised, TileRadius);
         frame.Transform.PlaceTopLeft(55f, 160f, PictureSize.X, PictureSize.Y);
         frame.RaycastTarget = false;
-        var picture = UiFactory.CreateImage(frame.Transform, "Image_Tutorial", Color.White, TileRadius);
-        picture.Transform.Stretch();
+        // The board's own pieces are drawn here; they show and never take a press.
+        var picture = UiFactory.CreateImage(frame.Transform, "Image_Tutorial", Background, TileRadius);
+        picture.Transform.Stretch(new Padding(PictureInset, PictureInset, PictureInset, PictureInset));
         picture.RaycastTarget = false;
+        var still = picture.GameObject.AddComponent<CanvasGroup>();
+        still.BlocksRaycasts = false;
         var tip = Label(panel, "Text_Tip", "", BodySize, Ink, TextAnchor.UpperLeft);
         tip.Transform.PlaceTopLeft(60f, 800f, 800f, 320f);
         var page = Label(panel, "Text_Page", "", SmallSize, InkDim, TextAnchor.MiddleLeft);

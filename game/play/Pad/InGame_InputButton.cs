@@ -60,7 +60,8 @@ public sealed class InGame_InputButton : Button, IRequiredViews, ISubmitHoldHand
     /// <summary>The grey cover shows.</summary>
     public bool IsGreyed => !isInteractable || isLock;
 
-    public void Init(InGame_InputButtonInfo info, InGame_Ui ui, int num)
+    /// <summary>Sets the key up as code <paramref name="num"/>; without a pad and a play screen (a picture of the pad) it only shows.</summary>
+    public void Init(InGame_InputButtonInfo? info, InGame_Ui? ui, int num)
     {
         _info = info;
         _ui = ui;
@@ -163,6 +164,14 @@ public sealed class InGame_InputButton : Button, IRequiredViews, ISubmitHoldHand
         isBtnDown = false;
         btnDownFlowTime = 0f;
         ShowHold();
+    }
+
+    /// <summary>Shows the hold's fill at <paramref name="progress"/> (0..1) with no hold running: a picture of a hold.</summary>
+    public void ShowHoldAt(float progress)
+    {
+        if (holdFill is null) return;
+        holdFill.GameObject.SetActive(true);
+        holdFill.FillAmount = progress;
     }
 
     public void OnSubmitDown()

@@ -31,15 +31,14 @@ public sealed class InGame_InputButtonInfo : Behaviour, IRequiredViews
     protected override void Awake()
     {
         var events = EventSystem.Of(World);
-        events.BindKey(Key.Enter, PressEnterKey, this, yieldsToFocus: true);
-        events.BindKey(Key.KeypadEnter, PressEnterKey, this, yieldsToFocus: true);
+        // Only while the pad takes keys: under the result or a dialog, Enter is theirs.
+        events.BindKey(Key.Enter, PressEnterKey, this, yieldsToFocus: true, when: TakesKeys);
+        events.BindKey(Key.KeypadEnter, PressEnterKey, this, yieldsToFocus: true, when: TakesKeys);
     }
 
-    private void PressEnterKey()
-    {
-        if (ui is null || btnInupts.Length != 12 || !ui.AcceptsKeys) return;
-        btnInupts[(int)Game_Enum.eInputNumberType.Enter].Press();
-    }
+    private bool TakesKeys() => ui is not null && btnInupts.Length == 12 && ui.AcceptsKeys;
+
+    private void PressEnterKey() => btnInupts[(int)Game_Enum.eInputNumberType.Enter].Press();
 
     /// <summary>Sets a key's lock state from the match data, then its interactable state (which re-applies its marks).</summary>
     public void SetInteractable(int num, bool active)

@@ -15,7 +15,7 @@ public static class InGame_PopupPauseTemplate
 {
     public const string Path = BF_ScreenTemplates.Folder + nameof(InGame_PopupPause);
 
-    public static readonly Vector2 PanelSize = new(900f, 1120f);
+    public static readonly Vector2 PanelSize = new(900f, 1180f);
 
     private const float Left = 60f;
     private const float Width = 780f;
@@ -50,9 +50,10 @@ public static class InGame_PopupPauseTemplate
         popup.btnEndGame.Transform.PlaceTopLeft(Left, 900f, 375f, ButtonHeight);
         popup.btnResumeGame = Button(inGame, "Button_Resume", InGameText(world, "Pause_Resume"), ButtonStyle.Primary);
         popup.btnResumeGame.Transform.PlaceTopLeft(Left + 405f, 900f, 375f, ButtonHeight);
+        // The match's keys, in two short lines under the buttons.
         var keys = Label(inGame, "Text_Keys", InGameText(world, "Pause_Keys"), SmallSize, InkDim);
         keys.Wrap = true;
-        keys.Transform.PlaceTopLeft(Left, 1025f, Width, 80f);
+        keys.Transform.PlaceTopLeft(Left, 1040f, Width, 100f);
         popup.forInGameObj = inGame.GameObject;
 
         var title = Group(panel, "ForTitle");
@@ -93,23 +94,27 @@ public static class InGame_PopupPauseTemplate
     private static (Button Button, GameObject On, Text State) SwitchRow(World world, RectTransform panel, string name, string labelKey, float y,
         string buttonName, string onName)
     {
-        Label(panel, "Text_" + name, InGameText(world, labelKey), BodySize, Ink, TextAnchor.MiddleLeft)
+        var label = InGameText(world, labelKey);
+        Label(panel, "Text_" + name, label, BodySize, Ink, TextAnchor.MiddleLeft)
             .Transform.PlaceTopLeft(Left, y, 400f, 120f);
         var state = Label(panel, "Text_" + name + "State", "", BodySize, InkDim, TextAnchor.MiddleRight);
         state.Transform.PlaceTopLeft(Left + 400f, y, Width - SwitchWidth - 430f, 120f);
         var (button, on) = Switch(panel, buttonName, onName, Left + Width - SwitchWidth, y + 10f);
+        button.AccessibleName = label;
         return (button, on, state);
     }
 
     /// <summary>A name with the value on its right ("80%"), over a slider from 0 to 1 whose empty track stands out from the panel.</summary>
     private static (Slider Slider, Text Value) VolumeRow(World world, RectTransform panel, string name, string labelKey, float y)
     {
-        Label(panel, "Text_" + name, InGameText(world, labelKey), BodySize, Ink, TextAnchor.MiddleLeft)
+        var label = InGameText(world, labelKey);
+        Label(panel, "Text_" + name, label, BodySize, Ink, TextAnchor.MiddleLeft)
             .Transform.PlaceTopLeft(Left, y, Width - 200f, 60f);
         var value = Label(panel, "Text_" + name + "Value", "", BodySize, InkDim, TextAnchor.MiddleRight);
         value.Transform.PlaceTopLeft(Left + Width - 200f, y, 200f, 60f);
         var slider = UiFactory.CreateSlider(panel, "Slider_" + name, SliderTrack, Ink, Ink, 72f);
         slider.Transform.PlaceTopLeft(Left, y + 70f, Width, 90f);
+        slider.AccessibleName = label;
         return (slider, value);
     }
 
@@ -117,12 +122,12 @@ public static class InGame_PopupPauseTemplate
     /// An on/off switch: a grey track with its knob on the left, under the "on" mark (a light track with its knob on the
     /// right); the word beside it says the state.
     /// </summary>
-    private static (Button Button, GameObject On) Switch(RectTransform panel, string name, string onName, float x, float y)
+    private static (OptionSwitch Button, GameObject On) Switch(RectTransform panel, string name, string onName, float x, float y)
     {
         var knob = SwitchHeight - 24f;
         var track = UiFactory.CreateImage(panel, name, SliderTrack, SwitchHeight / 2f);
         track.Transform.PlaceTopLeft(x, y, SwitchWidth, SwitchHeight);
-        var button = track.GameObject.AddComponent<Button>();
+        var button = track.GameObject.AddComponent<OptionSwitch>();
         button.TargetGraphic = track;
         InGame_Shapes.Dot(track.Transform, "KnobOff", knob, InkDim, new Vector2(-(SwitchWidth - SwitchHeight) / 2f, 0f));
 
@@ -130,6 +135,7 @@ public static class InGame_PopupPauseTemplate
         on.RaycastTarget = false;
         on.Transform.Stretch();
         InGame_Shapes.Dot(on.Transform, "Knob", knob, Background, new Vector2((SwitchWidth - SwitchHeight) / 2f, 0f));
+        button.onMark = on.GameObject;
         return (button, on.GameObject);
     }
 

@@ -354,7 +354,7 @@ public sealed partial class InGame_PopupResult : IBaseUi, IRequiredViews
     {
         if (Play is not { } play) return;
         BF_Sound.Instance.PlayUiButtonSound();
-        InGame_Review.Of(World).Open(play, Controller.MatchName);
+        InGame_Review.Of(World).Open(play, TournamentTexts.Of(World).Name(Controller.MatchName));
     }
 
     /// <summary>The review is open over this result.</summary>

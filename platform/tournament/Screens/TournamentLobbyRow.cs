@@ -31,8 +31,8 @@ public sealed class TournamentLobbyRow : Behaviour, IRequiredViews
             GameObject.Name = name;
             DigitsBadge.Color = tournament.IsCash ? TournamentLook.Cash : TournamentLook.Accent;
             DigitsText.Content = TournamentRulesText.Digits(tournament, house);
-            NameText.Content = tournament.Name;
-            Button.AccessibleName = tournament.Name;
+            NameText.Content = Texts.Name(tournament.Name);
+            Button.AccessibleName = NameText.Content;
             RulesText.Content = TournamentRulesText.Rules(tournament, Texts, house);
             EntryText.Content = TournamentRulesText.Entry(tournament, Texts);
             EntryText.Color = tournament.IsCash ? TournamentLook.Cash : TournamentLook.InkDim;

@@ -53,6 +53,12 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
 
     public bool IsConfirming => PendingEntry is not null && ConfirmObj is { ActiveSelf: true };
 
+    /// <summary>Why the match just chosen could not start, with the reason's text.</summary>
+    public GameObject? RefusalObj;
+    public Text? RefusalInfo;
+
+    public bool IsShowingRefusal => RefusalObj is { ActiveSelf: true };
+
     public Button? BackButton;
 
     /// <summary>The line under the title, and the notice that stands in its place while a save of the run fails.</summary>
@@ -110,14 +116,14 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
     public void Choose(TournamentInfo tournament)
     {
         ArgumentNullException.ThrowIfNull(tournament);
-        if (IsConfirming) return;
+        if (IsConfirming || IsShowingRefusal) return;
         if (!TournamentRulesText.IsPaid(tournament) || ConfirmObj is null)
         {
             TournamentChosen?.Invoke(tournament);
             return;
         }
         PendingEntry = tournament;
-        ConfirmTitle!.Content = Texts.Format("Platform/Confirm_Title", "Enter {0}?", tournament.Name);
+        ConfirmTitle!.Content = Texts.Format("Platform/Confirm_Title", "Enter {0}?", Texts.Name(tournament.Name));
         // What is paid for and what it is paid from, before anything is paid.
         ConfirmRules!.Content = TournamentRulesText.Rules(tournament, Texts, HouseRules);
         ConfirmInfo!.Content = Texts.Format("Platform/Confirm_Info", "The entry fee of {0} is taken when the match starts.", TournamentRulesText.Fee(tournament, Texts));
@@ -156,6 +162,18 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
         ConfirmObj?.SetActive(false);
     }
 
+    /// <summary>Tells the player why the match they chose could not start, over the list.</summary>
+    public void ShowRefusal(string reason)
+    {
+        ArgumentNullException.ThrowIfNull(reason);
+        CloseConfirm();
+        RefusalInfo!.Content = reason;
+        RefusalObj!.SetActive(true);
+    }
+
+    /// <summary>"OK", a tap beside the notice, or the back key: back to the list.</summary>
+    public void CloseRefusal() => RefusalObj?.SetActive(false);
+
     /// <param name="now">the player's clock, for the days of the latest matches.</param>
     public void Show(TournamentMatchHistory history, DateTimeOffset? now = null)
     {
@@ -165,7 +183,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
         RecentHint?.SetActive(CanReview && latest.Any(static m => m.Play is not null));
         for (var i = 0; i < RecentTexts.Count; i++)
         {
-            RecentTexts[i].Content = i < latest.Count ? latest[i].TournamentName
+            RecentTexts[i].Content = i < latest.Count ? Texts.Name(latest[i].TournamentName)
                 : i == 0 ? Texts.Get("Platform/Recent_None", "No matches yet") : "";
             if (i < RecentScores.Count) RecentScores[i].Content = i < latest.Count ? TournamentLook.Score(latest[i].Score) : "";
             if (i < RecentDetails.Count) RecentDetails[i].Content = i < latest.Count ? TournamentRecentText.Detail(latest[i], now ?? DateTimeOffset.Now, Texts) : "";
@@ -174,6 +192,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
         }
         ShowSaveProblem();
         CloseConfirm();
+        CloseRefusal();
         GameObject.SetActive(true);
         List.Refresh();
     }
@@ -198,6 +217,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
     public void Hide()
     {
         CloseConfirm();
+        CloseRefusal();
         GameObject.SetActive(false);
     }
 
@@ -220,5 +240,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
         (nameof(ConfirmBalance), ConfirmBalance),
         (nameof(ConfirmPlayButton), ConfirmPlayButton),
         (nameof(ConfirmObj), ConfirmObj),
+        (nameof(RefusalObj), RefusalObj),
+        (nameof(RefusalInfo), RefusalInfo),
     ];
 }

@@ -14,7 +14,8 @@ namespace Platform.Tournament.Screens;
 /// back to the title is "Lobby/Back", the statistics "Lobby/Stats", and a latest match ("Lobby/Recent0", its name,
 /// with "Lobby/Recent0/Detail" under it and "Lobby/Recent0/Score" at its right) opens its review. A paid tournament asks first ("Lobby/Confirm", with
 /// "Lobby/Confirm/Cancel" and "Lobby/Confirm/Play"). While progress cannot be saved, "Lobby/SaveNotice" says so and why
-/// in the subtitle's place.
+/// in the subtitle's place. A match the game could not start says why ("Lobby/Refused", with its reason in
+/// "Lobby/Refused/Panel/Info" and "Lobby/Refused/Panel/Ok" back to the list).
 /// </summary>
 public static class TournamentLobbyTemplate
 {
@@ -27,6 +28,8 @@ public static class TournamentLobbyTemplate
     public const string SaveNoticeName = "SaveNotice";
     public const string ConfirmCancelName = "Cancel";
     public const string ConfirmPlayName = "Play";
+    public const string RefusedName = "Refused";
+    public const string RefusedOkName = "Ok";
     public const int RecentLines = 3;
 
     private const float RowsTop = 250f;
@@ -93,25 +96,15 @@ public static class TournamentLobbyTemplate
         }
         screen.BackButton = BottomButton(t, BackName, texts.Get("Platform/Lobby_Back", "Back to the title"), primary: false);
         Confirm(t, screen, texts);
+        Refusal(t, screen, texts);
         return root;
     }
 
     /// <summary>The question before a paid match: over a dim backdrop (which cancels when tapped), the fee and two buttons.</summary>
     private static void Confirm(RectTransform parent, TournamentLobbyScreen screen, TournamentTexts texts)
     {
-        var root = UiFactory.CreateObject(ConfirmName, parent);
-        root.Transform.Stretch();
-        var dim = UiFactory.CreateImage(root.Transform, "Dim", Background.WithAlpha(0.85f));
-        dim.Transform.Stretch();
-        var dimButton = dim.GameObject.AddComponent<Button>();
-        dimButton.TargetGraphic = dim;
-        dimButton.Transition = Transition.None;
-        dimButton.Navigable = false;
-        var panel = UiFactory.CreateImage(root.Transform, "Panel", Surface, 44f).Transform;
-        // Centred (a little above the middle, as on the full canvas) at any height: the tournament, the rules it is
-        // played by, the fee, the balance it is paid from, and the two answers.
-        panel.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(960f, 700f), new Vector2(0f, 40f))
-            .InPanels(p => p.PlaceAt(new Vector2(0.5f, 0.75f), new Vector2(960f, 700f)));
+        // The tournament, the rules it is played by, the fee, the balance it is paid from, and the two answers.
+        var (root, panel, dimButton) = Dialog(parent, ConfirmName, 700f);
         screen.ConfirmTitle = Label(panel, "Title", "", TitleSize, Ink, TextAnchor.MiddleCenter);
         screen.ConfirmTitle.Transform.PlaceTopLeft(40f, 50f, 880f, 90f);
         screen.ConfirmRules = Label(panel, "Rules", "", BodySize, Ink, TextAnchor.MiddleCenter);
@@ -132,7 +125,42 @@ public static class TournamentLobbyTemplate
         dimButton.OnClick.AddListener(screen.CancelEntry);
         play.OnClick.AddListener(screen.ConfirmEntry);
         screen.ConfirmObj = root;
+    }
+
+    /// <summary>Why the match just chosen cannot start, over the list: a title, the game's reason and one button back to the list.</summary>
+    private static void Refusal(RectTransform parent, TournamentLobbyScreen screen, TournamentTexts texts)
+    {
+        var (root, panel, dimButton) = Dialog(parent, RefusedName, 560f);
+        var title = Label(panel, "Title", texts.Get("Platform/Refused_Title", "This match cannot start"), TitleSize, Ink, TextAnchor.MiddleCenter);
+        title.Transform.PlaceTopLeft(40f, 50f, 880f, 90f);
+        screen.RefusalInfo = UiFactory.CreateText(panel, "Info", "", BodySize, InkDim, TextAnchor.MiddleCenter);
+        screen.RefusalInfo.Transform.PlaceTopLeft(40f, 160f, 880f, 180f);
+        var ok = UiFactory.CreateButton(panel, RefusedOkName, texts.Get("Platform/Refused_Ok", "OK"), Accent, Background, BodySize, TileRadius);
+        ok.Transform.PlaceTopLeft(40f, 380f, 880f, ButtonHeight);
+        ok.IsMainAction = true;
+        ok.OnClick.AddListener(screen.CloseRefusal);
+        dimButton.OnClick.AddListener(screen.CloseRefusal);
+        screen.RefusalObj = root;
+    }
+
+    /// <summary>A panel of <paramref name="height"/> over a dim backdrop whose tap the caller wires, for the caller's texts and buttons; built hidden.</summary>
+    private static (GameObject Root, RectTransform Panel, Button DimButton) Dialog(RectTransform parent, string name, float height)
+    {
+        var root = UiFactory.CreateObject(name, parent);
+        root.Transform.Stretch();
+        var dim = UiFactory.CreateImage(root.Transform, "Dim", Background.WithAlpha(0.85f));
+        dim.Transform.Stretch();
+        var dimButton = dim.GameObject.AddComponent<Button>();
+        dimButton.TargetGraphic = dim;
+        dimButton.Transition = Transition.None;
+        dimButton.Navigable = false;
+        var panel = UiFactory.CreateImage(root.Transform, "Panel", Surface, 44f).Transform;
+        // Centred (a little above the middle, as on the full canvas) at any height; over the list it was asked from,
+        // in the middle of the left panel, when the screen shows as two panels.
+        panel.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(960f, height), new Vector2(0f, 40f))
+            .InPanels(p => p.PlaceAt(new Vector2(0.5f, 0.75f), new Vector2(960f, height)));
         root.SetActive(false);
+        return (root, panel, dimButton);
     }
 
     /// <summary>The path of a tournament's tile while it is in view, for finding it by name.</summary>

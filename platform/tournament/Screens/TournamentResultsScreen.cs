@@ -61,9 +61,10 @@ public sealed class TournamentResultsScreen : Behaviour, IRequiredViews
         // How the match ended comes first; a match the game gave no account of is only "over".
         var play = match.Play;
         TitleText!.Content = play is null ? texts.Get("Platform/Results_Title", "Match over") : TournamentShareText.Outcome(play, texts);
+        var name = texts.Name(match.TournamentName);
         TournamentText!.Content = play is { Cleared: false }
-            ? $"{match.TournamentName} · {texts.Format("Platform/Results_Answer", "The number was {0}", play.Answer)}"
-            : match.TournamentName;
+            ? $"{name} · {texts.Format("Platform/Results_Answer", "The number was {0}", play.Answer)}"
+            : name;
         ScoreText!.Content = TournamentLook.Score(match.Score);
         var best = history.BestScore(match.TournamentName) ?? match.Score;
         BestText!.Content = best > 0
@@ -83,7 +84,7 @@ public sealed class TournamentResultsScreen : Behaviour, IRequiredViews
             var line = RecentLines[i];
             line.Line.SetActive(i < latest.Count);
             if (i >= latest.Count) continue;
-            line.Name.Content = latest[i].TournamentName;
+            line.Name.Content = texts.Name(latest[i].TournamentName);
             line.Score.Content = TournamentLook.Score(latest[i].Score);
             line.Detail.Content = TournamentRecentText.Detail(latest[i], now ?? DateTimeOffset.Now, texts);
             // The match just played stands out among the others.

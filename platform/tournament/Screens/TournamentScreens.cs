@@ -26,7 +26,7 @@ public sealed class TournamentScreens : Behaviour
     public const string StatsTemplatePath = "Platform/Tournament/Stats";
 
     private TournamentStandIn? _platform;
-    private int _recordedResults;
+    private long _recordedResults;
     private int _shownOpening = -1;
     private (TournamentHistoryEntry Entry, bool IsNewBest)? _pending;
 
@@ -133,6 +133,8 @@ public sealed class TournamentScreens : Behaviour
             Results.Hide();
             Stats.Hide();
             ShowLobby();
+            // Once per opening: the statistics and back do not bring a dismissed notice again.
+            if (Platform.LobbyNotice is { } notice) Lobby.ShowRefusal(notice);
         }
     }
 
@@ -144,6 +146,7 @@ public sealed class TournamentScreens : Behaviour
     {
         if (Results.IsShown || Stats.IsShown) OnContinue();
         else if (Lobby.IsConfirming) Lobby.CancelEntry();
+        else if (Lobby.IsShowingRefusal) Lobby.CloseRefusal();
         else if (Lobby.IsShown) OnBack();
         else return false;
         return true;
@@ -152,9 +155,12 @@ public sealed class TournamentScreens : Behaviour
     private void RecordNewResults()
     {
         var results = Platform.Results;
-        while (_recordedResults < results.Count)
+        // A result dropped from the platform's latest before it was read here (thousands in one frame) is not recorded.
+        var firstKept = Platform.ResultsRecorded - results.Count;
+        _recordedResults = Math.Max(_recordedResults, firstKept);
+        while (_recordedResults < Platform.ResultsRecorded)
         {
-            var r = results[_recordedResults++];
+            var r = results[(int)(_recordedResults++ - firstKept)];
             var before = History.BestScore(r.TournamentName);
             var entry = new TournamentHistoryEntry(r.MatchId, r.TournamentName, r.Score, r.ByShowResults, Clock(), r.Play, OpponentPlay(r));
             History.Add(entry);

@@ -20,7 +20,7 @@ public static class TournamentShareText
         ArgumentNullException.ThrowIfNull(texts);
         var sb = new StringBuilder();
         var play = entry.Play;
-        sb.Append(entry.TournamentName);
+        sb.Append(texts.Name(entry.TournamentName));
         if (play is not null) sb.Append(" · ").Append(texts.Format("Platform/Share_Digits", "{0} digits", play.Digits));
         sb.Append('\n');
         if (play is null)

@@ -77,7 +77,7 @@ public sealed class TournamentStatsScreen : Behaviour, IRequiredViews
         var tournament = _catalogue!.Tournaments[Index];
         var stats = _history!.Statistics(tournament.Name);
         var best = _history.BestScore(tournament.Name);
-        TournamentText!.Content = tournament.Name;
+        TournamentText!.Content = texts.Name(tournament.Name);
         PlayedText!.Content = Whole(stats.Played);
         ClearedText!.Content = stats.ClearedShare is { } share ? Percent(share) : "–";
         AverageText!.Content = stats.AverageGuesses is { } average ? average.ToString("0.0", CultureInfo.InvariantCulture) : "–";

@@ -21,6 +21,19 @@ public sealed class TournamentTexts
 
     public string Get(string term, string english) => Lookup?.Invoke(term) ?? english;
 
+    /// <summary>Category of the terms that give a tournament's name in the player's language ("Tournament/Cash cup").</summary>
+    public const string NameCategory = "Tournament";
+
+    /// <summary>
+    /// A tournament's name as the player reads it. The catalogue's name stays the tournament's key (history, best
+    /// scores, statistics); a name the tables do not translate shows as it stands.
+    /// </summary>
+    public string Name(string tournamentName)
+    {
+        ArgumentNullException.ThrowIfNull(tournamentName);
+        return Get(NameCategory + "/" + tournamentName, tournamentName);
+    }
+
     /// <summary>A text with placeholders ("{0} guesses"); a translation that does not format falls back to the English one.</summary>
     public string Format(string term, string english, params object[] args)
     {

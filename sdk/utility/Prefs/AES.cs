@@ -6,6 +6,8 @@ namespace ZelkorGames.Utility;
 /// <summary>
 /// A stateless text cipher: AES-CBC with PKCS#7 under a caller's Base64 key (16, 24 or 32 bytes) and
 /// Base64 IV (16 bytes). It never fails towards its caller: every failure gives "".
+/// Part of the SDK's utilities for a game that keeps its own secrets under its own key; the preference stores do not
+/// use it (they seal values with keys derived from the build's passwords), and nothing in this game calls it.
 /// </summary>
 public sealed class AES
 {

@@ -34,6 +34,58 @@ public sealed class HostPartsTests
         Assert.Equal(size, GlyphCache.Bucket(pixels));
 
     [Fact]
+    public void The_window_librarys_button_function_is_found_in_raylibs_symbol_table()
+    {
+        var library = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
+        var found = GlfwMouseButtons.Symbols.Read(library, 256L << 20, "glfwSetMouseButtonCallback", "GetWindowHandle", "NoSuchFunction");
+
+        Assert.Equal(["GetWindowHandle", "glfwSetMouseButtonCallback"], found.Keys.Order(StringComparer.Ordinal));
+        Assert.All(found.Values, v => Assert.NotEqual(0UL, v));
+    }
+
+    /// <summary>A library that is not what it should be is a clear error, never a read outside the bytes.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("not an ELF file at all, but long enough to have a header's worth of bytes in it...")]
+    [InlineData("elf32")]
+    [InlineData("sections beyond the end")]
+    [InlineData("symbol table beyond the end")]
+    public void A_damaged_library_is_refused(string what)
+    {
+        var bytes = what switch
+        {
+            "elf32" => Header(elfClass: 1),
+            "sections beyond the end" => Header(sectionsAt: 1 << 20, sections: 3),
+            "symbol table beyond the end" => WithSection(Header(sectionsAt: 64, sections: 1), type: 2, at: 1 << 20, size: 24),
+            _ => System.Text.Encoding.ASCII.GetBytes(what),
+        };
+        Assert.Throws<InvalidDataException>(() => GlfwMouseButtons.Symbols.Read(bytes, "GetWindowHandle"));
+
+        static byte[] Header(byte elfClass = 2, ulong sectionsAt = 0, ushort sections = 0)
+        {
+            var h = new byte[64];
+            h[0] = 0x7F;
+            "ELF"u8.CopyTo(h.AsSpan(1));
+            h[4] = elfClass;
+            h[5] = 1;
+            BinaryPrimitives.WriteUInt64LittleEndian(h.AsSpan(0x28), sectionsAt);
+            BinaryPrimitives.WriteUInt16LittleEndian(h.AsSpan(0x3A), 64);
+            BinaryPrimitives.WriteUInt16LittleEndian(h.AsSpan(0x3C), sections);
+            return h;
+        }
+
+        static byte[] WithSection(byte[] header, uint type, ulong at, ulong size)
+        {
+            var s = new byte[64];
+            BinaryPrimitives.WriteUInt32LittleEndian(s.AsSpan(4), type);
+            BinaryPrimitives.WriteUInt64LittleEndian(s.AsSpan(0x18), at);
+            BinaryPrimitives.WriteUInt64LittleEndian(s.AsSpan(0x20), size);
+            BinaryPrimitives.WriteUInt64LittleEndian(s.AsSpan(0x38), 24);
+            return [.. header, .. s];
+        }
+    }
+
+    [Fact]
     public void Every_engine_key_has_one_raylib_key_or_gamepad_button_including_both_rows_of_digits()
     {
         var keys = RaylibKeyMap.Keys;

@@ -64,6 +64,23 @@ public sealed class GalleryWindowTests(XvfbServer xvfb) : IDisposable
         Assert.True(HorizontalFillIsFull(dragged), $"the fill did not follow the slider: {dragged.Describe(105, 350)}");
     }
 
+    /// <summary>A press and release with no pause between (a touchpad's tap) is a click however close the two come: every tap counts.</summary>
+    [InputFact]
+    public void Every_tap_counts_even_when_its_press_and_release_come_within_one_frame()
+    {
+        using var run = WindowProcess.Start(Program, xvfb.Display, Gallery());
+        run.WaitForWindow(Title);
+        var last = run.GrabUntil(PressMeIsThere);
+        for (var i = 1; i <= 8; i++)
+        {
+            run.Tap(100, 135);
+            // The status line counts the clicks: each tap changes it.
+            var before = last;
+            last = run.GrabUntil(p => Differs(before, p, 20, 60, 200, 32));
+            Assert.True(Differs(before, last, 20, 60, 200, 32), $"tap {i} was not counted");
+        }
+    }
+
     [InputFact]
     public void A_window_of_another_shape_letterboxes_the_canvas_between_dark_bars()
     {

@@ -39,6 +39,9 @@ public sealed class PlayerAtWindow
 
     public void Click(int x, int y) => _run.Click(x, y);
 
+    /// <summary>Rests the pointer over the window without pressing, so keys reach it and the game sees no click.</summary>
+    public void PointAt(int x, int y) => _run.MoveTo(x, y);
+
     /// <summary>Presses and releases one key by its X name ("5", "Return", "Escape").</summary>
     public void Key(string name)
     {

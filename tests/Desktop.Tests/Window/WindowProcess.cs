@@ -75,6 +75,13 @@ public sealed class WindowProcess : IDisposable
 
     public bool HasExited => _process.HasExited;
 
+    /// <summary>Sends the program a signal by its name ("TERM", "INT"), as <c>kill</c> does.</summary>
+    public void Signal(string name)
+    {
+        var (code, output) = Run("kill", "-" + name, _process.Id.ToString(CultureInfo.InvariantCulture));
+        if (code != 0) throw new InvalidOperationException($"kill -{name} failed ({code}): {output}");
+    }
+
     /// <summary>Waits until a window with this exact title is on the display.</summary>
     public void WaitForWindow(string title)
     {
@@ -128,6 +135,9 @@ public sealed class WindowProcess : IDisposable
         XdotoolOrThrow("mouseup", "1");
     }
 
+    /// <summary>Presses and releases the left button at a point with no pause between, as a touchpad's tap can: both may come within one frame.</summary>
+    public void Tap(int x, int y) => XdotoolOrThrow("mousemove", "--window", Window, Num(x), Num(y), "mousedown", "1", "mouseup", "1");
+
     /// <summary>Presses at one point, moves to another in steps (a frame or so each) and releases there.</summary>
     public void Drag(int fromX, int fromY, int toX, int toY, int steps = 12)
     {
@@ -163,7 +173,8 @@ public sealed class WindowProcess : IDisposable
     /// <summary>Puts the window's top-left corner at a point of the display (a grab sees only what lies on it).</summary>
     public void Move(int x, int y) => XdotoolOrThrow("windowmove", Window, Num(x), Num(y));
 
-    private void MoveTo(int x, int y) => XdotoolOrThrow("mousemove", "--window", Window, Num(x), Num(y));
+    /// <summary>Moves the pointer to a point of the window, pressing nothing (keys go to the window under it).</summary>
+    public void MoveTo(int x, int y) => XdotoolOrThrow("mousemove", "--window", Window, Num(x), Num(y));
 
     private static string Num(int v) => v.ToString(CultureInfo.InvariantCulture);
 

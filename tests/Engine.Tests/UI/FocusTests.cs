@@ -272,6 +272,15 @@ public class FocusTests
         ui.Events.HideFocusRing();
         ui.Host.PressKey(Key.Enter);
         Assert.Equal((2, 1), (entered, clicks.Count));
+
+        // A binding that does not hold leaves the key to the focused control.
+        var taking = false;
+        ui.Events.BindKey(Key.Space, () => entered += 10, screen, when: () => taking);
+        ui.Host.PressKey(Key.Space);
+        Assert.Equal((2, 2), (entered, clicks.Count));
+        taking = true;
+        ui.Host.PressKey(Key.Space);
+        Assert.Equal((12, 2), (entered, clicks.Count));
     }
 
     private sealed class HoldButton : Button, ISubmitHoldHandler

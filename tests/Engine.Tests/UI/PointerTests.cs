@@ -34,6 +34,33 @@ public class PointerTests
         Assert.Equal(2, clicks);
     }
 
+    /// <summary>A touchpad's tap can press and release between two frames: each press and release still counts, in order.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Presses_and_releases_that_come_within_one_frame_are_each_a_click(int taps)
+    {
+        using var ui = new UiHost();
+        var button = ui.ButtonAt("Options", 100, 100, 400, 160);
+        var r = button.GameObject.AddComponent<Recorder>();
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        ui.Host.Step();
+
+        var at = ui.Screen(200, 150);
+        ui.Host.Input.MovePointer(at);
+        for (var i = 0; i < taps; i++)
+        {
+            ui.Host.Input.PressPointer(at);
+            ui.Host.Input.ReleasePointer(at);
+        }
+        ui.Host.Step();
+
+        Assert.Equal(taps, clicks);
+        Assert.Equal(["enter", .. Enumerable.Repeat<string[]>(["down", "up", "click"], taps).SelectMany(e => e)], r.Events);
+        Assert.False(button.IsPointerDown);
+    }
+
     [Fact]
     public void The_press_captures_the_pointer_and_a_drag_cancels_the_click()
     {

@@ -67,6 +67,24 @@ public class SceneHistoryTests
     }
 
     [Fact]
+    public void The_history_keeps_the_latest_scenes_only_and_going_back_still_works()
+    {
+        using var tw = SceneWorld();
+        var sm = BF_SceneManager.Instance;
+
+        // A long run: every match goes to the play scene and back to the title.
+        for (var i = 0; i < 10 * BF_SceneManager.MaxSceneHistory; i++)
+            sm.ChangeScene(i % 2 == 0 ? eGameScene.InGame : eGameScene.Title, true);
+        sm.ChangeScene(eGameScene.InGame, true);
+
+        Assert.Equal(BF_SceneManager.MaxSceneHistory, sm.sceneHistory.Count);
+        Assert.Equal([eGameScene.Title, eGameScene.InGame], sm.sceneHistory[^2..]);
+        sm.BackChangeScene();
+        tw.Host.Step();
+        Assert.Equal(eGameScene.Title, sm.sceneType);
+    }
+
+    [Fact]
     public void A_change_that_cannot_load_fails_clearly_and_leaves_the_history_alone()
     {
         using var tw = SceneWorld();

@@ -9,8 +9,10 @@ namespace Framework.Tests.Screens;
 /// <summary>A started framework (packaged tables and translations, the screen templates, pools) with the screen manager present.</summary>
 public sealed class ScreensWorld : IDisposable
 {
-    public ScreensWorld()
+    /// <param name="assetsDirectory">The packaged resources; none: the game's own, beside the tests.</param>
+    public ScreensWorld(string? assetsDirectory = null)
     {
+        Test = new TestWorld(assetsDirectory);
         // The buttons' sound, so its plays are heard.
         Test.Audio.AddBus("BusEffect");
         Test.Audio.AddGroup(new SoundGroup("button_click", [new AudioClip("click", 8000, 1, new short[800])], "BusEffect"));
@@ -20,7 +22,7 @@ public sealed class ScreensWorld : IDisposable
         Host.Step();
     }
 
-    public TestWorld Test { get; } = new();
+    public TestWorld Test { get; }
 
     public World World => Test.World;
 

@@ -81,19 +81,38 @@ public class UiManagerTests
     [Fact]
     public void The_picture_background_shows_loads_and_hides_again_with_the_next_screen()
     {
-        using var w = new ScreensWorld();
-        var bg = w.Ui.uiBg!;
-        Assert.False(bg.GameObject.ActiveSelf);
+        // The game ships no picture for the background: the game's resources and one 2 × 2 picture of the test's own.
+        var assets = Directory.CreateTempSubdirectory("ui-bg-").FullName;
+        try
+        {
+            var shipped = Path.Combine(AppContext.BaseDirectory, "assets");
+            foreach (var file in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
+            {
+                var copy = Path.Combine(assets, Path.GetRelativePath(shipped, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+                File.Copy(file, copy);
+            }
+            Directory.CreateDirectory(Path.Combine(assets, "Ui"));
+            File.WriteAllBytes(Path.Combine(assets, "Ui", "backdrop.png"), Convert.FromBase64String(
+                "iVBORw0KGgoAAAANSUhEUgAAAAIAAAACCAYAAABytg0kAAAAE0lEQVR4nGP4z8DwHwyBNAg0AABJSQl4KKDbdwAAAABJRU5ErkJggg=="));
+            using var w = new ScreensWorld(assets);
+            var bg = w.Ui.uiBg!;
+            Assert.False(bg.GameObject.ActiveSelf);
 
-        w.Ui.SetUiBg(true, "Ui/tuto_img1");
-        Assert.True(bg.GameObject.ActiveSelf);
-        Assert.Equal(540, bg.Texture!.Width);
-        w.Ui.SetUiBg(true, "Ui/none");
-        Assert.Contains(w.Test.Lines("BF_UiManager"), l => l.Contains("Ui/none"));
+            w.Ui.SetUiBg(true, "Ui/backdrop");
+            Assert.True(bg.GameObject.ActiveSelf);
+            Assert.Equal(2, bg.Texture!.Width);
+            w.Ui.SetUiBg(true, "Ui/none");
+            Assert.Contains(w.Test.Lines("BF_UiManager"), l => l.Contains("Ui/none"));
 
-        w.Ui.ShowUI(eGameUi.Title_Ui);
-        Assert.False(bg.GameObject.ActiveSelf);
-        Assert.Equal(540, bg.Texture!.Width);
+            w.Ui.ShowUI(eGameUi.Title_Ui);
+            Assert.False(bg.GameObject.ActiveSelf);
+            Assert.Equal(2, bg.Texture!.Width);
+        }
+        finally
+        {
+            Directory.Delete(assets, recursive: true);
+        }
     }
 
     [Fact]

@@ -27,6 +27,22 @@ public class BF_HelpersTests
         Assert.Equal(BF_Time.nowDateTime.ToString("o", CultureInfo.InvariantCulture), BF_Time.LoadTime());
     }
 
+    [Theory]
+    [InlineData("0123456789ABCDEF0123456789ABCDEF")]
+    [InlineData("not an id")]
+    [InlineData("0123456789abcdef0123456789abcdef\n")]
+    public void A_stored_UUID_that_is_not_one_is_replaced_with_a_warning(string stored)
+    {
+        using var tw = new TestWorld();
+        tw.Prefs.SetString("UUID", stored);
+
+        var uuid = BF_SystemInfomation.GetUUID();
+
+        Assert.Matches("^[0-9a-f]{32}$", uuid);
+        Assert.Equal(uuid, tw.Prefs.GetString("UUID"));
+        Assert.Single(tw.Log.Entries, e => e.Level == Engine.Logging.LogLevel.Warning);
+    }
+
     [Fact]
     public void Device_facts_use_the_host_identity()
     {

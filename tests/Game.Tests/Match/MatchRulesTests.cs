@@ -46,7 +46,7 @@ public class MatchRulesTests
         }
         else
         {
-            Assert.Contains(refusal!.Split(", and ")[1], Assert.Throws<InvalidOperationException>(() => m.Match.Init()).Message);
+            Assert.Contains(refusal!.Reason.Split(", and ")[1], Assert.Throws<InvalidOperationException>(() => m.Match.Init()).Message);
         }
     }
 

@@ -14,6 +14,8 @@ internal sealed class ScriptedPlatform(params int[] draws) : ITournamentPlatform
 
     public void OpenLobby(ITournamentMatchReceiver receiver) { }
 
+    public void RefuseMatch(ITournamentMatchReceiver receiver, string reason) { }
+
     public void SubmitScore(int score, Action onSuccess, Action<string> onFailure) => onSuccess();
 
     public void ShowResults(int score) { }

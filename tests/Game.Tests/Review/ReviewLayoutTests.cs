@@ -36,6 +36,7 @@ public sealed class ReviewLayoutTests : IDisposable
     [InlineData(1280, 720, true)]
     [InlineData(720, 1080, false)]
     [InlineData(1920, 1080, true)]
+    [InlineData(480, 640, false)]
     public void The_list_of_turns_takes_the_height_left_and_close_works(int width, int height, bool wide)
     {
         var review = InGame_Review.Of(_host.World);

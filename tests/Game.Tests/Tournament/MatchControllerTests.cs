@@ -24,6 +24,7 @@ public sealed class MatchControllerTests : IDisposable
         T("Endless turns", ("Turn", "2147483647")),
         T("Over a day", ("Time", "86401")),
         T("Signed", ("Turn", "+3")),
+        T("Hostile turn5m", ("Turn", "5m")),
     ]), PlaySetup.Register);
 
     private static TournamentInfo T(string name, params (string Key, string Value)[] rules) =>
@@ -66,18 +67,27 @@ public sealed class MatchControllerTests : IDisposable
         Assert.Equal((int)mode, ui.inputNumberInfo.inputNumber.Count(s => s.GameObject.ActiveInHierarchy));
     }
 
-    [Theory]
-    [InlineData("Five digits", "\"Mode\" is 5")]
-    [InlineData("No time", "\"Time\" is 0")]
-    [InlineData("No turns", "\"Turn\" is 0, and a match needs a positive number of turns")]
-    [InlineData("Words", "\"Time\" is not a decimal integer: \"3 minutes\"")]
-    [InlineData("Too long", "\"Turn\" is not a decimal integer")]
-    [InlineData("Thousand turns", "\"Turn\" is 1000, and the play screen shows at most 999 turns")]
-    [InlineData("Endless turns", "\"Turn\" is 2147483647")]
-    [InlineData("Over a day", "\"Time\" is 86401, and the clock shows at most 86400 seconds")]
-    [InlineData("Signed", "\"Turn\" is not a decimal integer: \"+3\"")]
-    public void A_match_that_cannot_be_played_is_not_started_and_the_lobby_takes_over_again(string tournament, string reason)
+    public static TheoryData<string, string, string, string> Refused => new()
     {
+        // the tournament, what the log says, the player's language, and what the lobby tells the player
+        { "Five digits", "\"Mode\" is 5", "English", "This tournament hides numbers of 5 digits; the game plays 3 or 4." },
+        { "Five digits", "\"Mode\" is 5", "Korean", "이 토너먼트는 5자리 숫자를 숨겨요. 게임은 3자리나 4자리만 할 수 있어요." },
+        { "No time", "\"Time\" is 0", "English", "This tournament gives no time to play." },
+        { "No turns", "\"Turn\" is 0, and a match needs a positive number of turns", "Korean", "이 토너먼트에는 플레이할 턴이 없어요." },
+        { "Words", "\"Time\" is not a decimal integer: \"3 minutes\"", "English", "This tournament's rules cannot be read: its \"Time\" is \"3 minutes\", not a whole number." },
+        { "Hostile turn5m", "\"Turn\" is not a decimal integer: \"5m\"", "Korean", "이 토너먼트의 규칙을 읽을 수 없어요. \"Turn\" 값 \"5m\"은(는) 정수가 아니에요." },
+        { "Too long", "\"Turn\" is 99999999999, and the play screen shows at most 999 turns", "English", "This tournament allows 99999999999 turns; the game plays 999 at most." },
+        { "Thousand turns", "\"Turn\" is 1000, and the play screen shows at most 999 turns", "English", "This tournament allows 1000 turns; the game plays 999 at most." },
+        { "Endless turns", "\"Turn\" is 2147483647", "Korean", "이 토너먼트는 2147483647턴이에요. 게임은 최대 999턴까지 할 수 있어요." },
+        { "Over a day", "\"Time\" is 86401, and the clock shows at most 86400 seconds", "English", "This tournament's clock runs 86401 seconds; the game's runs 86400 at most." },
+        { "Signed", "\"Turn\" is not a decimal integer: \"+3\"", "English", "This tournament's rules cannot be read: its \"Turn\" is \"+3\", not a whole number." },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void A_match_that_cannot_be_played_is_neither_started_nor_reported_and_the_lobby_says_why(string tournament, string reason, string language, string notice)
+    {
+        BF_Localization.Instance.SetCurrentLanguage(language);
         Begin(tournament);
         _w.Host.Step();
 
@@ -86,9 +96,40 @@ public sealed class MatchControllerTests : IDisposable
         Assert.Contains(_w.Lines(Tag, LogLevel.Error), l => l.Contains(tournament) && l.Contains(reason));
         Assert.True(_w.Platform.IsLobbyOpen);
         Assert.Same(_w.Controller, _w.Platform.Receiver);
+        Assert.Null(_w.Platform.CurrentMatch);
+        Assert.Equal(notice, _w.Screens.Lobby.RefusalInfo!.Content);
+        Assert.True(_w.IsActive("Lobby/Refused/Panel/Ok"));
+        // A match never played is never reported as begun: no begin waits in the service for an end.
+        _w.Host.Advance(1f);
+        Assert.Equal(0, _w.Controller.BeginReports);
+        Assert.Null(_w.Controller.StoredMatchDesc);
+        Assert.Empty(_w.Service.BodiesTo(FakeMakerService.BeginPath));
+
+        // OK leaves the list as it was, and a playable tournament starts with its one report.
+        _w.Host.Click("Lobby/Refused/Panel/Ok");
+        Assert.False(_w.Screens.Lobby.IsShowingRefusal);
         Assert.True(_w.IsActive("Lobby/Back"));
-        // The begin report goes out before the rules are read.
+        _w.Platform.BeginMatch("Defaults");
+        _w.Host.Step();
         Assert.Equal(1, _w.Controller.BeginReports);
+        Assert.True(_w.Host.AdvanceUntil(() => _w.Service.BodiesTo(FakeMakerService.BeginPath).Any(), 600f));
+        Assert.Single(_w.Service.BodiesTo(FakeMakerService.BeginPath));
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_notice_and_the_statistics_do_not_bring_it_back()
+    {
+        Begin("Five digits");
+        _w.Host.Step();
+        Assert.True(_w.Screens.Lobby.IsShowingRefusal);
+
+        Assert.True(_w.Screens.HandleBack());
+        Assert.False(_w.Screens.Lobby.IsShowingRefusal);
+        Assert.True(_w.Platform.IsLobbyOpen);
+        _w.Screens.OpenStats();
+        Assert.True(_w.Screens.HandleBack());
+        Assert.True(_w.Screens.Lobby.IsShown);
+        Assert.False(_w.Screens.Lobby.IsShowingRefusal);
     }
 
     [Theory]
@@ -109,15 +150,15 @@ public sealed class MatchControllerTests : IDisposable
     [InlineData(" ", null)]
     public void A_rule_is_decimal_digits_with_optional_white_space_around_them(string text, int? turns)
     {
-        var rules = new Dictionary<string, string> { [SkillzMatchRules.TurnKey] = text };
+        var refusal = SkillzMatchRules.Read(_w.Data, new Dictionary<string, string> { [SkillzMatchRules.TurnKey] = text });
         if (turns is { } expected)
         {
-            SkillzMatchRules.Apply(_w.Data, rules);
+            Assert.Null(refusal);
             Assert.Equal(expected, _w.Data.maxPlayTurn);
         }
         else
         {
-            Assert.Throws<FormatException>(() => SkillzMatchRules.Apply(_w.Data, rules));
+            Assert.Equal(SkillzMatchRules.UnreadableKey, refusal?.Key);
         }
     }
 
@@ -131,6 +172,8 @@ public sealed class MatchControllerTests : IDisposable
         Assert.Equal(0, _w.Controller.BeginReports);
         Assert.Null(_w.Controller.StoredMatchDesc);
         Assert.True(_w.Platform.IsLobbyOpen);
+        _w.Host.Step();
+        Assert.Equal("This match has no player on this device.", _w.Screens.Lobby.RefusalInfo!.Content);
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using Engine.Hosting;
 using Engine.Logging;
 using Platform.Tournament;
+using Platform.Tournament.History;
 
 namespace Platform.Tests.Tournament;
 
@@ -186,6 +187,25 @@ public sealed class TournamentStandInTests : IDisposable
     {
         Assert.False(_platform.ReturnToPlatform());
         Assert.Equal(1, _platform.Returns);
+    }
+
+    [Fact]
+    public void A_long_run_keeps_only_the_latest_submissions_and_results_and_counts_them_all()
+    {
+        var matches = 3 * TournamentStandIn.KeptScores;
+        for (var i = 0; i < matches; i++)
+        {
+            _platform.OpenLobby(_receiver);
+            _platform.BeginMatch("Four");
+            _platform.RecordPlay(new TournamentPlay(3, "012", [new TournamentTurn("012", 3, 0)], true, 10));
+            PlayToAcceptedScore(i);
+        }
+
+        Assert.Equal(TournamentStandIn.KeptScores, _platform.Submissions.Count);
+        Assert.Equal(TournamentStandIn.KeptScores, _platform.Results.Count);
+        Assert.Equal(matches, _platform.ResultsRecorded);
+        Assert.Equal(matches - 1, _platform.Results[^1].Score);
+        Assert.NotNull(_platform.Results[^1].Play);
     }
 
     private void PlayToAcceptedScore(int score)

@@ -22,13 +22,14 @@ public sealed class AnyHeightLayoutTests : IDisposable
 
     public void Dispose() => _s.Dispose();
 
-    /// <summary>A portrait window, two landscape ones (two panels side by side) and a tall one between.</summary>
+    /// <summary>A portrait window, two landscape ones (two panels side by side), a tall one between and the smallest window.</summary>
     public static TheoryData<int, int, bool> Windows => new()
     {
         { 540, 960, false },
         { 1280, 720, true },
         { 720, 1080, false },
         { 1920, 1080, true },
+        { 480, 640, false },
     };
 
     private void Window(int width, int height, bool wide)

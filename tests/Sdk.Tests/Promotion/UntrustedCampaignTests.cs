@@ -89,20 +89,23 @@ public class UntrustedCampaignTests
     }
 
     [Fact]
-    public void The_index_kept_in_the_preferences_moves_to_its_own_file_and_leaves_them()
+    public void The_index_kept_in_the_preferences_moves_to_its_own_file_when_the_connector_starts_and_leaves_them()
     {
-        using var h = new PromotionHost(Campaign.Json(main: [Campaign.App("Rush", icon: GoodUrl)]));
+        using var h = new PromotionHost(Campaign.Json(main: [Campaign.App("Rush", icon: GoodUrl)]), setUp: c =>
+        {
+            c.World.Prefs.SetString(CampaignDefine.IconIndexPrefix + "com.zelkor.rush", GoodUrl);
+            c.World.Prefs.SetString(CampaignDefine.IconIndexPrefix + "../odd", GoodUrl);
+            c.World.Prefs.SetInt("KEY_PLAY_COUNT", 7);
+        });
+        Assert.DoesNotContain(h.World.Prefs.Keys, k => k.StartsWith(CampaignDefine.IconIndexPrefix, StringComparison.Ordinal));
         Directory.CreateDirectory(h.CacheDirectory);
         File.WriteAllBytes(Path.Combine(h.CacheDirectory, "com.zelkor.rush_0.png"), PromotionHost.Png(33, size: 256));
-        h.World.Prefs.SetString(CampaignDefine.IconIndexPrefix + "com.zelkor.rush", GoodUrl);
-        h.World.Prefs.SetString(CampaignDefine.IconIndexPrefix + "../odd", GoodUrl);
-        h.World.Prefs.SetInt("KEY_PLAY_COUNT", 7);
 
         var element = PromotionViews.Banner(h.World, 1).promotionAppButtons[0];
         h.RunUntil(() => element.iconImage!.Texture is not null, "the banner got no icon");
 
         Assert.Equal(0, h.Cdn.CountOf(GoodUrl));
-        Assert.Equal(["KEY_PLAY_COUNT"], h.World.Prefs.Keys);
+        Assert.Equal(["KEY_PLAY_COUNT"], h.World.Prefs.Keys.Where(k => k != CampaignDefine.CheckedSecondsForVideoPlay));
         Assert.True(IconIndex.Of(h.World).Flush().IsCompletedSuccessfully);
         Assert.Contains("\"com.zelkor.rush\": \"" + GoodUrl + "\"", File.ReadAllText(IconIndex.Of(h.World).FilePath!));
     }
