@@ -31,16 +31,16 @@ internal sealed class DecisionTree
             Count = count;
             Cost = cost;
             // Kept sparse: six digits have 49 feedbacks and tens of thousands of nodes.
-            var codes = new List<byte>();
-            var kept = new List<Node>();
-            for (var f = 0; f < children.Length; f++)
+            var kept = 0;
+            foreach (var child in children) if (child is not null) kept++;
+            _codes = new byte[kept];
+            _children = new Node[kept];
+            for (int f = 0, k = 0; f < children.Length; f++)
                 if (children[f] is { } child)
                 {
-                    codes.Add((byte)f);
-                    kept.Add(child);
+                    _codes[k] = (byte)f;
+                    _children[k++] = child;
                 }
-            _codes = [.. codes];
-            _children = [.. kept];
         }
 
         public int Guess { get; }
@@ -99,29 +99,46 @@ internal sealed class DecisionTree
             if (index >= space.Count) throw new InvalidDataException($"decision tree: guess {i + 1}: {index} is not a number of {space.Rules}");
             guesses[i] = index;
         }
+        // Each node's numbers are a stretch of one array, sorted by feedback in place (through a second array of the same
+        // stretch), so reading allocates little beyond the nodes: six digits have 151,200 numbers a level.
+        var numbers = Enumerable.Range(0, space.Count).ToArray();
+        var scratch = new int[numbers.Length];
         var next = 0;
-        Node Build(int[] set)
+        Node Build(int from, int length)
         {
             if (next == guesses.Length) throw new InvalidDataException($"decision tree: it ends after {guesses.Length} guesses, before every position has one");
             var guess = guesses[next++];
-            var parts = Partition.Split(space, guess, set);
-            if (parts.Any(p => p.Length == set.Length))
-                throw new InvalidDataException($"decision tree: guess {next} ({Scoring.Format(space.Values[guess], space.Digits)}) tells none of its {set.Length} numbers apart");
-            var children = new Node?[space.FeedbackCount];
-            long cost = set.Length;
-            for (var f = 0; f < parts.Length; f++)
+            Span<int> starts = stackalloc int[space.FeedbackCount + 1];
+            starts.Clear();
+            var set = numbers.AsSpan(from, length);
+            foreach (var n in set) starts[space.ScoreIndex(guess, n) + 1]++;
+            for (var f = 0; f < space.FeedbackCount; f++)
             {
-                if (f == space.SolvedFeedback || parts[f].Length == 0) continue;
-                if (parts[f].Length < 3) cost += parts[f].Length == 1 ? 1 : 3;
+                if (starts[f + 1] == length)
+                    throw new InvalidDataException($"decision tree: guess {next} ({Scoring.Format(space.Values[guess], space.Digits)}) tells none of its {length} numbers apart");
+                starts[f + 1] += starts[f];
+            }
+            Span<int> filled = stackalloc int[space.FeedbackCount];
+            starts[..space.FeedbackCount].CopyTo(filled);
+            var sorted = scratch.AsSpan(from, length);
+            foreach (var n in set) sorted[filled[space.ScoreIndex(guess, n)]++] = n;
+            sorted.CopyTo(set);
+            var children = new Node?[space.FeedbackCount];
+            long cost = length;
+            for (var f = 0; f < space.FeedbackCount; f++)
+            {
+                var size = starts[f + 1] - starts[f];
+                if (f == space.SolvedFeedback || size == 0) continue;
+                if (size < 3) cost += size == 1 ? 1 : 3;
                 else
                 {
-                    children[f] = Build(parts[f]);
+                    children[f] = Build(from + starts[f], size);
                     cost += children[f]!.Cost;
                 }
             }
-            return new Node(guess, set.Length, cost, children);
+            return new Node(guess, length, cost, children);
         }
-        var root = Build(Enumerable.Range(0, space.Count).ToArray());
+        var root = Build(0, numbers.Length);
         if (next != guesses.Length) throw new InvalidDataException($"decision tree: {guesses.Length - next} guesses left over after the last position");
         return new DecisionTree(space, root);
     }

@@ -160,6 +160,16 @@ public class CommandLineTests : IDisposable
         Assert.Equal("bullscows: unexpected error: IOException: Broken pipe", line);
     }
 
+    [Fact]
+    public void A_run_with_a_data_folder_keeps_the_trace_of_an_unexpected_error_in_its_log()
+    {
+        // The run's last line (the screen it was told to wait for never showed) meets a terminal that is gone.
+        var code = Program.Run(["--data-dir", _app.DataDir, "--headless", "--frames", "2", "--exit-on-screen", "Nowhere_Ui"], _app.Environment, new StringWriter(), new GoneWriter(), _app.Assets);
+        Assert.Equal(Program.FailureExitCode, code);
+        var log = File.ReadAllText(Path.Combine(_app.DataDir, "logs", "bullscows.log"));
+        Assert.Contains("ERROR [App] unexpected error: System.IO.IOException: Broken pipe\\n   at ", log);
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]

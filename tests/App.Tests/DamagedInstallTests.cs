@@ -64,6 +64,25 @@ public sealed class DamagedInstallTests : IDisposable
         Assert.Contains(problem, line);
     }
 
+    [Theory]
+    [InlineData(Texts, "fifo")]
+    [InlineData(Texts, "zero")]
+    [InlineData(Scene, "fifo")]
+    [InlineData(Catalogue, "zero")]
+    public async Task A_pipe_or_a_device_in_place_of_a_start_up_file_is_a_damaged_install_read_no_further(string file, string kind)
+    {
+        Support.SpecialFiles.Make(kind, Path.Combine(_app.OwnFolder(Path.GetDirectoryName(file)!), Path.GetFileName(file)));
+
+        // On a worker with a deadline: opening the pipe would hold the run for ever.
+        var (code, _, err) = await Task.Run(() => _app.RunWithData("--headless", "--offline", "--frames", "600", "--exit-on-screen", "Title_Ui"))
+            .WaitAsync(TimeSpan.FromSeconds(120));
+
+        Assert.True(code == 2, $"exit {code}: {string.Join('\n', err)}");
+        var line = Assert.Single(err);
+        Assert.StartsWith("bullscows: damaged install: ", line);
+        Assert.Contains(kind == "fifo" ? "a named pipe, not a regular file" : "a character device, not a regular file", line);
+    }
+
     /// <summary>The table rules still give a usable table: a later key replaces an earlier one, a bad key ends the table.</summary>
     [Theory]
     [InlineData(SceneHeader + "0\tEntry\n1\tInGame\n1\tTitle\n2\tInGame\n")]

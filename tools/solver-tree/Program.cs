@@ -5,7 +5,9 @@ using SolverTree;
 
 // solver-tree stats --digits N [--repeats]       the one-step strategy's figures over every number, with no stored tree
 // solver-tree build --digits N [--repeats] --out FILE [--widths 1,30,6,2,1] [--max-guesses G] [--exact N]
-//                                               a decision tree by look-ahead, written for the game to ship
+//                   [--keep TREE --redo 1B0C,0B1C]
+//                                               a decision tree by look-ahead, written for the game to ship; with --keep,
+//                                               the given tree's parts after its opening but those named are kept
 var options = new Dictionary<string, string>();
 for (var i = 1; i < args.Length; i++)
     if (args[i] == "--repeats") options[args[i]] = "";
@@ -28,7 +30,15 @@ if (args[0] == "stats")
 var widths = (options.GetValueOrDefault("--widths") ?? "1,30,6,2,1").Split(',').Select(w => int.Parse(w, CultureInfo.InvariantCulture)).ToArray();
 var maxGuesses = Number("--max-guesses", rules.Digits + 3);
 var exact = Number("--exact", 0);
-var result = new TreeSearch(space, widths, maxGuesses, exact).Solve();
+// --keep FILE --redo 1B0C,0B1C: the parts of that tree's opening as they stand, but those after the feedbacks named.
+var keptFrom = options.GetValueOrDefault("--keep");
+var redo = (options.GetValueOrDefault("--redo") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries)
+    .Select(f => Feedback.TryParse(f, out var fb) ? space.Encode(fb) : throw new ArgumentException($"--redo: '{f}' is not a feedback")).ToHashSet();
+var result = new TreeSearch(space, widths, maxGuesses, exact)
+{
+    Kept = keptFrom is null ? null : DecisionTree.Read(space, new StringReader(File.ReadAllText(keptFrom))).Root,
+    Redo = redo,
+}.Solve();
 if (result.Node is null)
 {
     Console.Error.WriteLine($"no tree within {maxGuesses} guesses");
@@ -36,7 +46,7 @@ if (result.Node is null)
 }
 var text = new StringWriter();
 text.Write(string.Create(CultureInfo.InvariantCulture,
-    $"# Decision tree for {rules}: dotnet run -c Release --project tools/solver-tree -- build --digits {rules.Digits}{(rules.AllowRepeats ? " --repeats" : "")} --widths {string.Join(',', widths)} --max-guesses {maxGuesses} --exact {exact}\n"));
+    $"# Decision tree for {rules}: dotnet run -c Release --project tools/solver-tree -- build --digits {rules.Digits}{(rules.AllowRepeats ? " --repeats" : "")} --widths {string.Join(',', widths)} --max-guesses {maxGuesses} --exact {exact}{(keptFrom is null ? "" : $" --keep {keptFrom} --redo {options["--redo"]}")}\n"));
 text.Write(string.Create(CultureInfo.InvariantCulture,
     $"# {result.Cost} guesses over {space.Count} numbers, average {(double)result.Cost / space.Count:F4}; the guesses in order, parents first\n"));
 DecisionTree.Write(space, result.Node, text);

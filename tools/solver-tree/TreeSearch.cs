@@ -27,7 +27,22 @@ internal sealed class TreeSearch(NumberSpace space, int[] widths, int maxGuesses
 
     private static readonly Result None = new(Infeasible, null);
 
+    /// <summary>
+    /// Parts of the opening's split taken as they stand in this tree (its opening must be the one the search plays), except
+    /// those after the feedbacks of <see cref="Redo"/>: only those are searched again.
+    /// </summary>
+    public DecisionTree.Node? Kept { get; init; }
+
+    public IReadOnlySet<int> Redo { get; init; } = new HashSet<int>();
+
     public Result Solve() => Solve([], Enumerable.Range(0, space.Count).ToArray(), 1, Infeasible);
+
+    private Result? KeptPart(int opening, int[] part)
+    {
+        if (Kept is not { } kept || kept.Guess != opening || part.Length < 3) return null;
+        var code = space.ScoreIndex(opening, part[0]);
+        return Redo.Contains(code) || kept.Child(code) is not { } child ? null : new Result(child.Cost, child);
+    }
 
     /// <summary>The best total for <paramref name="set"/> when its next guess is guess number <paramref name="depth"/>; a cost above <paramref name="bound"/> means "not better".</summary>
     private Result Solve(int[] history, int[] set, int depth, long bound)
@@ -50,7 +65,7 @@ internal sealed class TreeSearch(NumberSpace space, int[] widths, int maxGuesses
             long limit;
             lock (gate) limit = Math.Min(bound, best.Cost);
             int[] next = [.. history, ranked[rank]];
-            var tried = TryGuess(set, ranked[rank], limit, (part, b) => Solve(next, part, depth + 1, b));
+            var tried = TryGuess(set, ranked[rank], limit, (part, b) => (depth == 1 ? KeptPart(ranked[rank], part) : null) ?? Solve(next, part, depth + 1, b));
             if (tried is null) return;
             lock (gate)
                 if (tried.Cost < best.Cost || (tried.Cost == best.Cost && rank < bestRank))
@@ -150,12 +165,17 @@ internal sealed class TreeSearch(NumberSpace space, int[] widths, int maxGuesses
     {
         var pool = GuessPool.For(space, history);
         var scored = new (double Cost, bool Candidate, int Guess)[pool.Length];
-        var counts = new int[space.FeedbackCount];
-        for (var i = 0; i < pool.Length; i++)
+        // Each guess scored on its own, so the chunks may run on worker threads: six digits weigh 151,200 guesses.
+        var chunks = (long)pool.Length * set.Length < 4_000_000 ? 1 : 16;
+        Parallel.For(0, chunks, c =>
         {
-            Partition.Count(space, pool[i], set, counts);
-            scored[i] = (Math.Round(CostEstimate.OfSplit(counts, space.SolvedFeedback), 6), counts[space.SolvedFeedback] > 0, pool[i]);
-        }
+            var counts = new int[space.FeedbackCount];
+            for (var i = pool.Length * c / chunks; i < pool.Length * (c + 1) / chunks; i++)
+            {
+                Partition.Count(space, pool[i], set, counts);
+                scored[i] = (Math.Round(CostEstimate.OfSplit(counts, space.SolvedFeedback), 6), counts[space.SolvedFeedback] > 0, pool[i]);
+            }
+        });
         Array.Sort(scored, (a, b) => a.Cost != b.Cost ? a.Cost.CompareTo(b.Cost) : a.Candidate != b.Candidate ? (a.Candidate ? -1 : 1) : a.Guess.CompareTo(b.Guess));
         return scored.Take(count).Select(s => s.Guess).ToArray();
     }

@@ -15,7 +15,7 @@ public static class InGame_PopupPauseTemplate
 {
     public const string Path = BF_ScreenTemplates.Folder + nameof(InGame_PopupPause);
 
-    public static readonly Vector2 PanelSize = new(900f, 1120f);
+    public static readonly Vector2 PanelSize = new(900f, 1180f);
 
     private const float Left = 60f;
     private const float Width = 780f;
@@ -50,9 +50,10 @@ public static class InGame_PopupPauseTemplate
         popup.btnEndGame.Transform.PlaceTopLeft(Left, 900f, 375f, ButtonHeight);
         popup.btnResumeGame = Button(inGame, "Button_Resume", InGameText(world, "Pause_Resume"), ButtonStyle.Primary);
         popup.btnResumeGame.Transform.PlaceTopLeft(Left + 405f, 900f, 375f, ButtonHeight);
+        // The match's keys, in two short lines under the buttons.
         var keys = Label(inGame, "Text_Keys", InGameText(world, "Pause_Keys"), SmallSize, InkDim);
         keys.Wrap = true;
-        keys.Transform.PlaceTopLeft(Left, 1025f, Width, 80f);
+        keys.Transform.PlaceTopLeft(Left, 1040f, Width, 100f);
         popup.forInGameObj = inGame.GameObject;
 
         var title = Group(panel, "ForTitle");

@@ -56,6 +56,24 @@ public class EasyFileTests
     }
 
     [Theory]
+    [InlineData("fifo", FileType.Json)]
+    [InlineData("zero", FileType.Json)]
+    [InlineData("fifo", FileType.Binary)]
+    [InlineData("zero", FileType.Binary)]
+    public void A_pipe_or_a_device_in_a_records_place_reads_as_none_unread_and_is_kept_aside(string kind, FileType type)
+    {
+        using var w = new LoadingWorld();
+        Support.SpecialFiles.Make(kind, w.DataFile("score.json"));
+
+        Assert.Null(EasyFile.Load<ScoreBundle>("score.json", type));
+
+        Assert.True(w.Lines.Contains("'score.json' in the data folder is not a ScoreBundle record", LogLevel.Error));
+        Assert.Single(Directory.GetFileSystemEntries(w.DataDirectory!, "score.json.damaged-*"));
+        EasyFile.Save("score.json", new ScoreBundle { Best = 1 }, type);
+        Assert.Equal(1, EasyFile.Load<ScoreBundle>("score.json", type)!.Best);
+    }
+
+    [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
     [InlineData(24 * 1024 * 1024, false)]
