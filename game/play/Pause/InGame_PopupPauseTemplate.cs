@@ -84,6 +84,20 @@ public static class InGame_PopupPauseTemplate
         Title(panel, InGameText(world, "Option_Accessibility"));
         (page.btnSpeak, page.speakOnObj, page.textSpeakState) = SwitchRow(world, panel, "Speak", "Option_Speak", 200f, "Button_Speak", "SpeakOn");
         (page.btnLessMotion, page.lessMotionOnObj, page.textLessMotionState) = SwitchRow(world, panel, "LessMotion", "Option_LessMotion", 360f, "Button_LessMotion", "LessMotionOn");
+        Label(panel, "Text_Language", InGameText(world, "Option_Language"), BodySize, Ink, TextAnchor.MiddleLeft)
+            .Transform.PlaceTopLeft(Left, 520f, Width, 60f);
+        var choices = GameLanguage.Choices;
+        page.btnLanguages = new Button[choices.Count];
+        page.textLanguages = new Text[choices.Count];
+        const float gap = 20f;
+        var width = (Width - gap * (choices.Count - 1)) / choices.Count;
+        for (var i = 0; i < choices.Count; i++)
+        {
+            var button = Button(panel, "Button_Language" + choices[i], OptionsAccessibilityPage.LanguageLabel(choices[i]), ButtonStyle.Secondary);
+            button.Transform.PlaceTopLeft(Left + i * (width + gap), 600f, width, ButtonHeight);
+            page.btnLanguages[i] = button;
+            page.textLanguages[i] = ButtonLabel(button);
+        }
         page.btnBack = Button(panel, "Button_Back", InGameText(world, "Option_Back"), ButtonStyle.Primary);
         page.btnBack.Transform.PlaceTopLeft(Left, 900f, Width, ButtonHeight);
         panel.GameObject.SetActive(false);
