@@ -26,6 +26,7 @@ public sealed class AppCommandLine
     private readonly Option<bool> _timings = new("--timings") { Description = "At exit, print start-up and frame times on stderr (window only) [env: BAC_TIMINGS]" };
     private readonly Option<bool> _noVsync = new("--no-vsync") { Description = "No vertical sync and no frame cap (window only) [env: BAC_NO_VSYNC]" };
     private readonly Option<bool> _speech = new("--speech") { Description = "Say the focused control, each answer and the notices aloud, through speech-dispatcher [env: BAC_SPEECH]" };
+    private readonly Option<string> _language = new("--language") { HelpName = "LANG", Description = "The texts' language for this run: system, en or ko [env: BAC_LANGUAGE; default: the one chosen in Options]" };
     private readonly Option<bool> _lessMotion = new("--less-motion") { Description = "Pops, pulses, slides and the screen shake become plain changes [env: BAC_LESS_MOTION]" };
     private readonly Option<bool> _version = new("--version") { Description = "Print the version and quit" };
     private readonly SolveCommand _solve = new();
@@ -35,7 +36,7 @@ public sealed class AppCommandLine
     {
         _command = new Command(ExecutableName, "A timed bulls-and-cows puzzle played as tournament matches.")
         {
-            _dataDir, _serviceUrl, _offline, _seed, _frames, _screenshot, _scene, _show, _headless, _exitOnScreen, _timings, _noVsync, _speech, _lessMotion, _version, new HelpOption(),
+            _dataDir, _serviceUrl, _offline, _seed, _frames, _screenshot, _scene, _show, _headless, _exitOnScreen, _timings, _noVsync, _speech, _lessMotion, _language, _version, new HelpOption(),
             _solve.Command,
         };
         // With a subcommand beside it, a command without an action of its own would demand one.
@@ -163,9 +164,18 @@ public sealed class AppCommandLine
             UnlimitedFrameRate = noVsync,
             Speech = Switch(_speech, "BAC_SPEECH"),
             LessMotion = Switch(_lessMotion, "BAC_LESS_MOTION"),
+            Language = Given(_language, "BAC_LANGUAGE") is { } language ? LanguageChoice(language.Source, language.Value) : null,
         };
         return new CommandLineResult(settings, launch);
     }
+
+    private static string LanguageChoice(string source, string value) => value.Trim().ToLowerInvariant() switch
+    {
+        "system" => BF.GameLanguage.System,
+        "en" or "english" => "English",
+        "ko" or "korean" => "Korean",
+        _ => throw new LaunchException($"{source}: '{Engine.Logging.OutsideText.Clipped(value, 40)}' is not a language of the game (system, en or ko)"),
+    };
 
     private static string FullPath(string source, string path)
     {

@@ -26,7 +26,7 @@ public static class DataFolder
     /// </summary>
     public static IReadOnlyList<string> RemoveLeftovers(string path)
     {
-        string[] ours = [FilePreferenceStore.DefaultFileName, TournamentMatchHistory.FileName];
+        string[] ours = [FilePreferenceStore.DefaultFileName, TournamentMatchHistory.FileName, IconIndex.FileName];
         var removed = new List<string>();
         void Remove(string file)
         {
@@ -42,13 +42,16 @@ public static class DataFolder
             }
         }
         if (!Directory.Exists(path)) return removed;
-        foreach (var temporary in Directory.EnumerateFiles(path, "*" + AtomicFile.TemporarySuffix))
-        {
-            var real = temporary[..^AtomicFile.TemporarySuffix.Length];
-            // A record saved through EasyFile has a name of its own: its temporary file is known by the file beside it.
-            if (ours.Contains(Path.GetFileName(real), StringComparer.Ordinal) || File.Exists(real)) Remove(temporary);
-        }
         var cache = Path.Combine(path, CampaignHelper.CacheFolderName);
+        foreach (var folder in new[] { path, cache }.Where(Directory.Exists))
+        {
+            foreach (var temporary in Directory.EnumerateFiles(folder, "*" + AtomicFile.TemporarySuffix))
+            {
+                var real = temporary[..^AtomicFile.TemporarySuffix.Length];
+                // A record saved through EasyFile has a name of its own: its temporary file is known by the file beside it.
+                if (ours.Contains(Path.GetFileName(real), StringComparer.Ordinal) || File.Exists(real)) Remove(temporary);
+            }
+        }
         if (Directory.Exists(cache))
             foreach (var part in Directory.EnumerateFiles(cache, "*" + CampaignHelper.PartialSuffix)) Remove(part);
         return removed;

@@ -60,6 +60,9 @@ public static class GameSetup
         EncryptedPlayerPrefs.Configure(world, keys);
         BF_PlayerPrefs.Configure(world, keys);
         world.SetService(new ResourceStore(launch.AssetsDirectory));
+        // Before any screen is built: their texts are made in the language chosen.
+        if (launch.Language is { } language) GameLanguage.Force(world, language);
+        GameLanguage.Init(world);
         world.SetService<INetworkStatus>(ServerNetwork.StatusFor(launch.Offline ? NetworkMode.Offline : settings.Network));
         world.SetService<IDeviceInfo>(new DesktopDeviceInfo(settings.AppIdentifier, AppCommandLine.Version));
         InstallHostStandIns(world, inWindow);

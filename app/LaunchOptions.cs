@@ -38,6 +38,9 @@ public sealed record LaunchOptions
     /// <summary>Speech on for this run, whatever Options stored.</summary>
     public bool Speech { get; init; }
 
+    /// <summary>The language for this run ("System", "English", "Korean"), whatever Options stored; none: the stored choice.</summary>
+    public string? Language { get; init; }
+
     /// <summary>Less motion for this run, whatever Options stored.</summary>
     public bool LessMotion { get; init; }
 

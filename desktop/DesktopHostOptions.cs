@@ -11,7 +11,7 @@ public sealed class DesktopHostOptions
 
     /// <summary>
     /// The window cannot be made smaller than this: the board's column keeps a third of the canvas's size (its smallest
-    /// text about 11 px) and the other screens, which use a landscape window's width, four ninths.
+    /// text 12.7 px) and the other screens, which take a shorter canvas, four ninths.
     /// </summary>
     public int MinimumWidth { get; init; } = 480;
 

@@ -107,8 +107,9 @@ public static partial class BoundedFile
         if (result != 0)
         {
             var errno = Marshal.GetLastPInvokeError();
-            // ENOENT, ENOTDIR: nothing there. ENOSYS: a system without the call (the managed look serves). Else unknown.
-            return errno is 2 or 20 ? new FileNode(FileNodeKind.Missing, 0) : errno == 38 ? null : new FileNode(FileNodeKind.Unknown, 0);
+            // ENOENT, ENOTDIR: nothing there. Anything else (no such call, no permission to look): the managed look
+            // serves, and opening the file then fails with the system's own reason.
+            return errno is 2 or 20 ? new FileNode(FileNodeKind.Missing, 0) : null;
         }
         var mode = *(ushort*)(buffer + ModeOffset) & 0xF000;
         var size = (long)*(ulong*)(buffer + SizeOffset);

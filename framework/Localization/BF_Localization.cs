@@ -106,6 +106,9 @@ public sealed class BF_Localization : BF_Singleton<BF_Localization>
 
     public string GetCurrentLanguage() => _currentLanguage ??= LanguageForSystem();
 
+    /// <summary>Follows the system's language again (the player chose "System").</summary>
+    public void UseSystemLanguage() => _currentLanguage = null;
+
     /// <summary>The table language for a system language code ("ko", "zh-TW"), or the fallback.</summary>
     public string LanguageFor(string systemLanguage)
     {

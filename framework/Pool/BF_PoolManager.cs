@@ -96,6 +96,12 @@ public sealed class BF_PoolManager : BF_Singleton<BF_PoolManager>
 
     public void DeSpawnUi(RectTransform? _inst, float _seconds = 0f) => DeSpawn(ePoolMgrCategory.Ui, _inst, _seconds);
 
+    /// <summary>Every pooled instance built afresh from its template (the language changed): idle ones now, live ones as they come back.</summary>
+    public void RenewAll()
+    {
+        foreach (var pool in _pools.Values) pool.Renew();
+    }
+
     public void DeSpawnBlock(RectTransform? _inst, float _seconds = 0f) => DeSpawn(ePoolMgrCategory.Block, _inst, _seconds);
 
     public void LodingTimeCheckBegin() => mStartTime = DateTime.Now;

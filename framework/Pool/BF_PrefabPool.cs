@@ -14,6 +14,8 @@ public sealed class BF_PrefabPool
     private readonly List<GameObject> _spawned = [];
     private readonly List<GameObject> _despawned = [];
     private readonly Dictionary<GameObject, (Vector2 Position, float Rotation)> _templatePose = [];
+    // Live instances built before a renewal: destroyed when they come back, never handed out again.
+    private readonly HashSet<GameObject> _stale = [];
 
     internal BF_PrefabPool(World world, string templatePath, string prefabName, int preloadAmount, bool limitInstances, int limitAmount, bool limitFIFO)
     {
@@ -91,9 +93,31 @@ public sealed class BF_PrefabPool
         return obj;
     }
 
+    /// <summary>
+    /// Builds the instances afresh from the template (their texts were made in another language): the idle ones at
+    /// once, each live one when it comes back.
+    /// </summary>
+    internal void Renew(RectTransform group)
+    {
+        foreach (var obj in _despawned)
+        {
+            _templatePose.Remove(obj);
+            GameObject.Destroy(obj);
+        }
+        _despawned.Clear();
+        _stale.UnionWith(_spawned);
+        Preload(group);
+    }
+
     internal void Return(GameObject obj, RectTransform group)
     {
         if (!_spawned.Remove(obj)) return;
+        if (_stale.Remove(obj))
+        {
+            _templatePose.Remove(obj);
+            GameObject.Destroy(obj);
+            return;
+        }
         obj.Transform.SetParent(group, false);
         obj.SetActive(false);
         _despawned.Add(obj);

@@ -38,6 +38,12 @@ public sealed class BF_SpawnPool
         return true;
     }
 
+    /// <summary>Every template's instances built afresh: the idle ones now, the live ones as they come back.</summary>
+    internal void Renew()
+    {
+        foreach (var pool in _prefabPools) pool.Renew(Group.Transform);
+    }
+
     /// <summary>Whether the instance is live and came from this pool.</summary>
     public bool IsSpawned(RectTransform? inst) => inst is not null && Owner(inst.GameObject) is not null;
 

@@ -119,6 +119,20 @@ public sealed class Title_UiController : Behaviour, IRequiredViews
         popupPause.Open(true);
     }
 
+    /// <summary>
+    /// The title shown afresh from its template, with the options open on their accessibility page: what the player sees
+    /// after choosing another language there.
+    /// </summary>
+    public static void ShowAfresh(World world)
+    {
+        var ui = BF_UiManager.In(world);
+        ui.HideUI(eGameUi.Title_Ui);
+        ui.ShowUI(eGameUi.Title_Ui);
+        if (ui.ActiveUI(eGameUi.Title_Ui)?.GameObject.GetComponentInChildren<Title_UiController>() is not { } title) return;
+        title.OnClick_Option();
+        (title.popupPause as InGame_PopupPause)?.accessibilityPage.Open();
+    }
+
     public void OnClick_CrossPromotion()
     {
         BF_Sound.Instance.PlayUiButtonSound();

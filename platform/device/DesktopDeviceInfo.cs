@@ -22,7 +22,19 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
 
     public string DeviceUniqueIdentifier => "";
 
-    public string SystemLanguage => LanguageOf(CultureInfo.CurrentUICulture);
+    public string SystemLanguage => SystemLanguageFrom(Environment.GetEnvironmentVariable("LANGUAGE"), CultureInfo.CurrentUICulture);
+
+    /// <summary>
+    /// The system's language as a desktop's programs take it: the first entry of <c>LANGUAGE</c> (a list such as
+    /// "ko:en") when it names one, else the user interface culture's (which follows <c>LC_ALL</c>, <c>LC_MESSAGES</c> and <c>LANG</c>).
+    /// </summary>
+    public static string SystemLanguageFrom(string? languageVariable, CultureInfo culture)
+    {
+        var first = languageVariable?.Split(':', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault();
+        if (first is { Length: >= 2 } && char.IsAsciiLetter(first[0]) && char.IsAsciiLetter(first[1]) && first is not ("C" or "POSIX"))
+            return first[..2].ToLowerInvariant();
+        return LanguageOf(culture);
+    }
 
     public string ApplicationVersion { get; }
 

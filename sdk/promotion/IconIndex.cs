@@ -182,7 +182,17 @@ public sealed class IconIndex : IFrameTicker, IDisposable
 
     private void Load()
     {
-        if (_path is null || !Path.Exists(_path)) return;
+        if (_path is null) return;
+        try
+        {
+            // Left by a write that died before its rename; the index itself is the last whole one.
+            AtomicFile.RemoveLeftover(_path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning(Tag, $"could not remove '{AtomicFile.TemporaryPathOf(_path)}': {e.Message}");
+        }
+        if (!Path.Exists(_path)) return;
         try
         {
             var bytes = BoundedFile.ReadAllBytes(_path, MaxFileBytes);

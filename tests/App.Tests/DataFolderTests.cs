@@ -100,7 +100,7 @@ public sealed class DataFolderTests : IDisposable
     public void Temporary_files_of_saves_cut_short_are_removed_at_the_next_start_and_nothing_else()
     {
         PlayOneMatch();
-        string[] leftovers = ["prefs.json.tmp", "tournament-history.json.tmp", "cache/icon_3.png.part"];
+        string[] leftovers = ["prefs.json.tmp", "tournament-history.json.tmp", "cache/icon_3.png.part", "cache/icon-index.json.tmp"];
         string[] others = ["notes.tmp", "cache/keep.png"];
         foreach (var f in leftovers.Concat(others))
         {

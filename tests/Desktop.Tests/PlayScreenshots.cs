@@ -127,11 +127,11 @@ public sealed class PlayScreenshots(XvfbServer xvfb) : IDisposable
         // The scripted turns are in: the fourth row is the one being entered.
         run.GrabUntil(p => p.Mostly(60, 290, 100, 30, Highlight));
 
-        // 1280 × 720: two panels at scale 0.593 where the column would be 0.375, both from y 42.3; the pad's key 4 in
-        // the right panel, the history's highlighted row across the left one.
+        // 1280 × 720: two panels at scale 0.593 where the column would be 0.375, ending on one line, so the shorter
+        // right one starts 118.5 px lower; the pad's key 4 in the right panel, the history's highlighted row across the left one.
         run.Resize(1280, 720);
-        var wide = run.GrabUntil(p => p.Width == 1280 && p.Height == 720 && p.Mostly(670, 306, 34, 20, Raised));
-        Assert.True(wide.Mostly(670, 306, 34, 20, Raised), $"{wide.Width} × {wide.Height}: {wide.Describe(687, 316)}");
+        var wide = run.GrabUntil(p => p.Width == 1280 && p.Height == 720 && p.Mostly(670, 424, 34, 20, Raised));
+        Assert.True(wide.Mostly(670, 424, 34, 20, Raised), $"{wide.Width} × {wide.Height}: {wide.Describe(687, 434)}");
         Assert.True(wide.Mostly(50, 392, 420, 24, Highlight), wide.Describe(140, 404));
     }
 

@@ -52,6 +52,9 @@ public sealed class CanvasSystem : IFrameTicker, IScreenMapping
         }
     }
 
+    /// <summary>The split the topmost screen asks for with its <see cref="WidePanels"/>, when no split is set in code.</summary>
+    public float? ScreenSplitY => _screenSplit?.SplitY;
+
     /// <summary>The two panels in effect, or null when the canvas shows as one letterboxed column.</summary>
     public CanvasPanels? Panels { get; private set; }
 
@@ -64,6 +67,7 @@ public sealed class CanvasSystem : IFrameTicker, IScreenMapping
     public float Height => Placement.CanvasHeight;
 
     private float? _splitY;
+    private WidePanels? _screenSplit;
     private bool _flexible;
     private Vector2 _window = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
 
@@ -87,6 +91,19 @@ public sealed class CanvasSystem : IFrameTicker, IScreenMapping
         }
     }
 
+    /// <summary>
+    /// The part of root space the window shows: the canvas's width by this frame's height (the whole reference height
+    /// when it shows as two panels). What lies outside is laid out but out of sight, and out of the pointer's reach.
+    /// </summary>
+    public Rect ShownRoot
+    {
+        get
+        {
+            var h = Panels is null ? Height : Canvas.ReferenceHeight;
+            return new Rect(-Canvas.ReferenceWidth / 2f, -h / 2f, Canvas.ReferenceWidth, h);
+        }
+    }
+
     /// <summary>The installed measurer, or the approximate one.</summary>
     public ITextMeasurer TextMeasurer => _world.GetService<ITextMeasurer>() ?? ApproximateTextMeasurer.Instance;
 
@@ -99,8 +116,12 @@ public sealed class CanvasSystem : IFrameTicker, IScreenMapping
 
     private void Place()
     {
-        Panels = _splitY is { } split ? CanvasPanels.For(_window.X, _window.Y, split) : null;
-        var height = _flexible && _splitY is null ? Letterbox.FlexibleHeight(_window.X, _window.Y) : Canvas.ReferenceHeight;
+        var flexibleHeight = Letterbox.FlexibleHeight(_window.X, _window.Y);
+        // A screen's own split takes the panels whenever they are no smaller than its shorter column would be.
+        Panels = _splitY is { } split ? CanvasPanels.For(_window.X, _window.Y, split)
+            : _screenSplit is { } screen ? CanvasPanels.For(_window.X, _window.Y, screen.SplitY, minGain: 1f, columnHeight: _flexible ? flexibleHeight : Canvas.ReferenceHeight)
+            : null;
+        var height = _flexible && Panels is null ? flexibleHeight : Canvas.ReferenceHeight;
         Placement = Panels?.Upper ?? Letterbox.For(_window.X, _window.Y, height);
     }
 
@@ -125,6 +146,38 @@ public sealed class CanvasSystem : IFrameTicker, IScreenMapping
             if (shows) return true;
         }
         return false;
+    }
+
+    /// <summary>The enabled <see cref="WidePanels"/> of an active screen on the topmost canvas showing anything, or null.</summary>
+    private WidePanels? TopmostWidePanels()
+    {
+        for (var i = _canvases.Count - 1; i >= 0; i--)
+        {
+            var children = _canvases[i].Transform.Children;
+            WidePanels? found = null;
+            var shows = false;
+            for (var c = 0; c < children.Count; c++)
+            {
+                var child = children[c].GameObject;
+                if (!child.ActiveSelf) continue;
+                shows = true;
+                if (child.GetComponent<WidePanels>() is { Enabled: true } marker) found = marker;
+            }
+            if (shows) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Every screen that asks for the split in effect gets its two-panel placement, the others their column.</summary>
+    private void ApplyWidePanels()
+    {
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var children = _canvases[i].Transform.Children;
+            for (var c = 0; c < children.Count; c++)
+                if (children[c].GameObject.GetComponent<WidePanels>() is { } marker)
+                    marker.Apply(Panels is { } panels && marker.Enabled && children[c].GameObject.ActiveSelf && panels.SplitY == marker.SplitY);
+        }
     }
 
     // ---- IScreenMapping: screen pixels (top-left, y down) against root space (canvas centre, y up) ----
@@ -159,11 +212,14 @@ public sealed class CanvasSystem : IFrameTicker, IScreenMapping
     {
         _sorted = false;
         Sort();
-        if (TopmostIsFlexible() != _flexible)
+        var screenSplit = TopmostWidePanels();
+        if (TopmostIsFlexible() != _flexible || !ReferenceEquals(screenSplit, _screenSplit))
         {
-            _flexible = !_flexible;
+            _flexible = TopmostIsFlexible();
+            _screenSplit = screenSplit;
             Place();
         }
+        ApplyWidePanels();
         var height = Height;
         var rootToCanvas = CanvasSpace.RootToCanvas(height);
         var measurer = TextMeasurer;

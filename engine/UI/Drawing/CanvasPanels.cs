@@ -12,20 +12,24 @@ public readonly record struct CanvasPanels(Letterbox Upper, Letterbox Lower, flo
 {
     /// <summary>
     /// The two panels for a window of <paramref name="windowWidth"/> × <paramref name="windowHeight"/>, or null when they
-    /// would not be at least <paramref name="minGain"/> times the scale of the one letterboxed column.
+    /// would not be at least <paramref name="minGain"/> times the scale of the one letterboxed column (of
+    /// <paramref name="columnHeight"/>, the full canvas unless told).
     /// </summary>
-    public static CanvasPanels? For(float windowWidth, float windowHeight, float splitY, float minGain = 1.15f)
+    public static CanvasPanels? For(float windowWidth, float windowHeight, float splitY, float minGain = 1.15f, float columnHeight = Canvas.ReferenceHeight)
     {
         if (windowWidth <= 0 || windowHeight <= 0 || splitY <= 0f || splitY >= Canvas.ReferenceHeight) return null;
         var lowerHeight = Canvas.ReferenceHeight - splitY;
-        var scale = MathF.Min(windowWidth / (2f * Canvas.ReferenceWidth), windowHeight / MathF.Max(splitY, lowerHeight));
-        if (scale < Letterbox.For(windowWidth, windowHeight).Scale * minGain) return null;
+        var tallest = MathF.Max(splitY, lowerHeight);
+        var scale = MathF.Min(windowWidth / (2f * Canvas.ReferenceWidth), windowHeight / tallest);
+        if (scale < Letterbox.For(windowWidth, windowHeight, columnHeight).Scale * minGain) return null;
         var window = new Vector2(windowWidth, windowHeight);
         var left = (windowWidth - 2f * Canvas.ReferenceWidth * scale) / 2f;
-        // Both panels start at one top edge; the lower panel's top edge shows canvas y = splitY.
-        var top = (windowHeight - MathF.Max(splitY, lowerHeight) * scale) / 2f;
-        var upper = new Letterbox(scale, new Vector2(left, top), window);
-        var lower = new Letterbox(scale, new Vector2(left + Canvas.ReferenceWidth * scale, top - splitY * scale), window);
+        // The taller panel is centred; the shorter one ends on the same line, so the two stand level at their foot
+        // (the board's pad in line with the end of its history). The lower panel's top edge shows canvas y = splitY.
+        var top = (windowHeight - tallest * scale) / 2f;
+        var bottom = top + tallest * scale;
+        var upper = new Letterbox(scale, new Vector2(left, bottom - splitY * scale), window);
+        var lower = new Letterbox(scale, new Vector2(left + Canvas.ReferenceWidth * scale, bottom - Canvas.ReferenceHeight * scale), window);
         return new CanvasPanels(upper, lower, splitY);
     }
 

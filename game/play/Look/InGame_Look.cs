@@ -39,8 +39,8 @@ public static class InGame_Look
     /// <summary>Scores, counts, turn numbers and history digits.</summary>
     public const float MediumText = 56f;
 
-    /// <summary>Labels and hints.</summary>
-    public const float SmallText = 36f;
+    /// <summary>Labels and hints: above 12 px even where the board shows at a third of its size (the smallest window).</summary>
+    public const float SmallText = 38f;
 
     public const float TileRadius = 28f;
 }

@@ -50,9 +50,10 @@ public static class InGame_PopupPauseTemplate
         popup.btnEndGame.Transform.PlaceTopLeft(Left, 900f, 375f, ButtonHeight);
         popup.btnResumeGame = Button(inGame, "Button_Resume", InGameText(world, "Pause_Resume"), ButtonStyle.Primary);
         popup.btnResumeGame.Transform.PlaceTopLeft(Left + 405f, 900f, 375f, ButtonHeight);
+        // The match's keys, in two short lines under the buttons.
         var keys = Label(inGame, "Text_Keys", InGameText(world, "Pause_Keys"), SmallSize, InkDim);
         keys.Wrap = true;
-        keys.Transform.PlaceTopLeft(Left, 1025f, Width, 80f);
+        keys.Transform.PlaceTopLeft(Left, 1024f, Width, 90f);
         popup.forInGameObj = inGame.GameObject;
 
         var title = Group(panel, "ForTitle");
@@ -83,6 +84,20 @@ public static class InGame_PopupPauseTemplate
         Title(panel, InGameText(world, "Option_Accessibility"));
         (page.btnSpeak, page.speakOnObj, page.textSpeakState) = SwitchRow(world, panel, "Speak", "Option_Speak", 200f, "Button_Speak", "SpeakOn");
         (page.btnLessMotion, page.lessMotionOnObj, page.textLessMotionState) = SwitchRow(world, panel, "LessMotion", "Option_LessMotion", 360f, "Button_LessMotion", "LessMotionOn");
+        Label(panel, "Text_Language", InGameText(world, "Option_Language"), BodySize, Ink, TextAnchor.MiddleLeft)
+            .Transform.PlaceTopLeft(Left, 520f, Width, 60f);
+        var choices = GameLanguage.Choices;
+        page.btnLanguages = new Button[choices.Count];
+        page.textLanguages = new Text[choices.Count];
+        const float gap = 20f;
+        var width = (Width - gap * (choices.Count - 1)) / choices.Count;
+        for (var i = 0; i < choices.Count; i++)
+        {
+            var button = Button(panel, "Button_Language" + choices[i], OptionsAccessibilityPage.LanguageLabel(choices[i]), ButtonStyle.Secondary);
+            button.Transform.PlaceTopLeft(Left + i * (width + gap), 600f, width, ButtonHeight);
+            page.btnLanguages[i] = button;
+            page.textLanguages[i] = ButtonLabel(button);
+        }
         page.btnBack = Button(panel, "Button_Back", InGameText(world, "Option_Back"), ButtonStyle.Primary);
         page.btnBack.Transform.PlaceTopLeft(Left, 900f, Width, ButtonHeight);
         panel.GameObject.SetActive(false);

@@ -5,7 +5,8 @@ namespace BF;
 
 /// <summary>
 /// The options' second page, for the ways a player may need the game to be: speech and less motion, each a switch
-/// with its state in words. It takes the options panel's place while open; Back (or the back key) returns to it.
+/// with its state in words, and the language, one button a choice with a check on the chosen one. It takes the options
+/// panel's place while open; Back (or the back key) returns to it.
 /// </summary>
 public sealed class OptionsAccessibilityPage : Behaviour, IRequiredViews
 {
@@ -16,6 +17,9 @@ public sealed class OptionsAccessibilityPage : Behaviour, IRequiredViews
     public GameObject lessMotionOnObj = null!;
     public Text textLessMotionState = null!;
     public Button btnBack = null!;
+    /// <summary>One a language choice, in the order of <see cref="GameLanguage.Choices"/>.</summary>
+    public Button[] btnLanguages = [];
+    public Text[] textLanguages = [];
 
     /// <summary>The options panel this page stands in for.</summary>
     public GameObject mainPanelObj = null!;
@@ -27,6 +31,28 @@ public sealed class OptionsAccessibilityPage : Behaviour, IRequiredViews
         btnSpeak.OnClick.AddListener(OnBtnSpeak);
         btnLessMotion.OnClick.AddListener(OnBtnLessMotion);
         btnBack.OnClick.AddListener(Close);
+        for (var i = 0; i < btnLanguages.Length; i++)
+        {
+            var choice = GameLanguage.Choices[i];
+            btnLanguages[i].OnClick.AddListener(() => OnLanguage(choice));
+        }
+    }
+
+    /// <summary>The names of the choices as the buttons show them, each language in its own words.</summary>
+    public static string LanguageLabel(string choice) => choice switch
+    {
+        "English" => "English",
+        "Korean" => "한국어",
+        _ => BF_Localization.Instance.GetTextInGame("Option_LanguageSystem"),
+    };
+
+    private void OnLanguage(string choice)
+    {
+        if (choice == GameLanguage.Current(World)) return;
+        BF_Sound.Instance.PlayUiButtonSound();
+        GameLanguage.Set(World, choice);
+        // This page and the screen under it were made in the old language: the title comes back afresh, open here.
+        Title_UiController.ShowAfresh(World);
     }
 
     public void Open()
@@ -70,6 +96,13 @@ public sealed class OptionsAccessibilityPage : Behaviour, IRequiredViews
     {
         Show(speakOnObj, textSpeakState, GameSpeech.Speak.IsOn(World));
         Show(lessMotionOnObj, textLessMotionState, GameMotion.LessMotion.IsOn(World));
+        var current = GameLanguage.Current(World);
+        for (var i = 0; i < textLanguages.Length; i++)
+        {
+            var choice = GameLanguage.Choices[i];
+            // The chosen one carries a check, not a colour alone.
+            textLanguages[i].Content = (choice == current ? "✓ " : "") + LanguageLabel(choice);
+        }
     }
 
     private static void Show(GameObject on, Text state, bool value)
@@ -88,5 +121,6 @@ public sealed class OptionsAccessibilityPage : Behaviour, IRequiredViews
         (nameof(textLessMotionState), textLessMotionState),
         (nameof(btnBack), btnBack),
         (nameof(mainPanelObj), mainPanelObj),
+        (nameof(btnLanguages), btnLanguages.Length == GameLanguage.Choices.Count ? btnLanguages : null),
     ];
 }

@@ -90,6 +90,9 @@ public static class InGame_PopupResultTemplate
         var count = Label(row.Transform, "Text_Count", "", InGame_Look.MediumText, InGame_Look.Ink);
         count.Transform.PlaceTopLeft(410f, 0f, 190f, RowHeight);
         var score = Label(row.Transform, "Text_Score", "0", InGame_Look.MediumText, accent, TextAnchor.MiddleRight);
+        // A long match's clock ("1440:00") and points stay on one line in their columns.
+        InGame_FitText.On(count);
+        InGame_FitText.On(score);
         score.Transform.PlaceTopLeft(610f, 0f, 310f, RowHeight);
 
         var delay = FirstRowDelay + index * RowGap;

@@ -51,23 +51,28 @@ public static class TournamentLobbyTemplate
         var root = Screen(world, RootName);
         var t = root.Transform;
         var texts = TournamentTexts.Of(world);
-        Label(t, "Title", texts.Get("Platform/Lobby_Title", "Tournaments"), TitleSize, Ink).Transform.PlaceTopLeft(Margin, 70f, 620f, 90f);
+        // In a landscape window the list of tournaments takes the whole left panel; the title, the statistics, the
+        // latest matches and the way back stand in the right one (those placed from the bottom are there already).
+        Label(t, "Title", texts.Get("Platform/Lobby_Title", "Tournaments"), TitleSize, Ink).Transform.PlaceTopLeft(Margin, 70f, 620f, 90f)
+            .InPanels(p => p.PlaceTopLeft(Margin, RightPanelTop + 70f, 620f, 90f));
         var subtitle = Label(t, "Subtitle", texts.Get("Platform/Lobby_Subtitle", "Pick a match: each one hides a fresh number."), SmallSize, InkDim);
-        subtitle.Transform.PlaceTopLeft(Margin, 165f, 960f, 50f);
+        subtitle.Transform.PlaceTopLeft(Margin, 165f, 960f, 50f).InPanels(p => p.PlaceTopLeft(Margin, RightPanelTop + 165f, 960f, 50f));
         // In the subtitle's place while progress cannot be saved: two lines at most, above the list.
         var notice = Label(t, SaveNoticeName, "", SmallSize, Warning);
         notice.Wrap = true;
-        notice.Transform.PlaceTopLeft(Margin, 160f, 960f, 86f);
+        notice.Transform.PlaceTopLeft(Margin, 160f, 960f, 86f).InPanels(p => p.PlaceTopLeft(Margin, RightPanelTop + 160f, 960f, 86f));
 
         var screen = root.AddComponent<TournamentLobbyScreen>();
         screen.Texts = texts;
         (screen.Subtitle, screen.SaveNotice, screen.SaveProblems) = (subtitle.GameObject, notice, SaveProblems.Of(world));
         screen.StatsButton = UiFactory.CreateButton(t, StatsName, texts.Get("Platform/Lobby_Stats", "Statistics"), Raised, Ink, SmallSize, TileRadius);
-        screen.StatsButton.Transform.PlaceTopLeft(Canvas.ReferenceWidth - Margin - 300f, 80f, 300f, 96f);
+        screen.StatsButton.Transform.PlaceTopLeft(Canvas.ReferenceWidth - Margin - 300f, 80f, 300f, 96f)
+            .InPanels(p => p.PlaceTopLeft(Canvas.ReferenceWidth - Margin - 300f, RightPanelTop + 80f, 300f, 96f));
         screen.Tournaments = catalogue.Tournaments;
         screen.TileNames = TileNames(catalogue.Tournaments);
         var list = UiFactory.CreateRecyclingList(t, ListName, Color.Clear, RowHeight, content => Row(content, screen, texts), RowSpacing);
-        list.Transform.Stretch(new Padding(Margin, Margin, RowsTop, RowsBottom));
+        list.Transform.Stretch(new Padding(Margin, Margin, RowsTop, RowsBottom))
+            .InPanels(p => p.Stretch(new Padding(Margin, Margin, Margin, Canvas.ReferenceHeight - RightPanelTop + Margin)));
         screen.List = list;
 
         Label(t, "RecentTitle", texts.Get("Platform/Recent_Title", "Recent matches"), BodySize, InkDim).Transform.PlaceBottomLeft(Margin, RecentTitleBottom, 520f, 60f);
@@ -150,8 +155,10 @@ public static class TournamentLobbyTemplate
         dimButton.Transition = Transition.None;
         dimButton.Navigable = false;
         var panel = UiFactory.CreateImage(root.Transform, "Panel", Surface, 44f).Transform;
-        // Centred (a little above the middle, as on the full canvas) at any height.
-        panel.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(960f, height), new Vector2(0f, 40f));
+        // Centred (a little above the middle, as on the full canvas) at any height; over the list it was asked from,
+        // in the middle of the left panel, when the screen shows as two panels.
+        panel.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(960f, height), new Vector2(0f, 40f))
+            .InPanels(p => p.PlaceAt(new Vector2(0.5f, 0.75f), new Vector2(960f, height)));
         root.SetActive(false);
         return (root, panel, dimButton);
     }

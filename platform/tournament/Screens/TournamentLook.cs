@@ -27,14 +27,22 @@ internal static class TournamentLook
     public const float TileRadius = 28f;
     public const float ButtonHeight = 128f;
 
-    /// <summary>The root of one of the platform's screens: the whole canvas (of any height), over its backdrop.</summary>
+    /// <summary>In a landscape window the screens show as two panels: the upper half of the canvas at the left, the lower half (from here) at the right.</summary>
+    public const float RightPanelTop = Canvas.ReferenceHeight / 2f;
+
+    /// <summary>The root of one of the platform's screens: the whole canvas (of any height), over its backdrop; it shows as two panels in a landscape window.</summary>
     public static GameObject Screen(World world, string name)
     {
         var root = new GameObject(world, name);
         root.Transform.Stretch();
         Backdrop(root.Transform);
+        root.AddComponent<WidePanels>();
         return root;
     }
+
+    /// <summary>Where <paramref name="t"/> goes when the screen shows as two panels.</summary>
+    public static void InPanels(this RectTransform t, Action<RectTransform> wide) =>
+        t.GameObject.GetComponentInParent<WidePanels>(includeInactive: true)!.Place(t, wide);
 
     /// <summary>The full-screen background; it takes the pointer, so nothing of the game behind is pressed.</summary>
     public static void Backdrop(RectTransform parent) =>

@@ -30,6 +30,10 @@ public static class TournamentResultsTemplate
     private const float ActionsBottom = Margin + ButtonHeight + 24f;
 
     private const float HeroSize = 120f;
+
+    // In a landscape window: the right panel's first line, and the row of Review and Copy under the best score.
+    private const float WideTop = RightPanelTop + 40f;
+    private const float WideActionsTop = 820f;
     private const float RecentPitch = 100f;
     private const float RecentHeight = 92f;
 
@@ -57,12 +61,16 @@ public static class TournamentResultsTemplate
         screen.BestText.Transform.PlaceTopLeft(Margin, new Flex(740f, 440f), 960f, new Flex(60f, 45f));
 
         var recentTitle = Label(t, "RecentTitle", texts.Get("Platform/Recent_Title", "Recent matches"), BodySize, InkDim);
-        recentTitle.Transform.PlaceTopLeft(Margin, MiddleTop, 960f, 60f);
+        // In a landscape window the latest matches (or the duel) fill the right panel, the way to the review and the
+        // copy go under the best score at the left, and Continue stays at the foot.
+        recentTitle.Transform.PlaceTopLeft(Margin, MiddleTop, 960f, 60f).InPanels(p => p.PlaceTopLeft(Margin, WideTop, 960f, 60f));
         screen.RecentTitle = recentTitle.GameObject;
         for (var i = 0; i < RecentLines; i++)
         {
             var line = UiFactory.CreateImage(t, $"Recent{i}", Surface, 20f);
-            line.Transform.PlaceTopLeft(Margin, MiddleTop + new Flex(80f, 65f) + i * RecentPitch, 960f, RecentHeight);
+            var top = WideTop + 80f + i * RecentPitch;
+            line.Transform.PlaceTopLeft(Margin, MiddleTop + new Flex(80f, 65f) + i * RecentPitch, 960f, RecentHeight)
+                .InPanels(p => p.PlaceTopLeft(Margin, top, 960f, RecentHeight));
             // The tournament over how the match ended and when, the score at the right.
             var name = Label(line.Transform, "Name", "", BodySize, Ink);
             name.Transform.PlaceTopLeft(30f, 4f, 640f, 50f);
@@ -77,9 +85,11 @@ public static class TournamentResultsTemplate
 
         var half = (Canvas.ReferenceWidth - 2 * Margin - 24f) / 2f;
         screen.ReviewButton = UiFactory.CreateButton(t, ReviewName, texts.Get("Platform/Results_Review", "Review"), Raised, Ink, BodySize, TileRadius);
-        screen.ReviewButton.Transform.PlaceBottomLeft(Margin, ActionsBottom, half, ButtonHeight);
+        screen.ReviewButton.Transform.PlaceBottomLeft(Margin, ActionsBottom, half, ButtonHeight)
+            .InPanels(p => p.PlaceTopLeft(Margin, WideActionsTop, half, ButtonHeight));
         screen.CopyButton = UiFactory.CreateButton(t, CopyName, texts.Get("Platform/Results_Copy", "Copy result"), Raised, Ink, BodySize, TileRadius);
-        screen.CopyButton.Transform.PlaceBottomLeft(Margin + half + 24f, ActionsBottom, half, ButtonHeight);
+        screen.CopyButton.Transform.PlaceBottomLeft(Margin + half + 24f, ActionsBottom, half, ButtonHeight)
+            .InPanels(p => p.PlaceTopLeft(Margin + half + 24f, WideActionsTop, half, ButtonHeight));
 
         screen.ContinueButton = BottomButton(t, ContinueName, texts.Get("Platform/Results_Continue", "Continue"), primary: true);
         return root;
@@ -92,7 +102,8 @@ public static class TournamentResultsTemplate
     private static TournamentDuelPanel Duel(RectTransform parent)
     {
         var holder = UiFactory.CreateObject(DuelName, parent);
-        holder.Transform.PlaceTopLeft(Margin, MiddleTop, 960f, Flex.AboveBottom(ActionsBottom + ButtonHeight + 32f) - MiddleTop);
+        holder.Transform.PlaceTopLeft(Margin, MiddleTop, 960f, Flex.AboveBottom(ActionsBottom + ButtonHeight + 32f) - MiddleTop)
+            .InPanels(p => p.PlaceTopLeft(Margin, WideTop, 960f, Canvas.ReferenceHeight - Margin - ButtonHeight - 32f - WideTop));
         var panel = holder.AddComponent<TournamentDuelPanel>();
         panel.VerdictText = Label(holder.Transform, "Verdict", "", BodySize, Ink);
         panel.VerdictText.Transform.PlaceTopLeft(0f, 0f, 960f, 60f);

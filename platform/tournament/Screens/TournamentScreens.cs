@@ -88,24 +88,41 @@ public sealed class TournamentScreens : Behaviour
         var screens = canvas.GameObject.AddComponent<TournamentScreens>();
         screens._platform = platform;
         screens.History = history ?? TournamentMatchHistory.Open(world.DataDirectory, world.Log, SaveProblems.Of(world));
-        screens.Lobby = world.Templates.Instantiate(LobbyTemplatePath, canvas.Transform).GetComponent<TournamentLobbyScreen>()!;
-        screens.Results = world.Templates.Instantiate(ResultsTemplatePath, canvas.Transform).GetComponent<TournamentResultsScreen>()!;
-        screens.Stats = world.Templates.Instantiate(StatsTemplatePath, canvas.Transform).GetComponent<TournamentStatsScreen>()!;
         screens.Texts = TournamentTexts.Of(world);
-        screens.Lobby.Hide();
-        screens.Results.Hide();
-        screens.Stats.Hide();
-        screens.Lobby.Purse = platform;
-        screens.Lobby.TournamentChosen += screens.OnTournamentChosen;
-        screens.Lobby.BackChosen += screens.OnBack;
-        screens.Lobby.StatsChosen += screens.OpenStats;
-        screens.Lobby.MatchChosen += screens.Review;
-        screens.Results.ContinueChosen += screens.OnContinue;
-        screens.Results.ReviewChosen += screens.Review;
-        screens.Results.CopyChosen += screens.Copy;
-        screens.Stats.BackChosen += screens.OnContinue;
+        screens.Build();
         world.SetService(screens);
         return screens;
+    }
+
+    /// <summary>The three screens made afresh from their templates (the player's language changed), while none shows.</summary>
+    public void Rebuild()
+    {
+        if (IsShowing) throw new InvalidOperationException("the platform's screens are rebuilt only while none shows");
+        var houseRules = HouseRules;
+        GameObject.Destroy(Lobby.GameObject);
+        GameObject.Destroy(Results.GameObject);
+        GameObject.Destroy(Stats.GameObject);
+        Build();
+        HouseRules = houseRules;
+    }
+
+    private void Build()
+    {
+        Lobby = World.Templates.Instantiate(LobbyTemplatePath, Transform).GetComponent<TournamentLobbyScreen>()!;
+        Results = World.Templates.Instantiate(ResultsTemplatePath, Transform).GetComponent<TournamentResultsScreen>()!;
+        Stats = World.Templates.Instantiate(StatsTemplatePath, Transform).GetComponent<TournamentStatsScreen>()!;
+        Lobby.Hide();
+        Results.Hide();
+        Stats.Hide();
+        Lobby.Purse = Platform;
+        Lobby.TournamentChosen += OnTournamentChosen;
+        Lobby.BackChosen += OnBack;
+        Lobby.StatsChosen += OpenStats;
+        Lobby.MatchChosen += Review;
+        Results.ContinueChosen += OnContinue;
+        Results.ReviewChosen += Review;
+        Results.CopyChosen += Copy;
+        Stats.BackChosen += OnContinue;
     }
 
     protected override void Update() => Refresh();

@@ -25,6 +25,8 @@ public static class TournamentStatsTemplate
     private static readonly Flex ChartTop = new(880f, 670f);
     private static readonly Flex BarPitch = new(62f, 47f);
     private const float BarGap = 10f;
+    private const float WideChartTop = RightPanelTop + 120f;
+    private const float WideBarPitch = 52f;
 
     public static GameObject Build(World world)
     {
@@ -46,12 +48,14 @@ public static class TournamentStatsTemplate
         screen.StreakText = Figure(t, "Streak", texts.Get("Platform/Stats_Streak", "Streak"), 1, 1);
         screen.LongestText = Figure(t, "Longest", texts.Get("Platform/Stats_Longest", "Longest streak"), 2, 1);
 
+        // In a landscape window the figures stay in the left panel and the chart fills the right one.
         Label(t, "ChartTitle", texts.Get("Platform/Stats_Chart", "Guesses per clear"), BodySize, InkDim).Transform
-            .PlaceTopLeft(Margin, ChartTop - new Flex(80f, 50f), 960f, new Flex(60f, 45f));
+            .PlaceTopLeft(Margin, ChartTop - new Flex(80f, 50f), 960f, new Flex(60f, 45f))
+            .InPanels(p => p.PlaceTopLeft(Margin, WideChartTop - 80f, 960f, 60f));
         for (var i = 0; i < BarCount; i++) screen.Bars.Add(Bar(t, i));
         screen.ChartEmptyText = Label(t, "ChartEmpty", "", SmallSize, InkDim);
         screen.ChartEmptyText.Wrap = true;
-        screen.ChartEmptyText.Transform.PlaceTopLeft(Margin, ChartTop, 960f, 120f);
+        screen.ChartEmptyText.Transform.PlaceTopLeft(Margin, ChartTop, 960f, 120f).InPanels(p => p.PlaceTopLeft(Margin, WideChartTop, 960f, 120f));
 
         screen.BackButton = BottomButton(t, BackName, texts.Get("Platform/Stats_Back", "Back to the lobby"), primary: false);
         return root;
@@ -83,7 +87,8 @@ public static class TournamentStatsTemplate
     private static TournamentStatsBar Bar(RectTransform parent, int index)
     {
         var row = UiFactory.CreateObject($"Bar{index}", parent);
-        row.Transform.PlaceTopLeft(Margin, ChartTop + BarPitch * index, 960f, BarPitch - BarGap);
+        row.Transform.PlaceTopLeft(Margin, ChartTop + BarPitch * index, 960f, BarPitch - BarGap)
+            .InPanels(p => p.PlaceTopLeft(Margin, WideChartTop + WideBarPitch * index, 960f, WideBarPitch - BarGap));
         var guesses = Label(row.Transform, "Guesses", "", SmallSize, InkDim, TextAnchor.MiddleRight);
         guesses.Transform.PlaceColumn(0f, 70f);
         var track = UiFactory.CreateImage(row.Transform, "Track", Surface, 12f);

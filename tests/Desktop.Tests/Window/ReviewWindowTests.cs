@@ -43,28 +43,29 @@ public sealed class ReviewWindowTests(XvfbServer xvfb) : IDisposable
     }
 
     [InputFact]
-    public void In_a_landscape_window_the_duels_results_and_the_review_keep_their_buttons_at_the_foot()
+    public void In_a_landscape_window_the_duels_results_and_the_review_show_as_two_panels_and_their_buttons_work()
     {
         using var run = WindowProcess.Start(Program, xvfb.Display, "--scene", "loop-duel", "--data-dir", Path.Combine(_folder, "data"), "--offline");
         run.WaitForWindow(Title);
         run.GrabUntil(p => p.Mostly(100, 880, 340, 30, Accent));
 
-        // 1280 × 720: the canvas is 1080 × 1440 at half scale, 540 px wide from x = 370; Continue spans y 626-690.
+        // 1280 × 720: two panels of 1080 × 960 side by side at scale 0.593, both from y 75.6; Continue at the foot of
+        // the right one spans x 676-1244, y 533-609.
         run.Move(0, 0);
         run.Resize(1280, 720);
-        static bool ResultsShown(Picture p) => p.Width == 1280 && p.Mostly(420, 640, 420, 30, Accent);
+        static bool ResultsShown(Picture p) => p.Width == 1280 && p.Mostly(700, 555, 500, 30, Accent);
         var results = run.GrabUntil(ResultsShown);
-        Assert.True(ResultsShown(results), results.Describe(640, 655));
+        Assert.True(ResultsShown(results), results.Describe(960, 570));
 
-        // "Copy result" and "Review" above it, at y 550-614.
-        run.Click(763, 582);
+        // "Review" and "Copy result" under the best score in the left panel, at y 562-637.
+        run.Click(466, 599);
         var text = run.ClipboardUntil(t => t.StartsWith("Duel the solver", StringComparison.Ordinal));
         Assert.StartsWith("Duel the solver: four digits · 4 digits\n", text);
 
-        run.Click(517, 582);
-        // The review's Close spans its foot too (y 630-690), in the game's ink.
-        static bool ReviewShown(Picture p) => p.Mostly(420, 645, 420, 30, Ink);
+        run.Click(174, 599);
+        // The review's Close spans the foot of its right panel too, in the game's ink.
+        static bool ReviewShown(Picture p) => p.Mostly(700, 560, 500, 30, Ink);
         var review = run.GrabUntil(ReviewShown);
-        Assert.True(ReviewShown(review), review.Describe(640, 660));
+        Assert.True(ReviewShown(review), review.Describe(960, 575));
     }
 }

@@ -175,6 +175,48 @@ public class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_full_disk_is_one_error_for_every_save_of_a_run_and_the_problem_stands_until_a_save_works()
+    {
+        var problems = new SaveProblems();
+        var store = FilePreferenceStore.InDataFolder(_dir.Path, _log, problems);
+        void FullDisk()
+        {
+            // A temporary file that is a link to /dev/full fails the write as a full disk does; a failed save removes it.
+            if (!File.Exists(store.TemporaryPath)) File.CreateSymbolicLink(store.TemporaryPath, "/dev/full");
+        }
+
+        for (var i = 0; i < 25; i++)
+        {
+            FullDisk();
+            store.SetInt("played", i);
+            Assert.False(store.TrySave());
+        }
+
+        Assert.Single(_lines.Entries, e => e.Level == LogLevel.Error);
+        Assert.Equal(SaveProblemKind.DiskFull, problems.Current!.Value.Kind);
+        if (File.Exists(store.TemporaryPath)) File.Delete(store.TemporaryPath);
+        Assert.True(store.TrySave());
+        Assert.Null(problems.Current);
+        Assert.Equal(24, Open().GetInt("played"));
+    }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("zero")]
+    public void A_pipe_or_a_device_in_place_of_the_file_is_moved_aside_unread(string kind)
+    {
+        Support.SpecialFiles.Make(kind, PrefsPath);
+
+        var store = Open();
+
+        Assert.Empty(store.Keys);
+        Assert.NotNull(store.DamagedCopyPath);
+        store.SetInt("k", 1);
+        Assert.True(store.TrySave());
+        Assert.Equal(1, Open().GetInt("k"));
+    }
+
+    [Fact]
     public void A_file_with_an_entry_beyond_any_preferences_size_is_moved_aside_and_the_sound_entries_stay()
     {
         var huge = new string('x', FilePreferenceStore.MaxEntryLength + 1);

@@ -23,7 +23,9 @@ public class CanvasPanelsTests
         Assert.True(panels.Upper.Scale > Letterbox.For(w, h).Scale * 1.15f);
         var (up, low) = (panels.UpperArea, panels.LowerArea);
         Assert.Equal(up.XMax, low.X, 3);
-        Assert.Equal(up.Y, low.Y, 3);
+        // The two panels end on one line, the shorter one (the lower part here) starting lower.
+        Assert.Equal(up.YMax, low.YMax, 2);
+        Assert.True(low.Y > up.Y);
         Assert.True(up.X >= -0.01f && low.XMax <= w + 0.01f && up.YMax <= h + 0.01f && low.YMax <= h + 0.01f);
 
         foreach (var canvas in new[] { new Vector2(40f, 100f), new Vector2(1000f, 1071f), new Vector2(20f, 1073f), new Vector2(1060f, 1900f) })
@@ -53,5 +55,41 @@ public class CanvasPanelsTests
         canvases.SplitY = null;
         Assert.Null(canvases.Panels);
         Assert.Equal(Letterbox.For(1200, 700), canvases.Placement);
+    }
+}
+
+public class WidePanelsTests
+{
+    private static float TopOf(UiHost ui, RectTransform t) => CanvasSpace.FromRoot(new Vector2(t.RootRect.X, t.RootRect.YMax), ui.Canvases.Height).Y;
+
+    [Theory]
+    [InlineData(1280, 720, true)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(1440, 960, true)]   // 3 : 2: the panels are as large as the shorter column, with twice its room
+    [InlineData(1440, 1080, false)] // 4 : 3: the shorter column is larger
+    [InlineData(540, 960, false)]
+    public void A_screen_that_asks_for_two_panels_gets_them_in_a_landscape_window_with_its_parts_where_it_placed_them(float w, float h, bool panels)
+    {
+        using var ui = new UiHost(w, h);
+        ui.Canvas.FlexibleHeight = true;
+        var screen = new GameObject(ui.Host.World, "Screen");
+        screen.Transform.SetParent(ui.Root, false);
+        screen.Transform.Stretch();
+        var wide = screen.AddComponent<WidePanels>();
+        var box = UiFactory.CreateImage(screen.Transform, "Box", Color.White).Transform;
+        box.PlaceTopLeft(40f, 100f, 200f, 100f);
+        wide.Place(box, b => b.PlaceTopLeft(40f, 1060f, 200f, 100f));
+        ui.Host.Step();
+
+        Assert.Equal((panels, panels), (ui.Canvases.Panels is not null, wide.InEffect));
+        Assert.Equal(panels ? 1060f : 100f, TopOf(ui, box), 1);
+        // Below the cut: the right panel.
+        if (panels) Assert.True(ui.Canvases.RootToScreen(box.RootRect.Center).X > w / 2f);
+
+        // A screen that no longer asks goes back to one column and its first placement.
+        wide.Enabled = false;
+        ui.Host.Step();
+        Assert.Equal((false, false), (ui.Canvases.Panels is not null, wide.InEffect));
+        Assert.Equal(100f, TopOf(ui, box), 1);
     }
 }

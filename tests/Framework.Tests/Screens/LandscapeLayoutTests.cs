@@ -26,6 +26,7 @@ public class LandscapeLayoutTests
         {
             data.Add(show, button, 540, 960);
             data.Add(show, button, 1280, 720);
+            data.Add(show, button, 480, 640);
         }
         return data;
     }
@@ -53,7 +54,7 @@ public class LandscapeLayoutTests
         // Past the popups' entrance.
         w.Host.Advance(1f);
 
-        Assert.Equal(width > height ? Canvas.MinimumHeight : Canvas.ReferenceHeight, canvases.Height);
+        Assert.Equal(Engine.UI.Drawing.Letterbox.FlexibleHeight(width, height), canvases.Height);
         Assert.Empty(global::Support.LayoutCheck.Problems(w.World));
         // A popup's root (and its backdrop) covers the canvas exactly, whether it was stretched or placed.
         var root = w.Host.Require(button[..button.IndexOf('/')]).Transform;

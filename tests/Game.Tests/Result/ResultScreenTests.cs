@@ -92,6 +92,19 @@ public class ResultScreenTests
         Assert.Equal((time, score), (w.Result.textTime.Content, w.Result.textTimeScore.Content));
     }
 
+    [Fact]
+    public void A_clear_of_the_longest_match_keeps_each_rows_count_and_points_on_one_line_in_their_places()
+    {
+        using var w = new PopupWorld(turns: MatchLimits.MaxTurns, time: MatchLimits.MaxSeconds);
+        w.Guesses("1234");
+        w.OpenResult();
+        w.Host.Step();
+        var r = w.Result;
+        Assert.Equal(("999", "99,900", "1440:00", "86,400"), (r.textTurnCount.Content, r.textTurnScore.Content, r.textTime.Content, r.textTimeScore.Content));
+        Assert.All(new[] { r.textTurnCount, r.textTurnScore, r.textTime, r.textTimeScore, r.textTotalScore }, text =>
+            Assert.InRange(text.GetPreferredSize(0), 1f, text.Transform.Rect.Width + 0.01f));
+    }
+
     [Theory]
     [InlineData(new[] { 0, 7, 3 }, 3, "073")]
     [InlineData(new[] { 0, 1, 2, 3 }, 4, "0123")]

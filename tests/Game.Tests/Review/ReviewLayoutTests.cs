@@ -32,29 +32,44 @@ public sealed class ReviewLayoutTests : IDisposable
     }
 
     [Theory]
-    [InlineData(540, 960, 1920f)]
-    [InlineData(1280, 720, 1440f)]
-    [InlineData(720, 1080, 1620f)]
-    public void The_list_of_turns_takes_the_height_left_and_close_works(int width, int height, float canvasHeight)
+    [InlineData(540, 960, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(720, 1080, false)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(480, 640, false)]
+    public void The_list_of_turns_takes_the_height_left_and_close_works(int width, int height, bool wide)
     {
         var review = InGame_Review.Of(_host.World);
         review.Open(Play(), "Quick duel");
         // The numbers come from a worker: wait for them in real time, generously, stepping frames meanwhile.
         Assert.True(_host.StepUntil(() => review.IsReady, TimeSpan.FromSeconds(60)), "the review was never worked out");
 
-        CanvasSystem.Of(_host.World).SetWindowSize(width, height);
+        var canvases = CanvasSystem.Of(_host.World);
+        canvases.SetWindowSize(width, height);
         _host.Step();
 
-        Assert.Equal(canvasHeight, CanvasSystem.Of(_host.World).Height);
+        var canvasHeight = wide ? Canvas.ReferenceHeight : Engine.UI.Drawing.Letterbox.FlexibleHeight(width, height);
+        Assert.Equal((wide, canvasHeight), (canvases.Panels is not null, canvases.Height));
         Assert.Empty(LayoutCheck.Problems(_host.World));
         var rect = (string name) => _host.Require("InGame_Review/" + name).Transform.RootRect;
         var (heading, summary, list, detail, close) = (rect("Heading"), rect("Summary"), rect("List"), rect("Detail"), rect("Close"));
-        Assert.True(heading.Y >= summary.YMax && summary.Y >= list.YMax && list.Y >= detail.YMax && detail.Y >= close.YMax, $"{heading} {summary} {list} {detail} {close}");
-        // Whatever the height, the explanation keeps its box; the list gets the rest, more than two turns (the next one
-        // peeks out, so the player sees there is more to scroll).
-        Assert.Equal(270f, detail.Height, 0.5f);
-        Assert.Equal(canvasHeight - 500f - 520f, list.Height, 0.5f);
-        Assert.True(list.Height >= 2.5f * InGame_ReviewRowTemplate.Height, $"the list is {list.Height} tall");
+        if (wide)
+        {
+            // The heading, the summary and the explanation in the left panel (above the cut at root y 0), the turns
+            // beside them down the right one: more than four of them.
+            Assert.True(heading.Y >= summary.YMax && summary.Y >= detail.YMax && detail.Y >= 0f, $"{heading} {summary} {detail}");
+            Assert.True(list.YMax <= 0f && list.Y >= close.YMax, $"{list} {close}");
+            Assert.True(list.Height >= 4.5f * InGame_ReviewRowTemplate.Height, $"the list is {list.Height} tall");
+        }
+        else
+        {
+            Assert.True(heading.Y >= summary.YMax && summary.Y >= list.YMax && list.Y >= detail.YMax && detail.Y >= close.YMax, $"{heading} {summary} {list} {detail} {close}");
+            // Whatever the height, the explanation keeps its box; the list gets the rest, more than two turns (the next one
+            // peeks out, so the player sees there is more to scroll).
+            Assert.Equal(270f, detail.Height, 0.5f);
+            Assert.Equal(canvasHeight - 500f - 520f, list.Height, 0.5f);
+            Assert.True(list.Height >= 2.5f * InGame_ReviewRowTemplate.Height, $"the list is {list.Height} tall");
+        }
 
         _host.Click("InGame_Review/Close");
         Assert.False(review.IsOpen);

@@ -36,8 +36,18 @@ public class DesktopDeviceTests
     {
         Assert.Equal(expected, DesktopDeviceInfo.LanguageOf(CultureInfo.GetCultureInfo(culture)));
         using (new CultureScope(culture))
-            Assert.Equal(expected, new DesktopDeviceInfo("id", "1").SystemLanguage);
+            Assert.Equal(expected, DesktopDeviceInfo.SystemLanguageFrom(null, CultureInfo.CurrentUICulture));
     }
+
+    [Theory]
+    [InlineData("ko", "en-US", "ko")]
+    [InlineData("ko_KR:en", "en-US", "ko")]
+    [InlineData(" :en_GB", "ko-KR", "en")]
+    [InlineData("", "ko-KR", "ko")]
+    [InlineData("C", "ko-KR", "ko")]
+    [InlineData("1x", "en-US", "en")]
+    public void The_language_variable_comes_before_the_locale(string variable, string culture, string expected) =>
+        Assert.Equal(expected, DesktopDeviceInfo.SystemLanguageFrom(variable, CultureInfo.GetCultureInfo(culture)));
 
     [Fact]
     public void Device_facts_say_nothing_about_the_machine_or_its_owner()

@@ -8,8 +8,9 @@ namespace Platform.Tests.TournamentScreens;
 
 /// <summary>
 /// The platform's screens in a portrait window and in landscape ones, each filled as full as it gets (every latest
-/// match, a duel's twelve lines, every bar): the canvas is shorter in landscape, nothing lies outside it or on a button,
-/// what is stacked keeps its order, and the buttons at the bottom still work.
+/// match, a duel's twelve lines, every bar): a tall window gets a shorter canvas, a landscape one two panels side by
+/// side; nothing lies outside the canvas, on a button or across the cut, what is stacked keeps its order, and the
+/// buttons still work.
 /// </summary>
 public sealed class AnyHeightLayoutTests : IDisposable
 {
@@ -21,20 +22,40 @@ public sealed class AnyHeightLayoutTests : IDisposable
 
     public void Dispose() => _s.Dispose();
 
-    public static TheoryData<int, int, float> Windows => new()
+    /// <summary>A portrait window, two landscape ones (two panels side by side), a tall one between and the smallest window.</summary>
+    public static TheoryData<int, int, bool> Windows => new()
     {
-        { 540, 960, 1920f },
-        { 1280, 720, 1440f },
-        { 720, 1080, 1620f },
-        { 1920, 1080, 1440f },
+        { 540, 960, false },
+        { 1280, 720, true },
+        { 720, 1080, false },
+        { 1920, 1080, true },
+        { 480, 640, false },
     };
 
-    private void Window(int width, int height, float canvasHeight)
+    private void Window(int width, int height, bool wide)
     {
-        CanvasSystem.Of(_s.Host.World).SetWindowSize(width, height);
+        var canvases = CanvasSystem.Of(_s.Host.World);
+        canvases.SetWindowSize(width, height);
         _s.Host.Step();
-        Assert.Equal(canvasHeight, CanvasSystem.Of(_s.Host.World).Height);
+        Assert.Equal(wide, canvases.Panels is not null);
+        Assert.Equal(wide ? Canvas.ReferenceHeight : Engine.UI.Drawing.Letterbox.FlexibleHeight(width, height), canvases.Height);
         Assert.Empty(LayoutCheck.Problems(_s.Host.World));
+        // The panels leave less than a third of the window empty.
+        if (canvases.Panels is { } panels)
+        {
+            var (up, low) = (panels.UpperArea, panels.LowerArea);
+            Assert.True(up.Width * up.Height + low.Width * low.Height >= 2f / 3f * width * height, $"{up} {low} in {width} × {height}");
+        }
+    }
+
+    /// <summary>Wholly in the left panel (the canvas above the cut in the middle) or the right one.</summary>
+    private void InPanel(bool left, params string[] paths)
+    {
+        foreach (var path in paths)
+        {
+            var rect = _s.Host.Require(path).Transform.RootRect;
+            Assert.True(left ? rect.Y >= -0.5f : rect.YMax <= 0.5f, $"'{path}' {rect} is not in the {(left ? "left" : "right")} panel");
+        }
     }
 
     /// <summary>Each object lies wholly below the one before it (the rectangles are in root space, y up).</summary>
@@ -53,7 +74,7 @@ public sealed class AnyHeightLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void The_lobby_keeps_its_latest_matches_above_the_way_back_and_the_list_takes_the_rest(int width, int height, float canvasHeight)
+    public void The_lobby_keeps_its_latest_matches_above_the_way_back_and_the_list_takes_the_rest(int width, int height, bool wide)
     {
         for (var i = 0; i < 3; i++)
         {
@@ -61,10 +82,23 @@ public sealed class AnyHeightLayoutTests : IDisposable
             _s.Host.Click("Results/Continue");
         }
 
-        Window(width, height, canvasHeight);
-        Stacked("Lobby/Stats", "Lobby/Tournaments", "Lobby/RecentTitle", "Lobby/Recent0", "Lobby/Recent1", "Lobby/Recent2", "Lobby/Back");
-        // At least two whole tiles stay in view.
-        Assert.True(_s.Host.Require("Lobby/Tournaments").Transform.RootRect.Height >= 2 * 214f);
+        Window(width, height, wide);
+        // Tiles of 190 units, 24 apart.
+        var tiles = (_s.Host.Require("Lobby/Tournaments").Transform.RootRect.Height + 24f) / 214f;
+        if (wide)
+        {
+            // The list takes the left panel, four whole tiles; the rest stands in the right one.
+            InPanel(left: true, "Lobby/Tournaments");
+            InPanel(left: false, "Lobby/Title", "Lobby/Stats", "Lobby/RecentTitle", "Lobby/Back");
+            Stacked("Lobby/Stats", "Lobby/RecentTitle", "Lobby/Recent0", "Lobby/Recent1", "Lobby/Recent2", "Lobby/Back");
+            Assert.True(tiles >= 4f, $"{tiles} tiles");
+        }
+        else
+        {
+            Stacked("Lobby/Stats", "Lobby/Tournaments", "Lobby/RecentTitle", "Lobby/Recent0", "Lobby/Recent1", "Lobby/Recent2", "Lobby/Back");
+            // At least two whole tiles stay in view.
+            Assert.True(tiles >= 2f, $"{tiles} tiles");
+        }
 
         _s.Host.Click("Lobby/Back");
         Assert.Contains("exit", _s.Receiver.Calls);
@@ -72,14 +106,16 @@ public sealed class AnyHeightLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void The_question_before_a_paid_entry_is_centred_and_answers(int width, int height, float canvasHeight)
+    public void The_question_before_a_paid_entry_is_centred_and_answers(int width, int height, bool wide)
     {
         _s.Reveal("Cash cup");
         _s.Host.Click(ScreensHost.Row("Cash cup"));
 
-        Window(width, height, canvasHeight);
+        Window(width, height, wide);
         var panel = _s.Host.Require("Lobby/Confirm/Panel").Transform.RootRect;
-        Assert.InRange(panel.Center.Y, 0f, 60f);
+        // Over the list it was asked from: in a landscape window, the middle of the left panel.
+        if (wide) Assert.Equal(Canvas.ReferenceHeight / 4f, panel.Center.Y, 1);
+        else Assert.InRange(panel.Center.Y, 0f, 60f);
 
         _s.Host.Click(ScreensHost.ConfirmCancel);
         Assert.False(_s.Screens.Lobby.IsConfirming);
@@ -87,7 +123,7 @@ public sealed class AnyHeightLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void The_results_keep_five_latest_matches_between_the_score_and_the_buttons(int width, int height, float canvasHeight)
+    public void The_results_keep_five_latest_matches_between_the_score_and_the_buttons(int width, int height, bool wide)
     {
         var opened = new List<TournamentHistoryEntry>();
         _s.Screens.OpenReview = opened.Add;
@@ -97,8 +133,15 @@ public sealed class AnyHeightLayoutTests : IDisposable
             if (i < 4) _s.Host.Click("Results/Continue");
         }
 
-        Window(width, height, canvasHeight);
-        Stacked("Results/Title", "Results/Tournament", "Results/ScoreTile", "Results/Best", "Results/RecentTitle", "Results/Recent0", "Results/Recent4", "Results/Review", "Results/Continue");
+        Window(width, height, wide);
+        if (wide)
+        {
+            InPanel(left: true, "Results/Title", "Results/ScoreTile", "Results/Review", "Results/Copy");
+            InPanel(left: false, "Results/RecentTitle", "Results/Recent4", "Results/Continue");
+            Stacked("Results/Title", "Results/Tournament", "Results/ScoreTile", "Results/Best", "Results/Review");
+            Stacked("Results/RecentTitle", "Results/Recent0", "Results/Recent4", "Results/Continue");
+        }
+        else Stacked("Results/Title", "Results/Tournament", "Results/ScoreTile", "Results/Best", "Results/RecentTitle", "Results/Recent0", "Results/Recent4", "Results/Review", "Results/Continue");
         Stacked("Results/ScoreLabel", "Results/Score", "Results/NewBest");
 
         _s.Host.Click("Results/Review");
@@ -109,14 +152,19 @@ public sealed class AnyHeightLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void A_duels_two_columns_keep_their_twelve_lines_above_the_buttons(int width, int height, float canvasHeight)
+    public void A_duels_two_columns_keep_their_twelve_lines_above_the_buttons(int width, int height, bool wide)
     {
         _s.Screens.OpenReview = _ => { };
         _s.Screens.DuelOpponent = _ => Long(true, 14);
         _s.PlayFromLobby(Duel, 300, Long(false, 13));
 
-        Window(width, height, canvasHeight);
-        Stacked("Results/Best", "Results/Duel/Verdict", "Results/Duel/You/Header", "Results/Duel/You/Line0", "Results/Duel/You/Line11", "Results/Review");
+        Window(width, height, wide);
+        if (wide)
+        {
+            InPanel(left: false, "Results/Duel");
+            Stacked("Results/Duel/Verdict", "Results/Duel/You/Header", "Results/Duel/You/Line0", "Results/Duel/You/Line11", "Results/Continue");
+        }
+        else Stacked("Results/Best", "Results/Duel/Verdict", "Results/Duel/You/Header", "Results/Duel/You/Line0", "Results/Duel/You/Line11", "Results/Review");
         Stacked("Results/Duel/Solver/Line10", "Results/Duel/Solver/Line11");
         var column = _s.Host.Require("Results/Duel/You").Transform.RootRect;
         var last = _s.Host.Require("Results/Duel/You/Line11").Transform.RootRect;
@@ -126,15 +174,23 @@ public sealed class AnyHeightLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void The_statistics_keep_every_bar_above_the_way_back(int width, int height, float canvasHeight)
+    public void The_statistics_keep_every_bar_above_the_way_back(int width, int height, bool wide)
     {
         _s.PlayFromLobby("Practice: four digits", 10, Long(true, 15));
         _s.Host.Click("Results/Continue");
         _s.Host.Click("Lobby/Stats");
 
-        Window(width, height, canvasHeight);
-        var bars = Enumerable.Range(0, TournamentStatsTemplate.BarCount).Select(i => $"Stats/Bar{i}");
-        Stacked(["Stats/Title", "Stats/Tournament", "Stats/Played", "Stats/Best", "Stats/ChartTitle", .. bars, "Stats/Back"]);
+        Window(width, height, wide);
+        var bars = Enumerable.Range(0, TournamentStatsTemplate.BarCount).Select(i => $"Stats/Bar{i}").ToArray();
+        if (wide)
+        {
+            // The figures at the left, the chart at the right.
+            InPanel(left: true, "Stats/Title", "Stats/Played", "Stats/Longest");
+            InPanel(left: false, ["Stats/ChartTitle", .. bars, "Stats/Back"]);
+            Stacked("Stats/Title", "Stats/Tournament", "Stats/Played", "Stats/Best");
+            Stacked(["Stats/ChartTitle", .. bars, "Stats/Back"]);
+        }
+        else Stacked(["Stats/Title", "Stats/Tournament", "Stats/Played", "Stats/Best", "Stats/ChartTitle", .. bars, "Stats/Back"]);
         Stacked("Stats/Played/Value", "Stats/Played/Caption");
 
         _s.Host.Click("Stats/Back");

@@ -243,8 +243,12 @@ public class UntrustedCampaignTests
                 Assert.Equal(IconIndex.MaxEntries, index.Count);
                 Assert.False(index.Holds("app0", "https://icons.zelkor.example/0.png"));
             }
+            // A write that died before its rename leaves its temporary file: the next run removes it and reads the index.
+            var leftover = Path.Combine(folder, CampaignHelper.CacheFolderName, IconIndex.FileName + ".tmp");
+            File.WriteAllText(leftover, "{\"format\":1,\"ic");
             using var again = new PromotionHost(Campaign.Json(main: [Campaign.App("Rush")]), folder);
             var read = IconIndex.Of(again.World);
+            Assert.False(File.Exists(leftover));
             Assert.Equal(IconIndex.MaxEntries, read.Count);
             Assert.True(read.Holds($"app{IconIndex.MaxEntries}", $"https://icons.zelkor.example/{IconIndex.MaxEntries}.png"));
             Assert.DoesNotContain(again.LogLines.Entries, e => e.Level >= LogLevel.Warning);
