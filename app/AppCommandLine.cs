@@ -28,6 +28,7 @@ public sealed class AppCommandLine
     private readonly Option<bool> _speech = new("--speech") { Description = "Say the focused control, each answer and the notices aloud, through speech-dispatcher [env: BAC_SPEECH]" };
     private readonly Option<string> _language = new("--language") { HelpName = "LANG", Description = "The texts' language for this run: system, en or ko [env: BAC_LANGUAGE; default: the one chosen in Options]" };
     private readonly Option<bool> _lessMotion = new("--less-motion") { Description = "Pops, pulses, slides and the screen shake become plain changes [env: BAC_LESS_MOTION]" };
+    private readonly Option<string> _textSize = new("--text-size") { HelpName = "PERCENT", Description = "The texts' size for this run: 100, 125 or 150 [env: BAC_TEXT_SIZE; default: the one chosen in Options]" };
     private readonly Option<bool> _version = new("--version") { Description = "Print the version and quit" };
     private readonly SolveCommand _solve = new();
     private readonly Command _command;
@@ -36,7 +37,7 @@ public sealed class AppCommandLine
     {
         _command = new Command(ExecutableName, "A timed bulls-and-cows puzzle played as tournament matches.")
         {
-            _dataDir, _serviceUrl, _offline, _seed, _frames, _screenshot, _scene, _show, _headless, _exitOnScreen, _timings, _noVsync, _speech, _lessMotion, _language, _version, new HelpOption(),
+            _dataDir, _serviceUrl, _offline, _seed, _frames, _screenshot, _scene, _show, _headless, _exitOnScreen, _timings, _noVsync, _speech, _lessMotion, _language, _textSize, _version, new HelpOption(),
             _solve.Command,
         };
         // With a subcommand beside it, a command without an action of its own would demand one.
@@ -165,6 +166,7 @@ public sealed class AppCommandLine
             Speech = Switch(_speech, "BAC_SPEECH"),
             LessMotion = Switch(_lessMotion, "BAC_LESS_MOTION"),
             Language = Given(_language, "BAC_LANGUAGE") is { } language ? LanguageChoice(language.Source, language.Value) : null,
+            TextSize = Given(_textSize, "BAC_TEXT_SIZE") is { } size ? TextSizeChoice(size.Source, size.Value) : null,
         };
         return new CommandLineResult(settings, launch);
     }
@@ -176,6 +178,12 @@ public sealed class AppCommandLine
         "ko" or "korean" => "Korean",
         _ => throw new LaunchException($"{source}: '{Engine.Logging.OutsideText.Clipped(value, 40)}' is not a language of the game (system, en or ko)"),
     };
+
+    private static int TextSizeChoice(string source, string value) =>
+        int.TryParse(value.Trim().TrimEnd('%').TrimEnd(), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var percent)
+        && BF.GameTextSize.Choices.Contains(percent)
+            ? percent
+            : throw new LaunchException($"{source}: '{Engine.Logging.OutsideText.Clipped(value, 40)}' is not a text size of the game (100, 125 or 150)");
 
     private static string FullPath(string source, string path)
     {

@@ -41,6 +41,9 @@ public sealed record LaunchOptions
     /// <summary>The language for this run ("System", "English", "Korean"), whatever Options stored; none: the stored choice.</summary>
     public string? Language { get; init; }
 
+    /// <summary>The text size for this run in percent (100, 125, 150), whatever Options stored; none: the stored choice.</summary>
+    public int? TextSize { get; init; }
+
     /// <summary>Less motion for this run, whatever Options stored.</summary>
     public bool LessMotion { get; init; }
 

@@ -1,5 +1,4 @@
 using Engine;
-using Platform.Tournament.Screens;
 
 namespace BF;
 
@@ -49,8 +48,7 @@ public static class GameLanguage
         var before = BF_Localization.In(world).GetCurrentLanguage();
         Apply(world, choice);
         if (BF_Localization.In(world).GetCurrentLanguage() == before) return;
-        BF_PoolManager.In(world).RenewAll();
-        world.GetService<TournamentScreens>()?.Rebuild();
+        ScreensAfresh.Renew(world);
     }
 
     private static void Apply(World world, string choice)

@@ -24,8 +24,11 @@ public sealed class Text : Graphic, ILayoutSource
         set => _content = value ?? "";
     }
 
-    /// <summary>Size in canvas units (the height of a glyph box).</summary>
+    /// <summary>Size in canvas units (the height of a glyph box) at the canvases' text scale of 1.</summary>
     public float FontSize { get; set; } = 40f;
+
+    /// <summary>The size it is laid out and drawn at: <see cref="FontSize"/> times the world's <see cref="CanvasSystem.TextScale"/>.</summary>
+    public float ShownSize => FontSize * CanvasSystem.Of(World).TextScale;
 
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
@@ -40,11 +43,47 @@ public sealed class Text : Graphic, ILayoutSource
     /// <summary>The lines as laid out for the current rectangle.</summary>
     public IReadOnlyList<TextLine> Lines => Layout(Transform.Rect.Size).Lines;
 
+    /// <summary>
+    /// Whether all of the content shows inside the rectangle as laid out now: nothing cut or shortened, and its lines
+    /// neither wider nor, from the first glyph box's top to the last one's foot, taller than the rectangle.
+    /// </summary>
+    public bool ShowsWhole
+    {
+        get
+        {
+            var size = Transform.Rect.Size;
+            var layout = Layout(size);
+            if (layout.Truncated) return false;
+            const float slack = 0.5f;
+            var lines = layout.Lines;
+            if (lines.Count > 0 && (lines.Count - 1) * layout.LineHeight + ShownSize > size.Y + slack) return false;
+            for (var i = 0; i < lines.Count; i++)
+                if (lines[i].Width > size.X + slack) return false;
+            return true;
+        }
+    }
+
+    /// <summary>Where each line's glyphs show (their advance by the em box), in the rectangle's own units, as drawn now.</summary>
+    public IEnumerable<Rect> LineBoxes()
+    {
+        var rect = Transform.Rect;
+        var layout = Layout(rect.Size);
+        var lines = layout.Lines;
+        var size = ShownSize;
+        var top = rect.YMax - (rect.Height - lines.Count * layout.LineHeight) * Alignment.Vertical();
+        var h = Alignment.Horizontal();
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var lineTop = top - i * layout.LineHeight - (layout.LineHeight - size) / 2f;
+            yield return new Rect(rect.X + (rect.Width - lines[i].Width) * h, lineTop - size, lines[i].Width, size);
+        }
+    }
+
     private ITextMeasurer Measurer => CanvasSystem.Of(World).TextMeasurer;
 
     private TextLayout Layout(Vector2 size, ITextMeasurer? measurer = null)
     {
-        _layout.Update(_content, FontSize, size.X, size.Y, Wrap, Overflow, LineSpacing, measurer ?? Measurer);
+        _layout.Update(_content, ShownSize, size.X, size.Y, Wrap, Overflow, LineSpacing, measurer ?? Measurer);
         return _layout;
     }
 
@@ -68,7 +107,7 @@ public sealed class Text : Graphic, ILayoutSource
         {
             var line = lines[i];
             var x = rect.X + (rect.Width - line.Width) * h;
-            context.DrawTextLine(line.Text, new Vector2(x, top - i * lineHeight), line.Width, lineHeight, FontSize, color);
+            context.DrawTextLine(line.Text, new Vector2(x, top - i * lineHeight), line.Width, lineHeight, ShownSize, color);
         }
     }
 
@@ -84,18 +123,19 @@ public sealed class Text : Graphic, ILayoutSource
         mesh.Clear();
         mesh.Rect = rect;
         var measurer = context.Measurer;
-        var inset = (lineHeight - FontSize) / 2f;
+        var size = ShownSize;
+        var inset = (lineHeight - size) / 2f;
         Span<char> units = stackalloc char[2];
         var unitUv = new Rect(0f, 0f, 1f, 1f);
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
             var x = rect.X + (rect.Width - line.Width) * h;
-            var emBottom = top - i * lineHeight - inset - FontSize;
+            var emBottom = top - i * lineHeight - inset - size;
             foreach (var rune in line.Text.EnumerateRunes())
             {
-                var advance = measurer.Measure(units[..rune.EncodeToUtf16(units)], FontSize).X;
-                mesh.AddQuad(new Rect(x, emBottom, advance, FontSize), color, unitUv);
+                var advance = measurer.Measure(units[..rune.EncodeToUtf16(units)], size).X;
+                mesh.AddQuad(new Rect(x, emBottom, advance, size), color, unitUv);
                 x += advance;
             }
         }
@@ -118,7 +158,7 @@ public sealed class Text : Graphic, ILayoutSource
                     : CornerColors.Uniform(color);
             }
             var x = rect.X + (rect.Width - line.Width) * h;
-            context.DrawTextLine(line.Text, new Vector2(x, top - i * lineHeight), line.Width, lineHeight, FontSize, color, _glyphColors.AsSpan(0, count));
+            context.DrawTextLine(line.Text, new Vector2(x, top - i * lineHeight), line.Width, lineHeight, ShownSize, color, _glyphColors.AsSpan(0, count));
         }
     }
 
@@ -128,14 +168,14 @@ public sealed class Text : Graphic, ILayoutSource
         var m = Measurer;
         if (axis == 0)
         {
-            _widthLayout.Update(_content, FontSize, float.MaxValue, float.MaxValue, false, TextOverflow.Overflow, LineSpacing, m);
+            _widthLayout.Update(_content, ShownSize, float.MaxValue, float.MaxValue, false, TextOverflow.Overflow, LineSpacing, m);
             var w = 0f;
             // By index: a foreach over the list's interface would box its enumerator, in every layout pass.
             var lines = _widthLayout.Lines;
             for (var i = 0; i < lines.Count; i++) w = MathF.Max(w, lines[i].Width);
             return w;
         }
-        _heightLayout.Update(_content, FontSize, Transform.Size.X, float.MaxValue, Wrap, TextOverflow.Overflow, LineSpacing, m);
+        _heightLayout.Update(_content, ShownSize, Transform.Size.X, float.MaxValue, Wrap, TextOverflow.Overflow, LineSpacing, m);
         return _heightLayout.Lines.Count * _heightLayout.LineHeight;
     }
 }

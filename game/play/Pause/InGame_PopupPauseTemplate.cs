@@ -84,24 +84,34 @@ public static class InGame_PopupPauseTemplate
         Title(panel, InGameText(world, "Option_Accessibility"));
         (page.btnSpeak, page.speakOnObj, page.textSpeakState) = SwitchRow(world, panel, "Speak", "Option_Speak", 200f, "Button_Speak", "SpeakOn");
         (page.btnLessMotion, page.lessMotionOnObj, page.textLessMotionState) = SwitchRow(world, panel, "LessMotion", "Option_LessMotion", 360f, "Button_LessMotion", "LessMotionOn");
-        Label(panel, "Text_Language", InGameText(world, "Option_Language"), BodySize, Ink, TextAnchor.MiddleLeft)
-            .Transform.PlaceTopLeft(Left, 520f, Width, 60f);
-        var choices = GameLanguage.Choices;
-        page.btnLanguages = new Button[choices.Count];
-        page.textLanguages = new Text[choices.Count];
+        (page.btnLanguages, page.textLanguages) = ChoiceRow(world, panel, "Language", "Option_Language", 520f,
+            GameLanguage.Choices, OptionsAccessibilityPage.LanguageLabel);
+        (page.btnTextSizes, page.textTextSizes) = ChoiceRow(world, panel, "TextSize", "Option_TextSize", 750f,
+            GameTextSize.Choices, OptionsAccessibilityPage.TextSizeLabel);
+        page.btnBack = Button(panel, "Button_Back", InGameText(world, "Option_Back"), ButtonStyle.Primary);
+        page.btnBack.Transform.PlaceTopLeft(Left, 970f, Width, ButtonHeight);
+        panel.GameObject.SetActive(false);
+        return page;
+    }
+
+    /// <summary>A name over a row of buttons, one a choice, side by side.</summary>
+    private static (Button[] Buttons, Text[] Labels) ChoiceRow<T>(World world, RectTransform panel, string name, string labelKey, float y,
+        IReadOnlyList<T> choices, Func<T, string> label)
+    {
+        Label(panel, "Text_" + name, InGameText(world, labelKey), BodySize, Ink, TextAnchor.MiddleLeft)
+            .Transform.PlaceTopLeft(Left, y, Width, 60f);
+        var buttons = new Button[choices.Count];
+        var labels = new Text[choices.Count];
         const float gap = 20f;
         var width = (Width - gap * (choices.Count - 1)) / choices.Count;
         for (var i = 0; i < choices.Count; i++)
         {
-            var button = Button(panel, "Button_Language" + choices[i], OptionsAccessibilityPage.LanguageLabel(choices[i]), ButtonStyle.Secondary);
-            button.Transform.PlaceTopLeft(Left + i * (width + gap), 600f, width, ButtonHeight);
-            page.btnLanguages[i] = button;
-            page.textLanguages[i] = ButtonLabel(button);
+            var button = Button(panel, "Button_" + name + choices[i], label(choices[i]), ButtonStyle.Secondary);
+            button.Transform.PlaceTopLeft(Left + i * (width + gap), y + 80f, width, ButtonHeight);
+            buttons[i] = button;
+            labels[i] = ButtonLabel(button);
         }
-        page.btnBack = Button(panel, "Button_Back", InGameText(world, "Option_Back"), ButtonStyle.Primary);
-        page.btnBack.Transform.PlaceTopLeft(Left, 900f, Width, ButtonHeight);
-        panel.GameObject.SetActive(false);
-        return page;
+        return (buttons, labels);
     }
 
     /// <summary>A name, its state in words and its switch, on one line.</summary>

@@ -5,7 +5,7 @@ namespace BF;
 
 /// <summary>
 /// The options' second page, for the ways a player may need the game to be: speech and less motion, each a switch
-/// with its state in words, and the language, one button a choice with a check on the chosen one. It takes the options
+/// with its state in words, and the language and the text size, one button a choice with a check on the chosen one. It takes the options
 /// panel's place while open; Back (or the back key) returns to it.
 /// </summary>
 public sealed class OptionsAccessibilityPage : Behaviour, IRequiredViews
@@ -20,6 +20,9 @@ public sealed class OptionsAccessibilityPage : Behaviour, IRequiredViews
     /// <summary>One a language choice, in the order of <see cref="GameLanguage.Choices"/>.</summary>
     public Button[] btnLanguages = [];
     public Text[] textLanguages = [];
+    /// <summary>One a text size, in the order of <see cref="GameTextSize.Choices"/>.</summary>
+    public Button[] btnTextSizes = [];
+    public Text[] textTextSizes = [];
 
     /// <summary>The options panel this page stands in for.</summary>
     public GameObject mainPanelObj = null!;
@@ -36,6 +39,11 @@ public sealed class OptionsAccessibilityPage : Behaviour, IRequiredViews
             var choice = GameLanguage.Choices[i];
             btnLanguages[i].OnClick.AddListener(() => OnLanguage(choice));
         }
+        for (var i = 0; i < btnTextSizes.Length; i++)
+        {
+            var percent = GameTextSize.Choices[i];
+            btnTextSizes[i].OnClick.AddListener(() => OnTextSize(percent));
+        }
     }
 
     /// <summary>The names of the choices as the buttons show them, each language in its own words.</summary>
@@ -45,6 +53,18 @@ public sealed class OptionsAccessibilityPage : Behaviour, IRequiredViews
         "Korean" => "한국어",
         _ => BF_Localization.Instance.GetTextInGame("Option_LanguageSystem"),
     };
+
+    /// <summary>A text size as its button shows it ("125 %").</summary>
+    public static string TextSizeLabel(int percent) => percent.ToString(System.Globalization.CultureInfo.InvariantCulture) + " %";
+
+    private void OnTextSize(int percent)
+    {
+        if (percent == GameTextSize.Current(World)) return;
+        BF_Sound.Instance.PlayUiButtonSound();
+        GameTextSize.Set(World, percent);
+        // This page and the screen under it were laid out for the old size.
+        Title_UiController.ShowAfresh(World);
+    }
 
     private void OnLanguage(string choice)
     {
@@ -100,10 +120,15 @@ public sealed class OptionsAccessibilityPage : Behaviour, IRequiredViews
         for (var i = 0; i < textLanguages.Length; i++)
         {
             var choice = GameLanguage.Choices[i];
-            // The chosen one carries a check, not a colour alone.
-            textLanguages[i].Content = (choice == current ? "✓ " : "") + LanguageLabel(choice);
+            textLanguages[i].Content = Checked(choice == current, LanguageLabel(choice));
         }
+        var size = GameTextSize.Current(World);
+        for (var i = 0; i < textTextSizes.Length; i++)
+            textTextSizes[i].Content = Checked(GameTextSize.Choices[i] == size, TextSizeLabel(GameTextSize.Choices[i]));
     }
+
+    // The chosen one carries a check, not a colour alone.
+    private static string Checked(bool chosen, string label) => (chosen ? "✓ " : "") + label;
 
     private static void Show(GameObject on, Text state, bool value)
     {
@@ -122,5 +147,6 @@ public sealed class OptionsAccessibilityPage : Behaviour, IRequiredViews
         (nameof(btnBack), btnBack),
         (nameof(mainPanelObj), mainPanelObj),
         (nameof(btnLanguages), btnLanguages.Length == GameLanguage.Choices.Count ? btnLanguages : null),
+        (nameof(btnTextSizes), btnTextSizes.Length == GameTextSize.Choices.Count ? btnTextSizes : null),
     ];
 }
