@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Tweens;
 using Engine.UI;
 
 namespace Support;
@@ -12,7 +13,9 @@ namespace Support;
 /// full-canvas backdrop aside) is broken too: each panel would show a piece of it. And a text smaller than
 /// <see cref="MinTextPixels"/> in the window is too small to read. A text whose content does not show whole in its
 /// rectangle (cut, shortened, or its lines past an edge, as the world's measurer lays it out) is broken, and so are two
-/// texts whose glyphs overlap where they show (within one layer, as buttons; under a mask, only what the mask shows).
+/// texts whose glyphs overlap where they show (within one layer, as buttons; under a mask, only what the mask shows; a
+/// text under a graphic drawn after it, such as a notice's pill, is hidden there; an effect's text, one that a tween
+/// animation moves, comes and goes over the layout and may overlap).
 /// </summary>
 public static class LayoutCheck
 {
@@ -52,12 +55,15 @@ public static class LayoutCheck
         public readonly List<(string Name, Rect Rect)> Buttons = [];
         public readonly List<(string Name, Rect Rect)> Lines = [];
 
+        /// <summary>A graphic drawn from here on hides the lines drawn before it that it reaches.</summary>
+        public void Cover(Rect rect) => Lines.RemoveAll(l => Overlap(l.Rect, rect));
+
         public void Check(List<string> problems)
         {
             CheckOverlaps(Buttons, problems);
             for (var i = 0; i < Lines.Count; i++)
                 for (var j = i + 1; j < Lines.Count; j++)
-                    if (Lines[i].Name != Lines[j].Name && Overlap(Lines[i].Rect, Lines[j].Rect))
+                    if (Lines[i].Name != Lines[j].Name && GlyphsOverlap(Lines[i].Rect, Lines[j].Rect))
                         TextProblems?.Add($"texts '{Lines[i].Name}' {Lines[i].Rect} and '{Lines[j].Name}' {Lines[j].Rect} overlap");
             Lines.Clear();
         }
@@ -68,6 +74,7 @@ public static class LayoutCheck
         if (layer.TextProblems is not { } problems || text.Color.A <= 0f) return;
         if (!text.ShowsWhole)
             problems.Add($"'{Path(t)}' {t.RootRect} does not hold its text \"{Shorten(text.Content)}\" at {text.ShownSize:0.#}");
+        if (text.GameObject.GetComponentInParent<TweenAnimation>() is not null) return;
         var local = t.Rect;
         var root = t.RootRect;
         if (local.Width <= 0f || local.Height <= 0f) return;
@@ -88,6 +95,11 @@ public static class LayoutCheck
             layer.Lines.Add((Path(t), box));
         }
     }
+
+    /// <summary>Em boxes hold some room above and below the glyphs: two lines whose boxes touch by a tenth of the smaller's height do not.</summary>
+    private static bool GlyphsOverlap(Rect a, Rect b) =>
+        MathF.Min(a.XMax, b.XMax) - MathF.Max(a.X, b.X) > Tolerance
+        && MathF.Min(a.YMax, b.YMax) - MathF.Max(a.Y, b.Y) > MathF.Max(Tolerance, 0.1f * MathF.Min(a.Height, b.Height));
 
     private static string Shorten(string s) => s.Length <= 30 ? s : s[..30] + "…";
 
@@ -129,6 +141,7 @@ public static class LayoutCheck
         var rect = t.RootRect;
         var covers = rect.Width >= area.Width - Tolerance && rect.Height >= area.Height - Tolerance;
         var drawn = go.GetComponent<Graphic>() is { IsActiveAndEnabled: true };
+        if (!covers && go.GetComponent<Graphic>() is { IsActiveAndEnabled: true, Color.A: >= 0.9f } and not Text) layer.Cover(rect);
         // A graphic, or a mask's clip, is drawn in one piece: across the cut each panel would show a part of it.
         if (cut is { } y && !covers && (drawn || masks) && rect.Y < y - Tolerance && rect.YMax > y + Tolerance)
             problems.Add($"'{Path(t)}' {rect} reaches across the cut between the two panels");
