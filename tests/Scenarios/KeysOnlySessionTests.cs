@@ -18,17 +18,24 @@ public class KeysOnlySessionTests
         public override string ToString() => Kind;
     }
 
-    public static TheoryData<Keys> Players => new()
+    private static readonly Keys Keyboard = new("keyboard", Key.Enter, Key.Escape, Key.Left, Key.Right, Key.Up, Key.Down, Key.X, Key.L, Key.Escape);
+    private static readonly Keys Gamepad = new("gamepad", Key.GamepadA, Key.GamepadB, Key.GamepadLeft, Key.GamepadRight, Key.GamepadUp, Key.GamepadDown, Key.GamepadX, Key.GamepadY, Key.GamepadStart);
+
+    /// <summary>Each player in a portrait window and in a landscape one (the match on two panels, the rest on a shorter canvas).</summary>
+    public static TheoryData<Keys, int, int> Players => new()
     {
-        new Keys("keyboard", Key.Enter, Key.Escape, Key.Left, Key.Right, Key.Up, Key.Down, Key.X, Key.L, Key.Escape),
-        new Keys("gamepad", Key.GamepadA, Key.GamepadB, Key.GamepadLeft, Key.GamepadRight, Key.GamepadUp, Key.GamepadDown, Key.GamepadX, Key.GamepadY, Key.GamepadStart),
+        { Keyboard, 1080, 1920 },
+        { Gamepad, 1080, 1920 },
+        { Keyboard, 1280, 720 },
+        { Gamepad, 1280, 720 },
     };
 
     [Theory]
     [MemberData(nameof(Players))]
-    public void A_whole_session_is_played_with_the_keys_alone(Keys keys)
+    public void A_whole_session_is_played_with_the_keys_alone(Keys keys, int windowWidth, int windowHeight)
     {
         using var app = HeadlessGame.Offline("--seed", "8");
+        CanvasSystem.Of(app.World).SetWindowSize(windowWidth, windowHeight);
         var host = app.Host;
         var events = EventSystem.Of(app.World);
         StartupScenarioTests.ReachTitle(app);

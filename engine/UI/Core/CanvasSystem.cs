@@ -91,6 +91,19 @@ public sealed class CanvasSystem : IFrameTicker, IScreenMapping
         }
     }
 
+    /// <summary>
+    /// The part of root space the window shows: the canvas's width by this frame's height (the whole reference height
+    /// when it shows as two panels). What lies outside is laid out but out of sight, and out of the pointer's reach.
+    /// </summary>
+    public Rect ShownRoot
+    {
+        get
+        {
+            var h = Panels is null ? Height : Canvas.ReferenceHeight;
+            return new Rect(-Canvas.ReferenceWidth / 2f, -h / 2f, Canvas.ReferenceWidth, h);
+        }
+    }
+
     /// <summary>The installed measurer, or the approximate one.</summary>
     public ITextMeasurer TextMeasurer => _world.GetService<ITextMeasurer>() ?? ApproximateTextMeasurer.Instance;
 

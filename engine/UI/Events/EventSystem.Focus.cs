@@ -8,7 +8,8 @@ namespace Engine.UI;
 /// The keyboard and gamepad focus.
 ///
 /// The focus can be on any enabled, interactable, <see cref="Selectable.Navigable"/> control the pointer could press
-/// now: one whose visible middle a raycast reaches (a control in a scroll view counts while its view does). So a popup
+/// now: one whose visible middle (inside its masks and the part of the canvas the window shows) a raycast reaches (a
+/// control in a scroll view counts while its view does). So a popup
 /// whose backdrop covers the screen keeps the focus inside itself without saying so, and a control under it is out of
 /// reach. When the focus is out of reach (its popup closed, a popup came over it, its screen went), it goes back to the
 /// newest control it was on that was covered meanwhile and is in reach again, else to the <see cref="Selectable.IsMainAction"/> in reach, else to
@@ -361,10 +362,10 @@ public sealed partial class EventSystem
         return view.Width >= 1f && view.Height >= 1f && Raycast(view.Center) is { } h && h.Transform.IsChildOf(scroll.Transform);
     }
 
-    /// <summary>The object's bounds in root space cut by the masks above it.</summary>
-    private static Rect VisiblePart(RectTransform t)
+    /// <summary>The object's bounds in root space cut by the masks above it and by the edges of what the window shows.</summary>
+    private Rect VisiblePart(RectTransform t)
     {
-        var visible = RootBounds(UiNode.Of(t));
+        var visible = RootBounds(UiNode.Of(t)).Intersect(CanvasSystem.Of(_world).ShownRoot);
         for (var p = t.Parent; p is not null; p = p.Parent)
         {
             var mask = p.GameObject.GetComponent<Mask>();

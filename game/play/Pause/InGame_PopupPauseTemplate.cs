@@ -15,7 +15,7 @@ public static class InGame_PopupPauseTemplate
 {
     public const string Path = BF_ScreenTemplates.Folder + nameof(InGame_PopupPause);
 
-    public static readonly Vector2 PanelSize = new(900f, 1180f);
+    public static readonly Vector2 PanelSize = new(900f, 1120f);
 
     private const float Left = 60f;
     private const float Width = 780f;
@@ -53,7 +53,7 @@ public static class InGame_PopupPauseTemplate
         // The match's keys, in two short lines under the buttons.
         var keys = Label(inGame, "Text_Keys", InGameText(world, "Pause_Keys"), SmallSize, InkDim);
         keys.Wrap = true;
-        keys.Transform.PlaceTopLeft(Left, 1040f, Width, 100f);
+        keys.Transform.PlaceTopLeft(Left, 1024f, Width, 90f);
         popup.forInGameObj = inGame.GameObject;
 
         var title = Group(panel, "ForTitle");
