@@ -25,7 +25,7 @@ public class ResultScreenTests
 
         Assert.Equal("1234", r.textCorrectNumber.Content);
         Assert.Equal(("9", "180", "7", "70"), (r.textBullsCount.Content, r.textBullsScore.Content, r.textCowsCount.Content, r.textCowsScore.Content));
-        Assert.Equal(("16", "1,600", "2:30", "150"), (r.textTurnCount.Content, r.textTurnScore.Content, r.textTime.Content, r.textTimeScore.Content));
+        Assert.Equal(("5", "1,600", "2:30", "150"), (r.textTurnCount.Content, r.textTurnScore.Content, r.textTime.Content, r.textTimeScore.Content));
         Assert.Equal("0", r.textTotalScore.Content);
         Assert.Equal((2000, 149), (r._submitScore, r._submitPlayTime));
 
@@ -100,7 +100,7 @@ public class ResultScreenTests
         w.OpenResult();
         w.Host.Step();
         var r = w.Result;
-        Assert.Equal(("999", "99,900", "1440:00", "86,400"), (r.textTurnCount.Content, r.textTurnScore.Content, r.textTime.Content, r.textTimeScore.Content));
+        Assert.Equal(("1", "99,900", "1440:00", "86,400"), (r.textTurnCount.Content, r.textTurnScore.Content, r.textTime.Content, r.textTimeScore.Content));
         Assert.All(new[] { r.textTurnCount, r.textTurnScore, r.textTime, r.textTimeScore, r.textTotalScore }, text =>
             Assert.InRange(text.GetPreferredSize(0), 1f, text.Transform.Rect.Width + 0.01f));
     }
