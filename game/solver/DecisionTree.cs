@@ -103,8 +103,10 @@ internal sealed class DecisionTree
         // stretch), so reading allocates little beyond the nodes: six digits have 151,200 numbers a level.
         var numbers = Enumerable.Range(0, space.Count).ToArray();
         var scratch = new int[numbers.Length];
+        // One list of children a depth, copied by each node into its own sparse one.
+        var childrenAt = new List<Node?[]>();
         var next = 0;
-        Node Build(int from, int length)
+        Node Build(int from, int length, int depth)
         {
             if (next == guesses.Length) throw new InvalidDataException($"decision tree: it ends after {guesses.Length} guesses, before every position has one");
             var guess = guesses[next++];
@@ -123,7 +125,9 @@ internal sealed class DecisionTree
             var sorted = scratch.AsSpan(from, length);
             foreach (var n in set) sorted[filled[space.ScoreIndex(guess, n)]++] = n;
             sorted.CopyTo(set);
-            var children = new Node?[space.FeedbackCount];
+            if (depth == childrenAt.Count) childrenAt.Add(new Node?[space.FeedbackCount]);
+            var children = childrenAt[depth];
+            Array.Clear(children);
             long cost = length;
             for (var f = 0; f < space.FeedbackCount; f++)
             {
@@ -132,13 +136,13 @@ internal sealed class DecisionTree
                 if (size < 3) cost += size == 1 ? 1 : 3;
                 else
                 {
-                    children[f] = Build(from + starts[f], size);
+                    children[f] = Build(from + starts[f], size, depth + 1);
                     cost += children[f]!.Cost;
                 }
             }
             return new Node(guess, length, cost, children);
         }
-        var root = Build(0, numbers.Length);
+        var root = Build(0, numbers.Length, 0);
         if (next != guesses.Length) throw new InvalidDataException($"decision tree: {guesses.Length - next} guesses left over after the last position");
         return new DecisionTree(space, root);
     }

@@ -21,7 +21,11 @@ public sealed partial class SolveCommandTests : IDisposable
         { ["--digits", "4", "stray"], "'stray'" },
         { ["--digits", "4", "--history", "012=1B0C"], "--history: row 1 '012=1B0C': '012' is not 4 digits" },
         { ["--digits", "3", "--history", "012=1B0C,0123=1B0C"], "row 2 '0123=1B0C': '0123' is not 3 digits" },
-        { ["--digits", "4", "--history", "0113=1B0C"], "'0113' repeats the digit 1" },
+        { ["--digits", "4", "--history", "0113=1B0C"], "'0113' repeats the digit 1 (--repeats allows that)" },
+        { ["--digits", "7", "--repeats"], "--digits: 7 is out of range (2 to 6)" },
+        { ["--digits", "4", "--repeats", "--history", "0113=3B1C"], "3B1C is not possible with 4 digits" },
+        { ["--digits", "4", "--repeats", "--history", "01130=1B0C"], "'01130' is not 4 digits" },
+        { ["--digits", "4", "--repeats", "yes"], "'yes'" },
         { ["--digits", "4", "--history", "01a3=1B0C"], "'01a3' is not 4 digits" },
         { ["--digits", "4", "--history", "0123=3B1C"], "3B1C is not possible with 4 digits" },
         { ["--digits", "4", "--history", "0123=2B3C"], "2B3C is not possible with 4 digits" },
@@ -76,6 +80,22 @@ public sealed partial class SolveCommandTests : IDisposable
         Assert.Matches(NextGuessLine(), lines[2]);
         Assert.Equal("next guess 021, expected 2.00 guesses to the answer with this one", lines[2]);
         Assert.False(Directory.Exists(_app.DataDir), "the game does not start: no data folder");
+    }
+
+    [Fact]
+    public void With_repeats_a_guess_may_repeat_a_digit_and_every_number_is_played()
+    {
+        var (code, stdout, err) = _app.RunWithData("solve", "--digits", "4", "--repeats", "--history", "1123=1B3C,0000=0B0C");
+        Assert.Equal(0, code);
+        Assert.Empty(err);
+        var lines = stdout.ReplaceLineEndings("\n").TrimEnd().Split('\n');
+        // The digits 1, 1, 2, 3 with exactly one in the place it holds in 1123.
+        Assert.Equal("4 numbers still possible", lines[0]);
+        Assert.Equal("1231 1312 2131 3112", lines[1]);
+        Assert.Matches(NextGuessLine(), lines[2]);
+        (code, stdout, _) = _app.RunWithData("solve", "--digits", "2", "--repeats", "--all");
+        Assert.Equal(0, code);
+        Assert.EndsWith("over 100 numbers", stdout.TrimEnd());
     }
 
     [Fact]

@@ -3,7 +3,9 @@ using System.Globalization;
 using BF.Solver;
 using SolverTree;
 
-// solver-tree stats --digits N [--repeats]       the one-step strategy's figures over every number, with no stored tree
+// solver-tree stats --digits N [--repeats] [--sample K]
+//                                               the one-step strategy's figures over every number (or every K-th), with
+//                                               no stored tree
 // solver-tree build --digits N [--repeats] --out FILE [--widths 1,30,6,2,1] [--max-guesses G] [--exact N]
 //                   [--keep TREE --redo 1B0C,0B1C]
 //                                               a decision tree by look-ahead, written for the game to ship; with --keep,
@@ -24,7 +26,23 @@ var space = NumberSpace.For(rules);
 var clock = Stopwatch.StartNew();
 if (args[0] == "stats")
 {
-    Report(Solver.Plain(rules).PlayAll());
+    // --sample K: one number in K, drawn with a fixed seed, each game played on its own (six digits with repeats are
+    // too many for all; every K-th in order would favour numbers that end in the same digits).
+    var sample = Number("--sample", 1);
+    if (sample <= 1) Report(Solver.Plain(rules).PlayAll());
+    else
+    {
+        var solver = Solver.Plain(rules);
+        var random = new Random(1);
+        var drawn = new SortedSet<int>();
+        while (drawn.Count < space.Count / sample) drawn.Add(random.Next(space.Count));
+        var numbers = drawn.Select(i => space.Values[i]).ToArray();
+        var lengths = new int[numbers.Length];
+        Parallel.For(0, numbers.Length, k => lengths[k] = solver.Play(numbers[k]).Count);
+        for (var g = 1; g <= lengths.Max(); g++) Console.WriteLine($"{g}: {lengths.Count(l => l == g)}");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"average {lengths.Average():F4}, worst {lengths.Max()} over {numbers.Length} numbers (one in {sample}), total {lengths.Sum()} ({clock.Elapsed.TotalSeconds:F1} s)"));
+    }
     return 0;
 }
 var widths = (options.GetValueOrDefault("--widths") ?? "1,30,6,2,1").Split(',').Select(w => int.Parse(w, CultureInfo.InvariantCulture)).ToArray();

@@ -98,6 +98,20 @@ internal sealed class TreeSearch(NumberSpace space, int[] widths, int maxGuesses
         var rest = parts.Sum(p => LowerBound(p.Part.Length));
         if (total + rest > limit) return null;
         var children = new DecisionTree.Node?[space.FeedbackCount];
+        if (limit >= Infeasible)
+        {
+            // Nothing to beat yet (the opening, and width 1): no part's bound can cut it short, so the parts may be solved
+            // at once, on worker threads, with the same result.
+            var solved = new Result[parts.Length];
+            Parallel.For(0, parts.Length, k => solved[k] = solve(parts[k].Part, Infeasible));
+            for (var k = 0; k < parts.Length; k++)
+            {
+                if (solved[k].Cost >= Infeasible) return null;
+                total += solved[k].Cost;
+                children[parts[k].Feedback] = solved[k].Node;
+            }
+            return new Result(total, new DecisionTree.Node(guess, set.Length, total, children));
+        }
         foreach (var (part, feedback) in parts)
         {
             rest -= LowerBound(part.Length);
