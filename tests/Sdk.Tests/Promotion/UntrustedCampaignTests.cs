@@ -249,8 +249,11 @@ public class UntrustedCampaignTests
     {
         using var h = new PromotionHost(Campaign.Json(main: [Campaign.App("Rush")]));
         var index = IconIndex.Of(h.World);
+        index.Remember("com.zelkor.rush", GoodUrl);
         index.Remember("com.zelkor.rush", url);
         Assert.Equal(remembered, index.Holds("com.zelkor.rush", url));
+        // The address before no longer names the cached file, remembered or not.
+        Assert.False(index.Holds("com.zelkor.rush", GoodUrl));
     }
 
     [Fact]
