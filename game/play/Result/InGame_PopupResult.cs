@@ -168,7 +168,7 @@ public sealed partial class InGame_PopupResult : IBaseUi, IRequiredViews
         textCowsCount.Content = Count(d.cowsCount);
         textCowsScore.Content = BF_Util.GetThousandCommaText(cowsScore);
         // The row counts what its points pay for: the turns the clear left over.
-        textTurnCount.Content = isClear ? Count(MatchResult.TurnsLeft(d)) : "-";
+        textTurnCount.Content = isClear ? Count(d.turnCount) : "-";
         textTurnScore.Content = BF_Util.GetThousandCommaText(turnScore);
         textTime.Content = !isClear ? "-" : timeScore <= 0 ? "0:00" : ClockText(timeScore);
         textTimeScore.Content = BF_Util.GetThousandCommaText(timeScore);
