@@ -95,8 +95,8 @@ public sealed class InGameMatch
 
     private void RequirePlayableRules()
     {
-        if (MatchLimits.Problem(data, nameof(data.gameMode), nameof(data.maxPlayTime), nameof(data.maxPlayTurn)) is { } problem)
-            throw new InvalidOperationException(problem);
+        if (MatchRules.Of(data).Refusal(nameof(data.gameMode), nameof(data.maxPlayTime), nameof(data.maxPlayTurn)) is { } refusal)
+            throw new InvalidOperationException(refusal.Reason);
     }
 
     /// <summary>
