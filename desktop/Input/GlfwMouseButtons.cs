@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Engine;
 using Raylib_cs;
 
 namespace Desktop.Input;
@@ -100,12 +101,8 @@ internal static unsafe class GlfwMouseButtons
     {
         private const int SymbolTable = 2;
 
-        public static Dictionary<string, ulong> Read(string path, long limit, params string[] names)
-        {
-            var info = new FileInfo(path);
-            if (info.Length > limit) throw new InvalidDataException($"{path} is larger than {limit >> 20} MiB");
-            return Read(File.ReadAllBytes(path), names);
-        }
+        public static Dictionary<string, ulong> Read(string path, long limit, params string[] names) =>
+            Read(BoundedFile.ReadAllBytes(path, limit), names);
 
         public static Dictionary<string, ulong> Read(ReadOnlySpan<byte> elf, params string[] names)
         {

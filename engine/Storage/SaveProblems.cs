@@ -26,9 +26,6 @@ public sealed class SaveProblems
         }
     }
 
-    /// <summary>Rises with every problem reported that was not standing already, so a screen can tell a new one from the one it showed.</summary>
-    public int Version { get; private set; }
-
     /// <summary>Records that saving <paramref name="file"/> failed; true when this cause is new for that file in this run, so the caller logs it.</summary>
     public bool Report(string file, SaveProblemKind kind, string cause)
     {
@@ -42,7 +39,6 @@ public sealed class SaveProblems
             {
                 if (index >= 0) _standing.RemoveAt(index);
                 _standing.Add(problem);
-                Version++;
             }
             return _logged.Add((file, cause));
         }

@@ -89,7 +89,13 @@ public sealed class IconIndex : IFrameTicker, IDisposable
 
     public void Remember(string bundleId, string url)
     {
-        if (CampaignHelper.SafeStem(bundleId) is not { } stem || !Rememberable(url)) return;
+        if (CampaignHelper.SafeStem(bundleId) is not { } stem) return;
+        if (!Rememberable(url))
+        {
+            // The file now holds this address's icon: an entry naming the one before must not vouch for it.
+            if (_urls.Remove(stem)) MarkChanged();
+            return;
+        }
         if (_urls.TryGetValue(stem, out var indexed) && indexed == url) return;
         // The most recent last, so the oldest is the one that gives way.
         _urls.Remove(stem);

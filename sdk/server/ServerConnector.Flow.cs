@@ -68,8 +68,7 @@ public sealed partial class ServerConnector
             _campaignConnectFlowState = CampaignConnectFlowState.FailGetPromotionData;
             yield break;
         }
-        foreach (var (list, count) in cut)
-            Log.Warning(Tag, $"campaign list '{list}' has {count} entries; the {CampaignLimits.MaxAppsPerList} of most weight are kept");
+        foreach (var line in cut) Log.Warning(Tag, line);
         // An answer without data has nothing to promote, like one whose four lists are all absent.
         _campaignData = answer!.data;
         if (_campaignData is not null) _campaignData.isResposed = true;
@@ -80,7 +79,7 @@ public sealed partial class ServerConnector
         Log.Verbose(Tag, "CampaignConnectFlowState : " + _campaignConnectFlowState);
     }
 
-    private static (bool Ok, ResponseCampaignList? Answer, string Error, (string List, int Count)[] Cut) ReadCampaign(ServerResponse response)
+    private static (bool Ok, ResponseCampaignList? Answer, string Error, string[] Cut) ReadCampaign(ServerResponse response)
     {
         var ok = response.TryRead<ResponseCampaignList>(out var answer, out var error);
         return (ok, answer, error, answer?.data is { } data ? CampaignLimits.Cap(data) : []);

@@ -57,7 +57,7 @@ public static class InGame_PopupResultTemplate
 
         var bulls = Row(world, card, "Row_Bulls", 0, "Result_BullsFound", InGame_Look.Bull, icon => InGame_Shapes.Dot(icon, "Mark", 48f, InGame_Look.Bull));
         var cows = Row(world, card, "Row_Cows", 1, "Result_CowsFound", InGame_Look.Cow, icon => InGame_Shapes.Ring(icon, "Mark", 48f, InGame_Look.Cow));
-        var turns = Row(world, card, "Row_Turn", 2, "Result_TurnsLeft", InGame_Look.Ink, TurnIcon);
+        var turns = Row(world, card, "Row_Turn", 2, "Result_TurnsUsed", InGame_Look.Ink, TurnIcon);
         var time = Row(world, card, "Row_Time", 3, "Result_TimeLeft", InGame_Look.Ink, ClockIcon);
         (popup.textBullsCount, popup.textBullsScore) = (bulls.Count, bulls.Score);
         (popup.textCowsCount, popup.textCowsScore) = (cows.Count, cows.Score);

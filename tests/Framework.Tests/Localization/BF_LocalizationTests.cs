@@ -34,7 +34,7 @@ public class BF_LocalizationTests
     public static TheoryData<string> ScreenTerms => new()
     {
         "InGame/Bull", "InGame/Cow", "InGame/PadHint", "InGame/TapToContinue", "InGame/ResultFollows", "InGame/Option_On", "InGame/Option_Off",
-        "InGame/Result_ContinueIn", "InGame/Result_BullsFound", "InGame/Result_CowsFound", "InGame/Result_TurnsLeft",
+        "InGame/Result_ContinueIn", "InGame/Result_BullsFound", "InGame/Result_CowsFound", "InGame/Result_TurnsUsed",
         "InGame/Result_TimeLeft", "InGame/Result_NewRecord", "Popup/NetworkNotice",
         "Platform/Lobby_Title", "Platform/Lobby_Subtitle", "Platform/Lobby_Back", "Platform/Lobby_Best", "Platform/Lobby_NotPlayed",
         "Platform/Recent_Title", "Platform/Recent_None", "Platform/Rules_Digits", "Platform/Rules_Turns", "Platform/Rules_House",

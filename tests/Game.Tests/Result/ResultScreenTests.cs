@@ -25,7 +25,7 @@ public class ResultScreenTests
 
         Assert.Equal("1234", r.textCorrectNumber.Content);
         Assert.Equal(("9", "180", "7", "70"), (r.textBullsCount.Content, r.textBullsScore.Content, r.textCowsCount.Content, r.textCowsScore.Content));
-        Assert.Equal(("16", "1,600", "2:30", "150"), (r.textTurnCount.Content, r.textTurnScore.Content, r.textTime.Content, r.textTimeScore.Content));
+        Assert.Equal(("5", "1,600", "2:30", "150"), (r.textTurnCount.Content, r.textTurnScore.Content, r.textTime.Content, r.textTimeScore.Content));
         Assert.Equal("0", r.textTotalScore.Content);
         Assert.Equal((2000, 149), (r._submitScore, r._submitPlayTime));
 
@@ -44,13 +44,13 @@ public class ResultScreenTests
         Assert.Equal([2000], w.Platform.Submissions.Where(s => s.Accepted).Select(s => s.Score));
     }
 
-    /// <summary>The turn row counts the turns its points pay for: the clearing turn and those after it.</summary>
+    /// <summary>The turn row shows the turns used, and its label says the points are a bonus for the turns left: the clearing turn and those after it.</summary>
     [Theory]
-    [InlineData(20, 6, "15", "1,500")]
-    [InlineData(20, 1, "20", "2,000")]
-    [InlineData(10, 10, "1", "100")]
-    [InlineData(999, 3, "997", "99,700")]
-    public void A_clear_counts_the_turns_left_on_its_turn_row(int turns, int clearOn, string count, string score)
+    [InlineData(20, 6, "6", "1,500")]
+    [InlineData(20, 1, "1", "2,000")]
+    [InlineData(10, 10, "10", "100")]
+    [InlineData(999, 3, "3", "99,700")]
+    public void A_clear_shows_its_turns_used_and_pays_for_the_turns_left(int turns, int clearOn, string count, string score)
     {
         using var w = new PopupWorld(turns: turns);
         var wrong = new[] { "5678", "5679", "5687", "5689", "5697", "5698", "5768", "5769", "5786" };
@@ -58,7 +58,7 @@ public class ResultScreenTests
         Assert.True(w.Match.isClear);
         w.OpenResult();
         Assert.Equal((count, score), (w.Result.textTurnCount.Content, w.Result.textTurnScore.Content));
-        Assert.Equal("Turns left", w.World.Find("Row_Turn/Text_Label")!.GetComponent<Engine.UI.Text>()!.Content);
+        Assert.Equal("Turns used · bonus for the rest", w.World.Find("Row_Turn/Text_Label")!.GetComponent<Engine.UI.Text>()!.Content);
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public class ResultScreenTests
         w.OpenResult();
         w.Host.Step();
         var r = w.Result;
-        Assert.Equal(("999", "99,900", "1440:00", "86,400"), (r.textTurnCount.Content, r.textTurnScore.Content, r.textTime.Content, r.textTimeScore.Content));
+        Assert.Equal(("1", "99,900", "1440:00", "86,400"), (r.textTurnCount.Content, r.textTurnScore.Content, r.textTime.Content, r.textTimeScore.Content));
         Assert.All(new[] { r.textTurnCount, r.textTurnScore, r.textTime, r.textTimeScore, r.textTotalScore }, text =>
             Assert.InRange(text.GetPreferredSize(0), 1f, text.Transform.Rect.Width + 0.01f));
     }

@@ -188,6 +188,29 @@ public class UntrustedCampaignTests
         Assert.Contains("'storeApps' has 250 entries", warning.Message);
     }
 
+    public static TheoryData<string, string> LongTexts => new()
+    {
+        { new string('a', CampaignLimits.MaxTextChars + 1), new string('a', CampaignLimits.MaxTextChars) },
+        { new string('a', CampaignLimits.MaxTextChars - 1) + "😀", new string('a', CampaignLimits.MaxTextChars - 1) },
+        { new string('a', CampaignLimits.MaxTextChars - 1) + "e\u0301" + "tail", new string('a', CampaignLimits.MaxTextChars - 1) },
+        { new string('한', 10_000), new string('한', CampaignLimits.MaxTextChars) },
+    };
+
+    [Theory]
+    [MemberData(nameof(LongTexts))]
+    public void A_name_or_description_longer_than_a_line_is_cut_between_letters_with_one_warning(string sent, string kept)
+    {
+        var app = Campaign.App("Rush");
+        (app.name, app.desc) = (sent, sent);
+        using var h = new PromotionHost(Campaign.Json(store: [app, Campaign.App("Short")]));
+
+        var list = h.Connector.GetStoreAppsData()!;
+        Assert.Equal((kept, kept), (list[0].name, list[0].desc));
+        Assert.Equal("Short", list[1].name);
+        var warning = Assert.Single(h.LogLines.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.Contains("'storeApps': the name or description of 1 entry was over", warning.Message);
+    }
+
     [Fact]
     public void Icons_coming_in_are_indexed_in_a_few_writes_of_their_own_file_and_never_touch_the_preferences()
     {
@@ -226,8 +249,11 @@ public class UntrustedCampaignTests
     {
         using var h = new PromotionHost(Campaign.Json(main: [Campaign.App("Rush")]));
         var index = IconIndex.Of(h.World);
+        index.Remember("com.zelkor.rush", GoodUrl);
         index.Remember("com.zelkor.rush", url);
         Assert.Equal(remembered, index.Holds("com.zelkor.rush", url));
+        // The address before no longer names the cached file, remembered or not.
+        Assert.False(index.Holds("com.zelkor.rush", GoodUrl));
     }
 
     [Fact]
