@@ -54,8 +54,9 @@ public static class TournamentResultsTemplate
         Label(t, "ScoreLabel", texts.Get("Platform/Results_YourScore", "Your score"), BodySize, InkDim, TextAnchor.MiddleCenter).Transform
             .PlaceTopLeft(Margin, new Flex(340f, 190f), 960f, new Flex(60f, 45f));
         screen.ScoreText = Label(t, "Score", "", HeroSize, Ink, TextAnchor.MiddleCenter);
-        // As tall as the score's own size on the shortest canvas too, so it never reaches into its label.
-        screen.ScoreText.Transform.PlaceTopLeft(Margin, new Flex(415f, 235f), 960f, new Flex(150f, HeroSize));
+        screen.ScoreText.Transform.PlaceTopLeft(Margin, new Flex(415f, 235f), 960f, new Flex(150f, 105f));
+        // On the shortest canvas its box is lower than its size: there it shrinks rather than reach into its label.
+        screen.ScoreText.MinFontSize = 100f;
         screen.NewBestMark = NewBest(t, texts);
 
         screen.BestText = Label(t, "Best", "", BodySize, Ink);
