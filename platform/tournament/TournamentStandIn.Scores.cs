@@ -57,7 +57,7 @@ public sealed partial class TournamentStandIn
         if (_options.SubmitDelaySeconds > 0f) await _world.Tasks.Delay(_options.SubmitDelaySeconds, realtime: true);
         if (failure is null && match is not null)
         {
-            AddResult(new TournamentResult(match.Id, match.Name, score, ByShowResults: false, PlayOf(match)));
+            AddResult(new TournamentResult(match.Id, match.Name, score, ByShowResults: false, PlayOf(match), match.Origin));
             if (ReferenceEquals(CurrentMatch, match)) EndMatch();
         }
         try
@@ -75,7 +75,7 @@ public sealed partial class TournamentStandIn
     {
         if (CurrentMatch is { } match)
         {
-            AddResult(new TournamentResult(match.Id, match.Name, score, ByShowResults: true, PlayOf(match)));
+            AddResult(new TournamentResult(match.Id, match.Name, score, ByShowResults: true, PlayOf(match), match.Origin));
             EndMatch();
         }
         else
