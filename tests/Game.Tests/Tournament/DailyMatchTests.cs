@@ -1,8 +1,6 @@
 using BF;
-using Engine;
-using Engine.Hosting;
+using Game.Tests.Match;
 using Platform.Tournament;
-using Support;
 using static BF.Game_Enum;
 
 namespace Game.Tests.Tournament;
@@ -45,25 +43,18 @@ public sealed class DailyMatchTests(ITestOutputHelper output)
     /// <summary>The hidden numbers of days 1 to <paramref name="days"/>, by the game's own draw from each day's source.</summary>
     private static List<string> DailyNumbers(int days)
     {
-        using var host = new HeadlessHost();
-        host.World.SetService<IPreferenceStore>(new MemoryPreferenceStore());
-        BF_PlayerPrefs.Configure(host.World, TestKeys.Shared);
-        var platform = TournamentStandIn.Install(host.World, new TournamentCatalogue([new TournamentInfo { Name = "T" }]),
+        var (host, platform) = MatchesToAQuit.Open(new TournamentCatalogue([new TournamentInfo { Name = "T" }]),
             new TournamentStandInOptions { Seed = 1, Clock = () => new DateTimeOffset(DailyNumber.DateOf(days + 1).ToDateTime(TimeOnly.MinValue), TimeSpan.Zero) });
-        platform.OpenLobby(new NoReceiver());
-        var numbers = new List<string>();
-        for (var day = 1; day <= days; day++)
+        using (host)
         {
-            platform.BeginArchiveDay(day);
-            var data = BF_DataManager.Instance;
-            Assert.Null(SkillzMatchRules.Read(data, platform.CurrentMatch!.GameParameters));
-            var match = new InGameMatch(data, platform.RandomInt);
-            match.Init();
-            numbers.Add(string.Concat(match.answerNumber));
-            match.GameOverFromPause();
-            platform.ShowResults(match.Result().totalScore);
+            var numbers = new List<string>();
+            for (var day = 1; day <= days; day++)
+            {
+                platform.BeginArchiveDay(day);
+                numbers.Add(MatchesToAQuit.HiddenNumber(platform));
+            }
+            return numbers;
         }
-        return numbers;
     }
 
     [Fact]
@@ -81,12 +72,5 @@ public sealed class DailyMatchTests(ITestOutputHelper output)
         Assert.Equal(0, consecutive);
         Assert.All(numbers, n => Assert.Equal(4, n.Distinct().Count()));
         Assert.InRange(repeatsInAYear, 0, 40);
-    }
-
-    private sealed class NoReceiver : ITournamentMatchReceiver
-    {
-        public void OnMatchWillBegin(TournamentMatch match) { }
-        public void OnPlatformWillExit() { }
-        public void OnProgressionRoomEnter() { }
     }
 }

@@ -1,6 +1,5 @@
 using Engine.Logging;
 using Platform.Tests.History;
-using Platform.Tests.TournamentScreens;
 using Platform.Tournament;
 using Platform.Tournament.History;
 
@@ -8,13 +7,9 @@ namespace Platform.Tests.Daily;
 
 public sealed class DailyRecordTests : IDisposable
 {
-    private readonly TempDataFolder _folder = new();
-    private readonly MemoryLogSink _sink = new();
-    private readonly Logger _log = new();
+    private readonly FolderWithLog _data = new();
 
-    public DailyRecordTests() => _log.AddSink(_sink);
-
-    public void Dispose() => _folder.Dispose();
+    public void Dispose() => _data.Dispose();
 
     /// <summary>
     /// Plays by the clock's day, in order: "10c" a clear on day 10, "11l" a loss, "12b" begun and never finished (the
@@ -42,7 +37,7 @@ public sealed class DailyRecordTests : IDisposable
     [MemberData(nameof(Clocks))]
     public void Streaks_survive_every_clock_change(string plays, string counted, int today, int current, int longest)
     {
-        var record = DailyRecord.Open(_folder.Path);
+        var record = DailyRecord.Open(_data.Folder.Path);
         var got = "";
         foreach (var play in plays.Split(' '))
         {
@@ -54,9 +49,9 @@ public sealed class DailyRecordTests : IDisposable
 
         Assert.Equal(counted, got);
         Assert.Equal((current, longest), (record.CurrentStreak(today), record.LongestStreak));
-        var reopened = DailyRecord.Open(_folder.Path, _log);
+        var reopened = DailyRecord.Open(_data.Folder.Path, _data.Log);
         Assert.Equal(record.Days, reopened.Days);
-        Assert.Empty(_sink.Entries);
+        Assert.Empty(_data.Sink.Entries);
     }
 
     [Fact]
@@ -96,28 +91,28 @@ public sealed class DailyRecordTests : IDisposable
         history.Add(Daily(21, PlayFixture.Lost(), counted: false));
         history.Add(Daily(22, PlayFixture.Lost(), counted: true));
         history.Add(Daily(23, PlayFixture.ClearedInFour(), counted: true));
-        File.WriteAllText(_folder.File(DailyRecord.FileName), content);
+        File.WriteAllText(_data.Folder.File(DailyRecord.FileName), content);
 
-        var record = DailyRecord.Open(_folder.Path, _log, history);
+        var record = DailyRecord.Open(_data.Folder.Path, _data.Log, history);
 
-        var warning = Assert.Single(_sink.Entries);
+        var warning = Assert.Single(_data.Sink.Entries);
         Assert.Equal(LogLevel.Warning, warning.Level);
         Assert.Contains("rebuilt 4 day(s)", warning.Message);
         Assert.Equal(content, File.ReadAllText(record.DamagedCopyPath!));
         Assert.Equal((1, 2), (record.CurrentStreak(23), record.LongestStreak));
         Assert.False(record.CanCount(23));
-        Assert.Equal(record.Days, DailyRecord.Open(_folder.Path).Days);
+        Assert.Equal(record.Days, DailyRecord.Open(_data.Folder.Path).Days);
     }
 
     [Fact]
     public void A_record_too_large_to_be_one_is_not_read()
     {
-        File.WriteAllText(_folder.File(DailyRecord.FileName), new string(' ', (int)DailyRecord.MaxFileBytes + 1));
+        File.WriteAllText(_data.Folder.File(DailyRecord.FileName), new string(' ', (int)DailyRecord.MaxFileBytes + 1));
 
-        var record = DailyRecord.Open(_folder.Path, _log);
+        var record = DailyRecord.Open(_data.Folder.Path, _data.Log);
 
         Assert.Empty(record.Days);
-        Assert.Contains(_sink.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("is damaged"));
+        Assert.Contains(_data.Sink.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("is damaged"));
     }
 
     private static TournamentHistoryEntry Daily(int day, TournamentPlay play, bool counted)

@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Engine.Logging;
 using Platform.Tests.History;
-using Platform.Tests.TournamentScreens;
 using Platform.Tournament;
 using Platform.Tournament.History;
 
@@ -9,22 +8,18 @@ namespace Platform.Tests.Daily;
 
 public sealed class HistoryOriginTests : IDisposable
 {
-    private readonly TempDataFolder _folder = new();
-    private readonly MemoryLogSink _sink = new();
-    private readonly Logger _log = new();
+    private readonly FolderWithLog _data = new();
 
-    public HistoryOriginTests() => _log.AddSink(_sink);
+    public void Dispose() => _data.Dispose();
 
-    public void Dispose() => _folder.Dispose();
-
-    private string FilePath => _folder.File(TournamentMatchHistory.FileName);
+    private string FilePath => _data.Folder.File(TournamentMatchHistory.FileName);
 
     private static TournamentHistoryEntry Entry(MatchOrigin? origin, TournamentPlay play, ulong id) =>
         new(id, origin?.SharedName ?? "Four", 100, false, DateTimeOffset.UnixEpoch, play, null, origin);
 
     private TournamentMatchHistory WriteMixed()
     {
-        var history = TournamentMatchHistory.Open(_folder.Path, _log);
+        var history = TournamentMatchHistory.Open(_data.Folder.Path, _data.Log);
         history.Add(Entry(null, PlayFixture.ClearedInFour(), 1));
         history.Add(Entry(MatchOrigin.Daily(368, counted: true), PlayFixture.ClearedInFour(), 2));
         history.Add(Entry(MatchOrigin.Daily(368, counted: false), PlayFixture.Lost(), 3));
@@ -37,13 +32,13 @@ public sealed class HistoryOriginTests : IDisposable
     {
         var written = WriteMixed();
 
-        var read = TournamentMatchHistory.Open(_folder.Path, _log);
+        var read = TournamentMatchHistory.Open(_data.Folder.Path, _data.Log);
 
         Assert.Equal(written.Matches.Select(m => (m.MatchId, m.TournamentName, m.Origin)), read.Matches.Select(m => (m.MatchId, m.TournamentName, m.Origin)));
         Assert.Equal([MatchOriginKind.Tournament, MatchOriginKind.Daily, MatchOriginKind.Daily, MatchOriginKind.Code], read.Matches.Select(m => m.Kind));
         Assert.Equal((1, 1), (read.Statistics(DailyNumber.Name).Played, read.Statistics(DailyNumber.Name).Cleared));
         Assert.Equal(1, read.Statistics(DailyNumber.PracticeName).Played);
-        Assert.Empty(_sink.Entries);
+        Assert.Empty(_data.Sink.Entries);
     }
 
     [Fact]
@@ -75,11 +70,11 @@ public sealed class HistoryOriginTests : IDisposable
                 "play": { "digits": 1, "answer": "4", "cleared": true, "seconds": 5, "turns": [ "4 1 0" ] } } ] }
             """.Replace("\"digits\": 1, \"answer\": \"4\"", "\"digits\": 2, \"answer\": \"40\"").Replace("\"4 1 0\"", "\"40 2 0\""));
 
-        var read = TournamentMatchHistory.Open(_folder.Path, _log);
+        var read = TournamentMatchHistory.Open(_data.Folder.Path, _data.Log);
 
         Assert.Equal(MatchOriginKind.Tournament, Assert.Single(read.Matches).Kind);
         Assert.Null(read.Matches[0].Origin);
-        Assert.Empty(_sink.Entries);
+        Assert.Empty(_data.Sink.Entries);
     }
 
     [Fact]
@@ -93,12 +88,12 @@ public sealed class HistoryOriginTests : IDisposable
         root["matches"]![1]!["hint"] = "none";
         File.WriteAllText(FilePath, root.ToJsonString());
 
-        var read = TournamentMatchHistory.Open(_folder.Path, _log);
+        var read = TournamentMatchHistory.Open(_data.Folder.Path, _data.Log);
 
         Assert.Equal(4, read.Matches.Count);
         Assert.Null(read.Matches[0].Origin);
         Assert.Equal(MatchOrigin.Daily(368, counted: true), read.Matches[1].Origin);
-        Assert.Empty(_sink.Entries);
+        Assert.Empty(_data.Sink.Entries);
     }
 
     [Theory]
@@ -115,9 +110,9 @@ public sealed class HistoryOriginTests : IDisposable
         root["matches"]![match]![field] = value switch { null => null, int n => n, var v => (string)v };
         File.WriteAllText(FilePath, root.ToJsonString());
 
-        var read = TournamentMatchHistory.Open(_folder.Path, _log);
+        var read = TournamentMatchHistory.Open(_data.Folder.Path, _data.Log);
 
         Assert.Empty(read.Matches);
-        Assert.Contains(_sink.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains($"matches[{match}].{(field == "counted" ? "counted" : field)}"));
+        Assert.Contains(_data.Sink.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains($"matches[{match}].{(field == "counted" ? "counted" : field)}"));
     }
 }
