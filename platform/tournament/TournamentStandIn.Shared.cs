@@ -50,7 +50,7 @@ public sealed partial class TournamentStandIn
     {
         var receiver = RequireOpenLobby();
         var code = origin.Code!;
-        var tournament = new TournamentInfo { Name = origin.SharedName, GameParameters = code.Rules.GameParameters };
+        var tournament = new TournamentInfo { Name = origin.SharedName!, GameParameters = code.Rules.GameParameters };
         var index = (ulong)SharedMatchesBegun++;
         var extras = new MatchRandom(MatchRandom.Derive(BaseSeed ^ SharedNumber.Domain, index));
         var match = NewMatch(tournament, SharedMatchIdBase + index, SharedNumber.Source(code.Seed), extras, origin);

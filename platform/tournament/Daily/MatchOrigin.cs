@@ -20,11 +20,11 @@ public sealed record MatchOrigin(MatchOriginKind Kind, int Day = 0, ChallengeCod
 
     public static MatchOrigin FromCode(ChallengeCode code) => new(MatchOriginKind.Code, 0, code ?? throw new ArgumentNullException(nameof(code)));
 
-    /// <summary>The key its plays are kept under in the history and the statistics, for a shared number.</summary>
-    public string SharedName => Kind switch
+    /// <summary>The key a shared number's plays are kept under in the history and the statistics; null for a tournament's, kept under its own name.</summary>
+    public string? SharedName => Kind switch
     {
         MatchOriginKind.Daily => Counted ? DailyNumber.Name : DailyNumber.PracticeName,
         MatchOriginKind.Code => ChallengeCode.Name,
-        _ => throw new InvalidOperationException("a tournament's match is kept under its tournament's name"),
+        _ => null,
     };
 }

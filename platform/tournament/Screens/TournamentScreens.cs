@@ -183,8 +183,7 @@ public sealed class TournamentScreens : Behaviour
         {
             var r = results[(int)(_recordedResults++ - firstKept)];
             var before = History.BestScore(r.TournamentName);
-            var entry = new TournamentHistoryEntry(r.MatchId, r.TournamentName, r.Score, r.ByShowResults, Clock(), r.Play, OpponentPlay(r),
-                r.Origin is { Kind: not MatchOriginKind.Tournament } origin ? origin : null);
+            var entry = new TournamentHistoryEntry(r.MatchId, r.TournamentName, r.Score, r.ByShowResults, Clock(), r.Play, OpponentPlay(r), r.Origin);
             History.Add(entry);
             if (entry.Origin is { Kind: MatchOriginKind.Daily, Counted: true } daily) Daily.Finish(daily.Day, r.Play);
             _pending = (entry, IsNewBest(before, r.Score));

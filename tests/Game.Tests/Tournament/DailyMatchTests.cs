@@ -15,11 +15,7 @@ public sealed class DailyMatchTests(ITestOutputHelper output)
     /// </summary>
     private static (string Answer, BF_DataManager Rules, TournamentMatch Match) PlayOnAMachine(long seed, Func<TournamentStandIn, TournamentMatch> begin)
     {
-        using var w = new LoopWorld(beforeTemplates: world =>
-        {
-            TournamentStandIn.Install(world, TournamentCatalogue.Load(BF_Util.Resources(world)), new TournamentStandInOptions { Seed = seed, Clock = () => Morning });
-            PlaySetup.Register(world);
-        });
+        using var w = new LoopWorld(standIn: new TournamentStandInOptions { Seed = seed, Clock = () => Morning });
         Assert.True(w.Controller.ToGame());
         var match = begin(w.Platform);
         InGame_Ui? ui = null;

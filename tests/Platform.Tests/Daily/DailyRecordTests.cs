@@ -118,6 +118,6 @@ public sealed class DailyRecordTests : IDisposable
     private static TournamentHistoryEntry Daily(int day, TournamentPlay play, bool counted)
     {
         var origin = MatchOrigin.Daily(day, counted);
-        return new TournamentHistoryEntry((ulong)day, origin.SharedName, 0, false, DateTimeOffset.UnixEpoch, play, null, origin);
+        return new TournamentHistoryEntry((ulong)day, origin.SharedName!, 0, false, DateTimeOffset.UnixEpoch, play, null, origin);
     }
 }

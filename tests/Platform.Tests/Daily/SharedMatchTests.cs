@@ -92,6 +92,6 @@ public sealed class SharedMatchTests : IDisposable
 
         Assert.Equal(PlainMatch(), first);
         Assert.Equal(PlainMatch(), Finish());
-        Assert.Equal(MatchOrigin.Tournament, _platform.Results[^1].Origin);
+        Assert.Null(_platform.Results[^1].Origin);
     }
 }
