@@ -20,7 +20,22 @@ public static class Program
     private static CloseSignals? s_signals;
 
     /// <summary>The terminate signal that asked this process to close, if one has.</summary>
-    internal static string? CloseReason() => s_signals is { Requested: true, Signal: var signal } ? signal?.ToString() ?? "a terminate signal" : null;
+    internal static string? CloseReason() => s_signals?.Signal?.ToString();
+
+    /// <summary>Runs a game's frames with the terminate signals asking it to close; outside them (solve, help) a signal ends the process as usual.</summary>
+    private static int WhileRunning(Func<int> run)
+    {
+        var signals = s_signals;
+        if (signals is not null) signals.Armed = true;
+        try
+        {
+            return run();
+        }
+        finally
+        {
+            if (signals is not null) signals.Armed = false;
+        }
+    }
 
     public static int Main(string[] args)
     {
@@ -56,9 +71,9 @@ public static class Program
             {
                 if (parsed.ExitCode is { } code) return code;
                 var (settings, launch) = (parsed.Settings!, parsed.Launch!);
-                if (launch.Headless) return RunHeadless(settings, launch, stderr);
+                if (launch.Headless) return WhileRunning(() => RunHeadless(settings, launch, stderr));
                 var run = new WindowRun(settings, launch, stderr);
-                return Finish(DesktopHost.Run(run.Options, run.Setup), run.Exit, stderr);
+                return Finish(WhileRunning(() => DesktopHost.Run(run.Options, run.Setup)), run.Exit, stderr);
             }
         });
     }
@@ -101,9 +116,9 @@ public static class Program
                     if (run is null)
                     {
                         window.Dispose();
-                        return RunHeadless(parsed.Settings!, parsed.Launch!, stderr);
+                        return WhileRunning(() => RunHeadless(parsed.Settings!, parsed.Launch!, stderr));
                     }
-                    return Finish(DesktopHost.Run(prepared!, window), run.Exit, stderr);
+                    return Finish(WhileRunning(() => DesktopHost.Run(prepared!, window)), run.Exit, stderr);
                 }
             });
         }

@@ -17,11 +17,14 @@ public sealed class ServiceData
     /// <summary>The remote configuration object's JSON text.</summary>
     public required string RemoteConfigJson { get; init; }
 
-    /// <summary>Loads the file; a missing or malformed file raises <see cref="InvalidDataException"/> naming the problem.</summary>
+    /// <summary>The largest data file read; a larger one (or an endless one such as a device) is refused unread past it.</summary>
+    public const int MaximumBytes = 8 * 1024 * 1024;
+
+    /// <summary>Loads the file; a missing, malformed or oversized file raises <see cref="InvalidDataException"/> naming the problem.</summary>
     public static ServiceData Load(string path)
     {
         string text;
-        try { text = File.ReadAllText(path); }
+        try { text = ReadBounded(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new InvalidDataException($"data file '{path}' cannot be read: {e.Message}");
@@ -59,5 +62,16 @@ public sealed class ServiceData
         if (!root.TryGetProperty(name, out var e)) return "{}";
         if (e.ValueKind != JsonValueKind.Object) throw new InvalidDataException($"data file '{path}': \"{name}\" must be an object");
         return e.GetRawText();
+    }
+
+    private static string ReadBounded(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var buffer = new byte[MaximumBytes + 1];
+        var length = 0;
+        int read;
+        while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0) length += read;
+        if (length > MaximumBytes) throw new IOException($"it is over {MaximumBytes / (1024 * 1024)} MiB");
+        return new System.Text.UTF8Encoding(false).GetString(buffer, 0, length).TrimStart('\uFEFF');
     }
 }

@@ -1,3 +1,4 @@
+using BF.Solver;
 using static BF.Game_Enum;
 
 namespace BF;
@@ -94,8 +95,8 @@ public sealed class InGameMatch
 
     private void RequirePlayableRules()
     {
-        if (MatchLimits.Problem(data, nameof(data.gameMode), nameof(data.maxPlayTime), nameof(data.maxPlayTurn)) is { } problem)
-            throw new InvalidOperationException(problem);
+        if (MatchRules.Of(data).Refusal(nameof(data.gameMode), nameof(data.maxPlayTime), nameof(data.maxPlayTurn)) is { } refusal)
+            throw new InvalidOperationException(refusal.Reason);
     }
 
     /// <summary>
@@ -184,23 +185,12 @@ public sealed class InGameMatch
             return false;
         }
 
-        for (var i = 0; i < n; i++)
-        {
-            for (var j = 0; j < n; j++)
-            {
-                if (answerNumber[i] != slots[j]) continue;
-                if (i == j)
-                {
-                    bullsCountForTurn++;
-                    data.bullsCount++;
-                }
-                else
-                {
-                    cowsCountForTurn++;
-                    data.cowsCount++;
-                }
-            }
-        }
+        // The one count of the game: the solver's, which with distinct digits is the usual one.
+        var score = Scoring.Score(guess, GuessNumber.Compose(answerNumber), n);
+        bullsCountForTurn = score.Bulls;
+        cowsCountForTurn = score.Cows;
+        data.bullsCount += score.Bulls;
+        data.cowsCount += score.Cows;
 
         isClear = bullsCountForTurn == n;
         data.isClear = isClear;

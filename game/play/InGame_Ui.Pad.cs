@@ -90,6 +90,7 @@ public sealed partial class InGame_Ui
     {
         if (nowStatus != eInGameStatus.Play || inputNumberInfo.CheckFullMark()) return;
         inputNumberInfo.Shake();
+        GameSpeech.Say(World, BF_Localization.In(World).GetTextFormat("Speech_Incomplete", eTextCategory.InGame, maxInputCount), interrupt: true);
     }
 
     /// <summary>After a slot's lock toggle: the digit's key stays grey (with or without its lock mark), and the command keys follow the slots.</summary>

@@ -7,17 +7,18 @@ namespace BF;
 // board. It says only what the board shows.
 public sealed partial class InGame_Ui
 {
-    /// <summary>Says the time left.</summary>
+    /// <summary>Says the time left (on a gamepad: the left shoulder).</summary>
     public const Key TimeLeftKey = Key.T;
 
-    /// <summary>Says the whole board: the turn, every guess with its answer, the digits crossed out and the locked ones.</summary>
+    /// <summary>Says the whole board: the turn, every guess with its answer, the digits crossed out and the locked ones (on a gamepad: the right shoulder).</summary>
     public const Key BoardKey = Key.B;
 
     protected override void Update()
     {
         if (nowStatus != eInGameStatus.Play || World.GetService<InputState>() is not { } input) return;
-        if (input.WasKeyPressed(TimeLeftKey)) GameSpeech.Say(World, GameSpeech.TimeLeft(World, Data.remainTime), interrupt: true);
-        if (input.WasKeyPressed(BoardKey)) GameSpeech.Say(World, DescribeBoard(), interrupt: true);
+        if (input.WasKeyPressed(TimeLeftKey) || input.WasKeyPressed(Key.GamepadLeftShoulder))
+            GameSpeech.Say(World, GameSpeech.TimeLeft(World, Data.remainTime), interrupt: true);
+        if (input.WasKeyPressed(BoardKey) || input.WasKeyPressed(Key.GamepadRightShoulder)) GameSpeech.Say(World, DescribeBoard(), interrupt: true);
     }
 
     private BF_DataManager Data => data ?? BF_DataManager.In(World);

@@ -13,7 +13,7 @@ public sealed class Solver
     /// <summary>
     /// Off the stored tree, a position's expected guesses are worked out by playing every number out while that costs at
     /// most this much work (<see cref="Work"/>: about 10 ms on the development machine, idle; most positions of three or four
-    /// distinct digits fits). One that needs more estimates it from the guess's split instead: playing out the largest
+    /// distinct digits fit). One that needs more estimates it from the guess's split instead: playing out the largest
     /// positions of six digits would take seconds.
     /// </summary>
     private const long PlayedOutWork = 10_000_000;

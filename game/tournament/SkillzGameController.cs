@@ -70,12 +70,13 @@ public sealed class SkillzGameController : BF_Singleton_Component<SkillzGameCont
                 return;
             }
             // The rules before the begin report: a match that is never played must leave no begin without its end.
-            var data = BF_DataManager.Instance;
-            if (SkillzMatchRules.Read(data, match.GameParameters) is { } refusal)
+            if (SkillzMatchRules.Read(match.GameParameters, out var rules) is { } refusal)
             {
                 Refuse(what, refusal);
                 return;
             }
+            var data = BF_DataManager.Instance;
+            rules.WriteTo(data);
             _storedMatchDesc = SkillzMatchDescBuilder.Build(match, player, Platform?.Environment ?? TournamentEnvironment.Sandbox);
             MatchName = match.Name;
             _endReported = false;

@@ -8,7 +8,7 @@ namespace BF;
 /// <summary>
 /// The rules a match brings in its game parameters: "Mode" (digits), "Time" (seconds) and "Turn" (turns), each a
 /// decimal integer that replaces the game's default when present, read by <see cref="GameParameterNumber"/>; and why a
-/// match cannot be played by them (<see cref="MatchLimits"/>), for the log and for the player.
+/// match cannot be played by them (<see cref="MatchRules.Refusal"/>), for the log and for the player.
 /// </summary>
 public static class SkillzMatchRules
 {
@@ -19,25 +19,23 @@ public static class SkillzMatchRules
     /// <summary>The rules a match gets where its game parameters give none, written as the parameters would give them.</summary>
     public static readonly IReadOnlyDictionary<string, string> Defaults = new Dictionary<string, string>
     {
-        [ModeKey] = ((int)ePlayMode.Mode4).ToString(CultureInfo.InvariantCulture),
-        [TimeKey] = ((int)Game_Constant.DEFAULT_PLAY_TIME).ToString(CultureInfo.InvariantCulture),
-        [TurnKey] = Game_Constant.DEFAULT_MAX_TURN.ToString(CultureInfo.InvariantCulture),
+        [ModeKey] = ((int)MatchRules.Default.Mode).ToString(CultureInfo.InvariantCulture),
+        [TimeKey] = ((int)MatchRules.Default.Seconds).ToString(CultureInfo.InvariantCulture),
+        [TurnKey] = MatchRules.Default.Turns.ToString(CultureInfo.InvariantCulture),
     };
 
     public const string UnreadableKey = "Refused_Unreadable";
 
     /// <summary>
-    /// The defaults, then each rule present; why the match cannot be played by them, or null when it can. A value of
-    /// decimal digits too long for a number is past the limit like any larger value; anything else that is not decimal
-    /// digits cannot be read.
+    /// The defaults, then each rule present, into <paramref name="rules"/>; why the match cannot be played by them, or
+    /// null when it can. Nothing is written anywhere: the caller hands on rules that passed. A value of decimal digits
+    /// too long for a number is past the limit like any larger value; anything else that is not decimal digits cannot
+    /// be read.
     /// </summary>
-    public static MatchRefusal? Read(BF_DataManager data, IReadOnlyDictionary<string, string> parameters)
+    public static MatchRefusal? Read(IReadOnlyDictionary<string, string> parameters, out MatchRules rules)
     {
-        ArgumentNullException.ThrowIfNull(data);
         ArgumentNullException.ThrowIfNull(parameters);
-        data.gameMode = ePlayMode.Mode4;
-        data.maxPlayTime = Game_Constant.DEFAULT_PLAY_TIME;
-        data.maxPlayTurn = Game_Constant.DEFAULT_MAX_TURN;
+        rules = MatchRules.Default;
         foreach (var key in (string[])[ModeKey, TimeKey, TurnKey])
         {
             if (!parameters.TryGetValue(key, out var text)) continue;
@@ -49,14 +47,14 @@ public static class SkillzMatchRules
                 var name = $"\"{key}\"";
                 return key == ModeKey ? MatchLimits.Digits(name, shown) : key == TimeKey ? MatchLimits.LongClock(name, shown) : MatchLimits.ManyTurns(name, shown);
             }
-            if (key == ModeKey) data.gameMode = (ePlayMode)value;
-            else if (key == TimeKey) data.maxPlayTime = value;
-            else data.maxPlayTurn = value;
+            rules = key == ModeKey ? rules with { Mode = (ePlayMode)value }
+                : key == TimeKey ? rules with { Seconds = value }
+                : rules with { Turns = value };
         }
-        return Problem(data);
+        return Problem(rules);
     }
 
-    /// <summary>Why a match with these limits cannot be played, or null when it can; the rules are named by their keys.</summary>
-    public static MatchRefusal? Problem(BF_DataManager data) =>
-        MatchLimits.Refusal(data, $"\"{ModeKey}\"", $"\"{TimeKey}\"", $"\"{TurnKey}\"");
+    /// <summary>Why a match by these rules cannot be played, or null when it can; the rules are named by their keys.</summary>
+    public static MatchRefusal? Problem(MatchRules rules) =>
+        rules.Refusal($"\"{ModeKey}\"", $"\"{TimeKey}\"", $"\"{TurnKey}\"");
 }

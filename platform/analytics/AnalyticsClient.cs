@@ -27,9 +27,19 @@ public sealed class AnalyticsClient : IDisposable
     private readonly List<string> _memory = [];
     private bool _disposed;
 
-    public AnalyticsClient(string? dataDirectory, Logger log)
+    /// <summary>The size past which the file is kept as ".1" (replacing the one before) and a new one begun: nothing reads it back, so it must not grow for ever.</summary>
+    public const long DefaultMaximumBytes = 4L * 1024 * 1024;
+
+    /// <summary>Lines kept in memory at most when the disk refuses them; the oldest go first.</summary>
+    public const int MaximumMemoryLines = 10_000;
+
+    private readonly long _maximumBytes;
+
+    public AnalyticsClient(string? dataDirectory, Logger log, long maximumBytes = DefaultMaximumBytes)
     {
         _log = log ?? throw new ArgumentNullException(nameof(log));
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maximumBytes);
+        _maximumBytes = maximumBytes;
         if (string.IsNullOrEmpty(dataDirectory)) return;
         _path = Path.Combine(dataDirectory, FileName);
         _queue = Channel.CreateUnbounded<string>(new UnboundedChannelOptions { SingleReader = true });
@@ -136,7 +146,11 @@ public sealed class AnalyticsClient : IDisposable
 
     private void Keep(string line)
     {
-        lock (_memory) _memory.Add(line);
+        lock (_memory)
+        {
+            if (_memory.Count >= MaximumMemoryLines) _memory.RemoveAt(0);
+            _memory.Add(line);
+        }
     }
 
     private async Task WriteLoopAsync()
@@ -171,6 +185,12 @@ public sealed class AnalyticsClient : IDisposable
                 }
                 // Flush once the queue is empty, so a burst is one disk write.
                 file?.Flush();
+                if (file is not null && file.BaseStream.Length > _maximumBytes)
+                {
+                    file.Dispose();
+                    file = null;
+                    File.Move(_path!, _path + ".1", overwrite: true);
+                }
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -184,6 +184,7 @@ public class HeadlessRunTests : IDisposable
         await stdoutRead;
 
         Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}, stderr: {stderr}");
-        Assert.Contains($"closing on {named}", File.ReadAllText(log));
+        var lines = File.ReadAllText(log);
+        Assert.True(lines.Contains($"closing on {named}", StringComparison.Ordinal), lines);
     }
 }

@@ -28,8 +28,11 @@ public class SpeechScenarioTests
             $"Turn 3 of 20. {Spoken(a[0], a[1], a[3], a[2])}: 2 bulls, 2 cows. {Spoken(m[0], m[1], m[2], m[3])}: 0 bulls, 0 cows. " +
             $"Crossed out: {string.Join(", ", Enumerable.Range(0, 10).Where(d => !a.Contains(d)))}",
             speech.Said[^1]);
+        var board = speech.Said[^1];
         app.Host.PressKey(InGame_Ui.TimeLeftKey);
         Assert.Matches(@"^\d minutes? \d+ seconds left$", speech.Said[^1]);
+        app.Host.PressKey(Engine.Input.Key.GamepadRightShoulder);
+        Assert.Equal(board, speech.Said[^1]);
 
         MatchEndScenarioTests.Guess(app, a[0], a[1], a[2], a[3]);
         Assert.Contains($"{Spoken(a)}: 4 bulls, 0 cows", speech.Said);

@@ -108,9 +108,19 @@ public sealed class InGame_InputNumberInfo : Behaviour
     /// <summary>The digits of the slots, first slot first (−1 for an empty one).</summary>
     public int[] GetDigits() => Slots.Select(s => s.Number).ToArray();
 
-    /// <summary>Three swings that die away; a shake already running starts again from the row's own place.</summary>
+    /// <summary>
+    /// Three swings that die away; a shake already running starts again from the row's own place. With less motion the
+    /// row stays still and its empty slots' "?" turn the warning colour for as long instead.
+    /// </summary>
     public void Shake()
     {
+        if (World.Tweens.ReducedMotion)
+        {
+            MarkEmpty(InGame_Look.Warning);
+            CancelInvoke(nameof(UnmarkEmpty));
+            Invoke(nameof(UnmarkEmpty), ShakeSeconds);
+            return;
+        }
         var row = Transform;
         World.Tweens.Kill(this);
         var from = _shakeFrom ?? row.AnchoredPosition;
@@ -126,6 +136,14 @@ public sealed class InGame_InputNumberInfo : Behaviour
             row.AnchoredPosition = from;
             _shakeFrom = null;
         }
+    }
+
+    public void UnmarkEmpty() => MarkEmpty(InGame_Look.InkDim);
+
+    private void MarkEmpty(Engine.Color color)
+    {
+        foreach (var slot in Slots)
+            if (slot.IsEmpty && slot.textNumber is { } text) text.Color = color;
     }
 
     private InGame_InputNumber? FirstFree() => Slots.FirstOrDefault(s => !s.isLock && s.IsEmpty);

@@ -99,7 +99,7 @@ public sealed class InGame_PopupPause : IBaseUi, ITitleOptionsPopup, IRequiredVi
         if (!_open) return;
         _open = false;
         BF_PopupManager.Instance.RemoveDialogPopup(Resume);
-        if (!isFromTitle) World.Time.TimeScale = 1f;
+        MatchPause.Of(World).LetGo(this);
     }
 
     /// <summary>Opens the menu: the title's options form with <paramref name="isTitle"/>, else the pause menu, which stops time.</summary>
@@ -125,7 +125,7 @@ public sealed class InGame_PopupPause : IBaseUi, ITitleOptionsPopup, IRequiredVi
         BF_PopupManager.Instance.AddDialogPopup(Resume);
 
         if (isTitle) textVersion.Content = VersionText();
-        else World.Time.TimeScale = 0f;
+        else MatchPause.Of(World).Stop(this);
         BF_ScreenEvents.Of(World).RaiseShown(nameof(InGame_PopupPause));
     }
 
@@ -188,7 +188,7 @@ public sealed class InGame_PopupPause : IBaseUi, ITitleOptionsPopup, IRequiredVi
         ResumeMusic();
         BF_Sound.Instance.PlayUiButtonSound();
         BF_PopupManager.Instance.RemoveDialogPopup(Resume);
-        if (!isFromTitle) World.Time.TimeScale = 1f;
+        MatchPause.Of(World).LetGo(this);
         Hide();
     }
 
@@ -202,7 +202,7 @@ public sealed class InGame_PopupPause : IBaseUi, ITitleOptionsPopup, IRequiredVi
     public void OnBtnQuit()
     {
         if (!IsOpen) return;
-        World.Time.TimeScale = 1f;
+        MatchPause.Of(World).LetGo(this);
         SaveSoundBusValue();
         BF_Sound.Instance.PlayUiButtonSound();
         BF_PopupManager.Instance.RemoveDialogPopup(Resume);

@@ -89,7 +89,7 @@ public sealed partial class InGame_PopupResult
     private void TickSubmitTime(float seconds)
     {
         // The player reading the turn list or the review is not taken away from it.
-        if (!isFlowSubmitTime || submitFlowTime <= 0f || IsListOpen || IsReviewOpen) return;
+        if (!isFlowSubmitTime || submitFlowTime <= 0f || MatchPause.Of(World).IsHeld) return;
         submitFlowTime -= seconds;
         submitTimeBar.FillAmount = submitFlowTime / Game_Constant.MAX_SUBMIT_TIME;
         SetSubmitLabel();
@@ -119,7 +119,7 @@ public sealed partial class InGame_PopupResult
         BF_Sound.Instance.PlayUiButtonSound();
         GameObject.SetActive(false);
         inGameUi?.blackBlindObj.SetActive(true);
-        World.Time.TimeScale = 1f;
+        MatchPause.Of(World).LetGoOfAll();
         Log.Info(Tag, "back to the platform");
         Controller.ReturnToSkillz();
     }

@@ -316,6 +316,7 @@ public sealed partial class InGame_PopupResult : IBaseUi, IRequiredViews
         SetListPanelShown(true);
         listAni.PlayForward();
         _listOpen = true;
+        MatchPause.Of(World).Hold(HideList);
         BF_PopupManager.Instance.AddDialogPopup(HideList);
         Invoke(nameof(ShowHideListButton), ListButtonDelay);
     }
@@ -336,6 +337,7 @@ public sealed partial class InGame_PopupResult : IBaseUi, IRequiredViews
     {
         if (!_listOpen) return;
         _listOpen = false;
+        MatchPause.Of(World).LetGo(HideList);
         BF_PopupManager.Instance.RemoveDialogPopup(HideList);
     }
 
@@ -349,16 +351,13 @@ public sealed partial class InGame_PopupResult : IBaseUi, IRequiredViews
     /// <summary>The list is shown (or sliding): it takes the pointer only then.</summary>
     public bool IsListShown => listPanel.BlocksRaycasts;
 
-    /// <summary>The review of the ended match over the result; the countdown waits while it is open.</summary>
+    /// <summary>The review of the ended match over the result; the countdown waits while it is open (it holds the match's pause).</summary>
     public void OnClick_Review()
     {
         if (Play is not { } play) return;
         BF_Sound.Instance.PlayUiButtonSound();
         InGame_Review.Of(World).Open(play, TournamentTexts.Of(World).Name(Controller.MatchName));
     }
-
-    /// <summary>The review is open over this result.</summary>
-    public bool IsReviewOpen => World.GetService<InGame_Review>() is { IsDestroyed: false, IsOpen: true };
 
     private void ShowHideListButton() => btnHideList.GameObject.SetActive(true);
 

@@ -64,6 +64,9 @@ public sealed class InGame_Review : Behaviour, IRequiredViews
 
     protected override void Awake() => CloseButton?.OnClick.AddListener(Close);
 
+    // Put away while open, it no longer keeps the result waiting.
+    protected override void OnDestroy() => MatchPause.Of(World).LetGo(this);
+
     /// <summary>Opens the review of <paramref name="play"/> under <paramref name="heading"/> (the tournament, say).</summary>
     public void Open(TournamentPlay play, string heading)
     {
@@ -78,6 +81,7 @@ public sealed class InGame_Review : Behaviour, IRequiredViews
         List!.ItemCount = 0;
         List.Refresh();
         _pending = Task.Run(() => MatchReview.Of(play));
+        MatchPause.Of(World).Hold(this);
         GameObject.SetActive(true);
         BF_ScreenEvents.Of(World).RaiseShown(nameof(InGame_Review));
         OpenChanged?.Invoke(true);
@@ -122,6 +126,7 @@ public sealed class InGame_Review : Behaviour, IRequiredViews
     {
         if (!IsOpen) return;
         _pending = null;
+        MatchPause.Of(World).LetGo(this);
         GameObject.SetActive(false);
         OpenChanged?.Invoke(false);
     }

@@ -47,7 +47,11 @@ public sealed class MatchReview
         {
             var turn = play.Turns[i];
             var guess = Number(turn.Guess);
-            var after = position.After(guess, new Feedback(turn.Bulls, turn.Cows));
+            // The account's counts are the match's, and the match counts as the solver does: counts that differ are not a match's.
+            var feedback = Scoring.Score(guess, answer, digits);
+            if (feedback != new Feedback(turn.Bulls, turn.Cows))
+                throw new ArgumentException($"not a match's account: turn {i + 1} ({turn.Guess}) has {turn.Bulls} bulls and {turn.Cows} cows, and scores {feedback}", nameof(play));
+            var after = position.After(guess, feedback);
             // The guess alone: the review shows what it leaves on average, not the expected game length, which costs far more off the tree.
             var suggestion = position.IsSolved ? null : solver.GuessFrom(position);
             var left = suggestion is { } g ? solver.AverageLeft(position, g) : 0;

@@ -18,6 +18,8 @@ public sealed class TournamentLobbyRow : Behaviour, IRequiredViews
     public Text BestText = null!;
     public TournamentTexts Texts = new();
 
+    private IReadOnlyDictionary<string, string>? _house;
+
     /// <summary>The tournament bound now; null before the first binding.</summary>
     public TournamentInfo? Tournament { get; private set; }
 
@@ -25,9 +27,10 @@ public sealed class TournamentLobbyRow : Behaviour, IRequiredViews
     /// <param name="house">the game's own rules, for a tournament that leaves them to the game.</param>
     public void Bind(TournamentInfo tournament, string name, int? best, IReadOnlyDictionary<string, string>? house = null)
     {
-        if (!ReferenceEquals(tournament, Tournament))
+        if (!ReferenceEquals(tournament, Tournament) || !ReferenceEquals(house, _house))
         {
             Tournament = tournament;
+            _house = house;
             GameObject.Name = name;
             DigitsBadge.Color = tournament.IsCash ? TournamentLook.Cash : TournamentLook.Accent;
             DigitsText.Content = TournamentRulesText.Digits(tournament, house);

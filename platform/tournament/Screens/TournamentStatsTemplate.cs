@@ -58,6 +58,7 @@ public static class TournamentStatsTemplate
         screen.ChartEmptyText.Transform.PlaceTopLeft(Margin, ChartTop, 960f, 120f).InPanels(p => p.PlaceTopLeft(Margin, WideChartTop, 960f, 120f));
 
         screen.BackButton = BottomButton(t, BackName, texts.Get("Platform/Stats_Back", "Back to the lobby"), primary: false);
+        screen.BackButton.IsMainAction = true; // the keys start on the way back; the arrows are above it
         return root;
     }
 

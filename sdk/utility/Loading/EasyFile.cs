@@ -30,10 +30,11 @@ public static class EasyFile
         ArgumentNullException.ThrowIfNull(content);
         var full = FullPath(path);
         var json = RecordJson.SerializeToUtf8(content, content.GetType());
-        // Larger, it would be refused when read back.
-        if (json.Length > MaxInflatedBytes)
-            throw new InvalidOperationException($"EasyFile '{path}': the record takes {json.Length:N0} bytes, more than the {MaxInflatedBytes:N0} a record may have; nothing is written");
-        AtomicFile.WriteAllBytes(full, fileType == FileType.Binary ? Compress(json) : json);
+        var bytes = fileType == FileType.Binary ? Compress(json) : json;
+        // Larger, it would be refused when read back (compressing adds a few bytes to what does not compress).
+        if (json.Length > MaxInflatedBytes || bytes.Length > MaxFileBytes)
+            throw new InvalidOperationException($"EasyFile '{path}': the record takes {Math.Max(json.Length, bytes.Length):N0} bytes, more than the {MaxInflatedBytes:N0} a record may have; nothing is written");
+        AtomicFile.WriteAllBytes(full, bytes);
     }
 
     /// <summary>The record in the file, as a <paramref name="type"/>; none when there is no file or it does not parse.</summary>

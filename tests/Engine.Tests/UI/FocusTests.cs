@@ -147,6 +147,18 @@ public class FocusTests
     }
 
     [Fact]
+    public void A_control_laid_out_beyond_what_the_window_shows_is_out_of_reach()
+    {
+        using var ui = new UiHost(1280, 720);
+        ui.Canvas.FlexibleHeight = true; // a landscape window shows a canvas 1440 units tall
+        var shown = ui.ButtonAt("Shown", 100, 1200, 400, 100);
+        ui.ButtonAt("Below", 100, 1600, 400, 100);
+        ui.Host.Step();
+        Assert.Equal(1440f, ui.Canvases.Height);
+        Assert.Equal([shown], ui.Events.FocusableControls());
+    }
+
+    [Fact]
     public void The_ring_shows_once_a_key_is_used_and_a_pointer_press_hides_it_but_keeps_the_focus()
     {
         using var ui = new UiHost();

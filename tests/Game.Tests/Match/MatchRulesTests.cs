@@ -37,7 +37,7 @@ public class MatchRulesTests
     public void The_match_and_the_controller_refuse_the_same_rules(int mode, int turns, float time, bool playable)
     {
         using var m = new MatchFixture(mode: (ePlayMode)mode, maxPlayTurn: turns, maxPlayTime: time, draws: [1, 2, 3, 4]);
-        var refusal = SkillzMatchRules.Problem(m.Data);
+        var refusal = SkillzMatchRules.Problem(MatchRules.Of(m.Data));
         Assert.Equal(playable, refusal is null);
         if (playable)
         {

@@ -282,6 +282,22 @@ public class PadTests
     }
 
     [Fact]
+    public void With_less_motion_the_row_stays_still_and_its_empty_slots_show_the_warning_colour_for_as_long()
+    {
+        using var play = Playing("1234");
+        play.World.Tweens.ReducedMotion = true;
+        play.Type("56");
+        var row = play.Ui.inputNumberInfo;
+        var place = row.Transform.AnchoredPosition;
+        play.Enter();
+        play.Host.Advance(0.03f);
+        Assert.Equal(place, row.Transform.AnchoredPosition);
+        Assert.Equal([InGame_Look.Ink, InGame_Look.Ink, InGame_Look.Warning, InGame_Look.Warning], Enumerable.Range(0, 4).Select(i => play.Slot(i).textNumber!.Color));
+        play.Host.Advance(InGame_InputNumberInfo.ShakeSeconds);
+        Assert.Equal(InGame_Look.InkDim, play.Slot(3).textNumber!.Color);
+    }
+
+    [Fact]
     public void A_shake_pressed_again_starts_over_from_the_rows_own_place_and_a_full_guess_or_a_clear_does_not_shake()
     {
         using var play = Playing("1234");

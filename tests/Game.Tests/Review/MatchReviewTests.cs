@@ -24,6 +24,17 @@ public sealed class MatchReviewTests
         Assert.Equal([4051, 4071, 4610, 4710], s_review.Turns[2].After.Candidates);
     }
 
+    /// <summary>The review scores each guess as the match does; an account whose counts say otherwise is not a match's.</summary>
+    [Fact]
+    public void An_account_whose_counts_the_guess_does_not_score_is_refused()
+    {
+        var play = new TournamentPlay(4, "4071", [new("0123", 0, 2), new("4567", 2, 0)], Cleared: false, Seconds: 40);
+
+        var refused = Assert.Throws<ArgumentException>(() => MatchReview.Of(play));
+
+        Assert.Contains("turn 2 (4567) has 2 bulls and 0 cows, and scores 1B1C", refused.Message);
+    }
+
     [Fact]
     public void The_solvers_guess_from_each_position_comes_with_what_it_would_leave_on_average()
     {

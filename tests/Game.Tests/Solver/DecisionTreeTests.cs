@@ -6,12 +6,13 @@ public class DecisionTreeTests
 {
     [Theory]
     [InlineData(3, false, 6, 3576)]
-    [InlineData(4, false, 7, 26284)]
+    [InlineData(4, false, 7, 26283)]
     [InlineData(5, false, 8, 172368)]
     [InlineData(6, false, 8, 960513)]
     [InlineData(2, true, 7, 517)]
     [InlineData(3, true, 7, 5253)]
     [InlineData(4, true, 7, 55879)]
+    [InlineData(5, true, 8, 611282)]
     public void Each_shipped_tree_finds_every_number_within_its_worst_case(int digits, bool repeats, int worst, long atMost)
     {
         var rules = new NumberRules(digits, repeats);

@@ -96,6 +96,22 @@ public class SolverTests
         Assert.Equal(next.Guess, solver.Play(position, position.Candidates[^1])[0].Guess);
     }
 
+    [Theory]
+    [InlineData(5678, true)]
+    [InlineData(9012, true)]
+    [InlineData(1123, false)]
+    [InlineData(5500, false)]
+    public void With_repeats_a_first_guess_stays_in_the_table_when_it_relabels_the_opening(int first, bool inTable)
+    {
+        var rules = new NumberRules(4, AllowRepeats: true);
+        var solver = BF.Solver.Solver.For(rules);
+        Assert.Equal(123, solver.Opening);
+        var position = Position.Start(rules).After(first, Scoring.Score(first, 4711, 4));
+        Assert.Equal(inTable, solver.NextGuess(position)!.FromTable);
+        var rows = solver.Play(4711, first);
+        Assert.Equal((first, new Feedback(4, 0)), (rows[0].Guess, rows[^1].Feedback));
+    }
+
     [Fact]
     public void A_row_that_changes_nothing_keeps_the_game_in_the_table()
     {

@@ -88,6 +88,8 @@ public sealed class MatchControllerTests : IDisposable
     public void A_match_that_cannot_be_played_is_neither_started_nor_reported_and_the_lobby_says_why(string tournament, string reason, string language, string notice)
     {
         BF_Localization.Instance.SetCurrentLanguage(language);
+        new MatchRules(Game_Enum.ePlayMode.Mode3, 45f, 7).WriteTo(_w.Data);
+        var before = MatchRules.Of(_w.Data);
         Begin(tournament);
         _w.Host.Step();
 
@@ -98,6 +100,8 @@ public sealed class MatchControllerTests : IDisposable
         Assert.Same(_w.Controller, _w.Platform.Receiver);
         Assert.Null(_w.Platform.CurrentMatch);
         Assert.Equal(notice, _w.Screens.Lobby.RefusalInfo!.Content);
+        // The rules of a match never played reach no match data.
+        Assert.Equal(before, MatchRules.Of(_w.Data));
         Assert.True(_w.IsActive("Lobby/Refused/Panel/Ok"));
         // A match never played is never reported as begun: no begin waits in the service for an end.
         _w.Host.Advance(1f);
@@ -150,11 +154,11 @@ public sealed class MatchControllerTests : IDisposable
     [InlineData(" ", null)]
     public void A_rule_is_decimal_digits_with_optional_white_space_around_them(string text, int? turns)
     {
-        var refusal = SkillzMatchRules.Read(_w.Data, new Dictionary<string, string> { [SkillzMatchRules.TurnKey] = text });
+        var refusal = SkillzMatchRules.Read(new Dictionary<string, string> { [SkillzMatchRules.TurnKey] = text }, out var rules);
         if (turns is { } expected)
         {
             Assert.Null(refusal);
-            Assert.Equal(expected, _w.Data.maxPlayTurn);
+            Assert.Equal(MatchRules.Default with { Turns = expected }, rules);
         }
         else
         {

@@ -42,6 +42,31 @@ public class AnalyticsClientTests
         }
     }
 
+    [Fact]
+    public void Past_its_size_the_file_is_kept_as_the_previous_one_and_a_new_one_begun()
+    {
+        var dir = Directory.CreateTempSubdirectory("analytics-");
+        try
+        {
+            for (var run = 0; run < 3; run++)
+            {
+                using var client = new AnalyticsClient(dir.FullName, new Logger(), maximumBytes: 300);
+                client.Initialize();
+                for (var i = 0; i < 10; i++) client.DesignEvent($"Run{run}:Event{i}");
+            }
+            var current = Path.Combine(dir.FullName, AnalyticsClient.FileName);
+            var lines = new[] { current + ".1", current }.Where(File.Exists).SelectMany(File.ReadAllLines).ToArray();
+            Assert.True(File.Exists(current + ".1"));
+            Assert.InRange(lines.Length, 10, 29); // the oldest went with an earlier ".1"
+            Assert.All(lines, l => Assert.StartsWith("Run", JsonDocument.Parse(l).RootElement.GetProperty("eventId").GetString()));
+            Assert.Contains(lines, l => l.Contains("Run2:Event9", StringComparison.Ordinal));
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
     [Theory]
     [InlineData("fifo")]
     [InlineData("zero")]

@@ -16,12 +16,15 @@ public sealed class PaidEntryTests
     public void The_question_names_the_rules_and_the_balance_before_anything_is_paid(string tournament, int points, string rules, string balance, bool canPay)
     {
         using var s = new ScreensHost(points: points);
-        s.Screens.HouseRules = House;
         s.OpenLobby();
+        s.Screens.HouseRules = House;
+        s.Screens.Lobby.Show(s.Screens.History);
         s.Reveal(tournament);
         s.Host.Click(ScreensHost.Row(tournament));
 
         Assert.Equal((rules, balance), (s.TextOf("Lobby/Confirm/Panel/Rules"), s.TextOf("Lobby/Confirm/Panel/Balance")));
+        // The tile, bound before the game told its rules, shows them too.
+        Assert.Equal(rules, s.TextOf(ScreensHost.Row(tournament) + "/Rules"));
         Assert.Empty(s.Receiver.Matches);
 
         s.Host.Click(ScreensHost.ConfirmPlay);

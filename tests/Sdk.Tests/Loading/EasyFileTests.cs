@@ -56,6 +56,21 @@ public class EasyFileTests
     }
 
     [Theory]
+    [InlineData(FileType.Json)]
+    [InlineData(FileType.Binary)]
+    public void A_record_larger_than_a_file_may_be_read_is_not_written_and_the_last_good_file_stays(FileType type)
+    {
+        using var w = new LoadingWorld();
+        EasyFile.Save("score.dat", new ScoreBundle { Best = 7 }, type);
+
+        var e = Assert.Throws<InvalidOperationException>(() =>
+            EasyFile.Save("score.dat", new ScoreBundle { Name = new string('x', EasyFile.MaxInflatedBytes) }, type));
+
+        Assert.Contains("nothing is written", e.Message);
+        Assert.Equal(7, EasyFile.Load<ScoreBundle>("score.dat", type)!.Best);
+    }
+
+    [Theory]
     [InlineData("fifo", FileType.Json)]
     [InlineData("zero", FileType.Json)]
     [InlineData("fifo", FileType.Binary)]
