@@ -76,4 +76,32 @@ public class ThemeScenarioTests
         }
         Assert.True(log.Contains("the stored theme 'sepia' is none the game offers; the dark one is used"));
     }
+
+    public static TheoryData<string> Themes() => [.. Theme.All.Select(t => t.Name)];
+
+    /// <summary>
+    /// The keys' ring is drawn in the theme's colours, and on anything a control may be filled with it stands out (3 : 1,
+    /// as a control's edge needs), the ring from its halo and, the ring or its halo, from the fill.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Themes))]
+    public void The_focus_ring_shows_in_the_themes_colours_on_every_fill(string name)
+    {
+        var theme = Theme.Named(name)!;
+        using var app = HeadlessGame.Offline("--scene", "popups", "--show", "title", "--theme", name);
+        app.Host.Advance(1f);
+        app.Host.PressKey(Engine.Input.Key.Tab);
+        app.Host.Step();
+        var ring = CanvasSystem.Of(app.World).DrawLists.SelectMany(l => l.Commands.ToArray().Where(c => c.Kind == Engine.UI.Drawing.DrawCommandKind.Triangles)
+            .Select(c => l.Vertices[c.VertexStart].Color)).ToList();
+        Assert.Contains(theme.FocusRing, ring);
+        Assert.Contains(theme.FocusHalo, ring);
+
+        foreach (var fill in new[] { theme.Background, theme.Surface, theme.Raised, theme.Ink, theme.Highlight, theme.Accent, theme.Warning, theme.CellBull, theme.CellCow })
+        {
+            var halo = Engine.Color.Lerp(fill, theme.FocusHalo, theme.FocusHalo.A) with { A = 1f };
+            Assert.True(ContrastCheck.Ratio(theme.FocusRing, halo) >= 3.0, $"ring on its halo over #{fill.ToRgba32():X8}");
+            Assert.True(Math.Max(ContrastCheck.Ratio(theme.FocusRing, fill), ContrastCheck.Ratio(halo, fill)) >= 3.0, $"ring or halo on #{fill.ToRgba32():X8}");
+        }
+    }
 }
