@@ -119,7 +119,7 @@ public static class GameSetup
     /// screen's templates and scene controller; the result and pause popups; then the screen layer's own templates where
     /// the game has none of its own.
     /// </summary>
-    private static void InstallContent(World world, int? seed)
+    public static void InstallContent(World world, int? seed)
     {
         InstallCheck.Translations(world.GetRequiredService<ResourceStore>());
         if (world.GetService<TournamentStandIn>() is null)

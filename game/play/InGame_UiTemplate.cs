@@ -89,6 +89,7 @@ public static class InGame_UiTemplate
         ui.popupPause = pausePopup.GetComponent<InGame_PopupPause>()!;
         ui.popupResult = resultPopup.GetComponent<InGame_PopupResult>()!;
         ui.btnPause = btnPause;
+        btnPause.AccessibleName = loc.GetTextInGame("Pause_Button");
         ui.ready = ready.GetComponent<InGame_Ready>()!;
         ui.startAni = start;
         ui.clear = clear.GetComponent<InGame_Clear>()!;

@@ -38,6 +38,9 @@ public static class TournamentStatsTemplate
 
         screen.PreviousButton = Arrow(t, "Previous", "◀", Margin);
         screen.NextButton = Arrow(t, "Next", "▶", Canvas.ReferenceWidth - Margin - 120f);
+        // The arrows show glyphs: speech says what they do.
+        screen.PreviousButton.AccessibleName = texts.Get("Platform/Stats_PreviousTournament", "Previous tournament");
+        screen.NextButton.AccessibleName = texts.Get("Platform/Stats_NextTournament", "Next tournament");
         screen.TournamentText = Label(t, "Tournament", "", BodySize, Ink, TextAnchor.MiddleCenter);
         screen.TournamentText.Transform.PlaceTopLeft(Margin + 140f, ArrowTop, 960f - 280f, ArrowHeight);
 
