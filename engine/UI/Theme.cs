@@ -140,8 +140,8 @@ public sealed record Theme
     {
         Name = "contrast",
         Background = Color.FromRgba32(0x000000FF),
-        Surface = Color.FromRgba32(0x121212FF),
-        Raised = Color.FromRgba32(0x333333FF),
+        Surface = Color.FromRgba32(0x181818FF),
+        Raised = Color.FromRgba32(0x3A3A3AFF),
         Ink = Color.FromRgba32(0xFFFFFFFF),
         InkDim = Color.FromRgba32(0xE6E6E6FF),
         Bull = Color.FromRgba32(0x4CFF7AFF),

@@ -92,8 +92,10 @@ public class ThemeScenarioTests
         app.Host.Advance(1f);
         app.Host.PressKey(Engine.Input.Key.Tab);
         app.Host.Step();
-        var ring = CanvasSystem.Of(app.World).DrawLists.SelectMany(l => l.Commands.ToArray().Where(c => c.Kind == Engine.UI.Drawing.DrawCommandKind.Triangles)
-            .Select(c => l.Vertices[c.VertexStart].Color)).ToList();
+        var ring = CanvasSystem.Of(app.World).DrawLists
+            .SelectMany(l => l.Commands.ToArray().Where(c => c.Kind == Engine.UI.Drawing.DrawCommandKind.Triangles)
+                .SelectMany(c => l.Vertices.Slice(c.VertexStart, c.VertexCount).ToArray().Select(v => v.Color)))
+            .ToHashSet();
         Assert.Contains(theme.FocusRing, ring);
         Assert.Contains(theme.FocusHalo, ring);
 
