@@ -89,7 +89,14 @@ public sealed class PlayerAtWindow
         if (code != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed ({code}): {output}");
     }
 
-    private (int Code, string Output) Xdotool(params string[] args) => Run(Tools.Xdotool, args);
+    private (int Code, string Output) Xdotool(params string[] args)
+    {
+        // A display busy with other tests' clients can turn a connection away once; the next try gets through.
+        var result = Run(Tools.Xdotool, args);
+        for (var retry = 0; retry < 3 && result.Code != 0 && result.Output.Contains("Can't open display", StringComparison.Ordinal); retry++)
+            result = Run(Tools.Xdotool, args);
+        return result;
+    }
 
     /// <summary>A tool run on the test display, as the window tests start every program there.</summary>
     private (int Code, string Output) Run(string tool, params string[] args)
