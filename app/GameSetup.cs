@@ -63,6 +63,9 @@ public static class GameSetup
         // Before any screen is built: their texts are made in the language chosen.
         if (launch.Language is { } language) GameLanguage.Force(world, language);
         GameLanguage.Init(world);
+        // Their colours too, in the theme chosen.
+        if (launch.Theme is { } theme) GameTheme.Force(world, theme);
+        GameTheme.Init(world);
         world.SetService<INetworkStatus>(ServerNetwork.StatusFor(launch.Offline ? NetworkMode.Offline : settings.Network));
         world.SetService<IDeviceInfo>(new DesktopDeviceInfo(settings.AppIdentifier, AppCommandLine.Version));
         InstallHostStandIns(world, inWindow);
@@ -116,7 +119,7 @@ public static class GameSetup
     /// screen's templates and scene controller; the result and pause popups; then the screen layer's own templates where
     /// the game has none of its own.
     /// </summary>
-    private static void InstallContent(World world, int? seed)
+    public static void InstallContent(World world, int? seed)
     {
         InstallCheck.Translations(world.GetRequiredService<ResourceStore>());
         if (world.GetService<TournamentStandIn>() is null)

@@ -41,6 +41,9 @@ public sealed record LaunchOptions
     /// <summary>The language for this run ("System", "English", "Korean"), whatever Options stored; none: the stored choice.</summary>
     public string? Language { get; init; }
 
+    /// <summary>The theme for this run, whatever Options stored; none: the stored choice.</summary>
+    public Engine.UI.Theme? Theme { get; init; }
+
     /// <summary>Less motion for this run, whatever Options stored.</summary>
     public bool LessMotion { get; init; }
 

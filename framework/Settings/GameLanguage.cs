@@ -1,5 +1,4 @@
 using Engine;
-using Platform.Tournament.Screens;
 
 namespace BF;
 
@@ -48,9 +47,7 @@ public static class GameLanguage
         world.RemoveService<ForcedChoice>();
         var before = BF_Localization.In(world).GetCurrentLanguage();
         Apply(world, choice);
-        if (BF_Localization.In(world).GetCurrentLanguage() == before) return;
-        BF_PoolManager.In(world).RenewAll();
-        world.GetService<TournamentScreens>()?.Rebuild();
+        if (BF_Localization.In(world).GetCurrentLanguage() != before) BF_UiRenewal.MakeAgain(world);
     }
 
     private static void Apply(World world, string choice)

@@ -186,6 +186,8 @@ public class KeysOnlySessionTests
         Walk(app, keys, TournamentLobbyTemplate.StatsName);
         host.PressKey(keys.Press);
         Assert.True(screens.Stats.IsShown);
+        host.Step();
+        Assert.Equal(TournamentStatsTemplate.BackName, events.Focused?.GameObject.Name);
         var shownFirst = screens.Stats.Index;
         Walk(app, keys, "Next");
         host.PressKey(keys.Press);

@@ -82,26 +82,41 @@ public static class InGame_PopupPauseTemplate
         var page = panel.GameObject.AddComponent<OptionsAccessibilityPage>();
         page.mainPanelObj = mainPanel;
         Title(panel, InGameText(world, "Option_Accessibility"));
-        (page.btnSpeak, page.speakOnObj, page.textSpeakState) = SwitchRow(world, panel, "Speak", "Option_Speak", 200f, "Button_Speak", "SpeakOn");
-        (page.btnLessMotion, page.lessMotionOnObj, page.textLessMotionState) = SwitchRow(world, panel, "LessMotion", "Option_LessMotion", 360f, "Button_LessMotion", "LessMotionOn");
-        Label(panel, "Text_Language", InGameText(world, "Option_Language"), BodySize, Ink, TextAnchor.MiddleLeft)
-            .Transform.PlaceTopLeft(Left, 520f, Width, 60f);
-        var choices = GameLanguage.Choices;
-        page.btnLanguages = new Button[choices.Count];
-        page.textLanguages = new Text[choices.Count];
-        const float gap = 20f;
-        var width = (Width - gap * (choices.Count - 1)) / choices.Count;
-        for (var i = 0; i < choices.Count; i++)
-        {
-            var button = Button(panel, "Button_Language" + choices[i], OptionsAccessibilityPage.LanguageLabel(choices[i]), ButtonStyle.Secondary);
-            button.Transform.PlaceTopLeft(Left + i * (width + gap), 600f, width, ButtonHeight);
-            page.btnLanguages[i] = button;
-            page.textLanguages[i] = ButtonLabel(button);
-        }
+        (page.btnSpeak, page.speakOnObj, page.textSpeakState) = SwitchRow(world, panel, "Speak", "Option_Speak", 180f, "Button_Speak", "SpeakOn");
+        (page.btnLessMotion, page.lessMotionOnObj, page.textLessMotionState) = SwitchRow(world, panel, "LessMotion", "Option_LessMotion", 320f, "Button_LessMotion", "LessMotionOn");
+        var languages = GameLanguage.Choices;
+        (page.btnLanguages, page.textLanguages) = ChoiceRow(world, panel, "Language", "Option_Language", 470f,
+            languages.Select(c => (c, OptionsAccessibilityPage.LanguageLabel(c), 1f)).ToArray());
+        // "High contrast" is the longest name: it gets the room it needs, the short ones share the rest.
+        (page.btnThemes, page.textThemes) = ChoiceRow(world, panel, "Theme", "Option_Theme", 690f,
+            GameTheme.Choices.Select(t => (t.Name[..1].ToUpperInvariant() + t.Name[1..], OptionsAccessibilityPage.ThemeLabel(t), t == Engine.UI.Theme.HighContrast ? 1.6f : 1f)).ToArray());
         page.btnBack = Button(panel, "Button_Back", InGameText(world, "Option_Back"), ButtonStyle.Primary);
-        page.btnBack.Transform.PlaceTopLeft(Left, 900f, Width, ButtonHeight);
+        page.btnBack.Transform.PlaceTopLeft(Left, 940f, Width, ButtonHeight);
         panel.GameObject.SetActive(false);
         return page;
+    }
+
+    /// <summary>A name over a row of buttons, one a choice, each as wide as its share of the row.</summary>
+    private static (Button[] Buttons, Text[] Labels) ChoiceRow(World world, RectTransform panel, string name, string labelKey, float y,
+        (string Choice, string Label, float Share)[] choices)
+    {
+        Label(panel, "Text_" + name, InGameText(world, labelKey), BodySize, Ink, TextAnchor.MiddleLeft)
+            .Transform.PlaceTopLeft(Left, y, Width, 60f);
+        var buttons = new Button[choices.Length];
+        var labels = new Text[choices.Length];
+        const float gap = 20f;
+        var unit = (Width - gap * (choices.Length - 1)) / choices.Sum(c => c.Share);
+        var x = Left;
+        for (var i = 0; i < choices.Length; i++)
+        {
+            var (choice, label, share) = choices[i];
+            var button = Button(panel, "Button_" + name + choice, label, ButtonStyle.Secondary);
+            button.Transform.PlaceTopLeft(x, y + 70f, unit * share, ButtonHeight);
+            x += unit * share + gap;
+            buttons[i] = button;
+            labels[i] = ButtonLabel(button);
+        }
+        return (buttons, labels);
     }
 
     /// <summary>A name, its state in words and its switch, on one line.</summary>

@@ -5,7 +5,7 @@ namespace BF;
 
 /// <summary>
 /// The options' second page, for the ways a player may need the game to be: speech and less motion, each a switch
-/// with its state in words, and the language, one button a choice with a check on the chosen one. It takes the options
+/// with its state in words, and the language and the theme, one button a choice with a check on the chosen one. It takes the options
 /// panel's place while open; Back (or the back key) returns to it.
 /// </summary>
 public sealed class OptionsAccessibilityPage : Behaviour, IRequiredViews
@@ -20,6 +20,9 @@ public sealed class OptionsAccessibilityPage : Behaviour, IRequiredViews
     /// <summary>One a language choice, in the order of <see cref="GameLanguage.Choices"/>.</summary>
     public Button[] btnLanguages = [];
     public Text[] textLanguages = [];
+    /// <summary>One a theme, in the order of <see cref="GameTheme.Choices"/>.</summary>
+    public Button[] btnThemes = [];
+    public Text[] textThemes = [];
 
     /// <summary>The options panel this page stands in for.</summary>
     public GameObject mainPanelObj = null!;
@@ -36,6 +39,11 @@ public sealed class OptionsAccessibilityPage : Behaviour, IRequiredViews
             var choice = GameLanguage.Choices[i];
             btnLanguages[i].OnClick.AddListener(() => OnLanguage(choice));
         }
+        for (var i = 0; i < btnThemes.Length; i++)
+        {
+            var choice = GameTheme.Choices[i];
+            btnThemes[i].OnClick.AddListener(() => OnTheme(choice));
+        }
     }
 
     /// <summary>The names of the choices as the buttons show them, each language in its own words.</summary>
@@ -46,12 +54,25 @@ public sealed class OptionsAccessibilityPage : Behaviour, IRequiredViews
         _ => BF_Localization.Instance.GetTextInGame("Option_LanguageSystem"),
     };
 
+    /// <summary>The names of the themes as the buttons show them.</summary>
+    public static string ThemeLabel(Theme theme) => BF_Localization.Instance.GetTextInGame(
+        theme == Theme.Light ? "Option_ThemeLight" : theme == Theme.HighContrast ? "Option_ThemeContrast" : "Option_ThemeDark");
+
     private void OnLanguage(string choice)
     {
-        if (choice == GameLanguage.Current(World)) return;
+        if (choice != GameLanguage.Current(World)) MakeAgain(() => GameLanguage.Set(World, choice));
+    }
+
+    private void OnTheme(Theme choice)
+    {
+        if (choice != GameTheme.Current(World)) MakeAgain(() => GameTheme.Set(World, choice));
+    }
+
+    /// <summary>A change every screen is built with: this page and the screen under it were made before it, so the title comes back afresh, open here.</summary>
+    private void MakeAgain(Action change)
+    {
         BF_Sound.Instance.PlayUiButtonSound();
-        GameLanguage.Set(World, choice);
-        // This page and the screen under it were made in the old language: the title comes back afresh, open here.
+        change();
         Title_UiController.ShowAfresh(World);
     }
 
@@ -101,9 +122,14 @@ public sealed class OptionsAccessibilityPage : Behaviour, IRequiredViews
         {
             var choice = GameLanguage.Choices[i];
             // The chosen one carries a check, not a colour alone.
-            textLanguages[i].Content = (choice == current ? "✓ " : "") + LanguageLabel(choice);
+            textLanguages[i].Content = Checked(choice == current, LanguageLabel(choice));
         }
+        var theme = GameTheme.Current(World);
+        for (var i = 0; i < textThemes.Length; i++)
+            textThemes[i].Content = Checked(GameTheme.Choices[i] == theme, ThemeLabel(GameTheme.Choices[i]));
     }
+
+    private static string Checked(bool chosen, string label) => (chosen ? "✓ " : "") + label;
 
     private static void Show(GameObject on, Text state, bool value)
     {
@@ -122,5 +148,6 @@ public sealed class OptionsAccessibilityPage : Behaviour, IRequiredViews
         (nameof(btnBack), btnBack),
         (nameof(mainPanelObj), mainPanelObj),
         (nameof(btnLanguages), btnLanguages.Length == GameLanguage.Choices.Count ? btnLanguages : null),
+        (nameof(btnThemes), btnThemes.Length == GameTheme.Choices.Count ? btnThemes : null),
     ];
 }

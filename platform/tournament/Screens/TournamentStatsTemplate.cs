@@ -38,6 +38,9 @@ public static class TournamentStatsTemplate
 
         screen.PreviousButton = Arrow(t, "Previous", "◀", Margin);
         screen.NextButton = Arrow(t, "Next", "▶", Canvas.ReferenceWidth - Margin - 120f);
+        // The arrows show glyphs: speech says what they do.
+        screen.PreviousButton.AccessibleName = texts.Get("Platform/Stats_PreviousTournament", "Previous tournament");
+        screen.NextButton.AccessibleName = texts.Get("Platform/Stats_NextTournament", "Next tournament");
         screen.TournamentText = Label(t, "Tournament", "", BodySize, Ink, TextAnchor.MiddleCenter);
         screen.TournamentText.Transform.PlaceTopLeft(Margin + 140f, ArrowTop, 960f - 280f, ArrowHeight);
 
@@ -58,6 +61,7 @@ public static class TournamentStatsTemplate
         screen.ChartEmptyText.Transform.PlaceTopLeft(Margin, ChartTop, 960f, 120f).InPanels(p => p.PlaceTopLeft(Margin, WideChartTop, 960f, 120f));
 
         screen.BackButton = BottomButton(t, BackName, texts.Get("Platform/Stats_Back", "Back to the lobby"), primary: false);
+        screen.BackButton.IsMainAction = true; // the keys start on the way back; the arrows are above it
         return root;
     }
 

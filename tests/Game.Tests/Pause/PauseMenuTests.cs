@@ -8,6 +8,21 @@ namespace Game.Tests.Pause;
 /// <summary>The pause menu in a match and as the title's options popup, driven without the play screen.</summary>
 public class PauseMenuTests
 {
+    /// <summary>The fixture's back key goes the app's way, through the screen hooks, so a game that takes it over there is heard.</summary>
+    [Fact]
+    public void The_back_key_reaches_the_menu_through_the_screen_hooks_as_in_a_run()
+    {
+        using var w = new PopupWorld();
+        w.Pause.Open(false);
+        var backs = 0;
+        BF_ScreenHooks.Of(w.World).InputBack = () => backs++;
+
+        w.Host.Back();
+
+        Assert.Equal(1, backs);
+        Assert.True(w.Pause.IsOpen);
+    }
+
     [Fact]
     public void The_menu_stops_time_until_the_back_key_resumes()
     {

@@ -57,7 +57,8 @@ internal sealed class PlayFixture : IDisposable
         World.SetService<ITournamentPlatform>(Platform);
         BF_ScreenTemplates.RegisterAll(World);
         PlaySetup.Register(World);
-        BF_ScreenHooks.Of(World).InputBack = () => BF_PopupManager.Instance.DidInputBack();
+        // The back key goes as in a run: the application object forwards it to the screen hooks, and they to the popup stack.
+        AppStart.Framework(Host);
 
         Data = BF_DataManager.Instance;
         Data.gameMode = mode;

@@ -45,15 +45,14 @@ internal sealed class PopupWorld : IDisposable
         Platform.OpenLobby(new InGame_PreviewLobby());
         Platform.BeginMatch("Practice");
         Platform.FailNextSubmissions = failSubmissions;
-        EventSystem.Of(World).BackPressed += () => BF_PopupManager.Instance.DidInputBack();
 
         World.Templates.Register(InGame_ListNumberTemplate.Path, InGame_ListNumberTemplate.Build);
         World.Templates.Register(InGame_ListItemTemplate.Path, InGame_ListItemTemplate.Build);
         InGame_PopupTemplates.RegisterAll(World);
         // The message popups come from the screen layer's pool.
         BF_ScreenTemplates.RegisterAll(World);
-        BF_Table.Instance.Init();
-        BF_PoolManager.Instance.Init();
+        // The framework as the app starts it; the back key then reaches the popup stack the app's way.
+        AppStart.Framework(Host);
 
         Data = BF_DataManager.Instance;
         Data.gameMode = (ePlayMode)answer.Length;

@@ -15,13 +15,17 @@ namespace Game.Tests.Tournament;
 
 /// <summary>
 /// The game's loop on a headless host as the app sets it up: packaged tables, translations and catalogue, protected
-/// preferences, silent audio, the screen layer with the full title screen, the scenes, the tournament stand-in with
-/// its screens (as the loop's start-up installs them), and a fake maker's service for the match reports.
+/// preferences, silent audio, the game's content and scenes and the framework's start by the app's own steps
+/// (<see cref="AppStart"/>), and a fake maker's service for the match reports.
 /// </summary>
 internal sealed class LoopWorld : IDisposable
 {
 
-    public LoopWorld(TournamentCatalogue? catalogue = null, Action<World>? beforeTemplates = null)
+    /// <param name="loopOnly">
+    /// null: the game's content as the app installs it. Otherwise the tournament loop and the screen layer alone, with no
+    /// play screen and none of its popups, which this may add to (a stand-in settings popup for the title, say).
+    /// </param>
+    public LoopWorld(TournamentCatalogue? catalogue = null, Action<World>? loopOnly = null, TournamentStandInOptions? standIn = null)
     {
         var logger = new Logger();
         logger.AddSink(Log);
@@ -38,17 +42,18 @@ internal sealed class LoopWorld : IDisposable
         ServerHelper.UseHttpClient(new HttpClient(Service));
         ServerHelper.SetUrl(FakeMakerService.BaseUrl);
 
-        if (catalogue is not null) TournamentStandIn.Install(w, catalogue, new TournamentStandInOptions { Seed = 5 });
-        beforeTemplates?.Invoke(w);
-        Platform = TournamentLoopSetup.Install(w, seed: 5);
+        if (catalogue is not null || standIn is not null)
+            TournamentStandIn.Install(w, catalogue ?? TournamentCatalogue.Load(BF_Util.Resources(w)), standIn ?? new TournamentStandInOptions { Seed = 5 });
+        if (loopOnly is null) Platform = AppStart.Content(w, seed: 5);
+        else
+        {
+            Platform = TournamentLoopSetup.Install(w, seed: 5);
+            loopOnly(w);
+            BF_ScreenTemplates.RegisterAll(w);
+            BF_Scenes.RegisterAll(w);
+        }
         Screens = w.GetRequiredService<TournamentScreens>();
-        BF_ScreenTemplates.RegisterAll(w);
-        BF_Scenes.RegisterAll(w);
-        // The application object starts the framework (tables, pools, sound) in its first frame.
-        _ = BF_App.Instance;
-        _ = BF_UiManager.Instance;
-        Host.Step();
-        Assert.True(BF_App.Instance.bInit);
+        AppStart.Framework(Host);
     }
 
     public HeadlessHost Host { get; }

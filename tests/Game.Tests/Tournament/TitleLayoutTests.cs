@@ -13,7 +13,7 @@ public sealed class TitleLayoutTests
     [InlineData(1280, 720)]
     public void The_title_with_its_corner_button_and_developer_panel_and_its_options_popup_lay_out_whole(float width, float height)
     {
-        using var w = new LoopWorld(beforeTemplates: InGame_PopupTemplates.RegisterAll);
+        using var w = new LoopWorld();
         w.GoToTitle();
         var canvases = CanvasSystem.Of(w.World);
         canvases.SetWindowSize(width, height);

@@ -46,6 +46,8 @@ public sealed class TitleScreenTests
     public void The_back_key_belongs_to_the_platforms_screens_while_they_show()
     {
         using var w = new LoopWorld();
+        // The tutorial seen: the match's play screen opens no popup of its own.
+        w.Data.CheckTutorial = true;
         w.GoToTitle();
         w.BeginFromTitle("Quick duel");
         w.Controller.ForceSubmitScore(10, 5);
@@ -64,7 +66,7 @@ public sealed class TitleScreenTests
     [Fact]
     public void Options_opens_the_settings_popup_in_its_title_form_and_leaves_the_time_scale_alone()
     {
-        using var w = new LoopWorld(beforeTemplates: world => world.Templates.Register(Title_UiControllerTemplate.PausePopupPath, FakeOptionsPopup.Build));
+        using var w = new LoopWorld(loopOnly: world => world.Templates.Register(Title_UiControllerTemplate.PausePopupPath, FakeOptionsPopup.Build));
         w.GoToTitle();
         var popup = w.World.FindObjectOfType<FakeOptionsPopup>(includeInactive: true)!;
         Assert.False(popup.GameObject.ActiveSelf);
@@ -78,7 +80,7 @@ public sealed class TitleScreenTests
     [Fact]
     public void Without_a_settings_popup_options_only_logs()
     {
-        using var w = new LoopWorld();
+        using var w = new LoopWorld(loopOnly: _ => { });
         w.GoToTitle();
 
         w.Host.Click("Title_Ui/Button_Option");
