@@ -1,4 +1,5 @@
 using Engine;
+using Platform.Tournament;
 using Platform.Tournament.History;
 using ZelkorGames.Promotion;
 
@@ -26,7 +27,7 @@ public static class DataFolder
     /// </summary>
     public static IReadOnlyList<string> RemoveLeftovers(string path)
     {
-        string[] ours = [FilePreferenceStore.DefaultFileName, TournamentMatchHistory.FileName, IconIndex.FileName];
+        string[] ours = [FilePreferenceStore.DefaultFileName, TournamentMatchHistory.FileName, DailyRecord.FileName, IconIndex.FileName];
         var removed = new List<string>();
         void Remove(string file)
         {

@@ -65,6 +65,9 @@ public static class GameSetup
         GameLanguage.Init(world);
         if (launch.TextSize is { } textSize) GameTextSize.Force(world, textSize);
         GameTextSize.Init(world);
+        // Their colours too, in the theme chosen.
+        if (launch.Theme is { } theme) GameTheme.Force(world, theme);
+        GameTheme.Init(world);
         world.SetService<INetworkStatus>(ServerNetwork.StatusFor(launch.Offline ? NetworkMode.Offline : settings.Network));
         world.SetService<IDeviceInfo>(new DesktopDeviceInfo(settings.AppIdentifier, AppCommandLine.Version));
         InstallHostStandIns(world, inWindow);

@@ -43,6 +43,8 @@ public sealed record LaunchOptions
 
     /// <summary>The text size for this run in percent (100, 125, 150), whatever Options stored; none: the stored choice.</summary>
     public int? TextSize { get; init; }
+    /// <summary>The theme for this run, whatever Options stored; none: the stored choice.</summary>
+    public Engine.UI.Theme? Theme { get; init; }
 
     /// <summary>Less motion for this run, whatever Options stored.</summary>
     public bool LessMotion { get; init; }

@@ -9,18 +9,21 @@ namespace App.LookAt;
 /// </summary>
 internal static class GalleryPalette
 {
-    public static readonly Color Background = BF_UiLook.Background;
-    public static readonly Color Surface = BF_UiLook.Surface;
-    public static readonly Color Raised = BF_UiLook.Raised;
-    public static readonly Color Ink = BF_UiLook.Ink;
-    public static readonly Color InkDim = BF_UiLook.InkDim;
-    public static readonly Color Bull = BF_UiLook.Bull;
-    public static readonly Color Cow = BF_UiLook.Cow;
-    public static readonly Color Miss = BF_UiLook.Miss;
-    public static readonly Color Warning = BF_UiLook.Warning;
+    public static Color Background => BF_UiLook.Background;
+    public static Color Surface => BF_UiLook.Surface;
+    public static Color Raised => BF_UiLook.Raised;
+    public static Color Ink => BF_UiLook.Ink;
+    public static Color InkDim => BF_UiLook.InkDim;
+    public static Color Bull => BF_UiLook.Bull;
+    public static Color Cow => BF_UiLook.Cow;
+    public static Color Miss => BF_UiLook.Miss;
+    public static Color Warning => BF_UiLook.Warning;
 
     /// <summary>A cool accent beside the meaning colours, for gradients and tiles that mean nothing.</summary>
-    public static readonly Color Sky = Color.FromRgba32(0x3A8DFFFF);
+    public static Color Sky => Engine.UI.Theme.Current.Sky;
+
+    /// <summary>The darker end of a bull gradient.</summary>
+    public static Color BullDeep => Engine.UI.Theme.Current.BullDeep;
 
     // Three sizes on a page: title, body, small.
     public const float TitleSize = 64f;

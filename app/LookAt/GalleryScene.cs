@@ -89,7 +89,7 @@ public static class GalleryScene
         }
         var gradient = UiFactory.CreateImage(root, "Gradient", Color.White, Radius);
         gradient.Transform.PlaceTopLeft(x, 590, 232, 232);
-        gradient.Gradient = CornerColors.Vertical(Bull, Color.FromRgba32(0x1F7A3AFF));
+        gradient.Gradient = CornerColors.Vertical(Bull, BullDeep);
 
         void ShowFills()
         {

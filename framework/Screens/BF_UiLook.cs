@@ -5,27 +5,29 @@ using Engine.UI;
 namespace BF;
 
 /// <summary>
-/// The look the screen templates share: flat colours on a dark background, one accent per meaning,
+/// The look the screen templates share: flat colours of the current theme's roles (<see cref="Engine.UI.Theme"/>), one accent per meaning,
 /// three text sizes, large rounded tiles. Template builders use these pieces so that every popup
 /// reads the same at 540 × 960.
 /// </summary>
 public static class BF_UiLook
 {
-    public static readonly Color Background = Color.FromRgba32(0x101319FF);
-    public static readonly Color Surface = Color.FromRgba32(0x1D222CFF);
-    public static readonly Color Raised = Color.FromRgba32(0x2A3140FF);
-    public static readonly Color Ink = Color.FromRgba32(0xF4F6FAFF);
-    public static readonly Color InkDim = Color.FromRgba32(0x9AA3B2FF);
-    public static readonly Color Bull = Color.FromRgba32(0x34C759FF);
-    public static readonly Color Cow = Color.FromRgba32(0xFFB020FF);
-    public static readonly Color Miss = Color.FromRgba32(0x8E96A3FF);
-    public static readonly Color Warning = Color.FromRgba32(0xFF453AFF);
+    // The colours are the roles of the current world's theme, read when a builder asks.
+    private static Theme Theme => Theme.Current;
+    public static Color Background => Theme.Background;
+    public static Color Surface => Theme.Surface;
+    public static Color Raised => Theme.Raised;
+    public static Color Ink => Theme.Ink;
+    public static Color InkDim => Theme.InkDim;
+    public static Color Bull => Theme.Bull;
+    public static Color Cow => Theme.Cow;
+    public static Color Miss => Theme.Miss;
+    public static Color Warning => Theme.Warning;
 
     /// <summary>The empty part of a slider or an off switch: light enough to stand out on a panel.</summary>
-    public static readonly Color SliderTrack = Color.FromRgba32(0x4A5366FF);
+    public static Color SliderTrack => Theme.SliderTrack;
 
     /// <summary>The dimmed backdrop behind a dialog.</summary>
-    public static readonly Color Blind = Color.FromRgba32(0x05070BFF).WithAlpha(0.72f);
+    public static Color Blind => Theme.Blind;
 
     // Three sizes per screen: title, body, small.
     public const float TitleSize = 64f;
@@ -85,7 +87,7 @@ public static class BF_UiLook
         var (fill, ink) = style switch
         {
             ButtonStyle.Primary => (Ink, Background),
-            ButtonStyle.Danger => (Warning, Ink),
+            ButtonStyle.Danger => (Warning, Theme.InkOnWarning),
             _ => (Raised, Ink),
         };
         var button = UiFactory.CreateButton(parent, name, label, fill, ink, fontSize, radius);

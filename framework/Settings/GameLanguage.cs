@@ -47,8 +47,7 @@ public static class GameLanguage
         world.RemoveService<ForcedChoice>();
         var before = BF_Localization.In(world).GetCurrentLanguage();
         Apply(world, choice);
-        if (BF_Localization.In(world).GetCurrentLanguage() == before) return;
-        ScreensAfresh.Renew(world);
+        if (BF_Localization.In(world).GetCurrentLanguage() != before) BF_UiRenewal.MakeAgain(world);
     }
 
     private static void Apply(World world, string choice)

@@ -55,7 +55,7 @@ public static class GameTextSize
         var before = CanvasSystem.Of(world).TextScale;
         Apply(world, percent);
         if (CanvasSystem.Of(world).TextScale == before) return;
-        ScreensAfresh.Renew(world);
+        BF_UiRenewal.MakeAgain(world);
     }
 
     private static void Apply(World world, int percent) => CanvasSystem.Of(world).TextScale = percent / 100f;

@@ -49,7 +49,7 @@ public static class InGame_UiTemplate
 
         // ---- history ----
         Header(root, loc, HeaderY);
-        var list = UiFactory.CreateRecyclingList(root, "History", Color.FromRgba32(0x151920FF), InGame_ListItemTemplate.Height, content => InGame_ListItem.Spawn(world, content));
+        var list = UiFactory.CreateRecyclingList(root, "History", InGame_Look.HistoryBack, InGame_ListItemTemplate.Height, content => InGame_ListItem.Spawn(world, content));
         list.Transform.PlaceTopLeft(Margin, ListY, 1080f - 2 * Margin, ListHeight);
         list.GetComponent<Image>()!.CornerRadius = 24f;
         list.ScrollRect!.MovementType = MovementType.Clamped;

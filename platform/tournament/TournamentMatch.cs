@@ -17,4 +17,7 @@ public sealed record TournamentMatch
     public IReadOnlyDictionary<string, string> GameParameters { get; init; } = new Dictionary<string, string>();
 
     public IReadOnlyList<TournamentPlayer> Players { get; init; } = [];
+
+    /// <summary>The stand-in's own: a tournament's match, or a shared number's (the day's, a code's). The game does not read it.</summary>
+    public MatchOrigin Origin { get; init; } = MatchOrigin.Tournament;
 }

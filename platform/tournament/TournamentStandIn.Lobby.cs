@@ -53,10 +53,14 @@ public sealed partial class TournamentStandIn
         var receiver = RequireOpenLobby();
         var tournament = Catalogue[tournamentName];
         PayEntry(tournament);
-        var match = NewMatch(tournament);
+        return Deliver(receiver, NewMatch(tournament), "");
+    }
+
+    private TournamentMatch Deliver(ITournamentMatchReceiver receiver, TournamentMatch match, string detail)
+    {
         CurrentMatch = match;
         IsLobbyOpen = false;
-        _world.Log.Info(LogTag, $"match {match.Id} of \"{match.Name}\" begins");
+        _world.Log.Info(LogTag, $"match {match.Id} of \"{match.Name}\" begins{detail}");
         receiver.OnMatchWillBegin(match);
         return match;
     }

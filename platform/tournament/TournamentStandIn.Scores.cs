@@ -57,7 +57,7 @@ public sealed partial class TournamentStandIn
         if (_options.SubmitDelaySeconds > 0f) await _world.Tasks.Delay(_options.SubmitDelaySeconds, realtime: true);
         if (failure is null && match is not null)
         {
-            AddResult(new TournamentResult(match.Id, match.Name, score, ByShowResults: false, PlayOf(match)));
+            AddResult(new TournamentResult(match.Id, match.Name, score, ByShowResults: false, PlayOf(match), SharedOrigin(match)));
             if (ReferenceEquals(CurrentMatch, match)) EndMatch();
         }
         try
@@ -75,7 +75,7 @@ public sealed partial class TournamentStandIn
     {
         if (CurrentMatch is { } match)
         {
-            AddResult(new TournamentResult(match.Id, match.Name, score, ByShowResults: true, PlayOf(match)));
+            AddResult(new TournamentResult(match.Id, match.Name, score, ByShowResults: true, PlayOf(match), SharedOrigin(match)));
             EndMatch();
         }
         else
@@ -109,6 +109,9 @@ public sealed partial class TournamentStandIn
         if (latest.Count == KeptScores) latest.RemoveAt(0);
         latest.Add(item);
     }
+
+    // A tournament's result stays as it always was: no origin.
+    private static MatchOrigin? SharedOrigin(TournamentMatch match) => match.Origin.Kind == MatchOriginKind.Tournament ? null : match.Origin;
 
     private TournamentPlay? PlayOf(TournamentMatch match) => _play is { } p && ReferenceEquals(p.Match, match) ? p.Play : null;
 

@@ -116,13 +116,18 @@ public sealed partial class TournamentStandIn : ITournamentPlatform, ITournament
         var seed = MatchRandom.Derive(BaseSeed, index);
         // The match's draws and the made-up opponent come from separate streams, so the game's draws
         // depend on the seed and the match index alone.
-        _matchRandom = new MatchRandom(seed);
-        var extras = new MatchRandom(MatchRandom.Derive(seed, 0));
+        return NewMatch(tournament, MatchIdBase + index, new MatchRandom(seed), new MatchRandom(MatchRandom.Derive(seed, 0)), MatchOrigin.Tournament);
+    }
+
+    private TournamentMatch NewMatch(TournamentInfo tournament, ulong id, MatchRandom draws, MatchRandom extras, MatchOrigin origin)
+    {
+        _matchRandom = draws;
         var (opponentName, opponentCountry) = s_opponents[extras.Range(0, s_opponents.Length)];
         _lastTournament = tournament;
         return new TournamentMatch
         {
-            Id = MatchIdBase + index,
+            Id = id,
+            Origin = origin,
             Name = tournament.Name,
             IsCash = tournament.IsCash,
             EntryPoints = tournament.EntryPoints,

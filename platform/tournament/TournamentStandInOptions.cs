@@ -25,6 +25,9 @@ public sealed record TournamentStandInOptions
     /// <summary>The points the player's entry fees are paid from at the start of a run.</summary>
     public int Points { get; init; } = 1_000;
 
+    /// <summary>The clock that says which day it is for the number of the day (tests give their own).</summary>
+    public Func<DateTimeOffset> Clock { get; init; } = static () => DateTimeOffset.Now;
+
     /// <summary>The cash the player's cash entries are paid from at the start of a run.</summary>
     public decimal Cash { get; init; } = 10m;
 }

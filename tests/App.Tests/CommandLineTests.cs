@@ -24,6 +24,8 @@ public class CommandLineTests : IDisposable
         { ["--text-size", "120"], "", "--text-size: '120' is not a text size of the game (100, 125 or 150)" },
         { ["--text-size", "-125"], "", "--text-size: '-125'" },
         { [], "BAC_TEXT_SIZE=large", "BAC_TEXT_SIZE: 'large' is not a text size of the game" },
+        { ["--theme", "sepia"], "", "--theme: 'sepia' is not a theme of the game (dark, light or contrast)" },
+        { [], "BAC_THEME=high", "BAC_THEME: 'high' is not a theme of the game" },
         { ["--seed", "99999999999"], "", "--seed: 99999999999 is out of range (-2147483648 to 2147483647)" },
         { ["--frames", "-99999999999"], "", "--frames: -99999999999 is out of range (at least 1)" },
         { ["--frames", "1" + new string('0', 500)], "", "--frames: 1000000000000000000000000000000000000000… (501 characters) is out of range (at least 1)" },

@@ -41,6 +41,7 @@ public sealed class CanvasSystem : IFrameTicker, IScreenMapping
     /// <summary>
     /// Where a screen would have the canvas cut into two panels side by side (canvas y from the top), or null for
     /// one column. It takes effect only in a window wide enough for the panels to be larger (see <see cref="Panels"/>).
+    /// Unset, the topmost screen showing may ask for panels with a <see cref="WidePanels"/> marker.
     /// </summary>
     public float? SplitY
     {
@@ -51,9 +52,6 @@ public sealed class CanvasSystem : IFrameTicker, IScreenMapping
             Place();
         }
     }
-
-    /// <summary>The split the topmost screen asks for with its <see cref="WidePanels"/>, when no split is set in code.</summary>
-    public float? ScreenSplitY => _screenSplit?.SplitY;
 
     /// <summary>The two panels in effect, or null when the canvas shows as one letterboxed column.</summary>
     public CanvasPanels? Panels { get; private set; }

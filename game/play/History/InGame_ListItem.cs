@@ -41,7 +41,7 @@ public sealed class InGame_ListItem : Behaviour, IRecyclingRow, IRequiredViews
     public float[] fontSizeTextTurn = [InGame_Look.MediumText, InGame_Look.SmallText];
 
     /// <summary>[0] ordinary rows, [1] the clearing row.</summary>
-    public Color[] colorBgNormal = [InGame_Look.Surface, Color.FromRgba32(0x1E4D2EFF)];
+    public Color[] colorBgNormal = [InGame_Look.Surface, InGame_Look.ClearRow];
 
     /// <summary>[0] ordinary rows, [1] the highlighted row.</summary>
     public Color[] colorTextTurn = [InGame_Look.InkDim, InGame_Look.Ink];

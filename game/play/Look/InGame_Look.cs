@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 
 namespace BF;
 
@@ -9,29 +10,35 @@ namespace BF;
 /// </summary>
 public static class InGame_Look
 {
-    public static readonly Color Background = BF_UiLook.Background;
-    public static readonly Color Surface = BF_UiLook.Surface;
-    public static readonly Color Raised = BF_UiLook.Raised;
-    public static readonly Color Ink = BF_UiLook.Ink;
-    public static readonly Color InkDim = BF_UiLook.InkDim;
-    public static readonly Color Bull = BF_UiLook.Bull;
-    public static readonly Color Cow = BF_UiLook.Cow;
-    public static readonly Color Miss = BF_UiLook.Miss;
-    public static readonly Color Warning = BF_UiLook.Warning;
+    public static Color Background => BF_UiLook.Background;
+    public static Color Surface => BF_UiLook.Surface;
+    public static Color Raised => BF_UiLook.Raised;
+    public static Color Ink => BF_UiLook.Ink;
+    public static Color InkDim => BF_UiLook.InkDim;
+    public static Color Bull => BF_UiLook.Bull;
+    public static Color Cow => BF_UiLook.Cow;
+    public static Color Miss => BF_UiLook.Miss;
+    public static Color Warning => BF_UiLook.Warning;
 
     /// <summary>The row being entered.</summary>
-    public static readonly Color Highlight = Color.FromRgba32(0x34405AFF);
+    public static Color Highlight => Theme.Current.Highlight;
+
+    /// <summary>The row that cleared the match.</summary>
+    public static Color ClearRow => Theme.Current.ClearRow;
+
+    /// <summary>Behind the history's rows.</summary>
+    public static Color HistoryBack => Theme.Current.HistoryBack;
 
     /// <summary>The lock badge on a slot and on its key: plain ink, so a lock is never read as a cow.</summary>
-    public static readonly Color LockBadge = Ink;
+    public static Color LockBadge => Ink;
 
-    /// <summary>Digit-cell backgrounds by result: none (a miss), bull, cow; darker than the accents so white digits stay legible.</summary>
-    public static readonly Color CellMiss = Color.FromRgba32(0x4A505CFF);
-    public static readonly Color CellBull = Color.FromRgba32(0x1F8A3CFF);
-    public static readonly Color CellCow = Color.FromRgba32(0xB87400FF);
+    /// <summary>Digit-cell backgrounds by result: none (a miss), bull, cow; set apart from the accents so the digits stay legible.</summary>
+    public static Color CellMiss => Theme.Current.CellMiss;
+    public static Color CellBull => Theme.Current.CellBull;
+    public static Color CellCow => Theme.Current.CellCow;
 
     /// <summary>Behind every overlay (ready, clear, game over, popups).</summary>
-    public static readonly Color Dim = new(0.02f, 0.03f, 0.05f, 0.82f);
+    public static Color Dim => Theme.Current.Dim;
 
     /// <summary>The clock, the pad's digits and the overlays' titles.</summary>
     public const float LargeText = 96f;

@@ -5,7 +5,7 @@ namespace BF;
 
 /// <summary>
 /// The options' second page, for the ways a player may need the game to be: speech and less motion, each a switch
-/// with its state in words, and the language and the text size, one button a choice with a check on the chosen one. It takes the options
+/// with its state in words, and the language, the theme and the text size, one button a choice with a check on the chosen one. It takes the options
 /// panel's place while open; Back (or the back key) returns to it.
 /// </summary>
 public sealed class OptionsAccessibilityPage : Behaviour, IRequiredViews
@@ -23,6 +23,9 @@ public sealed class OptionsAccessibilityPage : Behaviour, IRequiredViews
     /// <summary>One a text size, in the order of <see cref="GameTextSize.Choices"/>.</summary>
     public Button[] btnTextSizes = [];
     public Text[] textTextSizes = [];
+    /// <summary>One a theme, in the order of <see cref="GameTheme.Choices"/>.</summary>
+    public Button[] btnThemes = [];
+    public Text[] textThemes = [];
 
     /// <summary>The options panel this page stands in for.</summary>
     public GameObject mainPanelObj = null!;
@@ -39,6 +42,11 @@ public sealed class OptionsAccessibilityPage : Behaviour, IRequiredViews
             var choice = GameLanguage.Choices[i];
             btnLanguages[i].OnClick.AddListener(() => OnLanguage(choice));
         }
+        for (var i = 0; i < btnThemes.Length; i++)
+        {
+            var choice = GameTheme.Choices[i];
+            btnThemes[i].OnClick.AddListener(() => OnTheme(choice));
+        }
         for (var i = 0; i < btnTextSizes.Length; i++)
         {
             var percent = GameTextSize.Choices[i];
@@ -54,24 +62,33 @@ public sealed class OptionsAccessibilityPage : Behaviour, IRequiredViews
         _ => BF_Localization.Instance.GetTextInGame("Option_LanguageSystem"),
     };
 
+    /// <summary>The names of the themes as the buttons show them.</summary>
+    public static string ThemeLabel(Theme theme) => BF_Localization.Instance.GetTextInGame(
+        theme == Theme.Light ? "Option_ThemeLight" : theme == Theme.HighContrast ? "Option_ThemeContrast" : "Option_ThemeDark");
+
     /// <summary>A text size as its button shows it ("125 %").</summary>
     public static string TextSizeLabel(int percent) => percent.ToString(System.Globalization.CultureInfo.InvariantCulture) + " %";
 
     private void OnTextSize(int percent)
     {
-        if (percent == GameTextSize.Current(World)) return;
-        BF_Sound.Instance.PlayUiButtonSound();
-        GameTextSize.Set(World, percent);
-        // This page and the screen under it were laid out for the old size.
-        Title_UiController.ShowAfresh(World);
+        if (percent != GameTextSize.Current(World)) MakeAgain(() => GameTextSize.Set(World, percent));
     }
 
     private void OnLanguage(string choice)
     {
-        if (choice == GameLanguage.Current(World)) return;
+        if (choice != GameLanguage.Current(World)) MakeAgain(() => GameLanguage.Set(World, choice));
+    }
+
+    private void OnTheme(Theme choice)
+    {
+        if (choice != GameTheme.Current(World)) MakeAgain(() => GameTheme.Set(World, choice));
+    }
+
+    /// <summary>A change every screen is built with: this page and the screen under it were made before it, so the title comes back afresh, open here.</summary>
+    private void MakeAgain(Action change)
+    {
         BF_Sound.Instance.PlayUiButtonSound();
-        GameLanguage.Set(World, choice);
-        // This page and the screen under it were made in the old language: the title comes back afresh, open here.
+        change();
         Title_UiController.ShowAfresh(World);
     }
 
@@ -120,14 +137,17 @@ public sealed class OptionsAccessibilityPage : Behaviour, IRequiredViews
         for (var i = 0; i < textLanguages.Length; i++)
         {
             var choice = GameLanguage.Choices[i];
+            // The chosen one carries a check, not a colour alone.
             textLanguages[i].Content = Checked(choice == current, LanguageLabel(choice));
         }
+        var theme = GameTheme.Current(World);
+        for (var i = 0; i < textThemes.Length; i++)
+            textThemes[i].Content = Checked(GameTheme.Choices[i] == theme, ThemeLabel(GameTheme.Choices[i]));
         var size = GameTextSize.Current(World);
         for (var i = 0; i < textTextSizes.Length; i++)
             textTextSizes[i].Content = Checked(GameTextSize.Choices[i] == size, TextSizeLabel(GameTextSize.Choices[i]));
     }
 
-    // The chosen one carries a check, not a colour alone.
     private static string Checked(bool chosen, string label) => (chosen ? "✓ " : "") + label;
 
     private static void Show(GameObject on, Text state, bool value)
@@ -148,5 +168,6 @@ public sealed class OptionsAccessibilityPage : Behaviour, IRequiredViews
         (nameof(mainPanelObj), mainPanelObj),
         (nameof(btnLanguages), btnLanguages.Length == GameLanguage.Choices.Count ? btnLanguages : null),
         (nameof(btnTextSizes), btnTextSizes.Length == GameTextSize.Choices.Count ? btnTextSizes : null),
+        (nameof(btnThemes), btnThemes.Length == GameTheme.Choices.Count ? btnThemes : null),
     ];
 }

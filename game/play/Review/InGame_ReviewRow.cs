@@ -49,7 +49,7 @@ public sealed class InGame_ReviewRow : Behaviour, IRecyclingRow, IRequiredViews
         PossibilityText!.Content = texts.Possibility(turn);
         PossibilityText.Color = turn.CouldBeAnswer ? InGame_Look.InkDim : InGame_Look.Cow;
         OutcomeText!.Content = texts.Outcome(turn);
-        Background!.Color = chosen ? InGame_Look.Highlight : t.Bulls == digits ? Color.FromRgba32(0x1E4D2EFF) : InGame_Look.Surface;
+        Background!.Color = chosen ? InGame_Look.Highlight : t.Bulls == digits ? InGame_Look.ClearRow : InGame_Look.Surface;
         SelectedBar!.SetActive(chosen);
     }
 

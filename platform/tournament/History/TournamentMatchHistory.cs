@@ -150,6 +150,7 @@ public sealed class TournamentMatchHistory
                 w.WriteString("playedAt", m.PlayedAt.ToString("O", CultureInfo.InvariantCulture));
                 if (m.Play is { } play) WritePlay(w, "play", play);
                 if (m.OpponentPlay is { } opponent) WritePlay(w, "opponentPlay", opponent);
+                if (m.Kind != MatchOriginKind.Tournament) WriteOrigin(w, m.Origin!);
                 w.WriteEndObject();
             }
             w.WriteEndArray();
@@ -170,6 +171,41 @@ public sealed class TournamentMatchHistory
         foreach (var c in s.ClearsByGuesses) w.WriteNumberValue(c);
         w.WriteEndArray();
         w.WriteEndObject();
+    }
+
+    // Fields a reader of an earlier version does not know and passes over; the entry reads there as a tournament's.
+    private static void WriteOrigin(Utf8JsonWriter w, MatchOrigin origin)
+    {
+        w.WriteString("kind", origin.Kind == MatchOriginKind.Daily ? DailyKind : CodeKind);
+        if (origin.Kind == MatchOriginKind.Daily)
+        {
+            w.WriteNumber("day", origin.Day);
+            w.WriteBoolean("counted", origin.Counted);
+        }
+        if (origin.Code is { } code) w.WriteString("code", code.Text);
+    }
+
+    private const string DailyKind = "daily";
+    private const string CodeKind = "code";
+
+    /// <summary>
+    /// Where a kept match came from; null for a tournament's, and for a kind of a later version, which this one cannot
+    /// play again (the match itself still reads).
+    /// </summary>
+    private static MatchOrigin? ReadOrigin(JsonElement m, string at)
+    {
+        if (!m.TryGetProperty("kind", out var k)) return null;
+        var kind = Text(k, At(at, "kind"));
+        if (kind is not (DailyKind or CodeKind)) return null;
+        var codeText = Text(m, "code", at);
+        var reading = ChallengeCode.Read(codeText);
+        if (reading.Code is not { } code || codeText.Length != ChallengeCode.Length)
+            throw Bad(At(at, "code"), $"\"{OutsideText.Clipped(codeText, 40)}\" is not a challenge code");
+        if (kind == CodeKind) return MatchOrigin.FromCode(code);
+        var day = Int(m, "day", at);
+        if (day < 1 || DailyNumber.Seed(day) != code.Seed || code.Rules != SharedRules.Daily)
+            throw Bad(At(at, "day"), $"{day} is not the day of the code {code}");
+        return MatchOrigin.Daily(day, Bool(m, "counted", at));
     }
 
     // A turn is one short text ("0123 1 2"), so that a match reads as a column in the file.
@@ -250,7 +286,8 @@ public sealed class TournamentMatchHistory
                 throw Bad(At(at, "playedAt"), $"\"{OutsideText.Clipped(playedAtText, 40)}\" is not a date and time");
             var play = format == FormatVersion && m.TryGetProperty("play", out var p) ? ReadPlay(p, At(at, "play")) : null;
             var opponent = format == FormatVersion && m.TryGetProperty("opponentPlay", out var o) ? ReadPlay(o, At(at, "opponentPlay")) : null;
-            matches.Add(new TournamentHistoryEntry(ULong(m, "matchId", at), name, Int(m, "score", at), Bool(m, "byShowResults", at), playedAt, play, opponent));
+            var origin = format == FormatVersion ? ReadOrigin(m, at) : null;
+            matches.Add(new TournamentHistoryEntry(ULong(m, "matchId", at), name, Int(m, "score", at), Bool(m, "byShowResults", at), playedAt, play, opponent, origin));
         }
         return (best, stats, matches);
     }

@@ -4,20 +4,20 @@ using Engine.UI;
 namespace Platform.Tournament.Screens;
 
 /// <summary>
-/// The look of the platform's own screens: the game's dark background and rounded tiles, with one accent of the
+/// The look of the platform's own screens: the game's theme (its background and rounded tiles), with one accent of the
 /// platform's own (blue) so the player sees that the platform, not the game, is speaking. Three text sizes per screen.
 /// </summary>
 internal static class TournamentLook
 {
-    public static readonly Color Background = Color.FromRgba32(0x101319FF);
-    public static readonly Color Surface = Color.FromRgba32(0x1D222CFF);
-    public static readonly Color Raised = Color.FromRgba32(0x2A3140FF);
-    public static readonly Color Ink = Color.FromRgba32(0xF4F6FAFF);
-    public static readonly Color InkDim = Color.FromRgba32(0x9AA3B2FF);
-    public static readonly Color Accent = Color.FromRgba32(0x4DA3FFFF);
-    public static readonly Color Best = Color.FromRgba32(0x34C759FF);
-    public static readonly Color Cash = Color.FromRgba32(0xFFB020FF);
-    public static readonly Color Warning = Color.FromRgba32(0xFF6B6BFF);
+    public static Color Background => Theme.Current.Background;
+    public static Color Surface => Theme.Current.Surface;
+    public static Color Raised => Theme.Current.Raised;
+    public static Color Ink => Theme.Current.Ink;
+    public static Color InkDim => Theme.Current.InkDim;
+    public static Color Accent => Theme.Current.Accent;
+    public static Color Best => Theme.Current.Bull;
+    public static Color Cash => Theme.Current.Cow;
+    public static Color Warning => Theme.Current.AccentWarning;
 
     public const float TitleSize = 64f;
     public const float BodySize = 44f;

@@ -34,6 +34,9 @@ public sealed class TournamentScreens : Behaviour
 
     public TournamentMatchHistory History { get; private set; } = TournamentMatchHistory.Open(null);
 
+    /// <summary>The days of the number of the day counted, from the same data folder; a counted play's result finishes its day.</summary>
+    public DailyRecord Daily { get; private set; } = DailyRecord.Open(null);
+
     public TournamentLobbyScreen Lobby { get; private set; } = null!;
 
     public TournamentResultsScreen Results { get; private set; } = null!;
@@ -88,6 +91,7 @@ public sealed class TournamentScreens : Behaviour
         var screens = canvas.GameObject.AddComponent<TournamentScreens>();
         screens._platform = platform;
         screens.History = history ?? TournamentMatchHistory.Open(world.DataDirectory, world.Log, SaveProblems.Of(world));
+        screens.Daily = DailyRecord.Open(history is null ? world.DataDirectory : history.FilePath is { } file ? Path.GetDirectoryName(file) : null, world.Log, screens.History);
         screens.Texts = TournamentTexts.Of(world);
         screens.Build();
         world.SetService(screens);
@@ -179,8 +183,9 @@ public sealed class TournamentScreens : Behaviour
         {
             var r = results[(int)(_recordedResults++ - firstKept)];
             var before = History.BestScore(r.TournamentName);
-            var entry = new TournamentHistoryEntry(r.MatchId, r.TournamentName, r.Score, r.ByShowResults, Clock(), r.Play, OpponentPlay(r));
+            var entry = new TournamentHistoryEntry(r.MatchId, r.TournamentName, r.Score, r.ByShowResults, Clock(), r.Play, OpponentPlay(r), r.Origin);
             History.Add(entry);
+            if (entry.Origin is { Kind: MatchOriginKind.Daily, Counted: true } daily) Daily.Finish(daily.Day, r.Play);
             _pending = (entry, IsNewBest(before, r.Score));
         }
     }

@@ -6,7 +6,8 @@ namespace Platform.Tournament.Screens;
 /// <summary>
 /// The text "Copy result" puts on the clipboard: the tournament and its digit count, the guesses and the time, then
 /// one line per guess of its marks sorted as on the board (a filled dot per bull, a ring per cow, a dash per digit
-/// not in the number). No digit of a guess or of the answer is in it, so it spoils nothing for a player of the same match.
+/// not in the number), and for a shared number the line with its code (<see cref="SharedResultLine"/>). No digit of a
+/// guess or of the answer is in it, so it spoils nothing for a player of the same match.
 /// </summary>
 public static class TournamentShareText
 {
@@ -32,6 +33,8 @@ public static class TournamentShareText
         if (entry.OpponentPlay is { } solver)
             sb.Append(texts.Get("Platform/Duel_Solver", "Solver")).Append(": ").Append(Outcome(solver, texts)).Append('\n');
         foreach (var turn in play.Turns) sb.Append(Marks(turn, play.Digits)).Append('\n');
+        // A shared number's code, so a friend can play the same number.
+        if (SharedResultLine.For(entry) is { } shared) sb.Append(shared).Append('\n');
         return sb.ToString();
     }
 

@@ -25,7 +25,7 @@ internal sealed class LoopWorld : IDisposable
     /// null: the game's content as the app installs it. Otherwise the tournament loop and the screen layer alone, with no
     /// play screen and none of its popups, which this may add to (a stand-in settings popup for the title, say).
     /// </param>
-    public LoopWorld(TournamentCatalogue? catalogue = null, Action<World>? loopOnly = null)
+    public LoopWorld(TournamentCatalogue? catalogue = null, Action<World>? loopOnly = null, TournamentStandInOptions? standIn = null)
     {
         var logger = new Logger();
         logger.AddSink(Log);
@@ -42,7 +42,8 @@ internal sealed class LoopWorld : IDisposable
         ServerHelper.UseHttpClient(new HttpClient(Service));
         ServerHelper.SetUrl(FakeMakerService.BaseUrl);
 
-        if (catalogue is not null) TournamentStandIn.Install(w, catalogue, new TournamentStandInOptions { Seed = 5 });
+        if (catalogue is not null || standIn is not null)
+            TournamentStandIn.Install(w, catalogue ?? TournamentCatalogue.Load(BF_Util.Resources(w)), standIn ?? new TournamentStandInOptions { Seed = 5 });
         if (loopOnly is null) Platform = AppStart.Content(w, seed: 5);
         else
         {

@@ -1,0 +1,72 @@
+using BF;
+using Game.Tests.Match;
+using Platform.Tournament;
+using static BF.Game_Enum;
+
+namespace Game.Tests.Tournament;
+
+public sealed class DailyMatchTests(ITestOutputHelper output)
+{
+    private static readonly DateTimeOffset Morning = new(2027, 1, 3, 7, 30, 0, TimeSpan.FromHours(9));
+
+    /// <summary>
+    /// The whole road on a machine of its own (its own stand-in seed and data): the title's hand-off, the lobby starting
+    /// a shared number, the match controller reading its rules and the play screen drawing the hidden number.
+    /// </summary>
+    private static (string Answer, BF_DataManager Rules, TournamentMatch Match) PlayOnAMachine(long seed, Func<TournamentStandIn, TournamentMatch> begin)
+    {
+        using var w = new LoopWorld(standIn: new TournamentStandInOptions { Seed = seed, Clock = () => Morning });
+        Assert.True(w.Controller.ToGame());
+        var match = begin(w.Platform);
+        InGame_Ui? ui = null;
+        Assert.True(w.Host.AdvanceUntil(() => (ui = w.World.FindObjectOfType<InGame_Ui>()) is { data: not null }, 5f), "the play screen did not set up");
+        return (string.Concat(ui!.answerNumber), w.Data, match);
+    }
+
+    [Fact]
+    public void The_number_of_the_day_and_its_code_draw_the_same_hidden_number_on_two_machines()
+    {
+        var (answer, rules, match) = PlayOnAMachine(5, p => p.BeginDaily(DailyRecord.Open(null)));
+        var (byCode, _, codeMatch) = PlayOnAMachine(9999, p => p.BeginCode(ChallengeCode.Read(DailyNumber.Code(368).ToString().ToLowerInvariant()).Code!));
+
+        Assert.Equal(MatchOrigin.Daily(368, counted: true), match.Origin);
+        Assert.Equal((ePlayMode.Mode4, 86400f, 10), (rules.gameMode, rules.maxPlayTime, rules.maxPlayTurn));
+        Assert.Equal(4, answer.Distinct().Count());
+        Assert.Equal(answer, byCode);
+        Assert.Equal(MatchOriginKind.Code, codeMatch.Origin.Kind);
+    }
+
+    /// <summary>The hidden numbers of days 1 to <paramref name="days"/>, by the game's own draw from each day's source.</summary>
+    private static List<string> DailyNumbers(int days)
+    {
+        var (host, platform) = MatchesToAQuit.Open(new TournamentCatalogue([new TournamentInfo { Name = "T" }]),
+            new TournamentStandInOptions { Seed = 1, Clock = () => new DateTimeOffset(DailyNumber.DateOf(days + 1).ToDateTime(TimeOnly.MinValue), TimeSpan.Zero) });
+        using (host)
+        {
+            var numbers = new List<string>();
+            for (var day = 1; day <= days; day++)
+            {
+                platform.BeginArchiveDay(day);
+                numbers.Add(MatchesToAQuit.HiddenNumber(platform));
+            }
+            return numbers;
+        }
+    }
+
+    [Fact]
+    public void Consecutive_days_never_share_a_number_over_the_first_years()
+    {
+        var numbers = DailyNumbers(3 * 365);
+
+        var consecutive = Enumerable.Range(1, numbers.Count - 1).Count(i => numbers[i] == numbers[i - 1]);
+        var firstYear = numbers.Take(365).ToList();
+        var repeatsInAYear = firstYear.Count - firstYear.Distinct().Count();
+        var closest = Enumerable.Range(1, numbers.Count - 1).Min(i => i - Math.Max(-1_000_000, numbers.LastIndexOf(numbers[i], i - 1)));
+        output.WriteLine($"first year: {firstYear.Distinct().Count()} distinct numbers of 365 ({repeatsInAYear} days repeat an earlier day's); " +
+            $"three years: {numbers.Distinct().Count()} distinct of {numbers.Count}; nearest repeat {closest} days apart");
+
+        Assert.Equal(0, consecutive);
+        Assert.All(numbers, n => Assert.Equal(4, n.Distinct().Count()));
+        Assert.InRange(repeatsInAYear, 0, 40);
+    }
+}
