@@ -29,7 +29,7 @@ public class ThemeScenarioTests
                 Assert.Equal(Theme.Light.Ink, StartFill(app));
                 var page = app.World.FindObjectOfType<OptionsAccessibilityPage>()!;
                 Assert.True(page.IsOpen);
-                Assert.Equal(["Dark", "✓ Light", "High contrast"], page.textThemes.Select(t => t.Content));
+                Assert.Equal(["Dark", "√ Light", "High contrast"], page.textThemes.Select(t => t.Content));
                 Assert.Equal(Theme.Light, GameTheme.Stored);
 
                 // The platform's screens were made afresh too.

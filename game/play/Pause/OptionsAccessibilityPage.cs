@@ -148,7 +148,8 @@ public sealed class OptionsAccessibilityPage : Behaviour, IRequiredViews
             textTextSizes[i].Content = Checked(GameTextSize.Choices[i] == size, TextSizeLabel(GameTextSize.Choices[i]));
     }
 
-    private static string Checked(bool chosen, string label) => (chosen ? "✓ " : "") + label;
+    // A root sign for the check: the shipped font has no check mark (U+2713), which would show as a gap.
+    private static string Checked(bool chosen, string label) => (chosen ? "√ " : "") + label;
 
     private static void Show(GameObject on, Text state, bool value)
     {
