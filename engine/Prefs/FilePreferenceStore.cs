@@ -8,8 +8,9 @@ namespace Engine;
 /// The preference store kept in one JSON file of the data folder. Every save goes through <see cref="AtomicFile"/>,
 /// so a crash mid-save leaves the previous file whole. A file that cannot be read back (not JSON, wrong shape, wrong types,
 /// larger than <see cref="MaxFileBytes"/>, not a regular file: a named pipe or a device in its place) is moved aside with a warning and the store starts empty: the damaged copy stays
-/// for a person to look at. A file that reads but holds entries beyond <see cref="MaxEntryLength"/> is moved aside too,
-/// and the store starts with its other entries. Saving never throws: a failure is logged and the entries stay in memory;
+/// for a person to look at. A file that reads but holds entries beyond <see cref="MaxEntryLength"/>, or entries whose
+/// value does not read as its type (a number out of range, a text where a number goes), is moved aside too, and the
+/// store starts with its other entries. Saving never throws: a failure is logged and the entries stay in memory;
 /// entries that would make a file over <see cref="MaxFileBytes"/> are not written at all, so the last good file stays.
 /// Used from the main thread; unsaved changes are written when the world disposes the store.
 /// </summary>
@@ -183,9 +184,10 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
         if (!File.Exists(FilePath)) return;
 
         Dictionary<string, object> loaded;
+        List<string> faults;
         try
         {
-            loaded = Parse(BoundedFile.ReadAllBytes(FilePath, MaxFileBytes));
+            (loaded, faults) = Parse(BoundedFile.ReadAllBytes(FilePath, MaxFileBytes));
         }
         catch (Exception e)
         {
@@ -197,11 +199,14 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
         var oversized = loaded.Where(kv => Oversized(kv.Key, kv.Value)).Select(kv => kv.Key).ToArray();
         foreach (var key in oversized) loaded.Remove(key);
         foreach (var (key, value) in loaded) Entries[key] = value;
-        if (oversized.Length == 0) return;
+        if (oversized.Length > 0)
+            faults.Add($"{(oversized.Length == 1 ? "the entry" : "the entries")} {string.Join(", ", oversized.Select(k => $"'{Shown(k)}'"))} beyond any preference's size ({MaxEntryLength} characters)");
+        if (faults.Count == 0) return;
         // The next save writes the sound entries in place of the damaged file.
         HasUnsavedChanges = true;
-        MoveAside($"{(oversized.Length == 1 ? "the entry" : "the entries")} {string.Join(", ", oversized.Select(k => $"'{Shown(k)}'"))} beyond any preference's size ({MaxEntryLength} characters)",
-                $"kept its {loaded.Count} other {(loaded.Count == 1 ? "entry" : "entries")}");
+        // A file of many bad entries still makes one readable line.
+        var reason = string.Join("; ", faults.Take(3)) + (faults.Count > 3 ? $"; and {faults.Count - 3} more" : "");
+        MoveAside(reason, $"kept its {loaded.Count} other {(loaded.Count == 1 ? "entry" : "entries")}");
     }
 
     private static bool Oversized(string key, object value) => key.Length > MaxEntryLength || value is string { Length: > MaxEntryLength };
@@ -209,7 +214,11 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
     /// <summary>A key as a log line shows it: a long one cut, so one line stays readable.</summary>
     private static string Shown(string key) => key.Length <= 60 ? key : string.Concat(key.AsSpan(0, 60), $"… ({key.Length} characters)");
 
-    private static Dictionary<string, object> Parse(byte[] bytes)
+    /// <summary>
+    /// The entries, and what was wrong with those left out: one entry that does not read (a number out of its type's
+    /// range, a wrong type, a stray member) costs only itself, not the player's other entries.
+    /// </summary>
+    private static (Dictionary<string, object> Entries, List<string> Faults) Parse(byte[] bytes)
     {
         using var doc = JsonDocument.Parse(bytes);
         var root = doc.RootElement;
@@ -221,33 +230,43 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
             throw new FormatException("the file has no \"entries\" object");
 
         var result = new Dictionary<string, object>(StringComparer.Ordinal);
+        var faults = new List<string>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var entry in entries.EnumerateObject())
         {
-            if (!result.TryAdd(entry.Name, ParseEntry(entry.Name, entry.Value)))
-                throw new FormatException($"entry '{entry.Name}' appears twice");
+            // Which of two values is the player's cannot be told, so a key twice stays damage of the whole file.
+            if (!seen.Add(entry.Name)) throw new FormatException($"entry '{Shown(entry.Name)}' appears twice");
+            try
+            {
+                result.Add(entry.Name, ParseEntry(entry.Name, entry.Value));
+            }
+            catch (FormatException e)
+            {
+                faults.Add(e.Message);
+            }
         }
-        return result;
+        return (result, faults);
     }
 
     private static object ParseEntry(string key, JsonElement e)
     {
-        if (e.ValueKind != JsonValueKind.Object) throw new FormatException($"entry '{key}' is not an object");
+        if (e.ValueKind != JsonValueKind.Object) throw new FormatException($"entry '{Shown(key)}' is not an object");
         string? type = null;
         JsonElement? value = null;
         foreach (var p in e.EnumerateObject())
         {
             if (p.NameEquals("type") && p.Value.ValueKind == JsonValueKind.String) type = p.Value.GetString();
             else if (p.NameEquals("value")) value = p.Value;
-            else throw new FormatException($"entry '{key}' has an unexpected member '{p.Name}'");
+            else throw new FormatException($"entry '{Shown(key)}' has an unexpected member '{Shown(p.Name)}'");
         }
-        if (type is null || value is not { } v) throw new FormatException($"entry '{key}' needs a \"type\" and a \"value\"");
+        if (type is null || value is not { } v) throw new FormatException($"entry '{Shown(key)}' needs a \"type\" and a \"value\"");
         return type switch
         {
             "string" when v.ValueKind == JsonValueKind.String => v.GetString()!,
             "int" when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) => i,
             "float" when v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var f) && float.IsFinite(f) => f,
             "float" when v.ValueKind == JsonValueKind.String && ParseNonFinite(v.GetString()) is { } f => f,
-            _ => throw new FormatException($"entry '{key}' does not hold a valid {type} value"),
+            _ => throw new FormatException($"entry '{Shown(key)}' does not hold a valid {Shown(type)} value"),
         };
     }
 

@@ -15,7 +15,7 @@ namespace BF;
 /// play screen shows, a rule that is not a decimal integer) is not started, nor reported as begun: the reason goes to the
 /// log, and the platform's lobby opens again saying why in the player's language.
 /// </summary>
-public sealed class SkillzGameController : BF_Singleton_Component<SkillzGameController>, ITournamentMatchReceiver
+public sealed class SkillzGameController : BF_Singleton_Component<SkillzGameController>, ITournamentMatchReceiver, IMatchPlatform
 {
     private const string Tag = "SkillzGameController";
 

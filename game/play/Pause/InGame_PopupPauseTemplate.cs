@@ -17,6 +17,9 @@ public static class InGame_PopupPauseTemplate
 
     public static readonly Vector2 PanelSize = new(900f, 1120f);
 
+    /// <summary>The accessibility page's panel: four rows and Back, taller than the first page's (it still fits the shortest canvas, 1440 high).</summary>
+    public static readonly Vector2 AccessibilityPanelSize = new(900f, 1340f);
+
     private const float Left = 60f;
     private const float Width = 780f;
     private const float SwitchWidth = 200f;
@@ -78,7 +81,7 @@ public static class InGame_PopupPauseTemplate
     /// <summary>The options' second page, a panel of its own in the first one's place: speech and less motion, and Back.</summary>
     private static OptionsAccessibilityPage AccessibilityPage(World world, RectTransform root, GameObject mainPanel)
     {
-        var panel = Panel(root, "Panel_Accessibility", PanelSize).Transform;
+        var panel = Panel(root, "Panel_Accessibility", AccessibilityPanelSize).Transform;
         var page = panel.GameObject.AddComponent<OptionsAccessibilityPage>();
         page.mainPanelObj = mainPanel;
         Title(panel, InGameText(world, "Option_Accessibility"));
@@ -90,8 +93,10 @@ public static class InGame_PopupPauseTemplate
         // "High contrast" is the longest name: it gets the room it needs, the short ones share the rest.
         (page.btnThemes, page.textThemes, page.themeChecks) = ChoiceRow(world, panel, "Theme", "Option_Theme", 690f,
             GameTheme.Choices.Select(t => (t.Name[..1].ToUpperInvariant() + t.Name[1..], OptionsAccessibilityPage.ThemeLabel(t), t == Engine.UI.Theme.HighContrast ? 1.6f : 1f)).ToArray());
+        (page.btnTextSizes, page.textTextSizes, page.textSizeChecks) = ChoiceRow(world, panel, "TextSize", "Option_TextSize", 910f,
+            GameTextSize.Choices.Select(p => (p.ToString(System.Globalization.CultureInfo.InvariantCulture), OptionsAccessibilityPage.TextSizeLabel(p), 1f)).ToArray());
         page.btnBack = Button(panel, "Button_Back", InGameText(world, "Option_Back"), ButtonStyle.Primary);
-        page.btnBack.Transform.PlaceTopLeft(Left, 940f, Width, ButtonHeight);
+        page.btnBack.Transform.PlaceTopLeft(Left, 1160f, Width, ButtonHeight);
         panel.GameObject.SetActive(false);
         return page;
     }

@@ -14,60 +14,36 @@ public sealed partial class InGame_PopupResult
     /// <summary>The last score row has finished.</summary>
     public bool _OnCompleteScoreListLastAni;
 
+    /// <summary>The ended match this result shows and submits; none before the first result.</summary>
+    public MatchSession? Session { get; private set; }
+
     /// <summary>Retries made for this result.</summary>
-    public int _currentRetryCount;
+    public int _currentRetryCount => Session?.Retries ?? 0;
 
     /// <summary>What is sent.</summary>
-    public int _submitScore;
+    public int _submitScore => Session?.Score ?? 0;
 
-    public int _submitPlayTime;
-
-    // Which opening of the result the platform's answers belong to; an answer to an earlier one is dropped.
-    private int _submission;
+    public int _submitPlayTime => Session?.PlayTime ?? 0;
 
     private static SkillzGameController Controller => SkillzGameController.Instance;
 
-    public void TrySubmitScore()
+    /// <summary>A fresh session for a result opened now; the one before it may answer no more.</summary>
+    private MatchSession OpenSession(BF_DataManager data, bool isClear)
     {
-        var submission = _submission;
-        Controller.SubmitScore(_submitScore, _submitPlayTime,
-            () => { if (IsCurrent(submission)) OnSuccess(); },
-            reason => { if (IsCurrent(submission)) OnFailure(reason); });
+        Session?.Close();
+        var session = new MatchSession(data, isClear, Controller, RetryLater, () => IsActiveAndEnabled, Log, Tag);
+        // The return button waits for the platform's word and the last row, whichever comes later.
+        session.Accepted += () => StartRoutine(WaitForLastRow());
+        Session = session;
+        return session;
     }
 
-    private bool IsCurrent(int submission)
-    {
-        if (submission == _submission && IsActiveAndEnabled) return true;
-        Log.Info(Tag, "a score submission answered for a result that is no longer shown; dropped");
-        return false;
-    }
+    private void RetryLater(Action retry) => StartRoutine(After(s_retryWait, retry));
 
-    /// <summary>The platform refused the score: retried after a pause, or, once the retries are used up, sent by the forced path.</summary>
-    public void OnFailure(string reason)
+    private static IEnumerator After(WaitForSeconds wait, Action then)
     {
-        Log.Warning(Tag, $"score submission {_currentRetryCount + 1} failed: {reason}");
-        if (_currentRetryCount < RetryCount)
-        {
-            StartRoutine(RetrySubmitScore());
-            return;
-        }
-        Log.Warning(Tag, $"score {_submitScore} goes by the forced path after {_currentRetryCount + 1} attempts");
-        Controller.ForceSubmitScore(_submitScore, _submitPlayTime);
-    }
-
-    private IEnumerator RetrySubmitScore()
-    {
-        _currentRetryCount++;
-        yield return s_retryWait;
-        TrySubmitScore();
-    }
-
-    /// <summary>The platform accepted the score: the end report goes, and the return button waits for the last row.</summary>
-    public void OnSuccess()
-    {
-        Log.Info(Tag, $"score {_submitScore} accepted");
-        Controller.OnSuccess_SubmitScore(_submitScore, _submitPlayTime);
-        StartRoutine(WaitForLastRow());
+        yield return wait;
+        then();
     }
 
     private IEnumerator WaitForLastRow()

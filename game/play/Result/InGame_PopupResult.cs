@@ -20,10 +20,10 @@ public sealed partial class InGame_PopupResult : IBaseUi, IRequiredViews
     private const string Tag = "InGame_PopupResult";
 
     /// <summary>Retries of a failed submission before the forced path.</summary>
-    public const int RetryCount = 10;
+    public const int RetryCount = MatchSession.RetryCount;
 
     /// <summary>Seconds between a failed submission and its retry.</summary>
-    public const float RetryForSubmitScoreSeconds = 0.5f;
+    public const float RetryForSubmitScoreSeconds = MatchSession.RetrySeconds;
 
     /// <summary>From the time row's end to the record check.</summary>
     public const float NewRecordDelay = 0.5f;
@@ -98,7 +98,7 @@ public sealed partial class InGame_PopupResult : IBaseUi, IRequiredViews
     public bool IsOpen => GameObject.ActiveSelf;
 
     /// <summary>The ended match as the platform keeps it; the review reads it.</summary>
-    public TournamentPlay? Play { get; private set; }
+    public TournamentPlay? Play => Session?.Play;
 
     /// <summary>The new-record mark is shown.</summary>
     public bool IsNewRecord => imageNewAni.GameObject.ActiveSelf;
@@ -137,7 +137,7 @@ public sealed partial class InGame_PopupResult : IBaseUi, IRequiredViews
         // A result opened again starts afresh: nothing of the earlier one may answer or fire.
         StopAllRoutines();
         CancelInvoke();
-        _submission++;
+        var session = OpenSession(d, isClear);
         _recordOwed = true;
         imageNewAni.GameObject.SetActive(false);
         totalBgEffect.SetActive(false);
@@ -161,7 +161,7 @@ public sealed partial class InGame_PopupResult : IBaseUi, IRequiredViews
         textCorrectNumber.Content = CorrectNumberText(d.answerNumberListForResult, (int)d.gameMode);
         correctNumberAni.Restart();
 
-        var result = MatchResult.Compute(d, isClear);
+        var result = session.Result;
         (bullsScore, cowsScore, turnScore, timeScore) = (result.bullsScore, result.cowsScore, result.turnScore, result.timeScore);
         textBullsCount.Content = Count(d.bullsCount);
         textBullsScore.Content = BF_Util.GetThousandCommaText(bullsScore);
@@ -179,15 +179,11 @@ public sealed partial class InGame_PopupResult : IBaseUi, IRequiredViews
         submitTimeBar.FillAmount = submitFlowTime / Game_Constant.MAX_SUBMIT_TIME;
 
         _OnCompleteScoreListLastAni = false;
-        _submitScore = result.totalScore;
-        _submitPlayTime = result.playTime;
-        _currentRetryCount = 0;
         Log.Info(Tag, $"result: clear {isClear}, {bullsScore} + {cowsScore} + {turnScore} + {timeScore} = {_submitScore}, play time {_submitPlayTime} s");
-        Play = SkillzMatchPlay.From(d, isClear);
-        textOutcome.Content = $"{TournamentShareText.Outcome(Play, TournamentTexts.Of(World))} · {BF_Localization.In(World).GetTextInGame("Answer")}";
-        Controller.RecordPlay(Play);
+        textOutcome.Content = $"{TournamentShareText.Outcome(session.Play, TournamentTexts.Of(World))} · {BF_Localization.In(World).GetTextInGame("Answer")}";
+        session.Record();
         BF_ScreenEvents.Of(World).RaiseShown(nameof(InGame_PopupResult));
-        TrySubmitScore();
+        session.Submit();
     }
 
     /// <summary>The hidden digits as one number, shown with the mode's digit count and leading zeros ("073").</summary>

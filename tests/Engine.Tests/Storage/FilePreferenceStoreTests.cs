@@ -217,24 +217,6 @@ public class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_file_with_an_entry_beyond_any_preferences_size_is_moved_aside_and_the_sound_entries_stay()
-    {
-        var huge = new string('x', FilePreferenceStore.MaxEntryLength + 1);
-        var content = $"{{\"format\":1,\"entries\":{{\"a\":{{\"type\":\"int\",\"value\":3}},\"big\":{{\"type\":\"string\",\"value\":\"{huge}\"}},\"c\":{{\"type\":\"string\",\"value\":\"ok\"}}}}}}";
-        File.WriteAllText(PrefsPath, content);
-
-        var store = Open();
-
-        Assert.Equal(["a", "c"], store.Keys.Order());
-        Assert.Equal(content, File.ReadAllText(store.DamagedCopyPath!));
-        var warning = Assert.Single(_lines.Entries, e => e.Level >= LogLevel.Warning);
-        Assert.Contains("'big' beyond any preference's size", warning.Message);
-        Assert.Contains("kept its 2 other entries", warning.Message);
-        store.Dispose();
-        Assert.Equal((3, "ok"), (Open().GetInt("a"), Open().GetString("c")));
-    }
-
-    [Fact]
     public void A_file_beyond_a_preference_files_size_is_moved_aside_unread()
     {
         var content = "{\"format\":1,\"entries\":{}}" + new string(' ', (int)FilePreferenceStore.MaxFileBytes);
@@ -335,18 +317,62 @@ public class FilePreferenceStoreTests : IDisposable
         { "a later format", "{\"format\":2,\"entries\":{}}" },
         { "no entries", "{\"format\":1}" },
         { "entries not an object", "{\"format\":1,\"entries\":[]}" },
-        { "entry not an object", "{\"format\":1,\"entries\":{\"a\":5}}" },
-        { "int holding text", "{\"format\":1,\"entries\":{\"a\":{\"type\":\"int\",\"value\":\"5\"}}}" },
-        { "int holding a fraction", "{\"format\":1,\"entries\":{\"a\":{\"type\":\"int\",\"value\":1.5}}}" },
-        { "int too large", "{\"format\":1,\"entries\":{\"a\":{\"type\":\"int\",\"value\":99999999999}}}" },
-        { "float too large", "{\"format\":1,\"entries\":{\"a\":{\"type\":\"float\",\"value\":1e50}}}" },
-        { "float holding words", "{\"format\":1,\"entries\":{\"a\":{\"type\":\"float\",\"value\":\"lots\"}}}" },
-        { "string holding a number", "{\"format\":1,\"entries\":{\"a\":{\"type\":\"string\",\"value\":5}}}" },
-        { "unknown type", "{\"format\":1,\"entries\":{\"a\":{\"type\":\"bool\",\"value\":true}}}" },
-        { "no type", "{\"format\":1,\"entries\":{\"a\":{\"value\":1}}}" },
-        { "an extra member", "{\"format\":1,\"entries\":{\"a\":{\"type\":\"int\",\"value\":1,\"x\":0}}}" },
         { "a key twice", "{\"format\":1,\"entries\":{\"a\":{\"type\":\"int\",\"value\":1},\"a\":{\"type\":\"int\",\"value\":2}}}" },
     };
+
+    /// <summary>Entries whose value does not read as their type, or is beyond any size: each costs itself, never the player's other entries.</summary>
+    public static TheoryData<string, string> DamagedEntries => new()
+    {
+        { "int holding text", "{\"type\":\"int\",\"value\":\"5\"}" },
+        { "int holding a fraction", "{\"type\":\"int\",\"value\":1.5}" },
+        { "int too large", "{\"type\":\"int\",\"value\":99999999999}" },
+        { "int too small", "{\"type\":\"int\",\"value\":-99999999999}" },
+        { "float too large", "{\"type\":\"float\",\"value\":1e50}" },
+        { "float beyond any double", "{\"type\":\"float\",\"value\":1e400}" },
+        { "float below any double", "{\"type\":\"float\",\"value\":-1e400}" },
+        { "float holding words", "{\"type\":\"float\",\"value\":\"lots\"}" },
+        { "float holding a yes", "{\"type\":\"float\",\"value\":true}" },
+        { "string holding a number", "{\"type\":\"string\",\"value\":5}" },
+        { "unknown type", "{\"type\":\"bool\",\"value\":true}" },
+        { "no type", "{\"value\":1}" },
+        { "an extra member", "{\"type\":\"int\",\"value\":1,\"x\":0}" },
+        { "entry not an object", "5" },
+        { "text beyond any preference's size", $"{{\"type\":\"string\",\"value\":\"{new string('x', FilePreferenceStore.MaxEntryLength + 1)}\"}}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedEntries))]
+    public void An_entry_that_does_not_read_is_left_out_and_the_other_entries_stay(string kind, string entry)
+    {
+        _ = kind;
+        var content = $"{{\"format\":1,\"entries\":{{\"best\":{{\"type\":\"int\",\"value\":1200}},\"bad\":{entry},\"tutorial\":{{\"type\":\"string\",\"value\":\"done\"}}}}}}";
+        File.WriteAllText(PrefsPath, content);
+
+        var store = Open();
+
+        Assert.Equal((1200, "done"), (store.GetInt("best"), store.GetString("tutorial")));
+        Assert.False(store.HasKey("bad"));
+        Assert.Equal(content, File.ReadAllText(store.DamagedCopyPath!));
+        var warning = Assert.Single(_lines.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.Contains("entry 'bad'", warning.Message);
+        Assert.Contains("kept its 2 other entries", warning.Message);
+        store.Dispose();
+        Assert.Equal((1200, "done"), (Open().GetInt("best"), Open().GetString("tutorial")));
+    }
+
+    [Fact]
+    public void A_file_of_many_bad_entries_is_one_short_warning()
+    {
+        var bad = string.Join(",", Enumerable.Range(0, 1000).Select(i => $"\"k{i}\":{{\"type\":\"int\",\"value\":\"x\"}}"));
+        File.WriteAllText(PrefsPath, $"{{\"format\":1,\"entries\":{{{bad},\"best\":{{\"type\":\"int\",\"value\":7}}}}}}");
+
+        var store = Open();
+
+        Assert.Equal(7, store.GetInt("best"));
+        var warning = Assert.Single(_lines.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.Contains("and 997 more", warning.Message);
+        Assert.True(warning.Message.Length < 1000, warning.Message);
+    }
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]

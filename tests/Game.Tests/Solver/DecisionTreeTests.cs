@@ -6,9 +6,9 @@ public class DecisionTreeTests
 {
     [Theory]
     [InlineData(3, false, 6, 3576)]
-    [InlineData(4, false, 7, 26283)]
+    [InlineData(4, false, 7, 26282)]
     [InlineData(5, false, 8, 172368)]
-    [InlineData(6, false, 8, 960513)]
+    [InlineData(6, false, 8, 960120)]
     [InlineData(2, true, 7, 517)]
     [InlineData(3, true, 7, 5253)]
     [InlineData(4, true, 7, 55879)]

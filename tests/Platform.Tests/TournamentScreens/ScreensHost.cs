@@ -13,14 +13,17 @@ namespace Platform.Tests.TournamentScreens;
 /// <summary>The packaged catalogue's stand-in with its screens on a headless host, with a receiver that keeps every callback.</summary>
 internal sealed class ScreensHost : IDisposable
 {
-    public ScreensHost(string? dataDirectory = null, TournamentCatalogue? catalogue = null, int points = 1_000)
+    public ScreensHost(string? dataDirectory = null, TournamentCatalogue? catalogue = null, int points = 1_000, Func<DateTimeOffset>? clock = null)
     {
         var logger = new Logger();
         logger.AddSink(Log);
         Host = new HeadlessHost(new WorldOptions { Log = logger, DataDirectory = dataDirectory });
-        Platform = TournamentStandIn.Install(Host.World, catalogue ?? TournamentCatalogue.Load(CatalogueFixture.Assets()), new TournamentStandInOptions { Seed = 7, Points = points });
+        Platform = TournamentStandIn.Install(Host.World, catalogue ?? TournamentCatalogue.Load(CatalogueFixture.Assets()), new TournamentStandInOptions { Seed = 7, Points = points, Clock = clock ?? DefaultClock });
         Screens = Presenter.Install(Host.World, Platform);
     }
+
+    /// <summary>A fixed day (Daily #368, a Sunday morning): no test reads the wall clock.</summary>
+    public static DateTimeOffset DefaultClock() => new(2027, 1, 3, 9, 0, 0, TimeSpan.FromHours(9));
 
     public HeadlessHost Host { get; }
 
@@ -42,6 +45,12 @@ internal sealed class ScreensHost : IDisposable
     public void PlayFromLobby(string tournament, int score, TournamentPlay? play = null)
     {
         Enter(tournament);
+        Finish(score, play);
+    }
+
+    /// <summary>The match in progress given its account and score, and the platform taking over again.</summary>
+    public void Finish(int score, TournamentPlay? play)
+    {
         if (play is not null) Platform.RecordPlay(play);
         var accepted = false;
         Platform.SubmitScore(score, () => accepted = true, _ => { });
