@@ -7,7 +7,7 @@ namespace BF;
 /// limits, the stored record, the running values, the turn history, the digit locks and the hidden digits.
 /// One per world, alive for the whole run.
 /// </summary>
-public sealed class BF_DataManager : BF_Singleton<BF_DataManager>
+public sealed class BF_DataManager : BF_Singleton<BF_DataManager>, IMatchStore
 {
     /// <summary>Digits of the hidden number.</summary>
     public ePlayMode gameMode = ePlayMode.Mode4;
@@ -75,6 +75,11 @@ public sealed class BF_DataManager : BF_Singleton<BF_DataManager>
         get => BF_PlayerPrefs.GetBool(Game_Constant.KEY_TUTORIAL, false);
         set => BF_PlayerPrefs.SetBool(Game_Constant.KEY_TUTORIAL, value);
     }
+
+    // A negative record (a damaged file) would make every score a new record: it reads as none.
+    public int GetRecord(ePlayMode mode) => BF_PlayerPrefs.GetInt(MatchRecord.KeyFor(mode), 0, 0, int.MaxValue);
+
+    public void SetRecord(ePlayMode mode, int score) => BF_PlayerPrefs.SetInt(MatchRecord.KeyFor(mode), score);
 
     // ---- operations ----
 

@@ -22,17 +22,20 @@ public sealed class InGameMatch
 
     private readonly Func<int, int, int> _randomRange;
     private readonly IMatchListener _listener;
+    private readonly IMatchStore _store;
 
     /// <param name="data">the match data (normally BF_DataManager.Instance).</param>
     /// <param name="randomRange">an integer draw with min ≤ value &lt; max; during a tournament match, the platform's source for that match.</param>
     /// <param name="listener">the screen that shows the match; none for a match played without one.</param>
-    public InGameMatch(BF_DataManager data, Func<int, int, int> randomRange, IMatchListener? listener = null)
+    /// <param name="store">where the play counters and the tutorial flag are kept; the match data's preferences when none.</param>
+    public InGameMatch(BF_DataManager data, Func<int, int, int> randomRange, IMatchListener? listener = null, IMatchStore? store = null)
     {
         ArgumentNullException.ThrowIfNull(data);
         ArgumentNullException.ThrowIfNull(randomRange);
         this.data = data;
         _randomRange = randomRange;
         _listener = listener ?? s_silent;
+        _store = store ?? data;
     }
 
     public BF_DataManager data { get; }
@@ -85,9 +88,9 @@ public sealed class InGameMatch
         isGameOver = false;
         isPlayTimeFlow = false;
         End = MatchEndKind.None;
-        if (!data.CheckTutorial)
+        if (!_store.CheckTutorial)
         {
-            data.CheckTutorial = true;
+            _store.CheckTutorial = true;
             return eInGameStatus.Tutorial;
         }
         return eInGameStatus.Ready;
@@ -139,8 +142,8 @@ public sealed class InGameMatch
     /// <summary>Each play counter grows by one, up to <see cref="MaxPlayCount"/>.</summary>
     public void RaisePlayCounters()
     {
-        data.PlayCount = Raised(data.PlayCount);
-        data.PlayCountForReview = Raised(data.PlayCountForReview);
+        _store.PlayCount = Raised(_store.PlayCount);
+        _store.PlayCountForReview = Raised(_store.PlayCountForReview);
 
         static int Raised(int count) => (int)Math.Min((long)count + 1, MaxPlayCount);
     }

@@ -9,11 +9,11 @@ public static class MatchRecord
     public static string KeyFor(ePlayMode mode) => Game_Constant.KEY_SKILLZ_TOTAL_SCORE + mode.ToString();
 
     /// <summary>When a match starts: the stored record of the current mode (0 when none) into <see cref="BF_DataManager.recordSkillzTotalScore"/>.</summary>
-    public static int Load(BF_DataManager data)
+    /// <param name="store">where the record is kept; the match data's preferences when none.</param>
+    public static int Load(BF_DataManager data, IMatchStore? store = null)
     {
         ArgumentNullException.ThrowIfNull(data);
-        // A negative record (a damaged file) would make every score a new record: it reads as none.
-        data.recordSkillzTotalScore = BF_PlayerPrefs.GetInt(KeyFor(data.gameMode), 0, 0, int.MaxValue);
+        data.recordSkillzTotalScore = (store ?? data).GetRecord(data.gameMode);
         return data.recordSkillzTotalScore;
     }
 
@@ -21,11 +21,11 @@ public static class MatchRecord
     /// Stores <paramref name="totalScore"/> as the mode's record when it beats the one loaded at the start
     /// (an equal score is not a new record). The loaded value in memory stays; the next match loads again.
     /// </summary>
-    public static bool CheckNewRecord(BF_DataManager data, int totalScore)
+    public static bool CheckNewRecord(BF_DataManager data, int totalScore, IMatchStore? store = null)
     {
         ArgumentNullException.ThrowIfNull(data);
         if (data.recordSkillzTotalScore >= totalScore) return false;
-        BF_PlayerPrefs.SetInt(KeyFor(data.gameMode), totalScore);
+        (store ?? data).SetRecord(data.gameMode, totalScore);
         return true;
     }
 }

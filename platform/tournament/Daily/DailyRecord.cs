@@ -18,11 +18,20 @@ public enum DailyOutcome
 /// <summary>One day's counted play and the guesses it took.</summary>
 public sealed record DailyDay(int Day, DailyOutcome Outcome, int Guesses);
 
+/// <summary>How a day stands in the archive: not played, played (counted or as practice), or cleared in one of its plays.</summary>
+public enum DailyMark
+{
+    None,
+    Played,
+    Cleared,
+}
+
 /// <summary>
 /// The days of the number of the day the player has counted, each once, and the streaks made of them. A day counts
 /// only when it is later than every day counted before, so a clock set back (or forward and back) gives no day twice
 /// and fills no missed day; the streaks are worked out from the days themselves, never kept as running figures, so no
-/// clock can put them out of step. The current streak is the run of cleared days that ends today or yesterday (or at
+/// clock can put them out of step. Practice plays of a day (again, or from the archive) count for nothing, but mark the
+/// day played or cleared in the archive. The current streak is the run of cleared days that ends today or yesterday (or at
 /// the latest counted day when the clock is set before it); a missed or lost day ends it. The record lives in
 /// <see cref="FileName"/> in the data folder, written whole after every change; a damaged file is moved aside with
 /// one warning and the days rebuilt from the counted plays the match history still keeps.
@@ -40,6 +49,8 @@ public sealed class DailyRecord
     public const long MaxFileBytes = 2 * 1024 * 1024;
 
     private readonly SortedDictionary<int, DailyDay> _days = [];
+    // Days played as practice: whether one of those plays cleared it.
+    private readonly SortedDictionary<int, bool> _practice = [];
     private readonly Logger? _log;
 
     private DailyRecord(string? filePath, Logger? log)
@@ -67,7 +78,7 @@ public sealed class DailyRecord
     public IReadOnlyCollection<DailyDay> Days => _days.Values;
 
     /// <summary>The latest day counted; 0 before the first.</summary>
-    public int LatestDay => _days.Count == 0 ? 0 : _days.Keys.Max();
+    public int LatestDay => _days.Count == 0 ? 0 : _days.Keys.Last();
 
     public DailyDay? Of(int day) => _days.GetValueOrDefault(day);
 
@@ -90,6 +101,20 @@ public sealed class DailyRecord
         _days[day] = play is { Cleared: true } ? new DailyDay(day, DailyOutcome.Cleared, play.Guesses) : new DailyDay(day, DailyOutcome.Lost, play?.Guesses ?? 0);
         Save();
     }
+
+    /// <summary>A practice play of <paramref name="day"/> marks it played, or cleared, in the archive; nothing else changes.</summary>
+    public void FinishPractice(int day, TournamentPlay? play)
+    {
+        var cleared = play is { Cleared: true };
+        if (day < 1 || (_practice.TryGetValue(day, out var was) ? was || !cleared : _practice.Count >= MaxDays)) return;
+        _practice[day] = cleared;
+        Save();
+    }
+
+    public DailyMark Mark(int day) =>
+        IsCleared(day) || _practice.GetValueOrDefault(day) ? DailyMark.Cleared
+        : _days.ContainsKey(day) || _practice.ContainsKey(day) ? DailyMark.Played
+        : DailyMark.None;
 
     public bool IsCleared(int day) => _days.GetValueOrDefault(day)?.Outcome == DailyOutcome.Cleared;
 
@@ -147,6 +172,10 @@ public sealed class DailyRecord
             foreach (var d in _days.Values)
                 w.WriteStringValue(string.Create(CultureInfo.InvariantCulture, $"{d.Day} {d.Outcome.ToString().ToLowerInvariant()} {d.Guesses}"));
             w.WriteEndArray();
+            w.WriteStartArray("practice");
+            foreach (var (day, cleared) in _practice)
+                w.WriteStringValue(string.Create(CultureInfo.InvariantCulture, $"{day} {(cleared ? "cleared" : "played")}"));
+            w.WriteEndArray();
             w.WriteEndObject();
         }
         buffer.WriteByte((byte)'\n');
@@ -164,6 +193,7 @@ public sealed class DailyRecord
         {
             // Whatever is wrong (not JSON, a bad line, too large, a folder or a device in its place), the game goes on.
             _days.Clear();
+            _practice.Clear();
             var rebuilt = Rebuild(history);
             string where;
             try
@@ -203,6 +233,21 @@ public sealed class DailyRecord
             if (_days.Count > 0 && day <= LatestDay) throw Bad(at, $"day {day} does not come after day {LatestDay}");
             _days[day] = new DailyDay(day, outcome, guesses);
         }
+        // Written by every version that marks practice; a record without it has none.
+        if (!root.TryGetProperty("practice", out _)) return;
+        var practice = Array(root, "practice", "");
+        if (practice.GetArrayLength() > MaxDays) throw Bad("practice", $"{practice.GetArrayLength():N0} days, more than the {MaxDays:N0} a record keeps");
+        i = 0;
+        foreach (var e in practice.EnumerateArray())
+        {
+            var at = At("practice", i++);
+            var text = Text(e, at);
+            var parts = text.Split(' ');
+            if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var day) || day < 1 || parts[1] is not ("cleared" or "played"))
+                throw Bad(at, $"a practice day reads \"day cleared\" or \"day played\", not \"{OutsideText.Clipped(text, 40)}\"");
+            if (_practice.Count > 0 && day <= _practice.Keys.Last()) throw Bad(at, $"day {day} does not come after day {_practice.Keys.Last()}");
+            _practice[day] = parts[1] == "cleared";
+        }
     }
 
     private static DailyOutcome? OutcomeOf(string text) => text switch
@@ -219,6 +264,8 @@ public sealed class DailyRecord
         if (history is null) return 0;
         foreach (var m in history.Matches)
         {
+            if (m.Origin is { Kind: MatchOriginKind.Daily, Counted: false } practice)
+                _practice[practice.Day] = _practice.GetValueOrDefault(practice.Day) || m.Play is { Cleared: true };
             if (m.Origin is not { Kind: MatchOriginKind.Daily, Counted: true } origin || _days.ContainsKey(origin.Day)) continue;
             _days[origin.Day] = m.Play is { Cleared: true } play ? new DailyDay(origin.Day, DailyOutcome.Cleared, play.Guesses)
                 : new DailyDay(origin.Day, DailyOutcome.Lost, m.Play?.Guesses ?? 0);

@@ -185,7 +185,11 @@ public sealed class TournamentScreens : Behaviour
             var before = History.BestScore(r.TournamentName);
             var entry = new TournamentHistoryEntry(r.MatchId, r.TournamentName, r.Score, r.ByShowResults, Clock(), r.Play, OpponentPlay(r), r.Origin);
             History.Add(entry);
-            if (entry.Origin is { Kind: MatchOriginKind.Daily, Counted: true } daily) Daily.Finish(daily.Day, r.Play);
+            if (entry.Origin is { Kind: MatchOriginKind.Daily } daily)
+            {
+                if (daily.Counted) Daily.Finish(daily.Day, r.Play);
+                else Daily.FinishPractice(daily.Day, r.Play);
+            }
             _pending = (entry, IsNewBest(before, r.Score));
         }
     }

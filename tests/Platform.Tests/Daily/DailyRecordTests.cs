@@ -66,6 +66,39 @@ public sealed class DailyRecordTests : IDisposable
         Assert.Equal([new DailyDay(5, DailyOutcome.Cleared, 4)], record.Days);
     }
 
+    [Fact]
+    public void Practice_marks_the_archive_and_changes_no_streak()
+    {
+        var record = DailyRecord.Open(_data.Folder.Path);
+        record.TryBegin(10);
+        record.Finish(10, PlayFixture.Lost());
+        record.FinishPractice(10, PlayFixture.ClearedInFour());
+        record.FinishPractice(7, PlayFixture.Lost());
+        record.FinishPractice(8, PlayFixture.ClearedInFour());
+        record.FinishPractice(8, PlayFixture.Lost());
+
+        var reopened = DailyRecord.Open(_data.Folder.Path, _data.Log);
+        Assert.Equal([(9, DailyMark.None), (8, DailyMark.Cleared), (7, DailyMark.Played), (6, DailyMark.None)], DailyStatus.Archive(reopened, 10).Take(4));
+        Assert.Equal(DailyMark.Cleared, reopened.Mark(10));
+        Assert.Equal((0, 0, false), (reopened.CurrentStreak(10), reopened.LongestStreak, reopened.IsCleared(10)));
+        Assert.Equal(9, DailyStatus.Archive(reopened, 10).Count());
+        Assert.Empty(_data.Sink.Entries);
+    }
+
+    [Fact]
+    public void The_status_says_whether_a_play_counts_todays_result_and_the_time_to_the_next()
+    {
+        var record = DailyRecord.Open(null);
+        var evening = new DateTimeOffset(2027, 1, 3, 22, 30, 0, TimeSpan.FromHours(9));
+
+        Assert.Equal(new DailyStatus(368, true, null, TimeSpan.FromMinutes(90), 0, 0), DailyStatus.Of(record, evening));
+        record.TryBegin(368);
+        record.Finish(368, PlayFixture.ClearedInFour());
+        Assert.Equal(new DailyStatus(368, false, new DailyDay(368, DailyOutcome.Cleared, 4), TimeSpan.FromMinutes(90), 1, 1), DailyStatus.Of(record, evening));
+        Assert.Equal("Daily #368", DailyStatus.Of(record, evening)!.Label);
+        Assert.Null(DailyStatus.Of(record, new DateTimeOffset(2025, 1, 1, 0, 0, 0, TimeSpan.Zero)));
+    }
+
     public static TheoryData<string> Damaged => new()
     {
         "not json",
@@ -79,6 +112,9 @@ public sealed class DailyRecordTests : IDisposable
         "{\"format\": 1, \"days\": [\"5 lost 3\", \"5 cleared 3\"]}",
         "{\"format\": 1, \"days\": [\"5 lost -3\"]}",
         "{\"format\": 1, \"days\": [5]}",
+        "{\"format\": 1, \"days\": [], \"practice\": [\"5 lost\"]}",
+        "{\"format\": 1, \"days\": [], \"practice\": [\"6 played\", \"5 played\"]}",
+        "{\"format\": 1, \"days\": [], \"practice\": {}}",
     };
 
     [Theory]
@@ -89,6 +125,7 @@ public sealed class DailyRecordTests : IDisposable
         history.Add(Daily(20, PlayFixture.ClearedInFour(), counted: true));
         history.Add(Daily(21, PlayFixture.ClearedInFour(), counted: true));
         history.Add(Daily(21, PlayFixture.Lost(), counted: false));
+        history.Add(Daily(3, PlayFixture.ClearedInFour(), counted: false));
         history.Add(Daily(22, PlayFixture.Lost(), counted: true));
         history.Add(Daily(23, PlayFixture.ClearedInFour(), counted: true));
         File.WriteAllText(_data.Folder.File(DailyRecord.FileName), content);
@@ -101,6 +138,7 @@ public sealed class DailyRecordTests : IDisposable
         Assert.Equal(content, File.ReadAllText(record.DamagedCopyPath!));
         Assert.Equal((1, 2), (record.CurrentStreak(23), record.LongestStreak));
         Assert.False(record.CanCount(23));
+        Assert.Equal((DailyMark.Cleared, DailyMark.Cleared, DailyMark.None), (record.Mark(3), record.Mark(21), record.Mark(4)));
         Assert.Equal(record.Days, DailyRecord.Open(_data.Folder.Path).Days);
     }
 

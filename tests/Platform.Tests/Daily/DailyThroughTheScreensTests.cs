@@ -13,7 +13,7 @@ public sealed class DailyThroughTheScreensTests : IDisposable
     public void Dispose() => _data.Dispose();
 
     [Fact]
-    public void A_counted_daily_goes_into_the_history_and_the_record_and_its_copied_result_carries_the_code()
+    public void A_counted_daily_goes_into_the_history_and_the_record_and_its_copied_result_carries_the_code_practice_marks_the_archive()
     {
         using (var s = new ScreensHost(_data.Folder.Path))
         {
@@ -34,8 +34,11 @@ public sealed class DailyThroughTheScreensTests : IDisposable
         later.OpenLobby();
         later.Platform.BeginDaily(later.Screens.Daily);
         later.Finish(100, Lost());
+        later.Platform.BeginArchiveDay(300);
+        later.Finish(100, ClearedInFour());
 
-        Assert.Equal(MatchOrigin.Daily(368, counted: false), later.Screens.History.Matches[^1].Origin);
+        Assert.Equal(MatchOrigin.Daily(368, counted: false), later.Screens.History.Matches[1].Origin);
+        Assert.Equal((DailyMark.Cleared, DailyMark.None), (later.Screens.Daily.Mark(300), later.Screens.Daily.Mark(301)));
         Assert.Equal(new DailyDay(368, DailyOutcome.Cleared, 4), later.Screens.Daily.Of(368));
         Assert.Equal((1, 1), (later.Screens.Daily.CurrentStreak(368), later.Screens.History.Statistics(DailyNumber.Name).Played));
     }
