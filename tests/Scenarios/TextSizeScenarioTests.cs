@@ -27,7 +27,8 @@ public class TextSizeScenarioTests
                 Assert.Equal(1.5f, CanvasSystem.Of(app.World).TextScale);
                 var page = app.World.FindObjectOfType<OptionsAccessibilityPage>()!;
                 Assert.True(page.IsOpen);
-                Assert.Equal(["100 %", "125 %", "✓ 150 %"], page.textTextSizes.Select(t => t.Content));
+                Assert.Equal(["100 %", "125 %", "✓ 150 %"], page.btnTextSizes.Select(b => b.Describe().Name));
+                Assert.Equal([false, false, true], page.textSizeChecks.Select(c => c.ActiveSelf));
                 Assert.Equal(150, GameTextSize.Stored);
                 var label = app.Host.Require("Title_Ui/Button_Start/Label").GetComponent<Text>()!;
                 Assert.True(label.ShownSize > label.FontSize, $"the start button's label shows at {label.ShownSize}");

@@ -15,7 +15,8 @@ namespace Support;
 /// rectangle (cut, shortened, or its lines past an edge, as the world's measurer lays it out) is broken, and so are two
 /// texts whose glyphs overlap where they show (within one layer, as buttons; under a mask, only what the mask shows; a
 /// text under a graphic drawn after it, such as a notice's pill, is hidden there; an effect's text, one that a tween
-/// animation moves, comes and goes over the layout and may overlap).
+/// animation moves, comes and goes over the layout and may overlap). Measured with the window's font, a text with a
+/// character the font has no glyph for is broken too.
 /// </summary>
 public static class LayoutCheck
 {
@@ -74,6 +75,10 @@ public static class LayoutCheck
         if (layer.TextProblems is not { } problems || text.Color.A <= 0f) return;
         if (!text.ShowsWhole)
             problems.Add($"'{Path(t)}' {t.RootRect} does not hold its text \"{Shorten(text.Content)}\" at {text.ShownSize:0.#}");
+        // Measured with the window's font, a character it has no glyph for would show as a gap.
+        if (CanvasSystem.Of(t.World).TextMeasurer is Desktop.Text.FontTextMeasurer font
+            && text.Content.EnumerateRunes().FirstOrDefault(r => !System.Text.Rune.IsWhiteSpace(r) && !font.Metrics.HasGlyph(r.Value)) is { Value: > 0 } missing)
+            problems.Add($"'{Path(t)}' shows '{missing}' (U+{missing.Value:X4}), which the font has no glyph for");
         if (text.GameObject.GetComponentInParent<TweenAnimation>() is not null) return;
         var local = t.Rect;
         var root = t.RootRect;

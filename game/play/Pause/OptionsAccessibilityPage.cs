@@ -26,6 +26,14 @@ public sealed class OptionsAccessibilityPage : Behaviour, IRequiredViews
     /// <summary>One a theme, in the order of <see cref="GameTheme.Choices"/>.</summary>
     public Button[] btnThemes = [];
     public Text[] textThemes = [];
+    /// <summary>The check marks of the choices, shown on the chosen one.</summary>
+    public GameObject[] languageChecks = [];
+    public GameObject[] themeChecks = [];
+    public GameObject[] textSizeChecks = [];
+
+    /// <summary>The check mark's size and where its centre stands from a choice's left edge; the chosen label moves over to clear it.</summary>
+    public const float CheckSize = 36f;
+    public const float CheckInset = 40f;
 
     /// <summary>The options panel this page stands in for.</summary>
     public GameObject mainPanelObj = null!;
@@ -138,17 +146,24 @@ public sealed class OptionsAccessibilityPage : Behaviour, IRequiredViews
         {
             var choice = GameLanguage.Choices[i];
             // The chosen one carries a check, not a colour alone.
-            textLanguages[i].Content = Checked(choice == current, LanguageLabel(choice));
+            Choose(btnLanguages[i], textLanguages[i], languageChecks[i], choice == current, LanguageLabel(choice));
         }
         var theme = GameTheme.Current(World);
         for (var i = 0; i < textThemes.Length; i++)
-            textThemes[i].Content = Checked(GameTheme.Choices[i] == theme, ThemeLabel(GameTheme.Choices[i]));
+            Choose(btnThemes[i], textThemes[i], themeChecks[i], GameTheme.Choices[i] == theme, ThemeLabel(GameTheme.Choices[i]));
         var size = GameTextSize.Current(World);
         for (var i = 0; i < textTextSizes.Length; i++)
-            textTextSizes[i].Content = Checked(GameTextSize.Choices[i] == size, TextSizeLabel(GameTextSize.Choices[i]));
+            Choose(btnTextSizes[i], textTextSizes[i], textSizeChecks[i], GameTextSize.Choices[i] == size, TextSizeLabel(GameTextSize.Choices[i]));
     }
 
-    private static string Checked(bool chosen, string label) => (chosen ? "✓ " : "") + label;
+    /// <summary>The chosen one carries a check (a shape on screen, a check in its spoken name), not a colour alone.</summary>
+    private static void Choose(Button button, Text text, GameObject check, bool chosen, string label)
+    {
+        text.Content = label;
+        check.SetActive(chosen);
+        text.Transform.Stretch(new Padding(chosen ? CheckInset + CheckSize / 2f + 8f : 16f, 16f, 8f, 8f));
+        button.AccessibleName = chosen ? "✓ " + label : null;
+    }
 
     private static void Show(GameObject on, Text state, bool value)
     {
@@ -169,5 +184,8 @@ public sealed class OptionsAccessibilityPage : Behaviour, IRequiredViews
         (nameof(btnLanguages), btnLanguages.Length == GameLanguage.Choices.Count ? btnLanguages : null),
         (nameof(btnTextSizes), btnTextSizes.Length == GameTextSize.Choices.Count ? btnTextSizes : null),
         (nameof(btnThemes), btnThemes.Length == GameTheme.Choices.Count ? btnThemes : null),
+        (nameof(languageChecks), languageChecks.Length == btnLanguages.Length ? languageChecks : null),
+        (nameof(themeChecks), themeChecks.Length == btnThemes.Length ? themeChecks : null),
+        (nameof(textSizeChecks), textSizeChecks.Length == btnTextSizes.Length ? textSizeChecks : null),
     ];
 }
