@@ -29,6 +29,7 @@ public sealed class AppCommandLine
     private readonly Option<string> _language = new("--language") { HelpName = "LANG", Description = "The texts' language for this run: system, en or ko [env: BAC_LANGUAGE; default: the one chosen in Options]" };
     private readonly Option<string> _theme = new("--theme") { HelpName = "THEME", Description = "The colours for this run: dark, light or contrast [env: BAC_THEME; default: the one chosen in Options]" };
     private readonly Option<bool> _lessMotion = new("--less-motion") { Description = "Pops, pulses, slides and the screen shake become plain changes [env: BAC_LESS_MOTION]" };
+    private readonly Option<string> _textSize = new("--text-size") { HelpName = "PERCENT", Description = "The texts' size for this run: 100, 125 or 150 [env: BAC_TEXT_SIZE; default: the one chosen in Options]" };
     private readonly Option<bool> _version = new("--version") { Description = "Print the version and quit" };
     private readonly SolveCommand _solve = new();
     private readonly Command _command;
@@ -37,7 +38,7 @@ public sealed class AppCommandLine
     {
         _command = new Command(ExecutableName, "A timed bulls-and-cows puzzle played as tournament matches.")
         {
-            _dataDir, _serviceUrl, _offline, _seed, _frames, _screenshot, _scene, _show, _headless, _exitOnScreen, _timings, _noVsync, _speech, _lessMotion, _language, _theme, _version, new HelpOption(),
+            _dataDir, _serviceUrl, _offline, _seed, _frames, _screenshot, _scene, _show, _headless, _exitOnScreen, _timings, _noVsync, _speech, _lessMotion, _language, _theme, _textSize, _version, new HelpOption(),
             _solve.Command,
         };
         // With a subcommand beside it, a command without an action of its own would demand one.
@@ -166,6 +167,8 @@ public sealed class AppCommandLine
             Speech = Switch(_speech, "BAC_SPEECH"),
             LessMotion = Switch(_lessMotion, "BAC_LESS_MOTION"),
             Language = Given(_language, "BAC_LANGUAGE") is { } language ? LanguageChoice(language.Source, language.Value) : null,
+            TextSize = Given(_textSize, "BAC_TEXT_SIZE") is { } size ? TextSizeChoice(size.Source, size.Value) : null,
+
             Theme = Given(_theme, "BAC_THEME") is { } theme ? ThemeChoice(theme.Source, theme.Value) : null,
         };
         return new CommandLineResult(settings, launch);
@@ -178,6 +181,12 @@ public sealed class AppCommandLine
         "ko" or "korean" => "Korean",
         _ => throw new LaunchException($"{source}: '{Engine.Logging.OutsideText.Clipped(value, 40)}' is not a language of the game (system, en or ko)"),
     };
+
+    private static int TextSizeChoice(string source, string value) =>
+        int.TryParse(value.Trim().TrimEnd('%').TrimEnd(), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var percent)
+        && BF.GameTextSize.Choices.Contains(percent)
+            ? percent
+            : throw new LaunchException($"{source}: '{Engine.Logging.OutsideText.Clipped(value, 40)}' is not a text size of the game (100, 125 or 150)");
 
     private static Engine.UI.Theme ThemeChoice(string source, string value) =>
         Engine.UI.Theme.Named(value.Trim())

@@ -60,9 +60,11 @@ public static class GameSetup
         EncryptedPlayerPrefs.Configure(world, keys);
         BF_PlayerPrefs.Configure(world, keys);
         world.SetService(new ResourceStore(launch.AssetsDirectory));
-        // Before any screen is built: their texts are made in the language chosen.
+        // Before any screen is built: their texts are made in the language and at the size chosen.
         if (launch.Language is { } language) GameLanguage.Force(world, language);
         GameLanguage.Init(world);
+        if (launch.TextSize is { } textSize) GameTextSize.Force(world, textSize);
+        GameTextSize.Init(world);
         // Their colours too, in the theme chosen.
         if (launch.Theme is { } theme) GameTheme.Force(world, theme);
         GameTheme.Init(world);

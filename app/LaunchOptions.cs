@@ -41,6 +41,8 @@ public sealed record LaunchOptions
     /// <summary>The language for this run ("System", "English", "Korean"), whatever Options stored; none: the stored choice.</summary>
     public string? Language { get; init; }
 
+    /// <summary>The text size for this run in percent (100, 125, 150), whatever Options stored; none: the stored choice.</summary>
+    public int? TextSize { get; init; }
     /// <summary>The theme for this run, whatever Options stored; none: the stored choice.</summary>
     public Engine.UI.Theme? Theme { get; init; }
 

@@ -71,10 +71,12 @@ public static class AtomicFile
             if (Path.Exists(aside)) continue;
             try
             {
-                File.Move(path, aside);
+                // A folder where a file should be (the log's, the lock's) goes aside the same way: the rename is one call.
+                if (Directory.Exists(path)) Directory.Move(path, aside);
+                else File.Move(path, aside);
                 return aside;
             }
-            catch (IOException) when (Path.Exists(aside) && File.Exists(path))
+            catch (IOException) when (Path.Exists(aside) && Path.Exists(path))
             {
                 // Another copy took that name between the check and the move: try the next one.
             }

@@ -11,6 +11,7 @@ public static class BF_Define
     public const string KEY_SETTING_VIBRATION = "KEY_SETTING_VIBRATION";
     public const string KEY_SETTING_PUSH = "KEY_SETTING_PUSH";
     public const string KEY_SETTING_LANGUAGE = "KEY_SETTING_LANGUAGE";
+    public const string KEY_SETTING_TEXT_SIZE = "KEY_SETTING_TEXT_SIZE";
     public const string KEY_SETTING_THEME = "KEY_SETTING_THEME";
 
     /// <summary>Seconds between a button press and the screen change it starts.</summary>

@@ -19,7 +19,8 @@ public sealed class MatchPause
     public static MatchPause Of(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return world.GetOrAddService(() => new MatchPause(world));
+        // Asked every step while a result counts down: the lookup alone allocates nothing.
+        return world.GetService<MatchPause>() ?? world.GetOrAddService(() => new MatchPause(world));
     }
 
     /// <summary>Some stop freezes the match.</summary>

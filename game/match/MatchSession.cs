@@ -37,7 +37,7 @@ public sealed class MatchSession
         _tag = tag;
         IsClear = isClear;
         Result = MatchResult.Compute(data, isClear);
-        Play = SkillzMatchPlay.From(data, isClear);
+        Play = SkillzMatchPlay.From(data, isClear, Result.playTime);
     }
 
     public bool IsClear { get; }

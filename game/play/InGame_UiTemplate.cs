@@ -194,7 +194,9 @@ public static class InGame_UiTemplate
     private static void Label(RectTransform tile, string name, string text, TextAnchor alignment)
     {
         var label = UiFactory.CreateText(tile, name, text, InGame_Look.SmallText, InGame_Look.InkDim, alignment);
-        label.Transform.PlaceTopLeft(22f, 14f, tile.SizeDelta.X - 44f, 44f);
+        // Around the same middle, taller with a larger text size, up to the tile's top and the value's glyphs below.
+        var height = MathF.Min(44f * GameTextSize.Scale, 56f);
+        label.Transform.PlaceTopLeft(22f, 36f - height / 2f, tile.SizeDelta.X - 44f, height);
     }
 
     private static Text Value(RectTransform tile, string name, string text, Color color, TextAnchor alignment)

@@ -5,7 +5,8 @@ namespace BF;
 /// <summary>The account of an ended match the platform keeps: the hidden number, the played rows in order, the outcome and the seconds used.</summary>
 public static class SkillzMatchPlay
 {
-    public static TournamentPlay From(BF_DataManager data, bool isClear)
+    /// <param name="seconds">the match's play time, as its result has it.</param>
+    public static TournamentPlay From(BF_DataManager data, bool isClear, int seconds)
     {
         ArgumentNullException.ThrowIfNull(data);
         var digits = (int)data.gameMode;
@@ -16,6 +17,6 @@ public static class SkillzMatchPlay
             turns.Add(new TournamentTurn(GuessNumber.Format(row.guessNumber, digits), row.bullsCount, row.cowsCount));
         }
         var answer = InGame_PopupResult.CorrectNumberText(data.answerNumberListForResult, digits);
-        return new TournamentPlay(digits, answer, turns, isClear, MatchResult.Compute(data, isClear).playTime);
+        return new TournamentPlay(digits, answer, turns, isClear, seconds);
     }
 }

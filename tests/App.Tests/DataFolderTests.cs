@@ -82,7 +82,9 @@ public sealed class DataFolderTests : IDisposable
     [InlineData("logs/bullscows.log", "zero")]
     [InlineData(DataFolderLock.FileName, "fifo")]
     [InlineData(DataFolderLock.FileName, "zero")]
-    public void A_pipe_or_a_device_in_a_data_files_place_is_set_aside_and_the_other_files_stay_as_they_were(string file, string kind)
+    [InlineData("logs/bullscows.log", "folder")]
+    [InlineData(DataFolderLock.FileName, "folder")]
+    public void A_pipe_a_device_or_a_folder_in_a_data_files_place_is_set_aside_and_the_other_files_stay_as_they_were(string file, string kind)
     {
         var before = PlayOneMatch();
         var path = Path.Combine(_app.DataDir, file);

@@ -28,7 +28,8 @@ public class LanguageScenarioTests
                 Assert.Equal("시작", TextOf(app, "Title_Ui/Button_Start"));
                 var page = app.World.FindObjectOfType<OptionsAccessibilityPage>()!;
                 Assert.True(page.IsOpen);
-                Assert.Equal(["시스템", "English", "✓ 한국어"], page.textLanguages.Select(t => t.Content));
+                Assert.Equal(["시스템", "English", "✓ 한국어"], page.btnLanguages.Select(b => b.Describe().Name));
+                Assert.Equal([false, false, true], page.languageChecks.Select(c => c.ActiveSelf));
                 Assert.Equal("Korean", GameLanguage.Stored);
 
                 // The platform's screens were made afresh too.

@@ -29,7 +29,8 @@ public class ThemeScenarioTests
                 Assert.Equal(Theme.Light.Ink, StartFill(app));
                 var page = app.World.FindObjectOfType<OptionsAccessibilityPage>()!;
                 Assert.True(page.IsOpen);
-                Assert.Equal(["Dark", "✓ Light", "High contrast"], page.textThemes.Select(t => t.Content));
+                Assert.Equal(["Dark", "✓ Light", "High contrast"], page.btnThemes.Select(b => b.Describe().Name));
+                Assert.Equal([false, true, false], page.themeChecks.Select(c => c.ActiveSelf));
                 Assert.Equal(Theme.Light, GameTheme.Stored);
 
                 // The platform's screens were made afresh too.

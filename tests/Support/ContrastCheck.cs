@@ -84,9 +84,6 @@ public static class ContrastCheck
     public static IReadOnlyList<string> Problems(World world) =>
         Judge(world).Where(f => !f.Passes).Select(f => f.ToString()).ToList();
 
-    /// <summary>The lowest ratio of a visible text, with its finding; none when no text is judged.</summary>
-    public static Finding? Lowest(World world) => Judge(world).OrderBy(f => f.Ratio / f.Needed).Cast<Finding?>().FirstOrDefault();
-
     /// <summary>The WCAG contrast ratio of two opaque colours (1 to 21).</summary>
     public static double Ratio(Color a, Color b)
     {

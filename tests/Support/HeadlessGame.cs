@@ -26,6 +26,7 @@ public sealed class HeadlessGameBuilder
     private string? _dataFolder;
     private bool _offline = true;
     private GameStep _upTo = GameStep.Started;
+    private bool _font;
 
     /// <summary>Command-line flags, after the data folder's (and --offline unless <see cref="Online"/>).</summary>
     public HeadlessGameBuilder Args(params string[] args)
@@ -55,6 +56,13 @@ public sealed class HeadlessGameBuilder
         return this;
     }
 
+    /// <summary>Texts measured with the shipped font, as in the window (<see cref="FontMeasure"/>).</summary>
+    public HeadlessGameBuilder MeasureWithFont()
+    {
+        _font = true;
+        return this;
+    }
+
     public HeadlessGameBuilder UpTo(GameStep step)
     {
         _upTo = step;
@@ -78,6 +86,7 @@ public sealed class HeadlessGameBuilder
 
         var host = new HeadlessHost(new WorldOptions { DataDirectory = data });
         var (settings, launch) = (parsed.Settings!, parsed.Launch!);
+        if (_font) FontMeasure.Install(host.World);
         GameSetup.InstallServices(host.World, settings, launch, TextWriter.Null);
         if (_upTo >= GameStep.Game) GameSetup.InstallGame(host.World, launch);
         if (_upTo >= GameStep.Started) GameSetup.Start(host.World, settings, launch);

@@ -102,6 +102,18 @@ public sealed class CanvasSystem : IFrameTicker, IScreenMapping
         }
     }
 
+    /// <summary>
+    /// What every text's size is multiplied by (the player's text size: 1, 1.25, 1.5), in this world alone; the texts
+    /// read it as they lay out, so a change shows from the next frame on.
+    /// </summary>
+    public float TextScale
+    {
+        get => _textScale;
+        set => _textScale = value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "a text scale is a positive number");
+    }
+
+    private float _textScale = 1f;
+
     /// <summary>The installed measurer, or the approximate one.</summary>
     public ITextMeasurer TextMeasurer => _world.GetService<ITextMeasurer>() ?? ApproximateTextMeasurer.Instance;
 

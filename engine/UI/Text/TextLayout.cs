@@ -23,6 +23,9 @@ public sealed class TextLayout
 
     public float LineHeight { get; private set; }
 
+    /// <summary>The size the lines were laid out at.</summary>
+    public float FontSize => _fontSize;
+
     /// <summary>Whether lines or characters were left out.</summary>
     public bool Truncated { get; private set; }
 

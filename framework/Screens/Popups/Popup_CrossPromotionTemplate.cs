@@ -92,6 +92,8 @@ public static class Popup_CrossPromotionTemplate
             element.iconImage!.Transform.PlaceTopLeft(10f, 10f, 150f, 150f);
             element.appNameLabel!.Transform.PlaceTopLeft(0f, 172f, 170f, 44f);
             element.appNameLabel.FontSize = SmallSize;
+            // A name longer than the tile shrinks rather than lose its end.
+            element.appNameLabel.MinFontSize = SmallSize * 0.8f;
             element.appNameLabel.Alignment = TextAnchor.MiddleCenter;
             main.promotionAppButtons[i] = element;
         }

@@ -17,6 +17,9 @@ public static class InGame_PopupPauseTemplate
 
     public static readonly Vector2 PanelSize = new(900f, 1120f);
 
+    /// <summary>The accessibility page's panel: four rows and Back, taller than the first page's (it still fits the shortest canvas, 1440 high).</summary>
+    public static readonly Vector2 AccessibilityPanelSize = new(900f, 1340f);
+
     private const float Left = 60f;
     private const float Width = 780f;
     private const float SwitchWidth = 200f;
@@ -78,32 +81,38 @@ public static class InGame_PopupPauseTemplate
     /// <summary>The options' second page, a panel of its own in the first one's place: speech and less motion, and Back.</summary>
     private static OptionsAccessibilityPage AccessibilityPage(World world, RectTransform root, GameObject mainPanel)
     {
-        var panel = Panel(root, "Panel_Accessibility", PanelSize).Transform;
+        var panel = Panel(root, "Panel_Accessibility", AccessibilityPanelSize).Transform;
         var page = panel.GameObject.AddComponent<OptionsAccessibilityPage>();
         page.mainPanelObj = mainPanel;
         Title(panel, InGameText(world, "Option_Accessibility"));
         (page.btnSpeak, page.speakOnObj, page.textSpeakState) = SwitchRow(world, panel, "Speak", "Option_Speak", 180f, "Button_Speak", "SpeakOn");
         (page.btnLessMotion, page.lessMotionOnObj, page.textLessMotionState) = SwitchRow(world, panel, "LessMotion", "Option_LessMotion", 320f, "Button_LessMotion", "LessMotionOn");
         var languages = GameLanguage.Choices;
-        (page.btnLanguages, page.textLanguages) = ChoiceRow(world, panel, "Language", "Option_Language", 470f,
+        (page.btnLanguages, page.textLanguages, page.languageChecks) = ChoiceRow(world, panel, "Language", "Option_Language", 470f,
             languages.Select(c => (c, OptionsAccessibilityPage.LanguageLabel(c), 1f)).ToArray());
         // "High contrast" is the longest name: it gets the room it needs, the short ones share the rest.
-        (page.btnThemes, page.textThemes) = ChoiceRow(world, panel, "Theme", "Option_Theme", 690f,
+        (page.btnThemes, page.textThemes, page.themeChecks) = ChoiceRow(world, panel, "Theme", "Option_Theme", 690f,
             GameTheme.Choices.Select(t => (t.Name[..1].ToUpperInvariant() + t.Name[1..], OptionsAccessibilityPage.ThemeLabel(t), t == Engine.UI.Theme.HighContrast ? 1.6f : 1f)).ToArray());
+        (page.btnTextSizes, page.textTextSizes, page.textSizeChecks) = ChoiceRow(world, panel, "TextSize", "Option_TextSize", 910f,
+            GameTextSize.Choices.Select(p => (p.ToString(System.Globalization.CultureInfo.InvariantCulture), OptionsAccessibilityPage.TextSizeLabel(p), 1f)).ToArray());
         page.btnBack = Button(panel, "Button_Back", InGameText(world, "Option_Back"), ButtonStyle.Primary);
-        page.btnBack.Transform.PlaceTopLeft(Left, 940f, Width, ButtonHeight);
+        page.btnBack.Transform.PlaceTopLeft(Left, 1160f, Width, ButtonHeight);
         panel.GameObject.SetActive(false);
         return page;
     }
 
-    /// <summary>A name over a row of buttons, one a choice, each as wide as its share of the row.</summary>
-    private static (Button[] Buttons, Text[] Labels) ChoiceRow(World world, RectTransform panel, string name, string labelKey, float y,
+    /// <summary>
+    /// A name over a row of buttons, one a choice, each as wide as its share of the row; each has a check mark at its
+    /// left, which the chosen one shows (a shape: the font has no check glyph).
+    /// </summary>
+    private static (Button[] Buttons, Text[] Labels, GameObject[] Checks) ChoiceRow(World world, RectTransform panel, string name, string labelKey, float y,
         (string Choice, string Label, float Share)[] choices)
     {
         Label(panel, "Text_" + name, InGameText(world, labelKey), BodySize, Ink, TextAnchor.MiddleLeft)
             .Transform.PlaceTopLeft(Left, y, Width, 60f);
         var buttons = new Button[choices.Length];
         var labels = new Text[choices.Length];
+        var checks = new GameObject[choices.Length];
         const float gap = 20f;
         var unit = (Width - gap * (choices.Length - 1)) / choices.Sum(c => c.Share);
         var x = Left;
@@ -112,11 +121,14 @@ public static class InGame_PopupPauseTemplate
             var (choice, label, share) = choices[i];
             var button = Button(panel, "Button_" + name + choice, label, ButtonStyle.Secondary);
             button.Transform.PlaceTopLeft(x, y + 70f, unit * share, ButtonHeight);
+            checks[i] = InGame_Shapes.Check(button.Transform, "Check", OptionsAccessibilityPage.CheckSize, Ink,
+                new Vector2(-unit * share / 2f + OptionsAccessibilityPage.CheckInset, 0f));
+            checks[i].SetActive(false);
             x += unit * share + gap;
             buttons[i] = button;
             labels[i] = ButtonLabel(button);
         }
-        return (buttons, labels);
+        return (buttons, labels, checks);
     }
 
     /// <summary>A name, its state in words and its switch, on one line.</summary>

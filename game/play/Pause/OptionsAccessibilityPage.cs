@@ -5,7 +5,7 @@ namespace BF;
 
 /// <summary>
 /// The options' second page, for the ways a player may need the game to be: speech and less motion, each a switch
-/// with its state in words, and the language and the theme, one button a choice with a check on the chosen one. It takes the options
+/// with its state in words, and the language, the theme and the text size, one button a choice with a check on the chosen one. It takes the options
 /// panel's place while open; Back (or the back key) returns to it.
 /// </summary>
 public sealed class OptionsAccessibilityPage : Behaviour, IRequiredViews
@@ -20,9 +20,20 @@ public sealed class OptionsAccessibilityPage : Behaviour, IRequiredViews
     /// <summary>One a language choice, in the order of <see cref="GameLanguage.Choices"/>.</summary>
     public Button[] btnLanguages = [];
     public Text[] textLanguages = [];
+    /// <summary>One a text size, in the order of <see cref="GameTextSize.Choices"/>.</summary>
+    public Button[] btnTextSizes = [];
+    public Text[] textTextSizes = [];
     /// <summary>One a theme, in the order of <see cref="GameTheme.Choices"/>.</summary>
     public Button[] btnThemes = [];
     public Text[] textThemes = [];
+    /// <summary>The check marks of the choices, shown on the chosen one.</summary>
+    public GameObject[] languageChecks = [];
+    public GameObject[] themeChecks = [];
+    public GameObject[] textSizeChecks = [];
+
+    /// <summary>The check mark's size and where its centre stands from a choice's left edge; the chosen label moves over to clear it.</summary>
+    public const float CheckSize = 36f;
+    public const float CheckInset = 40f;
 
     /// <summary>The options panel this page stands in for.</summary>
     public GameObject mainPanelObj = null!;
@@ -44,6 +55,11 @@ public sealed class OptionsAccessibilityPage : Behaviour, IRequiredViews
             var choice = GameTheme.Choices[i];
             btnThemes[i].OnClick.AddListener(() => OnTheme(choice));
         }
+        for (var i = 0; i < btnTextSizes.Length; i++)
+        {
+            var percent = GameTextSize.Choices[i];
+            btnTextSizes[i].OnClick.AddListener(() => OnTextSize(percent));
+        }
     }
 
     /// <summary>The names of the choices as the buttons show them, each language in its own words.</summary>
@@ -57,6 +73,14 @@ public sealed class OptionsAccessibilityPage : Behaviour, IRequiredViews
     /// <summary>The names of the themes as the buttons show them.</summary>
     public static string ThemeLabel(Theme theme) => BF_Localization.Instance.GetTextInGame(
         theme == Theme.Light ? "Option_ThemeLight" : theme == Theme.HighContrast ? "Option_ThemeContrast" : "Option_ThemeDark");
+
+    /// <summary>A text size as its button shows it ("125 %").</summary>
+    public static string TextSizeLabel(int percent) => percent.ToString(System.Globalization.CultureInfo.InvariantCulture) + " %";
+
+    private void OnTextSize(int percent)
+    {
+        if (percent != GameTextSize.Current(World)) MakeAgain(() => GameTextSize.Set(World, percent));
+    }
 
     private void OnLanguage(string choice)
     {
@@ -122,14 +146,24 @@ public sealed class OptionsAccessibilityPage : Behaviour, IRequiredViews
         {
             var choice = GameLanguage.Choices[i];
             // The chosen one carries a check, not a colour alone.
-            textLanguages[i].Content = Checked(choice == current, LanguageLabel(choice));
+            Choose(btnLanguages[i], textLanguages[i], languageChecks[i], choice == current, LanguageLabel(choice));
         }
         var theme = GameTheme.Current(World);
         for (var i = 0; i < textThemes.Length; i++)
-            textThemes[i].Content = Checked(GameTheme.Choices[i] == theme, ThemeLabel(GameTheme.Choices[i]));
+            Choose(btnThemes[i], textThemes[i], themeChecks[i], GameTheme.Choices[i] == theme, ThemeLabel(GameTheme.Choices[i]));
+        var size = GameTextSize.Current(World);
+        for (var i = 0; i < textTextSizes.Length; i++)
+            Choose(btnTextSizes[i], textTextSizes[i], textSizeChecks[i], GameTextSize.Choices[i] == size, TextSizeLabel(GameTextSize.Choices[i]));
     }
 
-    private static string Checked(bool chosen, string label) => (chosen ? "✓ " : "") + label;
+    /// <summary>The chosen one carries a check (a shape on screen, a check in its spoken name), not a colour alone.</summary>
+    private static void Choose(Button button, Text text, GameObject check, bool chosen, string label)
+    {
+        text.Content = label;
+        check.SetActive(chosen);
+        text.Transform.Stretch(new Padding(chosen ? CheckInset + CheckSize / 2f + 8f : 16f, 16f, 8f, 8f));
+        button.AccessibleName = chosen ? "✓ " + label : null;
+    }
 
     private static void Show(GameObject on, Text state, bool value)
     {
@@ -148,6 +182,10 @@ public sealed class OptionsAccessibilityPage : Behaviour, IRequiredViews
         (nameof(btnBack), btnBack),
         (nameof(mainPanelObj), mainPanelObj),
         (nameof(btnLanguages), btnLanguages.Length == GameLanguage.Choices.Count ? btnLanguages : null),
+        (nameof(btnTextSizes), btnTextSizes.Length == GameTextSize.Choices.Count ? btnTextSizes : null),
         (nameof(btnThemes), btnThemes.Length == GameTheme.Choices.Count ? btnThemes : null),
+        (nameof(languageChecks), languageChecks.Length == btnLanguages.Length ? languageChecks : null),
+        (nameof(themeChecks), themeChecks.Length == btnThemes.Length ? themeChecks : null),
+        (nameof(textSizeChecks), textSizeChecks.Length == btnTextSizes.Length ? textSizeChecks : null),
     ];
 }

@@ -55,7 +55,8 @@ public static class InGame_ReviewRowTemplate
         row.Bulls = InGame_ListItemTemplate.Marks(i => InGame_Shapes.Dot(marks.Transform, $"Bull{i}", MarkSize, InGame_Look.Bull).GameObject);
         row.Cows = InGame_ListItemTemplate.Marks(i => InGame_Shapes.Ring(marks.Transform, $"Cow{i}", MarkSize, InGame_Look.Cow).GameObject);
         row.Misses = InGame_ListItemTemplate.Marks(i => InGame_Shapes.Dash(marks.Transform, $"Miss{i}", MarkSize, InGame_Look.Miss).GameObject);
-        row.CountsText = Label(root, "Counts", 400f, LineTop, 150f, InGame_Look.InkDim, TextAnchor.MiddleLeft, BF_UiLook.SmallSize);
+        // Up to the averages' box, so a larger text never runs under them.
+        row.CountsText = Label(root, "Counts", 400f, LineTop, 100f, InGame_Look.InkDim, TextAnchor.MiddleLeft, BF_UiLook.SmallSize);
 
         // The two averages in one size and colour, right-aligned one above the other.
         row.YoursText = Label(root, "Yours", 500f, LineTop, 480f, InGame_Look.Ink, TextAnchor.MiddleRight, BF_UiLook.SmallSize);

@@ -233,10 +233,19 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
         DailyDetail!.Content = detail;
     }
 
+    // The problem the notice shows: a save that fails, or works again, while the lobby is open (the preferences save
+    // on their own clock) changes what it says at once, not only at the next showing.
+    private SaveProblem? _shownProblem;
+
+    protected override void Update()
+    {
+        if (SaveProblems is not null && SaveProblems.Current != _shownProblem) ShowSaveProblem();
+    }
+
     /// <summary>What stops progress being saved, in the player's words, or the subtitle when nothing does.</summary>
     private void ShowSaveProblem()
     {
-        var problem = SaveProblems?.Current;
+        var problem = _shownProblem = SaveProblems?.Current;
         Subtitle?.SetActive(problem is null);
         if (SaveNotice is null) return;
         SaveNotice.GameObject.SetActive(problem is not null);

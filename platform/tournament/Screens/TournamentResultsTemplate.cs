@@ -55,6 +55,8 @@ public static class TournamentResultsTemplate
             .PlaceTopLeft(Margin, new Flex(340f, 190f), 960f, new Flex(60f, 45f));
         screen.ScoreText = Label(t, "Score", "", HeroSize, Ink, TextAnchor.MiddleCenter);
         screen.ScoreText.Transform.PlaceTopLeft(Margin, new Flex(415f, 235f), 960f, new Flex(150f, 105f));
+        // On the shortest canvas its box is lower than its size: there it shrinks rather than reach into its label.
+        screen.ScoreText.MinFontSize = 100f;
         screen.NewBestMark = NewBest(t, texts);
 
         screen.BestText = Label(t, "Best", "", BodySize, Ink);

@@ -85,6 +85,26 @@ public sealed class HistoryFileTests : IDisposable
         Assert.True(s.IsActive("Lobby/Subtitle"));
     }
 
+    [Fact]
+    public void A_save_that_fails_or_works_again_while_the_lobby_is_open_changes_the_notice_at_once()
+    {
+        using var s = new ScreensHost(_data.Path);
+        s.OpenLobby();
+        var problems = Engine.SaveProblems.Of(s.Host.World);
+        var prefs = _data.File("prefs.json");
+
+        // The preferences save on their own clock, so this can come with the lobby open.
+        problems.Report(prefs, Engine.SaveProblemKind.DiskFull, "No space left on device");
+        s.Host.Step();
+
+        Assert.Equal("Progress cannot be saved: the disk is full.", s.TextOf("Lobby/SaveNotice"));
+        Assert.False(s.IsActive("Lobby/Subtitle"));
+        problems.Cleared(prefs);
+        s.Host.Step();
+        Assert.False(s.IsActive("Lobby/SaveNotice"));
+        Assert.True(s.IsActive("Lobby/Subtitle"));
+    }
+
     [Theory]
     [InlineData("{ not json")]
     [InlineData("""{ "format": 1, "best": { "A": "many" }, "matches": [] }""")]
