@@ -37,7 +37,7 @@ public static class SilentServiceSoak
             if (timeout is { } t) ServerHelper.RequestTimeout = t;
             ReachTitle(host);
             Console.WriteLine($"service that never answers: {url}; {matches} matches, figures every {every}; requests time out after {ServerHelper.RequestTimeout.TotalSeconds} s");
-            Console.WriteLine("matches  open files  sockets  pending  managed MB  working set MB  wall s");
+            Console.WriteLine("matches  open files  sockets  pending  managed MB  committed MB  working set MB  wall s");
             var wall = Stopwatch.StartNew();
             Print(0, wall);
             for (var m = 1; m <= matches; m++)
@@ -144,8 +144,10 @@ public static class SilentServiceSoak
             catch (IOException) { return false; }
         });
         var managed = GC.GetTotalMemory(forceFullCollection: true) / 1048576.0;
+        // What the collector keeps committed beside the live heap: the part of the working set that is the managed heap's.
+        var committed = GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0;
         var working = Process.GetCurrentProcess().WorkingSet64 / 1048576.0;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{matches,7}  {fds.Length,10}  {sockets,7}  {ServerHelper.PendingRequests,7}  {managed,10:0.0}  {working,14:0.0}  {wall.Elapsed.TotalSeconds,6:0.0}"));
+            $"{matches,7}  {fds.Length,10}  {sockets,7}  {ServerHelper.PendingRequests,7}  {managed,10:0.0}  {committed,12:0.0}  {working,14:0.0}  {wall.Elapsed.TotalSeconds,6:0.0}"));
     }
 }

@@ -1,0 +1,10 @@
+// The benchmark project in the folder above compiles every source file below it; this one only counts here.
+#if SOAK_NATIVE
+using Bench.Soak;
+
+return args switch
+{
+    ["silent-service"] => SilentServiceSoak.RunSilentService(),
+    _ => SilentServiceSoak.Run(args),
+};
+#endif
