@@ -19,6 +19,9 @@ internal static class GalleryPalette
     public static Color Miss => BF_UiLook.Miss;
     public static Color Warning => BF_UiLook.Warning;
 
+    /// <summary>The label of a button filled with <see cref="Warning"/>.</summary>
+    public static Color InkOnWarning => Engine.UI.Theme.Current.InkOnWarning;
+
     /// <summary>A cool accent beside the meaning colours, for gradients and tiles that mean nothing.</summary>
     public static Color Sky => Engine.UI.Theme.Current.Sky;
 

@@ -40,7 +40,7 @@ public static class GalleryScene
             clicks++;
             ShowStatus();
         });
-        var warning = UiFactory.CreateButton(root, "ButtonWarning", "Reset", Warning, Ink, BodySize, Radius);
+        var warning = UiFactory.CreateButton(root, "ButtonWarning", "Reset", Warning, InkOnWarning, BodySize, Radius);
         warning.Transform.PlaceTopLeft(Margin + 340, 210, 320, 120);
         var disabled = UiFactory.CreateButton(root, "ButtonDisabled", "Disabled", Raised, InkDim, BodySize, Radius);
         disabled.Transform.PlaceTopLeft(Margin + 680, 210, 320, 120);

@@ -124,7 +124,7 @@ public static class WidgetGallery
         multi.Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Transform.Stretch(new Padding(48, 8, 8, 8));
         multi.OnClick.AddListener(() => count("Multi"));
 
-        var scale = MakeButton<Button>(root, "Scale", "Scale", Warning, Ink, Margin, y + 140);
+        var scale = MakeButton<Button>(root, "Scale", "Scale", Warning, InkOnWarning, Margin, y + 140);
         scale.AddComponent<ButtonScale>();
         scale.OnClick.AddListener(() => count("Scale"));
         Label(root, "ButtonsNote", "Tap and Freeze ignore taps for a while; Press clicks on the way down.", SmallSize, InkDim, TextAnchor.MiddleLeft)
@@ -166,7 +166,7 @@ public static class WidgetGallery
         {
             foreach (var bar in bars) bar.IncreaseProduction(bar.MaxValue * 0.3f).Forget("gallery fill");
         });
-        var drain = UiFactory.CreateButton(root, "Drain", "Drain", Warning, Ink, BodySize, Radius);
+        var drain = UiFactory.CreateButton(root, "Drain", "Drain", Warning, InkOnWarning, BodySize, Radius);
         drain.Transform.PlaceTopLeft(Margin + Step, y, Tile, 110);
         drain.OnClick.AddListener(() =>
         {

@@ -54,9 +54,9 @@ public sealed class KeyboardOnlyDesktopTests(XvfbServer xvfb) : IDisposable
         player.Key("shift+Tab");
         player.WaitFor("title-start-again", p => RingOver(p, 150, 740, 240));
         player.Key("Return");
-        player.WaitFor("lobby", p => p.Mostly(50, 150, 50, 50, Lobby) && RingOver(p, 100, 125, 300), p => p.Describe(200, 118));
+        player.WaitFor("lobby", p => p.Mostly(50, 237, 50, 50, Lobby) && RingOver(p, 100, 212, 300), p => p.Describe(200, 205));
         player.Key("Down");
-        player.WaitFor("lobby-second", p => RingOver(p, 100, 232, 300) && NoRingOver(p, 100, 125, 300), p => p.Describe(200, 225));
+        player.WaitFor("lobby-second", p => RingOver(p, 100, 319, 300) && NoRingOver(p, 100, 212, 300), p => p.Describe(200, 312));
 
         // The first match opens the tutorial: Enter turns its three pages.
         player.Key("Return");
@@ -79,7 +79,7 @@ public sealed class KeyboardOnlyDesktopTests(XvfbServer xvfb) : IDisposable
         player.Key("Return");
         player.WaitFor("platform-results", p => p.Mostly(40, 875, 460, 45, Lobby), p => p.Describe(60, 900));
         player.Key("Return");
-        player.WaitFor("lobby-again", p => p.Mostly(50, 150, 50, 50, Lobby) && !p.Mostly(40, 875, 460, 45, Lobby));
+        player.WaitFor("lobby-again", p => p.Mostly(50, 237, 50, 50, Lobby) && !p.Mostly(40, 875, 460, 45, Lobby));
 
         // Escape leaves the lobby; on the title (the notice again) Escape asks, and Enter quits.
         player.Key("Escape");

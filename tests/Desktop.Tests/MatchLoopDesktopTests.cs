@@ -50,10 +50,11 @@ public sealed class MatchLoopDesktopTests(XvfbServer xvfb) : IDisposable
         player.Click(270, 576);
         player.WaitFor("title", p => p.Share(215, 560, 110, 30, Ink) < 0.2);
         player.Click(270, 780);
-        player.WaitFor("lobby", p => p.Mostly(50, 150, 50, 50, Lobby) && p.Mostly(50, 255, 50, 50, Lobby));
+        // The first two tiles' badges, under the number of the day's entry.
+        player.WaitFor("lobby", p => p.Mostly(50, 237, 50, 50, Lobby) && p.Mostly(50, 342, 50, 50, Lobby));
 
         // "Practice: three digits": 3 digits, 3:00, 10 turns. The first match of a fresh data folder opens the tutorial.
-        player.Click(270, 280);
+        player.Click(270, 367);
         player.WaitFor("tutorial", p => p.Mostly(310, 735, 150, 40, Ink));
         player.Key("Escape");
         // Play: the pause button's tile shows in the top corner (it is hidden through the ready count and the start).

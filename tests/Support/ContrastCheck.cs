@@ -52,8 +52,9 @@ public static class ContrastCheck
                 {
                     case DrawCommandKind.PushClip: clips.Push(c.Rect); break;
                     case DrawCommandKind.PopClip: clips.Pop(); break;
-                    case DrawCommandKind.Rect: shapes.Add(Shape.OfRect(c)); break;
-                    case DrawCommandKind.Triangles: shapes.Add(Shape.OfTriangles(c, list.Vertices)); break;
+                    // A shape is seen only inside its clip, as a text is: a list's tile scrolled out of view lies under nothing.
+                    case DrawCommandKind.Rect: shapes.Add(Shape.OfRect(c, clips.Count > 0 ? clips.Peek() : canvas)); break;
+                    case DrawCommandKind.Triangles: shapes.Add(Shape.OfTriangles(c, list.Vertices, clips.Count > 0 ? clips.Peek() : canvas)); break;
                     case DrawCommandKind.Text when !string.IsNullOrWhiteSpace(c.Text):
                         var seen = c.Rect.Intersect(clips.Count > 0 ? clips.Peek() : canvas).Intersect(canvas);
                         if (seen.Width <= 0f || seen.Height <= 0f) break;
@@ -82,9 +83,6 @@ public static class ContrastCheck
     /// <summary>The texts that fall short, as lines to show.</summary>
     public static IReadOnlyList<string> Problems(World world) =>
         Judge(world).Where(f => !f.Passes).Select(f => f.ToString()).ToList();
-
-    /// <summary>The lowest ratio of a visible text, with its finding; none when no text is judged.</summary>
-    public static Finding? Lowest(World world) => Judge(world).OrderBy(f => f.Ratio / f.Needed).Cast<Finding?>().FirstOrDefault();
 
     /// <summary>The WCAG contrast ratio of two opaque colours (1 to 21).</summary>
     public static double Ratio(Color a, Color b)
@@ -156,22 +154,25 @@ public static class ContrastCheck
     private sealed class Shape
     {
         private Rect _rect;
+        private Rect _clip;
         private float _radius;
         private CornerColors _corners;
         private DrawVertex[]? _triangles;
 
         public bool Textured { get; private init; }
 
-        public static Shape OfRect(in DrawCommand c) => new()
+        public static Shape OfRect(in DrawCommand c, Rect clip) => new()
         {
             _rect = c.Rect,
+            _clip = clip,
             _radius = c.CornerRadius,
             _corners = new CornerColors(c.Color, c.ColorTopRight, c.ColorBottomRight, c.ColorBottomLeft),
             Textured = c.Texture is not null,
         };
 
-        public static Shape OfTriangles(in DrawCommand c, ReadOnlySpan<DrawVertex> vertices) => new()
+        public static Shape OfTriangles(in DrawCommand c, ReadOnlySpan<DrawVertex> vertices, Rect clip) => new()
         {
+            _clip = clip,
             _triangles = vertices.Slice(c.VertexStart, c.VertexCount).ToArray(),
             Textured = c.Texture is not null,
         };
@@ -179,6 +180,7 @@ public static class ContrastCheck
         /// <summary>The shape's colour at <paramref name="p"/>; none when the point is outside it.</summary>
         public Color? ColorAt(Vector2 p)
         {
+            if (!_clip.Contains(p)) return null;
             if (_triangles is { } t)
             {
                 for (var i = 0; i + 2 < t.Length; i += 3)

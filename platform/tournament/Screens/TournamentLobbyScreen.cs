@@ -70,7 +70,15 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
     public bool CanReview { get; set; }
     public Button? StatsButton;
 
+    /// <summary>The entry of the number of the day, above the tournaments: its name and day over how the day stands.</summary>
+    public Button? DailyButton;
+    public Text? DailyName;
+    public Text? DailyDetail;
+
     private IReadOnlyList<TournamentHistoryEntry> _latest = [];
+
+    /// <summary>The entry of the number of the day was pressed.</summary>
+    public event Action? DailyChosen;
 
     /// <summary>A tournament's tile was pressed.</summary>
     public event Action<TournamentInfo>? TournamentChosen;
@@ -90,6 +98,10 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
         List.ItemCount = Tournaments.Count;
         BackButton?.OnClick.AddListener(() => BackChosen?.Invoke());
         StatsButton?.OnClick.AddListener(() => StatsChosen?.Invoke());
+        DailyButton?.OnClick.AddListener(() =>
+        {
+            if (!IsConfirming && !IsShowingRefusal) DailyChosen?.Invoke();
+        });
         for (var i = 0; i < RecentTexts.Count; i++)
         {
             var index = i;
@@ -195,6 +207,30 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
         CloseRefusal();
         GameObject.SetActive(true);
         List.Refresh();
+    }
+
+    /// <summary>
+    /// The entry of the number of the day as <paramref name="status"/> has it: to play, or once counted today's result and
+    /// the time to the next number (a play then is practice); with the streak while one runs. Null (before the first
+    /// day) hides it.
+    /// </summary>
+    public void ShowDaily(DailyStatus? status)
+    {
+        if (DailyButton is null) return;
+        DailyButton.GameObject.SetActive(status is not null);
+        if (status is null) return;
+        DailyName!.Content = Texts.Format("Platform/Daily_Name", "Number of the day · {0}", status.Label);
+        var next = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{(int)status.UntilNext.TotalHours}:{status.UntilNext.Minutes:00}");
+        var detail = status.Today switch
+        {
+            null => Texts.Get("Platform/Daily_Play", "Four digits, ten turns, no clock"),
+            { Outcome: DailyOutcome.Cleared, Guesses: 1 } => Texts.Format("Platform/Daily_ClearedInOne", "Cleared in 1 guess · next in {0}", next),
+            { Outcome: DailyOutcome.Cleared } day => Texts.Format("Platform/Daily_Cleared", "Cleared in {0} guesses · next in {1}", day.Guesses, next),
+            _ => Texts.Format("Platform/Daily_NotCleared", "Not found today · next in {0}", next),
+        };
+        if (status.Today is null && !status.PlayCounts) detail = Texts.Format("Platform/Daily_Later", "Played a later day · next in {0}", next);
+        if (status.CurrentStreak > 0) detail += " · " + Texts.Format("Platform/Daily_Streak", "streak {0}", status.CurrentStreak);
+        DailyDetail!.Content = detail;
     }
 
     // The problem the notice shows: a save that fails, or works again, while the lobby is open (the preferences save

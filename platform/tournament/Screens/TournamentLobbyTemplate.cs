@@ -11,7 +11,8 @@ namespace Platform.Tournament.Screens;
 /// and best score), the latest matches, and the way back to the game. The list recycles its tiles, so a catalogue of
 /// thousands costs what a screenful does. Tiles are named "Tournament_" and the tournament's name in letters, digits
 /// and underscores ("Quick duel" is the tile <see cref="RowPath"/> gives, ending "Tournament_Quick_duel"); the way
-/// back to the title is "Lobby/Back", the statistics "Lobby/Stats", and a latest match ("Lobby/Recent0", its name,
+/// back to the title is "Lobby/Back", the statistics "Lobby/Stats", the number of the day "Lobby/Daily" (its
+/// "Name" over its "Detail"), and a latest match ("Lobby/Recent0", its name,
 /// with "Lobby/Recent0/Detail" under it and "Lobby/Recent0/Score" at its right) opens its review. A paid tournament asks first ("Lobby/Confirm", with
 /// "Lobby/Confirm/Cancel" and "Lobby/Confirm/Play"). While progress cannot be saved, "Lobby/SaveNotice" says so and why
 /// in the subtitle's place. A match the game could not start says why ("Lobby/Refused", with its reason in
@@ -23,6 +24,7 @@ public static class TournamentLobbyTemplate
     public const string ListName = "Tournaments";
     public const string BackName = "Back";
     public const string StatsName = "Stats";
+    public const string DailyName = "Daily";
     public const string RowPrefix = "Tournament_";
     public const string ConfirmName = "Confirm";
     public const string SaveNoticeName = "SaveNotice";
@@ -32,8 +34,10 @@ public static class TournamentLobbyTemplate
     public const string RefusedOkName = "Ok";
     public const int RecentLines = 3;
 
-    private const float RowsTop = 250f;
+    private const float DailyTop = 250f;
+    private const float DailyHeight = 150f;
     private const float RowSpacing = 24f;
+    private const float RowsTop = DailyTop + DailyHeight + RowSpacing;
     private const float RowHeight = 190f;
 
     // From the bottom edge: the latest matches keep their lines above the way back, the list takes what is left. A
@@ -74,6 +78,7 @@ public static class TournamentLobbyTemplate
         list.Transform.Stretch(new Padding(Margin, Margin, RowsTop, RowsBottom))
             .InPanels(p => p.Stretch(new Padding(Margin, Margin, Margin, Canvas.ReferenceHeight - RightPanelTop + Margin)));
         screen.List = list;
+        Daily(t, screen);
 
         Label(t, "RecentTitle", texts.Get("Platform/Recent_Title", "Recent matches"), BodySize, InkDim).Transform.PlaceBottomLeft(Margin, RecentTitleBottom, 520f, 60f);
         screen.RecentHint = Label(t, "RecentHint", texts.Get("Platform/Recent_Hint", "Tap one to review it"), SmallSize, InkDim, TextAnchor.MiddleRight).GameObject;
@@ -98,6 +103,24 @@ public static class TournamentLobbyTemplate
         Confirm(t, screen, texts);
         Refusal(t, screen, texts);
         return root;
+    }
+
+    /// <summary>The entry of the number of the day, above the tournaments; in a landscape window under the title, where the right panel has room.</summary>
+    private static void Daily(RectTransform parent, TournamentLobbyScreen screen)
+    {
+        var image = UiFactory.CreateImage(parent, DailyName, Surface, TileRadius);
+        var button = image.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        image.Transform.PlaceTopLeft(Margin, DailyTop, Canvas.ReferenceWidth - 2f * Margin, DailyHeight)
+            .InPanels(p => p.PlaceTopLeft(Margin, RightPanelTop + DailyTop - 20f, Canvas.ReferenceWidth - 2f * Margin, DailyHeight));
+        var stripe = UiFactory.CreateImage(image.Transform, "Stripe", Accent, TileRadius);
+        stripe.RaycastTarget = false;
+        stripe.Transform.PlaceTopLeft(0f, 0f, 16f, DailyHeight);
+        var name = Label(image.Transform, "Name", "", BodySize, Ink);
+        name.Transform.PlaceTopLeft(46f, DailyHeight / 2f - 62f, 880f, 58f);
+        var detail = Label(image.Transform, "Detail", "", SmallSize, InkDim);
+        detail.Transform.PlaceTopLeft(46f, DailyHeight / 2f + 6f, 880f, 48f);
+        (screen.DailyButton, screen.DailyName, screen.DailyDetail) = (button, name, detail);
     }
 
     /// <summary>The question before a paid match: over a dim backdrop (which cancels when tapped), the fee and two buttons.</summary>

@@ -91,7 +91,7 @@ public sealed class TournamentScreens : Behaviour
         var screens = canvas.GameObject.AddComponent<TournamentScreens>();
         screens._platform = platform;
         screens.History = history ?? TournamentMatchHistory.Open(world.DataDirectory, world.Log, SaveProblems.Of(world));
-        screens.Daily = DailyRecord.Open(history is null ? world.DataDirectory : history.FilePath is { } file ? Path.GetDirectoryName(file) : null, world.Log, screens.History);
+        screens.Daily = DailyRecord.Open(history is null ? world.DataDirectory : history.FilePath is { } file ? Path.GetDirectoryName(file) : null, world.Log, screens.History, SaveProblems.Of(world));
         screens.Texts = TournamentTexts.Of(world);
         screens.Build();
         world.SetService(screens);
@@ -120,6 +120,7 @@ public sealed class TournamentScreens : Behaviour
         Stats.Hide();
         Lobby.Purse = Platform;
         Lobby.TournamentChosen += OnTournamentChosen;
+        Lobby.DailyChosen += OnDailyChosen;
         Lobby.BackChosen += OnBack;
         Lobby.StatsChosen += OpenStats;
         Lobby.MatchChosen += Review;
@@ -219,6 +220,7 @@ public sealed class TournamentScreens : Behaviour
     {
         Lobby.CanReview = OpenReview is not null;
         Lobby.Show(History, Clock());
+        Lobby.ShowDaily(DailyStatus.Of(Daily, Platform.Now));
     }
 
     private void HideAll()
@@ -270,17 +272,22 @@ public sealed class TournamentScreens : Behaviour
         Results.MarkCopied(copied ? Texts.Get("Platform/Results_Copied", "Copied") : Texts.Get("Platform/Results_CopyFailed", "Could not copy"));
     }
 
-    private void OnTournamentChosen(TournamentInfo tournament)
+    private void OnTournamentChosen(TournamentInfo tournament) => Begin(tournament.Name, () => Platform.BeginMatch(tournament.Name));
+
+    // Today's number: counted when the day has not been, else practice.
+    private void OnDailyChosen() => Begin(DailyNumber.Name, () => Platform.BeginDaily(Daily));
+
+    private void Begin(string name, Action begin)
     {
         if (!Platform.IsLobbyOpen) return;
         HideAll();
         try
         {
-            Platform.BeginMatch(tournament.Name);
+            begin();
         }
         catch (Exception e)
         {
-            Log.Error(LogTag, $"starting a match of \"{tournament.Name}\" failed: {e}");
+            Log.Error(LogTag, $"starting a match of \"{name}\" failed: {e}");
             // The player must not be left without a screen: the lobby comes back.
             if (!Platform.IsLobbyOpen && Platform.Receiver is { } receiver) Platform.OpenLobby(receiver);
         }

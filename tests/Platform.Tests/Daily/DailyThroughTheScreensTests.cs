@@ -42,4 +42,21 @@ public sealed class DailyThroughTheScreensTests : IDisposable
         Assert.Equal(new DailyDay(368, DailyOutcome.Cleared, 4), later.Screens.Daily.Of(368));
         Assert.Equal((1, 1), (later.Screens.Daily.CurrentStreak(368), later.Screens.History.Statistics(DailyNumber.Name).Played));
     }
+
+    [Fact]
+    public void The_lobbys_entry_starts_the_day_then_shows_its_result_and_the_time_to_the_next()
+    {
+        using var s = new ScreensHost(_data.Folder.Path);
+        s.OpenLobby();
+        Assert.Equal(("Number of the day · Daily #368", "Four digits, ten turns, no clock"), (s.TextOf("Lobby/Daily/Name"), s.TextOf("Lobby/Daily/Detail")));
+
+        s.Host.Click("Lobby/Daily");
+        Assert.Equal(MatchOrigin.Daily(368, counted: true), s.Platform.CurrentMatch!.Origin);
+        s.Finish(900, ClearedInFour());
+        s.Host.Click("Results/Continue");
+
+        Assert.Equal("Cleared in 4 guesses · next in 15:00 · streak 1", s.TextOf("Lobby/Daily/Detail"));
+        s.Host.Click("Lobby/Daily");
+        Assert.Equal(MatchOrigin.Daily(368, counted: false), s.Platform.CurrentMatch!.Origin);
+    }
 }

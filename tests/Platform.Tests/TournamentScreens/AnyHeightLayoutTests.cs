@@ -89,13 +89,13 @@ public sealed class AnyHeightLayoutTests : IDisposable
         {
             // The list takes the left panel, four whole tiles; the rest stands in the right one.
             InPanel(left: true, "Lobby/Tournaments");
-            InPanel(left: false, "Lobby/Title", "Lobby/Stats", "Lobby/RecentTitle", "Lobby/Back");
-            Stacked("Lobby/Stats", "Lobby/RecentTitle", "Lobby/Recent0", "Lobby/Recent1", "Lobby/Recent2", "Lobby/Back");
+            InPanel(left: false, "Lobby/Title", "Lobby/Stats", "Lobby/Daily", "Lobby/RecentTitle", "Lobby/Back");
+            Stacked("Lobby/Stats", "Lobby/Daily", "Lobby/RecentTitle", "Lobby/Recent0", "Lobby/Recent1", "Lobby/Recent2", "Lobby/Back");
             Assert.True(tiles >= 4f, $"{tiles} tiles");
         }
         else
         {
-            Stacked("Lobby/Stats", "Lobby/Tournaments", "Lobby/RecentTitle", "Lobby/Recent0", "Lobby/Recent1", "Lobby/Recent2", "Lobby/Back");
+            Stacked("Lobby/Stats", "Lobby/Daily", "Lobby/Tournaments", "Lobby/RecentTitle", "Lobby/Recent0", "Lobby/Recent1", "Lobby/Recent2", "Lobby/Back");
             // At least two whole tiles stay in view.
             Assert.True(tiles >= 2f, $"{tiles} tiles");
         }
