@@ -3,7 +3,8 @@
 # included) up to the first frame of the title screen, against a program that opens a window, loads one font,
 # draws one frame of text and closes. The runs take turns (bare, game, bare, game, ...) so a machine that gets
 # busier or quieter meanwhile weighs on both alike; the figures are the medians of wall time and peak memory
-# (GNU time, the whole process tree) and the game's ratio to the bare window. Figures to read, not to assert.
+# (GNU time, the whole process tree) and each run's ratios to the bare window, run the usual way and compiled ahead of
+# time (the true floor, since the game is compiled so too). Figures to read, not to assert.
 #   bare         the bare window, Release build (dotnet bare.dll)
 #   bare-native  the same bare window compiled ahead of time (skipped when it cannot be published)
 #   game         ./run.sh --offline --exit-on-screen Title_Ui
@@ -52,13 +53,18 @@ for run in $(seq "$runs"); do
 done
 
 median() { sort -n | awk '{ v[NR] = $1 } END { if (NR == 0) print "?"; else if (NR % 2) print v[(NR + 1) / 2]; else printf "%.3f\n", (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
-read -r bare_s < <(awk '{ print $1 }' "$data/figures.0" | median)
-read -r bare_kb < <(awk '{ print $2 }' "$data/figures.0" | median)
+column() { awk -v c="$2" '{ print $c }' "$data/figures.$1" | median; }
+# Ratios to both floors: the bare window run the usual way, and the same compiled ahead of time as the game is.
+read -r bare_s < <(column 0 1)
+read -r bare_kb < <(column 0 2)
+native_s=0 native_kb=0
+if [ "${labels[1]}" = bare-native ]; then read -r native_s < <(column 1 1); read -r native_kb < <(column 1 2); fi
 echo "$runs runs each, in turn, under Xvfb; medians (load average now: $(cut -d' ' -f1-3 /proc/loadavg))"
-printf '%-12s %9s %8s %11s %8s\n' run wall ratio "peak MiB" ratio
+printf '%-12s %9s %8s %8s %11s %8s %8s\n' run wall "x bare" "x native" "peak MiB" "x bare" "x native"
 for i in "${!labels[@]}"; do
-  s=$(awk '{ print $1 }' "$data/figures.$i" | median)
-  kb=$(awk '{ print $2 }' "$data/figures.$i" | median)
-  awk -v l="${labels[$i]}" -v s="$s" -v kb="$kb" -v bs="$bare_s" -v bkb="$bare_kb" 'BEGIN {
-    printf "%-12s %8.3fs %7.2fx %11.1f %7.2fx\n", l, s, (bs > 0 ? s / bs : 0), kb / 1024, (bkb > 0 ? kb / bkb : 0) }'
+  s=$(column "$i" 1)
+  kb=$(column "$i" 2)
+  awk -v l="${labels[$i]}" -v s="$s" -v kb="$kb" -v bs="$bare_s" -v bkb="$bare_kb" -v ns="$native_s" -v nkb="$native_kb" '
+    function ratio(a, b) { return b > 0 ? sprintf("%7.2fx", a / b) : "      -" }
+    BEGIN { printf "%-12s %8.3fs %8s %8s %11.1f %8s %8s\n", l, s, ratio(s, bs), ratio(s, ns), kb / 1024, ratio(kb, bkb), ratio(kb, nkb) }'
 done

@@ -96,51 +96,74 @@ internal static unsafe class GlfwMouseButtons
         public IntPtr SymbolAddress;
     }
 
-    /// <summary>The values of named functions in a 64-bit little-endian ELF file's symbol table.</summary>
+    /// <summary>
+    /// The values of named functions in a 64-bit little-endian ELF file's symbol table. Only the header, the section
+    /// headers and the symbol and string tables are read (a tenth of raylib's library), each within the file and the bound.
+    /// </summary>
     internal static class Symbols
     {
         private const int SymbolTable = 2;
+        private const int HeaderSize = 64;
 
-        public static Dictionary<string, ulong> Read(string path, long limit, params string[] names) =>
-            Read(BoundedFile.ReadAllBytes(path, limit), names);
-
-        public static Dictionary<string, ulong> Read(ReadOnlySpan<byte> elf, params string[] names)
+        public static Dictionary<string, ulong> Read(string path, long limit, params string[] names)
         {
-            if (elf.Length < 64 || elf[0] != 0x7F || elf[1] != (byte)'E' || elf[2] != (byte)'L' || elf[3] != (byte)'F' || elf[4] != 2 || elf[5] != 1)
+            if (BoundedFile.Inspect(path).Kind == FileNodeKind.Missing) throw new FileNotFoundException($"Could not find file '{Path.GetFullPath(path)}'.", path);
+            if (BoundedFile.Problem(path, limit) is { } problem) throw new UnreadableFileException(path, problem);
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+            return Read(stream, names);
+        }
+
+        public static Dictionary<string, ulong> Read(byte[] elf, params string[] names)
+        {
+            using var stream = new MemoryStream(elf, writable: false);
+            return Read(stream, names);
+        }
+
+        /// <summary>Reads from a stream that can seek; every region read must lie inside it.</summary>
+        public static Dictionary<string, ulong> Read(Stream elf, params string[] names)
+        {
+            var head = Region(elf, 0, HeaderSize, "not a 64-bit little-endian ELF file");
+            if (head[0] != 0x7F || head[1] != (byte)'E' || head[2] != (byte)'L' || head[3] != (byte)'F' || head[4] != 2 || head[5] != 1)
                 throw new InvalidDataException("not a 64-bit little-endian ELF file");
+            var wanted = Array.ConvertAll(names, System.Text.Encoding.UTF8.GetBytes);
             var found = new Dictionary<string, ulong>(StringComparer.Ordinal);
-            var sectionsAt = Offset(elf, 0x28);
-            var sectionSize = U16(elf, 0x3A);
-            var sections = U16(elf, 0x3C);
+            var sectionSize = U16(head, 0x3A);
+            var sections = U16(head, 0x3C);
             if (sectionSize < 64) throw new InvalidDataException("ELF section headers too small");
+            var headers = Region(elf, Offset(head, 0x28), (long)sections * sectionSize);
             for (var i = 0; i < sections; i++)
             {
-                var header = Slice(elf, sectionsAt + i * sectionSize, 64);
+                var header = headers.AsSpan(i * sectionSize, 64);
                 if (U32(header, 4) != SymbolTable) continue;
-                var table = Slice(elf, Offset(header, 0x18), Offset(header, 0x20));
                 var entry = (int)Math.Min(Offset(header, 0x38), int.MaxValue);
                 var link = (int)U32(header, 0x28);
                 if (entry < 24 || link >= sections) throw new InvalidDataException("ELF symbol table malformed");
-                var stringsHeader = Slice(elf, sectionsAt + link * sectionSize, 64);
-                var strings = Slice(elf, Offset(stringsHeader, 0x18), Offset(stringsHeader, 0x20));
+                var table = Region(elf, Offset(header, 0x18), Offset(header, 0x20));
+                var stringsHeader = headers.AsSpan(link * sectionSize, 64);
+                var strings = Region(elf, Offset(stringsHeader, 0x18), Offset(stringsHeader, 0x20));
                 for (var at = 0; at + entry <= table.Length; at += entry)
                 {
-                    var symbol = table.Slice(at, 24);
+                    var symbol = table.AsSpan(at, 24);
                     var nameAt = (int)U32(symbol, 0);
                     if (nameAt >= strings.Length) continue;
-                    var rest = strings[nameAt..];
+                    var rest = strings.AsSpan(nameAt);
                     var end = rest.IndexOf((byte)0);
-                    var name = System.Text.Encoding.UTF8.GetString(end < 0 ? rest : rest[..end]);
-                    if (Array.IndexOf(names, name) >= 0 && BitConverter.ToUInt64(symbol.Slice(8, 8)) is var value and not 0) found.TryAdd(name, value);
+                    var name = end < 0 ? rest : rest[..end];
+                    for (var n = 0; n < wanted.Length; n++)
+                        if (name.SequenceEqual(wanted[n]) && BitConverter.ToUInt64(symbol.Slice(8, 8)) is var value and not 0) found.TryAdd(names[n], value);
                 }
             }
             return found;
         }
 
-        private static ReadOnlySpan<byte> Slice(ReadOnlySpan<byte> bytes, long at, long length) =>
-            at < 0 || length < 0 || at > bytes.Length || length > bytes.Length - at
-                ? throw new InvalidDataException("ELF offset outside the file")
-                : bytes.Slice((int)at, (int)length);
+        private static byte[] Region(Stream elf, long at, long length, string outside = "ELF offset outside the file")
+        {
+            if (at < 0 || length < 0 || at > elf.Length || length > elf.Length - at) throw new InvalidDataException(outside);
+            var bytes = new byte[length];
+            elf.Position = at;
+            elf.ReadExactly(bytes);
+            return bytes;
+        }
 
         private static long Offset(ReadOnlySpan<byte> bytes, int at) =>
             BitConverter.ToUInt64(bytes.Slice(at, 8)) is var v && v <= int.MaxValue ? (long)v : throw new InvalidDataException("ELF offset out of range");

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Logging;
 using Raylib_cs;
 
@@ -155,13 +156,23 @@ internal sealed unsafe class GlyphCache : IDisposable
     private Page? AddPage()
     {
         // Grey-and-alpha: white everywhere, coverage as alpha, so tinting gives the text colour; a white block in the corner.
-        var pixels = new byte[PageSide * PageSide * 2];
-        for (var p = 0; p < pixels.Length; p += 2) pixels[p] = 255;
-        for (var y = 0; y < WhiteBlock; y++)
-            for (var x = 0; x < WhiteBlock; x++) pixels[(y * PageSide + x) * 2 + 1] = 255;
+        // The first picture of the page (2 MiB) only goes to the driver: in native memory, freed at once, it leaves no
+        // garbage on the managed heap for the collector to keep committed.
+        const int bytes = PageSide * PageSide * 2;
+        var data = (byte*)NativeMemory.AllocZeroed(bytes);
         Texture2D texture;
-        fixed (byte* data = pixels)
+        try
+        {
+            var pixels = new Span<byte>(data, bytes);
+            for (var p = 0; p < bytes; p += 2) pixels[p] = 255;
+            for (var y = 0; y < WhiteBlock; y++)
+                for (var x = 0; x < WhiteBlock; x++) pixels[(y * PageSide + x) * 2 + 1] = 255;
             texture = Raylib.LoadTextureFromImage(new Image { Data = data, Width = PageSide, Height = PageSide, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha });
+        }
+        finally
+        {
+            NativeMemory.Free(data);
+        }
         if (texture.Id == 0)
         {
             _log.Error("Text", "a glyph page could not be made; new text is not drawn");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine.Audio;
 
@@ -6,7 +7,7 @@ namespace Engine.Audio;
 /// Renders notes into mono 16-bit clips. The game's sounds are made here at start-up, so no audio
 /// files ship with it. Rendering is deterministic: noise comes from a fixed seed.
 /// </summary>
-public static class SoundSynth
+public static unsafe class SoundSynth
 {
     public const int SampleRate = 44100;
 
@@ -37,18 +38,29 @@ public static class SoundSynth
             }
             at.Add(((int)Math.Round(note.Start * SampleRate), note.Amplitude));
         }
-        var mix = new float[length];
-        var scratch = new float[order.Count == 0 ? 0 : order.Max(NoteLength)];
-        foreach (var key in order)
+        var scratchLength = order.Count == 0 ? 0 : order.Max(NoteLength);
+        // The float mix and the note scratch live only until the clip is made; outside the managed heap they leave no
+        // garbage behind (several megabytes for the music) for the collector to grow its committed size by for the run.
+        var buffer = (float*)NativeMemory.AllocZeroed((nuint)length + (nuint)scratchLength, sizeof(float));
+        try
         {
-            var samples = scratch.AsSpan(0, NoteLength(key));
-            RenderNote(key, name.Length * 7919 + 17, samples);
-            foreach (var (start, amplitude) in uses[key]) MixInto(mix, samples, start, amplitude, loop);
+            var mix = new Span<float>(buffer, length);
+            var scratch = new Span<float>(buffer + length, scratchLength);
+            foreach (var key in order)
+            {
+                var samples = scratch[..NoteLength(key)];
+                RenderNote(key, name.Length * 7919 + 17, samples);
+                foreach (var (start, amplitude) in uses[key]) MixInto(mix, samples, start, amplitude, loop);
+            }
+            Normalise(mix, peak);
+            if (!loop) FadeEdges(mix);
+            // Kept as 16-bit: half the memory of float, and what devices and WAV streams take anyway.
+            return new AudioClip(name, SampleRate, 1, AudioClip.ToInt16(mix));
         }
-        Normalise(mix, peak);
-        if (!loop) FadeEdges(mix);
-        // Kept as 16-bit: half the memory of float, and what devices and WAV streams take anyway.
-        return new AudioClip(name, SampleRate, 1, AudioClip.ToInt16(mix));
+        finally
+        {
+            NativeMemory.Free(buffer);
+        }
     }
 
     /// <summary>The frequency of a note name: "A4" is 440 Hz, sharps as "C#5", flats as "Bb3".</summary>

@@ -38,6 +38,7 @@ public static class AtomicFile
         var full = Path.GetFullPath(path);
         var temporary = TemporaryPathOf(full);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        ClearTemporary(temporary);
         try
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -91,6 +92,20 @@ public static class AtomicFile
         if (!File.Exists(temporary)) return false;
         File.Delete(temporary);
         return true;
+    }
+
+    // What stands at the temporary name and no write of ours leaves goes first: a folder is moved aside, so no save
+    // fails for ever, and a pipe or a device is unlinked (its name only), since opening a pipe would hold the write for
+    // ever. A link is left to the write, which follows it.
+    private static void ClearTemporary(string temporary)
+    {
+        if (new FileInfo(temporary).LinkTarget is not null) return;
+        switch (BoundedFile.Inspect(temporary).Kind)
+        {
+            case FileNodeKind.Missing or FileNodeKind.Regular: return;
+            case FileNodeKind.Folder: MoveAside(temporary); break;
+            default: File.Delete(temporary); break;
+        }
     }
 
     private static void TryDelete(string path)

@@ -21,6 +21,12 @@ public sealed class BF_DataManager : BF_Singleton<BF_DataManager>, IMatchStore
     /// <summary>Best final score stored for the current mode, loaded when a match starts.</summary>
     public int recordSkillzTotalScore;
 
+    /// <summary>
+    /// The match may set the mode's record: a tournament's does; a shared number's (the day's, a code's), whose clock
+    /// of a day would give a time bonus no tournament can reach, does not.
+    /// </summary>
+    public bool keepsRecord = true;
+
     /// <summary>Time left, seconds; counts down only while the clock runs.</summary>
     public float remainTime;
 

@@ -19,12 +19,13 @@ public static class MatchRecord
 
     /// <summary>
     /// Stores <paramref name="totalScore"/> as the mode's record when it beats the one loaded at the start
-    /// (an equal score is not a new record). The loaded value in memory stays; the next match loads again.
+    /// (an equal score is not a new record), in a match that keeps records. The loaded value in memory stays; the
+    /// next match loads again.
     /// </summary>
     public static bool CheckNewRecord(BF_DataManager data, int totalScore, IMatchStore? store = null)
     {
         ArgumentNullException.ThrowIfNull(data);
-        if (data.recordSkillzTotalScore >= totalScore) return false;
+        if (!data.keepsRecord || data.recordSkillzTotalScore >= totalScore) return false;
         (store ?? data).SetRecord(data.gameMode, totalScore);
         return true;
     }

@@ -77,6 +77,7 @@ public sealed class SkillzGameController : BF_Singleton_Component<SkillzGameCont
             }
             var data = BF_DataManager.Instance;
             rules.WriteTo(data);
+            data.keepsRecord = match.Origin.Kind == MatchOriginKind.Tournament;
             _storedMatchDesc = SkillzMatchDescBuilder.Build(match, player, Platform?.Environment ?? TournamentEnvironment.Sandbox);
             MatchName = match.Name;
             _endReported = false;

@@ -65,6 +65,24 @@ public sealed class DataFolderTests : IDisposable
         Assert.True(again == 0, string.Join('\n', errAgain));
     }
 
+    [Theory]
+    [InlineData("deleted")]
+    [InlineData("fifo")]
+    public void A_lock_file_taken_away_while_a_copy_runs_still_turns_a_second_copy_away(string how)
+    {
+        var before = PlayOneMatch();
+        var lockFile = Path.Combine(_app.DataDir, DataFolderLock.FileName);
+        using var first = DataFolderLock.Acquire(_app.DataDir);
+        File.Delete(lockFile);
+        if (how == "fifo") SpecialFiles.MakeFifo(lockFile);
+
+        var (code, _, err) = RunBounded("--headless", "--offline", "--scene", "loop-results", "--frames", "600");
+
+        Assert.Equal(2, code);
+        Assert.Contains("is in use by another copy of bullscows", Assert.Single(err));
+        foreach (var (file, bytes) in before) Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(_app.DataDir, file)));
+    }
+
     [Fact]
     public void The_solve_command_needs_no_data_folder_and_no_lock()
     {

@@ -52,17 +52,22 @@ public sealed class DailyRecord
     // Days played as practice: whether one of those plays cleared it.
     private readonly SortedDictionary<int, bool> _practice = [];
     private readonly Logger? _log;
+    private readonly SaveProblems _saveProblems;
 
-    private DailyRecord(string? filePath, Logger? log)
+    private DailyRecord(string? filePath, Logger? log, SaveProblems? saveProblems)
     {
         FilePath = filePath;
         _log = log;
+        _saveProblems = saveProblems ?? new SaveProblems();
     }
 
-    /// <summary>The record of a data folder (none: memory only); <paramref name="history"/> rebuilds a damaged one.</summary>
-    public static DailyRecord Open(string? dataDirectory, Logger? log = null, TournamentMatchHistory? history = null)
+    /// <summary>
+    /// The record of a data folder (none: memory only); <paramref name="history"/> rebuilds a damaged one. Failed saves
+    /// go to <paramref name="saveProblems"/>, so the lobby says progress cannot be saved as it does for the history.
+    /// </summary>
+    public static DailyRecord Open(string? dataDirectory, Logger? log = null, TournamentMatchHistory? history = null, SaveProblems? saveProblems = null)
     {
-        var record = new DailyRecord(dataDirectory is null ? null : Path.Combine(dataDirectory, FileName), log);
+        var record = new DailyRecord(dataDirectory is null ? null : Path.Combine(dataDirectory, FileName), log, saveProblems);
         record.Load(history);
         return record;
     }
@@ -152,11 +157,13 @@ public sealed class DailyRecord
         {
             AtomicFile.WriteAllBytes(FilePath, Serialize());
             LastSaveError = null;
+            _saveProblems.Cleared(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (LastSaveError is null) _log?.Error(LogTag, $"saving the daily record to '{FilePath}' failed, the previous file is kept: {e.Message}");
+            // Once per cause and run, as the history's saves.
             LastSaveError = e.Message;
+            if (_saveProblems.Report(FilePath, e)) _log?.Error(LogTag, $"saving the daily record to '{FilePath}' failed, the previous file is kept: {e.Message}");
         }
     }
 

@@ -91,7 +91,7 @@ public sealed class TournamentScreens : Behaviour
         var screens = canvas.GameObject.AddComponent<TournamentScreens>();
         screens._platform = platform;
         screens.History = history ?? TournamentMatchHistory.Open(world.DataDirectory, world.Log, SaveProblems.Of(world));
-        screens.Daily = DailyRecord.Open(history is null ? world.DataDirectory : history.FilePath is { } file ? Path.GetDirectoryName(file) : null, world.Log, screens.History);
+        screens.Daily = DailyRecord.Open(history is null ? world.DataDirectory : history.FilePath is { } file ? Path.GetDirectoryName(file) : null, world.Log, screens.History, SaveProblems.Of(world));
         screens.Texts = TournamentTexts.Of(world);
         screens.Build();
         world.SetService(screens);

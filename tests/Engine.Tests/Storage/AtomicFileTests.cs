@@ -67,6 +67,23 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Equal(["prefs.json"], FilesIn(_dir.Path));
     }
 
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("fifo")]
+    public async Task A_folder_or_a_pipe_at_the_temporary_name_never_stops_a_write(string kind)
+    {
+        var path = _dir.Write("prefs.json", "good");
+        var temporary = path + AtomicFile.TemporarySuffix;
+        Support.SpecialFiles.Make(kind, temporary);
+
+        // Bounded, since a pipe opened for writing would wait for a reader for ever.
+        await Task.Run(() => AtomicFile.WriteAllText(path, "new")).WaitAsync(TimeSpan.FromMinutes(1), TestContext.Current.CancellationToken);
+
+        Assert.Equal("new", File.ReadAllText(path));
+        Assert.False(Path.Exists(temporary));
+        if (kind == "folder") Assert.Single(Directory.GetDirectories(_dir.Path, "prefs.json.tmp.damaged-*"));
+    }
+
     [Fact]
     public void A_damaged_file_moves_aside_under_its_time_and_copies_in_the_same_second_keep_apart()
     {

@@ -32,6 +32,19 @@ public class MatchWithoutWorldTests
         Assert.Equal(609, store.Records[ePlayMode.Mode3]);
     }
 
+    [Fact]
+    public void A_match_that_keeps_no_record_beats_none()
+    {
+        var store = new MemoryMatchStore();
+        var data = new BF_DataManager { gameMode = ePlayMode.Mode4, recordSkillzTotalScore = 2_000, keepsRecord = false };
+
+        Assert.False(MatchRecord.CheckNewRecord(data, 86_000, store));
+        Assert.Empty(store.Records);
+        data.keepsRecord = true;
+        Assert.True(MatchRecord.CheckNewRecord(data, 2_100, store));
+        Assert.Equal(2_100, store.Records[ePlayMode.Mode4]);
+    }
+
     private sealed class MemoryMatchStore : IMatchStore
     {
         public Dictionary<ePlayMode, int> Records { get; } = [];

@@ -30,10 +30,13 @@ public sealed class DailyMatchTests(ITestOutputHelper output)
         var (byCode, _, codeMatch) = PlayOnAMachine(9999, p => p.BeginCode(ChallengeCode.Read(DailyNumber.Code(368).ToString().ToLowerInvariant()).Code!));
 
         Assert.Equal(MatchOrigin.Daily(368, counted: true), match.Origin);
+        Assert.False(rules.keepsRecord);
         Assert.Equal((ePlayMode.Mode4, 86400f, 10), (rules.gameMode, rules.maxPlayTime, rules.maxPlayTurn));
         Assert.Equal(4, answer.Distinct().Count());
         Assert.Equal(answer, byCode);
         Assert.Equal(MatchOriginKind.Code, codeMatch.Origin.Kind);
+        // A tournament's match after them sets the mode's record as it always did.
+        Assert.True(PlayOnAMachine(5, p => p.BeginMatch("Practice: four digits")).Rules.keepsRecord);
     }
 
     /// <summary>The hidden numbers of days 1 to <paramref name="days"/>, by the game's own draw from each day's source.</summary>

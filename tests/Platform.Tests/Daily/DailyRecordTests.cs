@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Logging;
 using Platform.Tests.History;
 using Platform.Tournament;
@@ -140,6 +141,35 @@ public sealed class DailyRecordTests : IDisposable
         Assert.False(record.CanCount(23));
         Assert.Equal((DailyMark.Cleared, DailyMark.Cleared, DailyMark.None), (record.Mark(3), record.Mark(21), record.Mark(4)));
         Assert.Equal(record.Days, DailyRecord.Open(_data.Folder.Path).Days);
+    }
+
+    [Fact]
+    public void A_folder_in_the_records_place_is_moved_aside_with_one_warning_and_the_days_are_saved()
+    {
+        Directory.CreateDirectory(_data.Folder.File(DailyRecord.FileName));
+
+        var record = DailyRecord.Open(_data.Folder.Path, _data.Log);
+        record.TryBegin(5);
+
+        Assert.True(Directory.Exists(record.DamagedCopyPath));
+        Assert.Single(_data.Sink.Entries, e => e.Level == LogLevel.Warning);
+        Assert.Equal(DailyOutcome.Begun, DailyRecord.Open(_data.Folder.Path).Of(5)!.Outcome);
+    }
+
+    [Fact]
+    public void A_record_that_cannot_be_saved_keeps_the_days_in_memory_says_so_once_and_lets_the_lobby_know()
+    {
+        File.WriteAllText(_data.Folder.File("plain"), "");
+        var problems = new SaveProblems();
+
+        var record = DailyRecord.Open(_data.Folder.File("plain"), _data.Log, null, problems);
+        record.TryBegin(5);
+        record.Finish(5, PlayFixture.ClearedInFour());
+
+        Assert.Equal(DailyOutcome.Cleared, record.Of(5)!.Outcome);
+        Assert.NotNull(record.LastSaveError);
+        Assert.NotNull(problems.Current);
+        Assert.Single(_data.Sink.Entries, e => e.Level == LogLevel.Error);
     }
 
     [Fact]
