@@ -76,6 +76,9 @@ public sealed partial record AppSettings
     public static string? AddressProblem(string text)
     {
         var shown = AddressText.Redacted(text);
+        // Meant as an address, even without its scheme ("user:pw@host"): what stands before an '@' of its first part may be a password.
+        var head = text.IndexOf('/') is var slash and >= 0 ? text.AsSpan(0, slash) : text.AsSpan();
+        if (shown == text && head.LastIndexOf('@') is var at and > 0) shown = AddressText.Hidden + text[at..];
         if (Uri.TryCreate(text, UriKind.Absolute, out var uri)
             && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && uri.Host.Length > 0)
             return uri.Port > 0 ? null : $"'{shown}': port 0 cannot be connected to (ports are 1 to 65535)";

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Engine;
+using Microsoft.Win32.SafeHandles;
 
 namespace App;
 
@@ -16,9 +17,10 @@ internal sealed partial class DataFolderLock : IDisposable
     public const string FileName = AppCommandLine.ExecutableName + ".lock";
 
     private readonly FileStream _file;
-    private readonly int _folder;
+    // A handle of its own, so a lock never disposed still goes when it is collected, as the file's does.
+    private readonly SafeFileHandle? _folder;
 
-    private DataFolderLock(FileStream file, int folder) => (_file, _folder) = (file, folder);
+    private DataFolderLock(FileStream file, SafeFileHandle? folder) => (_file, _folder) = (file, folder);
 
     /// <summary>Takes the folder for this run, or a <see cref="LaunchException"/> saying another copy has it.</summary>
     public static DataFolderLock Acquire(string dataDirectory)
@@ -34,12 +36,12 @@ internal sealed partial class DataFolderLock : IDisposable
         }
         catch (IOException) when (File.Exists(path))
         {
-            Close(folder);
+            folder?.Dispose();
             throw InUse(dataDirectory);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Close(folder);
+            folder?.Dispose();
             throw new LaunchException($"data folder '{dataDirectory}' cannot be locked for this run ('{path}': {e.Message})");
         }
     }
@@ -47,33 +49,29 @@ internal sealed partial class DataFolderLock : IDisposable
     private static LaunchException InUse(string dataDirectory) =>
         new($"data folder '{dataDirectory}' is in use by another copy of {AppCommandLine.ExecutableName}; close that one, or start this one with another --data-dir");
 
-    // The folder's own lock, -1 where the system has none to give (the lock file then serves alone).
-    private static int LockFolder(string dataDirectory)
+    // The folder's own lock, null where the system has none to give (the lock file then serves alone).
+    private static SafeFileHandle? LockFolder(string dataDirectory)
     {
         const int ReadOnly = 0x80000; // O_RDONLY | O_CLOEXEC, alike on every Linux architecture
         const int Exclusive = 2 | 4; // LOCK_EX | LOCK_NB
         const int WouldBlock = 11;
-        if (!OperatingSystem.IsLinux()) return -1;
+        if (!OperatingSystem.IsLinux()) return null;
         int fd;
         try { fd = open(dataDirectory, ReadOnly); }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return -1; }
-        if (fd < 0) return -1;
-        if (flock(fd, Exclusive) == 0) return fd;
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return null; }
+        if (fd < 0) return null;
+        var handle = new SafeFileHandle(fd, ownsHandle: true);
+        if (flock(fd, Exclusive) == 0) return handle;
         var errno = Marshal.GetLastPInvokeError();
-        Close(fd);
+        handle.Dispose();
         if (errno == WouldBlock) throw InUse(dataDirectory);
-        return -1;
-    }
-
-    private static void Close(int fd)
-    {
-        if (fd >= 0) _ = close(fd);
+        return null;
     }
 
     public void Dispose()
     {
         _file.Dispose();
-        Close(_folder);
+        _folder?.Dispose();
     }
 
     [LibraryImport("libc.so.6", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
@@ -81,7 +79,4 @@ internal sealed partial class DataFolderLock : IDisposable
 
     [LibraryImport("libc.so.6", EntryPoint = "flock", SetLastError = true)]
     private static partial int flock(int fd, int operation);
-
-    [LibraryImport("libc.so.6", EntryPoint = "close")]
-    private static partial int close(int fd);
 }

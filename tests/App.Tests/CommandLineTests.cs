@@ -40,6 +40,7 @@ public class CommandLineTests : IDisposable
         // The line names the port, and not the password.
         { ["--service-url", "http://user:secretpw@127.0.0.1:99999"], "", "--service-url: 'http://***@127.0.0.1:99999': port 99999 is out of range" },
         { [], "BAC_SERVICE_URL=ftp://user:secretpw@example.org", "BAC_SERVICE_URL: 'ftp://***@example.org' is not an http or https address" },
+        { ["--service-url", "user:secretpw@127.0.0.1:5080/api"], "", "--service-url: '***@127.0.0.1:5080/api' is not an http or https address" },
         { [], "BAC_SERVICE_URL=http://localhost:70000", "BAC_SERVICE_URL: 'http://localhost:70000': port 70000" },
         { ["--scene", "nowhere"], "", "no scene 'nowhere'" },
         { ["--headless", "--screenshot", "shot.png"], "", "--screenshot" },

@@ -169,7 +169,8 @@ public class KeysOnlySessionTests
         Walk(app, keys, TournamentResultsTemplate.ReviewName);
         host.PressKey(keys.Press);
         var review = app.World.GetRequiredService<InGame_Review>();
-        Assert.True(host.AdvanceUntil(() => review.IsReady && events.Focused?.GameObject.Name == InGame_ReviewTemplate.CloseName, 5f),
+        // The review is worked out on a worker: a deadline on the wall clock, as for any work off the frame loop.
+        Assert.True(host.StepUntil(() => review.IsReady && events.Focused?.GameObject.Name == InGame_ReviewTemplate.CloseName, TimeSpan.FromMinutes(1)),
             $"focus on {events.Focused?.GameObject.Name}");
         host.PressKey(keys.Up); // into the turns
         Assert.NotEqual(InGame_ReviewTemplate.CloseName, events.Focused?.GameObject.Name);
