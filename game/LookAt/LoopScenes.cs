@@ -9,7 +9,8 @@ namespace BF;
 /// title), "loop-results" (a match of "Quick duel" scored 1,230 at once: the platform's results), "loop-duel" (a
 /// cleared match of the four-digit duel: the results with the solver's play beside), "loop-review" (a lost match of
 /// "Quick duel" and its review), "loop-stats" (eight matches of the four-digit practice, then its statistics) and
-/// "loop-confirm" (the lobby's question before the paid "Cash cup") and "loop-refused" (a match of 5,000 turns, more
+/// "loop-confirm" (the lobby's question before the paid "Cash cup"), "loop-freeplay" (five matches of four-digit free
+/// play, then its choice screen with their statistics) and "loop-refused" (a match of 5,000 turns, more
 /// than the game plays: the lobby says why it cannot start).
 /// The played matches hide 4071 and are told to the platform as the game tells them.
 /// </summary>
@@ -27,6 +28,7 @@ public static class LoopScenes
         ("loop-stats", ShowStatistics),
         ("loop-confirm", AskForAPaidEntry),
         ("loop-refused", RefuseAMatch),
+        ("loop-freeplay", ShowFreePlay),
     ];
 
     private const string Answer = "4071";
@@ -97,11 +99,14 @@ public static class LoopScenes
     }
 
     /// <summary>A match of <paramref name="tournament"/> with <paramref name="guesses"/> guesses, told and scored as the game does, then the platform's results.</summary>
-    private static IEnumerator Play(string tournament, int guesses, bool cleared, int score)
+    private static IEnumerator Play(string tournament, int guesses, bool cleared, int score) =>
+        Play(platform => platform.BeginMatch(tournament), guesses, cleared, score);
+
+    private static IEnumerator Play(Action<Platform.Tournament.TournamentStandIn> begin, int guesses, bool cleared, int score)
     {
         var platform = World.Current.GetRequiredService<Platform.Tournament.TournamentStandIn>();
         yield return new WaitUntil(() => platform.IsLobbyOpen);
-        platform.BeginMatch(tournament);
+        begin(platform);
         var controller = SkillzGameController.Instance;
         controller.RecordPlay(ScriptedPlay(guesses, cleared));
         var accepted = false;
@@ -148,5 +153,17 @@ public static class LoopScenes
             screens.HandleBack();
         }
         screens.OpenStats();
+    }
+
+    private static IEnumerator ShowFreePlay()
+    {
+        yield return PressStart();
+        var screens = World.Current.GetRequiredService<Platform.Tournament.Screens.TournamentScreens>();
+        foreach (var (guesses, cleared) in new[] { (5, true), (6, true), (11, false), (4, true), (5, true) })
+        {
+            yield return Play(platform => platform.BeginFreePlay(Platform.Tournament.FreePlayChoice.Default), guesses, cleared, cleared ? 2400 - 100 * guesses : 150);
+            screens.HandleBack();
+        }
+        screens.OpenFreePlay();
     }
 }

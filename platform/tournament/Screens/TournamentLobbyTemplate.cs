@@ -12,7 +12,7 @@ namespace Platform.Tournament.Screens;
 /// thousands costs what a screenful does. Tiles are named "Tournament_" and the tournament's name in letters, digits
 /// and underscores ("Quick duel" is the tile <see cref="RowPath"/> gives, ending "Tournament_Quick_duel"); the way
 /// back to the title is "Lobby/Back", the statistics "Lobby/Stats", the number of the day "Lobby/Daily" (its
-/// "Name" over its "Detail"), and a latest match ("Lobby/Recent0", its name,
+/// "Name" over its "Detail"), free play "Lobby/FreePlay" beside the statistics, and a latest match ("Lobby/Recent0", its name,
 /// with "Lobby/Recent0/Detail" under it and "Lobby/Recent0/Score" at its right) opens its review. A paid tournament asks first ("Lobby/Confirm", with
 /// "Lobby/Confirm/Cancel" and "Lobby/Confirm/Play"). While progress cannot be saved, "Lobby/SaveNotice" says so and why
 /// in the subtitle's place. A match the game could not start says why ("Lobby/Refused", with its reason in
@@ -25,6 +25,7 @@ public static class TournamentLobbyTemplate
     public const string BackName = "Back";
     public const string StatsName = "Stats";
     public const string DailyName = "Daily";
+    public const string FreePlayName = "FreePlay";
     public const string RowPrefix = "Tournament_";
     public const string ConfirmName = "Confirm";
     public const string SaveNoticeName = "SaveNotice";
@@ -57,8 +58,11 @@ public static class TournamentLobbyTemplate
         var texts = TournamentTexts.Of(world);
         // In a landscape window the list of tournaments takes the whole left panel; the title, the statistics, the
         // latest matches and the way back stand in the right one (those placed from the bottom are there already).
-        Label(t, "Title", texts.Get("Platform/Lobby_Title", "Tournaments"), TitleSize, Ink).Transform.PlaceTopLeft(Margin, 70f, 620f, 90f)
-            .InPanels(p => p.PlaceTopLeft(Margin, RightPanelTop + 70f, 620f, 90f));
+        // The title leaves the header's right for two buttons: free play and the statistics.
+        var title = Label(t, "Title", texts.Get("Platform/Lobby_Title", "Tournaments"), TitleSize, Ink);
+        title.MinFontSize = BodySize;
+        title.Transform.PlaceTopLeft(Margin, 70f, HeaderButtonsLeft - Margin - 20f, 90f)
+            .InPanels(p => p.PlaceTopLeft(Margin, RightPanelTop + 70f, HeaderButtonsLeft - Margin - 20f, 90f));
         var subtitle = Label(t, "Subtitle", texts.Get("Platform/Lobby_Subtitle", "Pick a match: each one hides a fresh number."), SmallSize, InkDim);
         subtitle.Transform.PlaceTopLeft(Margin, 165f, 960f, 50f).InPanels(p => p.PlaceTopLeft(Margin, RightPanelTop + 165f, 960f, 50f));
         // In the subtitle's place while progress cannot be saved: two lines at most, above the list.
@@ -69,9 +73,8 @@ public static class TournamentLobbyTemplate
         var screen = root.AddComponent<TournamentLobbyScreen>();
         screen.Texts = texts;
         (screen.Subtitle, screen.SaveNotice, screen.SaveProblems) = (subtitle.GameObject, notice, SaveProblems.Of(world));
-        screen.StatsButton = UiFactory.CreateButton(t, StatsName, texts.Get("Platform/Lobby_Stats", "Statistics"), Raised, Ink, SmallSize, TileRadius);
-        screen.StatsButton.Transform.PlaceTopLeft(Canvas.ReferenceWidth - Margin - 300f, 80f, 300f, 96f)
-            .InPanels(p => p.PlaceTopLeft(Canvas.ReferenceWidth - Margin - 300f, RightPanelTop + 80f, 300f, 96f));
+        screen.FreePlayButton = HeaderButton(t, FreePlayName, texts.Get("Platform/Lobby_FreePlay", "Free play"), 0);
+        screen.StatsButton = HeaderButton(t, StatsName, texts.Get("Platform/Lobby_Stats", "Statistics"), 1);
         screen.Tournaments = catalogue.Tournaments;
         screen.TileNames = TileNames(catalogue.Tournaments);
         var list = UiFactory.CreateRecyclingList(t, ListName, Color.Clear, RowHeight, content => Row(content, screen, texts), RowSpacing);
@@ -103,6 +106,20 @@ public static class TournamentLobbyTemplate
         Confirm(t, screen, texts);
         Refusal(t, screen, texts);
         return root;
+    }
+
+    private const float HeaderButtonWidth = 260f;
+    private const float HeaderButtonGap = 20f;
+    private const float HeaderButtonsLeft = Canvas.ReferenceWidth - Margin - 2f * HeaderButtonWidth - HeaderButtonGap;
+
+    /// <summary>One of the header's buttons at the title's right, <paramref name="index"/> from the left.</summary>
+    private static Button HeaderButton(RectTransform parent, string name, string label, int index)
+    {
+        var button = UiFactory.CreateButton(parent, name, label, Raised, Ink, SmallSize, TileRadius);
+        var left = HeaderButtonsLeft + index * (HeaderButtonWidth + HeaderButtonGap);
+        button.Transform.PlaceTopLeft(left, 80f, HeaderButtonWidth, 96f)
+            .InPanels(p => p.PlaceTopLeft(left, RightPanelTop + 80f, HeaderButtonWidth, 96f));
+        return button;
     }
 
     /// <summary>The entry of the number of the day, above the tournaments; in a landscape window under the title, where the right panel has room.</summary>
