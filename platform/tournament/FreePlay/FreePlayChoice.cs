@@ -46,8 +46,10 @@ public sealed record FreePlayChoice(int Digits = 4, bool Repeats = false, int Se
     /// The game parameters its match brings ("Mode", "Time", "Turn"); "none" is the longest clock a match holds, as a
     /// shared number's is. Repeats and hard mode go with the match's origin, never in parameters a catalogue could give.
     /// </summary>
-    public IReadOnlyDictionary<string, string> GameParameters =>
-        new SharedRules(Digits, Turns, Seconds == NoClock ? SharedRules.NoClock : Seconds).GameParameters;
+    public IReadOnlyDictionary<string, string> GameParameters => SharedRules.GameParameters;
+
+    /// <summary>The digits, turns and clock as a shared number's rules (a code may not carry them all: see <see cref="SharedRules.Problem"/>).</summary>
+    public SharedRules SharedRules => new(Digits, Turns, Seconds == NoClock ? SharedRules.NoClock : Seconds);
 
     /// <summary>The choice as stored: five numbers ("4 0 300 20 0"), read back by <see cref="Parse"/>.</summary>
     public string Text => string.Create(CultureInfo.InvariantCulture, $"{Digits} {Flag(Repeats)} {Seconds} {Turns} {Flag(Hard)}");

@@ -147,4 +147,25 @@ public sealed class FreePlayScreenTests : IDisposable
         s.Host.PressKey(Key.Enter);
         Assert.Equal(MatchOrigin.FreePlay(FreePlayChoice.Default with { Digits = 5, Repeats = true }), s.Platform.CurrentMatch?.Origin);
     }
+
+    public static TheoryData<FreePlayChoice, SharedRules?> Challenges => new()
+    {
+        { FreePlayChoice.Default, new SharedRules(4, 20, 300) },
+        { FreePlayChoice.Default with { Seconds = FreePlayChoice.NoClock, Turns = 10 }, new SharedRules(4, 10, SharedRules.NoClock) },
+        { FreePlayChoice.Default with { Repeats = true }, null },
+        { FreePlayChoice.Default with { Hard = true }, null },
+        { FreePlayChoice.Default with { Turns = FreePlayChoice.UnlimitedTurns }, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Challenges))]
+    public void A_free_match_gives_a_challenge_code_only_where_a_code_carries_all_of_its_rules(FreePlayChoice choice, SharedRules? carried)
+    {
+        using var s = new ScreensHost(_data.Folder.Path);
+        s.OpenLobby();
+        s.Platform.BeginFreePlay(choice);
+        s.Finish(900, ClearedInFour());
+
+        Assert.Equal(carried, s.Screens.ChallengeRules(s.Screens.History.Latest(1)[0]));
+    }
 }
