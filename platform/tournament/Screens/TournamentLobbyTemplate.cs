@@ -11,7 +11,7 @@ namespace Platform.Tournament.Screens;
 /// and best score), the latest matches, and the way back to the game. The list recycles its tiles, so a catalogue of
 /// thousands costs what a screenful does. Tiles are named "Tournament_" and the tournament's name in letters, digits
 /// and underscores ("Quick duel" is the tile <see cref="RowPath"/> gives, ending "Tournament_Quick_duel"); the way
-/// back to the title is "Lobby/Back", the statistics "Lobby/Stats", the number of the day "Lobby/Daily" (its
+/// back to the title is "Lobby/Back" (beside it "Lobby/EnterCode" opens <see cref="TournamentCodeTemplate"/>), the statistics "Lobby/Stats", the number of the day "Lobby/Daily" (its
 /// "Name" over its "Detail"), and a latest match ("Lobby/Recent0", its name,
 /// with "Lobby/Recent0/Detail" under it and "Lobby/Recent0/Score" at its right) opens its review. A paid tournament asks first ("Lobby/Confirm", with
 /// "Lobby/Confirm/Cancel" and "Lobby/Confirm/Play"). While progress cannot be saved, "Lobby/SaveNotice" says so and why
@@ -25,6 +25,7 @@ public static class TournamentLobbyTemplate
     public const string BackName = "Back";
     public const string StatsName = "Stats";
     public const string DailyName = "Daily";
+    public const string CodeName = "EnterCode";
     public const string RowPrefix = "Tournament_";
     public const string ConfirmName = "Confirm";
     public const string SaveNoticeName = "SaveNotice";
@@ -118,8 +119,14 @@ public static class TournamentLobbyTemplate
             screen.RecentDetails.Add(detail);
         }
         screen.BackButton = BottomButton(t, BackName, texts.Get("Platform/Lobby_Back", "Back to the title"), primary: false);
+        // Back and "Enter a code" share the foot of the screen; the code's dialog comes over everything.
+        var half = (Canvas.ReferenceWidth - 2 * Margin - 24f) / 2f;
+        screen.BackButton.Transform.PlaceBottomLeft(Margin, Margin, half, ButtonHeight);
+        screen.CodeButton = UiFactory.CreateButton(t, CodeName, texts.Get("Platform/Code_Title", "Enter a code"), Raised, Ink, BodySize, TileRadius);
+        screen.CodeButton.Transform.PlaceBottomLeft(Margin + half + 24f, Margin, half, ButtonHeight);
         Confirm(t, screen, texts);
         Refusal(t, screen, texts);
+        screen.CodeDialog = TournamentCodeTemplate.Build(t, texts);
         return root;
     }
 
@@ -195,7 +202,7 @@ public static class TournamentLobbyTemplate
     }
 
     /// <summary>A panel of <paramref name="height"/> over a dim backdrop whose tap the caller wires, for the caller's texts and buttons; built hidden.</summary>
-    private static (GameObject Root, RectTransform Panel, Button DimButton) Dialog(RectTransform parent, string name, float height)
+    internal static (GameObject Root, RectTransform Panel, Button DimButton) Dialog(RectTransform parent, string name, float height)
     {
         var root = UiFactory.CreateObject(name, parent);
         root.Transform.Stretch();
