@@ -1,7 +1,6 @@
 using System.Collections;
 using Engine;
 using Platform.Tournament;
-using static BF.Game_Enum;
 
 namespace BF;
 
@@ -41,9 +40,7 @@ public static class InGame_PopupsScene
         if (show == "forced") platform.FailNextSubmissions = InGame_PopupResult.RetryCount + 1;
 
         var data = BF_DataManager.Instance;
-        data.gameMode = ePlayMode.Mode4;
-        data.maxPlayTime = Game_Constant.DEFAULT_PLAY_TIME;
-        data.maxPlayTurn = Game_Constant.DEFAULT_MAX_TURN;
+        MatchSession.Local(world, data, MatchRules.Default);
         data.CheckTutorial = true;
         MatchRecord.Load(data);
         var driver = new GameObject(world, nameof(InGame_DemoDriver)).AddComponent<InGame_DemoDriver>();

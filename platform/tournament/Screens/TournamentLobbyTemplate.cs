@@ -88,7 +88,7 @@ public static class TournamentLobbyTemplate
         var dailyTop = column.Top;
         // Grown, the right panel has no room for it under the title: it heads the tournaments in the left one.
         var dailyLeft = TextRoom.Growth(world) > 0f;
-        var dailyHeight = Daily(t, screen, dailyTop, dailyLeft);
+        var dailyHeight = DailyHeight + TextRoom.Extra(world, BodySize) + TextRoom.Extra(world, SmallSize);
         var rowsTop = dailyTop + dailyHeight + RowSpacing;
         var panelRowsTop = dailyLeft ? Margin + dailyHeight + RowSpacing : Margin;
 
@@ -104,6 +104,7 @@ public static class TournamentLobbyTemplate
         list.Transform.Stretch(new Padding(Margin, Margin, rowsTop, rowsBottom))
             .InPanels(p => p.Stretch(new Padding(Margin, Margin, panelRowsTop, Canvas.ReferenceHeight - RightPanelTop + Margin + (grown ? buttonsHeight + RowSpacing : 0f))));
         screen.List = list;
+        Daily(t, screen, dailyTop, dailyHeight, dailyLeft);
 
         Label(t, "RecentTitle", texts.Get("Platform/Recent_Title", "Recent matches"), BodySize, InkDim).Transform.PlaceBottomLeft(Margin, recentTitleBottom, 520f, recentTitleHeight);
         screen.RecentHint = Label(t, "RecentHint", texts.Get("Platform/Recent_Hint", "Tap one to review it"), SmallSize, InkDim, TextAnchor.MiddleRight).GameObject;
@@ -152,8 +153,7 @@ public static class TournamentLobbyTemplate
     }
 
     /// <summary>The entry of the number of the day, above the tournaments; in a landscape window under the title, where the right panel has room.</summary>
-    /// <returns>The entry's height.</returns>
-    private static float Daily(RectTransform parent, TournamentLobbyScreen screen, float top, bool leftPanel)
+    private static void Daily(RectTransform parent, TournamentLobbyScreen screen, float top, float height, bool leftPanel)
     {
         var image = UiFactory.CreateImage(parent, DailyName, Surface, TileRadius);
         var button = image.GameObject.AddComponent<Button>();
@@ -161,7 +161,6 @@ public static class TournamentLobbyTemplate
         var column = new TextColumn(parent.World, DailyHeight / 2f - 62f);
         var (nameTop, nameHeight) = column.Next(58f, BodySize, 10f);
         var (detailTop, detailHeight) = column.Next(48f, SmallSize);
-        var height = DailyHeight + column.Extra;
         image.Transform.PlaceTopLeft(Margin, top, Canvas.ReferenceWidth - 2f * Margin, height)
             .InPanels(p => p.PlaceTopLeft(Margin, leftPanel ? Margin : RightPanelTop + top - 20f, Canvas.ReferenceWidth - 2f * Margin, height));
         var stripe = UiFactory.CreateImage(image.Transform, "Stripe", Accent, TileRadius);
@@ -172,7 +171,6 @@ public static class TournamentLobbyTemplate
         var detail = Label(image.Transform, "Detail", "", SmallSize, InkDim);
         detail.Transform.PlaceTopLeft(46f, detailTop, 880f, detailHeight);
         (screen.DailyButton, screen.DailyName, screen.DailyDetail) = (button, name, detail);
-        return height;
     }
 
     /// <summary>
