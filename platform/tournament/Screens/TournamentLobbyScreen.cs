@@ -61,6 +61,12 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
 
     public Button? BackButton;
 
+    /// <summary>"Enter a code" and its dialog.</summary>
+    public Button? CodeButton;
+    public TournamentCodeDialog? CodeDialog;
+
+    public bool IsEnteringCode => CodeDialog is { IsOpen: true };
+
     /// <summary>The line under the title, and the notice that stands in its place while a save of the run fails.</summary>
     public GameObject? Subtitle;
     public Text? SaveNotice;
@@ -97,10 +103,14 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
         List.OnUpdateRow.AddListener(BindTile);
         List.ItemCount = Tournaments.Count;
         BackButton?.OnClick.AddListener(() => BackChosen?.Invoke());
+        CodeButton?.OnClick.AddListener(() =>
+        {
+            if (!IsConfirming && !IsShowingRefusal) CodeDialog?.Open();
+        });
         StatsButton?.OnClick.AddListener(() => StatsChosen?.Invoke());
         DailyButton?.OnClick.AddListener(() =>
         {
-            if (!IsConfirming && !IsShowingRefusal) DailyChosen?.Invoke();
+            if (!IsConfirming && !IsShowingRefusal && !IsEnteringCode) DailyChosen?.Invoke();
         });
         for (var i = 0; i < RecentTexts.Count; i++)
         {
@@ -128,7 +138,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
     public void Choose(TournamentInfo tournament)
     {
         ArgumentNullException.ThrowIfNull(tournament);
-        if (IsConfirming || IsShowingRefusal) return;
+        if (IsConfirming || IsShowingRefusal || IsEnteringCode) return;
         if (!TournamentRulesText.IsPaid(tournament) || ConfirmObj is null)
         {
             TournamentChosen?.Invoke(tournament);
@@ -179,6 +189,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
     {
         ArgumentNullException.ThrowIfNull(reason);
         CloseConfirm();
+        CodeDialog?.Close();
         RefusalInfo!.Content = reason;
         RefusalObj!.SetActive(true);
     }
@@ -205,6 +216,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
         ShowSaveProblem();
         CloseConfirm();
         CloseRefusal();
+        CodeDialog?.Close();
         GameObject.SetActive(true);
         List.Refresh();
     }
@@ -261,6 +273,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
 
     public void Hide()
     {
+        CodeDialog?.Close();
         CloseConfirm();
         CloseRefusal();
         GameObject.SetActive(false);
@@ -287,5 +300,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
         (nameof(ConfirmObj), ConfirmObj),
         (nameof(RefusalObj), RefusalObj),
         (nameof(RefusalInfo), RefusalInfo),
+        (nameof(CodeButton), CodeButton),
+        (nameof(CodeDialog), CodeDialog),
     ];
 }

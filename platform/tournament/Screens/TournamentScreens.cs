@@ -28,7 +28,9 @@ public sealed class TournamentScreens : Behaviour
     private TournamentStandIn? _platform;
     private long _recordedResults;
     private int _shownOpening = -1;
-    private (TournamentHistoryEntry Entry, bool IsNewBest)? _pending;
+    private (TournamentHistoryEntry Entry, bool IsNewBest, SharedResultReading? Friend)? _pending;
+    // The friend's result pasted with the code of the match begun last, for its results.
+    private (ulong MatchId, SharedResultReading Friend)? _friend;
 
     public TournamentStandIn Platform => _platform ?? throw new InvalidOperationException("the tournament screens are not installed");
 
@@ -121,12 +123,14 @@ public sealed class TournamentScreens : Behaviour
         Lobby.Purse = Platform;
         Lobby.TournamentChosen += OnTournamentChosen;
         Lobby.DailyChosen += OnDailyChosen;
+        Lobby.CodeDialog!.CodeChosen += OnCodeChosen;
         Lobby.BackChosen += OnBack;
         Lobby.StatsChosen += OpenStats;
         Lobby.MatchChosen += Review;
         Results.ContinueChosen += OnContinue;
         Results.ReviewChosen += Review;
         Results.CopyChosen += Copy;
+        Results.ChallengeChosen += Challenge;
         Stats.BackChosen += OnContinue;
     }
 
@@ -148,7 +152,7 @@ public sealed class TournamentScreens : Behaviour
             _pending = null;
             Lobby.Hide();
             Stats.Hide();
-            Results.Show(result.Entry, result.IsNewBest, History, Texts, OpenReview is not null, Clock());
+            Results.Show(result.Entry, result.IsNewBest, History, Texts, OpenReview is not null, Clock(), result.Friend, ChallengeRules(result.Entry) is not null);
         }
         else
         {
@@ -167,6 +171,7 @@ public sealed class TournamentScreens : Behaviour
     public bool HandleBack()
     {
         if (Results.IsShown || Stats.IsShown) OnContinue();
+        else if (Lobby.IsEnteringCode) Lobby.CodeDialog!.Close();
         else if (Lobby.IsConfirming) Lobby.CancelEntry();
         else if (Lobby.IsShowingRefusal) Lobby.CloseRefusal();
         else if (Lobby.IsShown) OnBack();
@@ -191,7 +196,8 @@ public sealed class TournamentScreens : Behaviour
                 if (daily.Counted) Daily.Finish(daily.Day, r.Play);
                 else Daily.FinishPractice(daily.Day, r.Play);
             }
-            _pending = (entry, IsNewBest(before, r.Score));
+            var friend = _friend is { } f && f.MatchId == r.MatchId ? f.Friend : null;
+            _pending = (entry, IsNewBest(before, r.Score), friend);
         }
     }
 
@@ -257,7 +263,46 @@ public sealed class TournamentScreens : Behaviour
     public void Copy(TournamentHistoryEntry match)
     {
         ArgumentNullException.ThrowIfNull(match);
-        var text = TournamentShareText.For(match, Texts);
+        Results.MarkCopied(ToClipboard(TournamentShareText.For(match, Texts), "result")
+            ? Texts.Get("Platform/Results_Copied", "Copied") : Texts.Get("Platform/Results_CopyFailed", "Could not copy"));
+    }
+
+    /// <summary>
+    /// The rules a challenge of <paramref name="match"/> carries: a shared number's own, or the tournament's when it is
+    /// free and a code can carry them; null: the match offers no challenge (a paid tournament among them).
+    /// </summary>
+    public SharedRules? ChallengeRules(TournamentHistoryEntry match)
+    {
+        ArgumentNullException.ThrowIfNull(match);
+        if (match.Play is not { } play) return null;
+        if (match.Origin is { Code: { } code }) return code.Rules;
+        var tournament = Platform.Catalogue.Tournaments.FirstOrDefault(t => t.Name == match.TournamentName);
+        if (tournament is null || TournamentRulesText.IsPaid(tournament)) return null;
+        int? Rule(string key) => (tournament.GameParameters.TryGetValue(key, out var v) || (HouseRules?.TryGetValue(key, out v) ?? false))
+            && GameParameterNumber.TryParse(v, out var n) ? n : null;
+        if (Rule("Mode") is not { } digits || Rule("Time") is not { } seconds || Rule("Turn") is not { } turns) return null;
+        var rules = new SharedRules(digits, turns, seconds);
+        return rules.Problem() is null && digits == play.Digits ? rules : null;
+    }
+
+    /// <summary>"Challenge a friend": a short text with a fresh code for the same number under the same rules, on the clipboard.</summary>
+    public void Challenge(TournamentHistoryEntry match)
+    {
+        ArgumentNullException.ThrowIfNull(match);
+        if (ChallengeRules(match) is not { } rules || Platform.NewChallenge(rules, match.Play!.Answer) is not { } code)
+        {
+            Log.Warning(LogTag, $"match {match.MatchId} gives no challenge code");
+            Results.MarkChallenged(Texts.Get("Platform/Results_CopyFailed", "Could not copy"));
+            return;
+        }
+        var text = Texts.Get("Platform/Challenge_Invite", "Can you find my number in fewer guesses? Enter the code in the lobby.") + "\n"
+            + SharedResultLine.Line(SharedResultLine.ChallengeLabel, match.Play, code) + "\n";
+        Results.MarkChallenged(ToClipboard(text, "challenge")
+            ? Texts.Get("Platform/Results_Copied", "Copied") : Texts.Get("Platform/Results_CopyFailed", "Could not copy"));
+    }
+
+    private bool ToClipboard(string text, string what)
+    {
         var clipboard = World.GetService<IClipboard>();
         var copied = false;
         try
@@ -266,16 +311,23 @@ public sealed class TournamentScreens : Behaviour
         }
         catch (Exception e)
         {
-            Log.Warning(LogTag, $"the clipboard refused the result: {e.Message}");
+            Log.Warning(LogTag, $"the clipboard refused the {what}: {e.Message}");
         }
-        if (!copied) Log.Warning(LogTag, "there is no clipboard to copy the result to");
-        Results.MarkCopied(copied ? Texts.Get("Platform/Results_Copied", "Copied") : Texts.Get("Platform/Results_CopyFailed", "Could not copy"));
+        if (!copied) Log.Warning(LogTag, $"there is no clipboard to copy the {what} to");
+        return copied;
     }
 
     private void OnTournamentChosen(TournamentInfo tournament) => Begin(tournament.Name, () => Platform.BeginMatch(tournament.Name));
 
     // Today's number: counted when the day has not been, else practice.
     private void OnDailyChosen() => Begin(DailyNumber.Name, () => Platform.BeginDaily(Daily));
+
+    // A friend's code: its number under its rules, and their result kept for this match's results.
+    private void OnCodeChosen(ChallengeCode code, SharedResultReading? friend) => Begin(ChallengeCode.Name, () =>
+    {
+        var match = Platform.BeginCode(code);
+        _friend = friend is null ? null : (match.Id, friend);
+    });
 
     private void Begin(string name, Action begin)
     {
