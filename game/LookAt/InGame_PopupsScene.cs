@@ -1,7 +1,6 @@
 using System.Collections;
 using Engine;
 using Platform.Tournament;
-using static BF.Game_Enum;
 
 namespace BF;
 
@@ -44,9 +43,7 @@ public static class InGame_PopupsScene
         if (show == "forced") platform.FailNextSubmissions = InGame_PopupResult.RetryCount + 1;
 
         var data = BF_DataManager.Instance;
-        data.gameMode = (ePlayMode)(digits ?? 4);
-        data.maxPlayTime = Game_Constant.DEFAULT_PLAY_TIME;
-        data.maxPlayTurn = Game_Constant.DEFAULT_MAX_TURN;
+        MatchSession.Local(world, data, MatchRules.Default with { Mode = (Game_Enum.ePlayMode)(digits ?? (int)MatchRules.Default.Mode) });
         data.CheckTutorial = true;
         MatchRecord.Load(data);
         var driver = new GameObject(world, nameof(InGame_DemoDriver)).AddComponent<InGame_DemoDriver>();

@@ -58,9 +58,7 @@ public static class PlayScenes
             TournamentStandIn.Install(world, new TournamentCatalogue([practice]), new TournamentStandInOptions { Seed = seed });
         }
         var data = BF_DataManager.Instance;
-        data.gameMode = setup.Mode;
-        data.maxPlayTime = setup.Time;
-        data.maxPlayTurn = setup.Turns;
+        MatchSession.Local(world, data, new MatchRules(setup.Mode, setup.Time, setup.Turns));
         MatchRecord.Load(data);
         if (setup.Script is not null)
         {
