@@ -37,4 +37,21 @@ public class TextSizeLayoutTests
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
+
+    /// <summary>The screens whose boxes all grow with their texts: there, every text reaches its chosen size in every window.</summary>
+    [Theory]
+    [InlineData("loop-lobby", 125)]
+    [InlineData("loop-lobby", 150)]
+    public void On_screens_that_grow_every_text_reaches_its_chosen_size(string scene, int textSize)
+    {
+        using var app = new HeadlessGameBuilder().MeasureWithFont().Args("--scene", scene, "--seed", "7", "--text-size", $"{textSize}").Build();
+        var below = new List<string>();
+        foreach (var (width, height) in new[] { (540, 960), (1280, 720), (480, 640), (1024, 768) })
+        {
+            CanvasSystem.Of(app.World).SetWindowSize(width, height);
+            app.Host.Advance(3f);
+            below.AddRange(LayoutCheck.TextSizes(app.World).Below.Select(p => $"{width}×{height}: {p}"));
+        }
+        Assert.True(below.Count == 0, string.Join("\n", below));
+    }
 }

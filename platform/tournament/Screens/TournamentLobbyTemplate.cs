@@ -34,10 +34,8 @@ public static class TournamentLobbyTemplate
     public const string RefusedOkName = "Ok";
     public const int RecentLines = 3;
 
-    private const float DailyTop = 250f;
     private const float DailyHeight = 150f;
     private const float RowSpacing = 24f;
-    private const float RowsTop = DailyTop + DailyHeight + RowSpacing;
     private const float RowHeight = 190f;
 
     // From the bottom edge: the latest matches keep their lines above the way back, the list takes what is left. A
@@ -47,7 +45,6 @@ public static class TournamentLobbyTemplate
     private const float RecentPitch = 92f;
     private const float RecentLineHeight = 88f;
     private const float RecentTextHeight = 44f;
-    private const float RowsBottom = RecentTitleBottom + 90f;
 
     public static GameObject Build(World world, TournamentCatalogue catalogue)
     {
@@ -57,14 +54,20 @@ public static class TournamentLobbyTemplate
         var texts = TournamentTexts.Of(world);
         // In a landscape window the list of tournaments takes the whole left panel; the title, the statistics, the
         // latest matches and the way back stand in the right one (those placed from the bottom are there already).
-        Label(t, "Title", texts.Get("Platform/Lobby_Title", "Tournaments"), TitleSize, Ink).Transform.PlaceTopLeft(Margin, 70f, 620f, 90f)
-            .InPanels(p => p.PlaceTopLeft(Margin, RightPanelTop + 70f, 620f, 90f));
+        // Each box grows with the player's text size and moves what lies under it (above the way back: up).
+        var column = new TextColumn(world, 70f);
+        var (titleTop, titleHeight) = column.Next(90f, TitleSize, 5f);
+        Label(t, "Title", texts.Get("Platform/Lobby_Title", "Tournaments"), TitleSize, Ink).Transform.PlaceTopLeft(Margin, titleTop, 620f, titleHeight)
+            .InPanels(p => p.PlaceTopLeft(Margin, RightPanelTop + titleTop, 620f, titleHeight));
+        var noticeTop = column.Top - 5f;
+        var (subtitleTop, subtitleHeight) = column.Next(50f, SmallSize, 35f);
         var subtitle = Label(t, "Subtitle", texts.Get("Platform/Lobby_Subtitle", "Pick a match: each one hides a fresh number."), SmallSize, InkDim);
-        subtitle.Transform.PlaceTopLeft(Margin, 165f, 960f, 50f).InPanels(p => p.PlaceTopLeft(Margin, RightPanelTop + 165f, 960f, 50f));
+        subtitle.Transform.PlaceTopLeft(Margin, subtitleTop, 960f, subtitleHeight).InPanels(p => p.PlaceTopLeft(Margin, RightPanelTop + subtitleTop, 960f, subtitleHeight));
         // In the subtitle's place while progress cannot be saved: two lines at most, above the list.
         var notice = Label(t, SaveNoticeName, "", SmallSize, Warning);
         notice.Wrap = true;
-        notice.Transform.PlaceTopLeft(Margin, 160f, 960f, 86f).InPanels(p => p.PlaceTopLeft(Margin, RightPanelTop + 160f, 960f, 86f));
+        var noticeHeight = TextRoom.Grown(world, 86f, SmallSize, 2);
+        notice.Transform.PlaceTopLeft(Margin, noticeTop, 960f, noticeHeight).InPanels(p => p.PlaceTopLeft(Margin, RightPanelTop + noticeTop, 960f, noticeHeight));
 
         var screen = root.AddComponent<TournamentLobbyScreen>();
         screen.Texts = texts;
@@ -74,24 +77,38 @@ public static class TournamentLobbyTemplate
             .InPanels(p => p.PlaceTopLeft(Canvas.ReferenceWidth - Margin - 300f, RightPanelTop + 80f, 300f, 96f));
         screen.Tournaments = catalogue.Tournaments;
         screen.TileNames = TileNames(catalogue.Tournaments);
-        var list = UiFactory.CreateRecyclingList(t, ListName, Color.Clear, RowHeight, content => Row(content, screen, texts), RowSpacing);
-        list.Transform.Stretch(new Padding(Margin, Margin, RowsTop, RowsBottom))
-            .InPanels(p => p.Stretch(new Padding(Margin, Margin, Margin, Canvas.ReferenceHeight - RightPanelTop + Margin)));
-        screen.List = list;
-        Daily(t, screen);
+        var dailyTop = column.Top;
+        // Grown, the right panel has no room for it under the title: it heads the tournaments in the left one.
+        var dailyLeft = TextRoom.Growth(world) > 0f;
+        var dailyHeight = Daily(t, screen, dailyTop, dailyLeft);
+        var rowsTop = dailyTop + dailyHeight + RowSpacing;
+        var panelRowsTop = dailyLeft ? Margin + dailyHeight + RowSpacing : Margin;
 
-        Label(t, "RecentTitle", texts.Get("Platform/Recent_Title", "Recent matches"), BodySize, InkDim).Transform.PlaceBottomLeft(Margin, RecentTitleBottom, 520f, 60f);
+        // The latest matches, from the foot up: their two lines each grow, and the title above them.
+        var textHeight = TextRoom.Grown(world, RecentTextHeight, SmallSize);
+        var lineHeight = 2f * textHeight;
+        var pitch = RecentPitch + lineHeight - RecentLineHeight;
+        var lastBottom = RecentLineBottom - (RecentLines - 1) * RecentPitch;
+        var recentTitleBottom = lastBottom + (RecentLines - 1) * pitch + lineHeight + RecentTitleBottom - RecentLineBottom - RecentLineHeight;
+        var recentTitleHeight = TextRoom.Grown(world, 60f, BodySize);
+        var rowsBottom = recentTitleBottom + recentTitleHeight + 30f;
+        var list = UiFactory.CreateRecyclingList(t, ListName, Color.Clear, RowHeightOf(world), content => Row(content, screen, texts), RowSpacing);
+        list.Transform.Stretch(new Padding(Margin, Margin, rowsTop, rowsBottom))
+            .InPanels(p => p.Stretch(new Padding(Margin, Margin, panelRowsTop, Canvas.ReferenceHeight - RightPanelTop + Margin)));
+        screen.List = list;
+
+        Label(t, "RecentTitle", texts.Get("Platform/Recent_Title", "Recent matches"), BodySize, InkDim).Transform.PlaceBottomLeft(Margin, recentTitleBottom, 520f, recentTitleHeight);
         screen.RecentHint = Label(t, "RecentHint", texts.Get("Platform/Recent_Hint", "Tap one to review it"), SmallSize, InkDim, TextAnchor.MiddleRight).GameObject;
-        screen.RecentHint.Transform.PlaceBottomLeft(Margin + 520f, RecentTitleBottom, 440f, 60f);
+        screen.RecentHint.Transform.PlaceBottomLeft(Margin + 520f, recentTitleBottom, 440f, recentTitleHeight);
         for (var i = 0; i < RecentLines; i++)
         {
             // The name first and the score at the right, as on the results screen, so the names line up.
             var line = Label(t, $"Recent{i}", "", SmallSize, Ink, TextAnchor.UpperLeft);
-            line.Transform.PlaceBottomLeft(Margin, RecentLineBottom - i * RecentPitch, 960f, RecentLineHeight);
+            line.Transform.PlaceBottomLeft(Margin, lastBottom + (RecentLines - 1 - i) * pitch, 960f, lineHeight);
             var detail = Label(line.Transform, "Detail", "", SmallSize, InkDim);
-            detail.Transform.PlaceTopLeft(0f, RecentTextHeight, 680f, RecentLineHeight - RecentTextHeight);
+            detail.Transform.PlaceTopLeft(0f, textHeight, 680f, lineHeight - textHeight);
             var score = Label(line.Transform, "Score", "", SmallSize, Ink, TextAnchor.MiddleRight);
-            score.Transform.PlaceTopLeft(680f, 0f, 280f, RecentLineHeight);
+            score.Transform.PlaceTopLeft(680f, 0f, 280f, lineHeight);
             // The line itself takes the tap: a latest match opens its review.
             line.RaycastTarget = true;
             line.GameObject.AddComponent<Button>().TargetGraphic = line;
@@ -106,22 +123,35 @@ public static class TournamentLobbyTemplate
     }
 
     /// <summary>The entry of the number of the day, above the tournaments; in a landscape window under the title, where the right panel has room.</summary>
-    private static void Daily(RectTransform parent, TournamentLobbyScreen screen)
+    /// <returns>The entry's height.</returns>
+    private static float Daily(RectTransform parent, TournamentLobbyScreen screen, float top, bool leftPanel)
     {
         var image = UiFactory.CreateImage(parent, DailyName, Surface, TileRadius);
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
-        image.Transform.PlaceTopLeft(Margin, DailyTop, Canvas.ReferenceWidth - 2f * Margin, DailyHeight)
-            .InPanels(p => p.PlaceTopLeft(Margin, RightPanelTop + DailyTop - 20f, Canvas.ReferenceWidth - 2f * Margin, DailyHeight));
+        var column = new TextColumn(parent.World, DailyHeight / 2f - 62f);
+        var (nameTop, nameHeight) = column.Next(58f, BodySize, 10f);
+        var (detailTop, detailHeight) = column.Next(48f, SmallSize);
+        var height = DailyHeight + column.Extra;
+        image.Transform.PlaceTopLeft(Margin, top, Canvas.ReferenceWidth - 2f * Margin, height)
+            .InPanels(p => p.PlaceTopLeft(Margin, leftPanel ? Margin : RightPanelTop + top - 20f, Canvas.ReferenceWidth - 2f * Margin, height));
         var stripe = UiFactory.CreateImage(image.Transform, "Stripe", Accent, TileRadius);
         stripe.RaycastTarget = false;
-        stripe.Transform.PlaceTopLeft(0f, 0f, 16f, DailyHeight);
+        stripe.Transform.PlaceTopLeft(0f, 0f, 16f, height);
         var name = Label(image.Transform, "Name", "", BodySize, Ink);
-        name.Transform.PlaceTopLeft(46f, DailyHeight / 2f - 62f, 880f, 58f);
+        name.Transform.PlaceTopLeft(46f, nameTop, 880f, nameHeight);
         var detail = Label(image.Transform, "Detail", "", SmallSize, InkDim);
-        detail.Transform.PlaceTopLeft(46f, DailyHeight / 2f + 6f, 880f, 48f);
+        detail.Transform.PlaceTopLeft(46f, detailTop, 880f, detailHeight);
         (screen.DailyButton, screen.DailyName, screen.DailyDetail) = (button, name, detail);
+        return height;
     }
+
+    /// <summary>
+    /// A tile's height: at 100 % the name over the rules, with the entry over the best score at the right; larger, the
+    /// three lines stacked (the entry and the best score sharing the last), each grown.
+    /// </summary>
+    private static float RowHeightOf(World world) =>
+        TextRoom.Growth(world) <= 0f ? RowHeight : RowHeight - 58f - 48f + TextRoom.Grown(world, 58f, BodySize) + 2f * TextRoom.Grown(world, 48f, SmallSize) + 6f;
 
     /// <summary>The question before a paid match: over a dim backdrop (which cancels when tapped), the fee and two buttons.</summary>
     private static void Confirm(RectTransform parent, TournamentLobbyScreen screen, TournamentTexts texts)
@@ -225,7 +255,9 @@ public static class TournamentLobbyTemplate
         button.TargetGraphic = image;
         button.IsMainAction = true; // the keys start on the first tile in view
         var tile = image.Transform;
-        tile.SizeDelta = new Vector2(0f, RowHeight);
+        var world = content.World;
+        var rowHeight = RowHeightOf(world);
+        tile.SizeDelta = new Vector2(0f, rowHeight);
 
         var badgeSize = MathF.Min(130f, RowHeight - 40f);
         var badge = UiFactory.CreateImage(tile, "Digits", Accent, TileRadius);
@@ -239,13 +271,30 @@ public static class TournamentLobbyTemplate
         var textLeft = 30f + badgeSize + 30f;
         var half = RowHeight / 2f;
         var name = Label(tile, "Name", "", BodySize, Ink);
-        name.Transform.PlaceTopLeft(textLeft, half - 62f, 560f, 58f);
         var rules = Label(tile, "Rules", "", SmallSize, InkDim);
-        rules.Transform.PlaceTopLeft(textLeft, half + 6f, 560f, 48f);
         var entry = Label(tile, "Entry", "", SmallSize, InkDim, TextAnchor.MiddleRight);
-        entry.Transform.PlaceTopLeft(700f, half - 58f, 230f, 48f);
         var best = Label(tile, "Best", "", SmallSize, InkDim, TextAnchor.MiddleRight);
-        best.Transform.PlaceTopLeft(700f, half + 6f, 230f, 48f);
+        if (TextRoom.Growth(world) <= 0f)
+        {
+            name.Transform.PlaceTopLeft(textLeft, half - 62f, 560f, 58f);
+            rules.Transform.PlaceTopLeft(textLeft, half + 6f, 560f, 48f);
+            entry.Transform.PlaceTopLeft(700f, half - 58f, 230f, 48f);
+            best.Transform.PlaceTopLeft(700f, half + 6f, 230f, 48f);
+        }
+        else
+        {
+            // Larger text needs the tile's width: the name, the rules, then the entry at the left of the best score.
+            var width = Canvas.ReferenceWidth - 2f * Margin - textLeft - 30f;
+            var column = new TextColumn(world, half - 62f);
+            var (nameTop, nameHeight) = column.Next(58f, BodySize, 6f);
+            name.Transform.PlaceTopLeft(textLeft, nameTop, width, nameHeight);
+            var (rulesTop, rulesHeight) = column.Next(48f, SmallSize, 6f);
+            rules.Transform.PlaceTopLeft(textLeft, rulesTop, width, rulesHeight);
+            var (lastTop, lastHeight) = column.Next(48f, SmallSize);
+            entry.Alignment = TextAnchor.MiddleLeft;
+            entry.Transform.PlaceTopLeft(textLeft, lastTop, width * 0.45f, lastHeight);
+            best.Transform.PlaceTopLeft(textLeft + width * 0.45f, lastTop, width * 0.55f, lastHeight);
+        }
 
         var row = image.GameObject.AddComponent<TournamentLobbyRow>();
         (row.Button, row.DigitsBadge, row.DigitsText, row.NameText, row.RulesText, row.EntryText, row.BestText) =
