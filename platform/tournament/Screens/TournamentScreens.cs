@@ -24,11 +24,14 @@ public sealed class TournamentScreens : Behaviour
     public const string LobbyTemplatePath = "Platform/Tournament/Lobby";
     public const string ResultsTemplatePath = "Platform/Tournament/Results";
     public const string StatsTemplatePath = "Platform/Tournament/Stats";
+    public const string FreePlayTemplatePath = "Platform/Tournament/FreePlay";
 
     private TournamentStandIn? _platform;
     private long _recordedResults;
     private int _shownOpening = -1;
-    private (TournamentHistoryEntry Entry, bool IsNewBest)? _pending;
+    private (TournamentHistoryEntry Entry, bool IsNewBest, SharedResultReading? Friend)? _pending;
+    // The friend's result pasted with the code of the match begun last, for its results.
+    private (ulong MatchId, SharedResultReading Friend)? _friend;
 
     public TournamentStandIn Platform => _platform ?? throw new InvalidOperationException("the tournament screens are not installed");
 
@@ -42,6 +45,12 @@ public sealed class TournamentScreens : Behaviour
     public TournamentResultsScreen Results { get; private set; } = null!;
 
     public TournamentStatsScreen Stats { get; private set; } = null!;
+
+    /// <summary>Free play's choice screen, opened from the lobby.</summary>
+    public FreePlayScreen FreePlay { get; private set; } = null!;
+
+    /// <summary>The last free-play choice, kept with the world's preferences.</summary>
+    public FreePlayChoiceStore FreePlayChoices { get; private set; } = null!;
 
     public TournamentTexts Texts { get; private set; } = new();
 
@@ -68,7 +77,7 @@ public sealed class TournamentScreens : Behaviour
     public Func<DateTimeOffset> Clock { get; set; } = static () => DateTimeOffset.Now;
 
     /// <summary>One of the platform's screens covers the game.</summary>
-    public bool IsShowing => Lobby.IsShown || Results.IsShown || Stats.IsShown;
+    public bool IsShowing => Lobby.IsShown || Results.IsShown || Stats.IsShown || FreePlay.IsShown;
 
     /// <summary>
     /// Puts the screens of <paramref name="platform"/> into its world, with the history of the world's data folder
@@ -83,6 +92,7 @@ public sealed class TournamentScreens : Behaviour
         world.Templates.Register(LobbyTemplatePath, w => TournamentLobbyTemplate.Build(w, platform.Catalogue));
         world.Templates.Register(ResultsTemplatePath, TournamentResultsTemplate.Build);
         world.Templates.Register(StatsTemplatePath, TournamentStatsTemplate.Build);
+        world.Templates.Register(FreePlayTemplatePath, FreePlayTemplate.Build);
 
         var canvas = UiFactory.CreateCanvas(world, RootName, CanvasSortOrder);
         // Every screen here is anchored to the top and the bottom, so a landscape window gets a shorter, larger canvas.
@@ -93,12 +103,13 @@ public sealed class TournamentScreens : Behaviour
         screens.History = history ?? TournamentMatchHistory.Open(world.DataDirectory, world.Log, SaveProblems.Of(world));
         screens.Daily = DailyRecord.Open(history is null ? world.DataDirectory : history.FilePath is { } file ? Path.GetDirectoryName(file) : null, world.Log, screens.History, SaveProblems.Of(world));
         screens.Texts = TournamentTexts.Of(world);
+        screens.FreePlayChoices = new FreePlayChoiceStore(world.Prefs, world.Log);
         screens.Build();
         world.SetService(screens);
         return screens;
     }
 
-    /// <summary>The three screens made afresh from their templates (the player's language changed), while none shows.</summary>
+    /// <summary>The screens made afresh from their templates (the player's language changed), while none shows.</summary>
     public void Rebuild()
     {
         if (IsShowing) throw new InvalidOperationException("the platform's screens are rebuilt only while none shows");
@@ -106,6 +117,7 @@ public sealed class TournamentScreens : Behaviour
         GameObject.Destroy(Lobby.GameObject);
         GameObject.Destroy(Results.GameObject);
         GameObject.Destroy(Stats.GameObject);
+        GameObject.Destroy(FreePlay.GameObject);
         Build();
         HouseRules = houseRules;
     }
@@ -115,18 +127,22 @@ public sealed class TournamentScreens : Behaviour
         Lobby = World.Templates.Instantiate(LobbyTemplatePath, Transform).GetComponent<TournamentLobbyScreen>()!;
         Results = World.Templates.Instantiate(ResultsTemplatePath, Transform).GetComponent<TournamentResultsScreen>()!;
         Stats = World.Templates.Instantiate(StatsTemplatePath, Transform).GetComponent<TournamentStatsScreen>()!;
-        Lobby.Hide();
-        Results.Hide();
-        Stats.Hide();
+        FreePlay = World.Templates.Instantiate(FreePlayTemplatePath, Transform).GetComponent<FreePlayScreen>()!;
+        HideAll();
         Lobby.Purse = Platform;
         Lobby.TournamentChosen += OnTournamentChosen;
         Lobby.DailyChosen += OnDailyChosen;
+        Lobby.FreePlayChosen += OpenFreePlay;
+        FreePlay.StartChosen += OnFreePlayStart;
+        FreePlay.BackChosen += OnContinue;
+        Lobby.CodeDialog!.CodeChosen += OnCodeChosen;
         Lobby.BackChosen += OnBack;
         Lobby.StatsChosen += OpenStats;
         Lobby.MatchChosen += Review;
         Results.ContinueChosen += OnContinue;
         Results.ReviewChosen += Review;
         Results.CopyChosen += Copy;
+        Results.ChallengeChosen += Challenge;
         Stats.BackChosen += OnContinue;
     }
 
@@ -148,12 +164,14 @@ public sealed class TournamentScreens : Behaviour
             _pending = null;
             Lobby.Hide();
             Stats.Hide();
-            Results.Show(result.Entry, result.IsNewBest, History, Texts, OpenReview is not null, Clock());
+            FreePlay.Hide();
+            Results.Show(result.Entry, result.IsNewBest, History, Texts, OpenReview is not null, Clock(), result.Friend, ChallengeRules(result.Entry) is not null);
         }
         else
         {
             Results.Hide();
             Stats.Hide();
+            FreePlay.Hide();
             ShowLobby();
             // Once per opening: the statistics and back do not bring a dismissed notice again.
             if (Platform.LobbyNotice is { } notice) Lobby.ShowRefusal(notice);
@@ -166,7 +184,8 @@ public sealed class TournamentScreens : Behaviour
     /// </summary>
     public bool HandleBack()
     {
-        if (Results.IsShown || Stats.IsShown) OnContinue();
+        if (Results.IsShown || Stats.IsShown || FreePlay.IsShown) OnContinue();
+        else if (Lobby.IsEnteringCode) Lobby.CodeDialog!.Close();
         else if (Lobby.IsConfirming) Lobby.CancelEntry();
         else if (Lobby.IsShowingRefusal) Lobby.CloseRefusal();
         else if (Lobby.IsShown) OnBack();
@@ -191,7 +210,8 @@ public sealed class TournamentScreens : Behaviour
                 if (daily.Counted) Daily.Finish(daily.Day, r.Play);
                 else Daily.FinishPractice(daily.Day, r.Play);
             }
-            _pending = (entry, IsNewBest(before, r.Score));
+            var friend = _friend is { } f && f.MatchId == r.MatchId ? f.Friend : null;
+            _pending = (entry, IsNewBest(before, r.Score), friend);
         }
     }
 
@@ -228,6 +248,7 @@ public sealed class TournamentScreens : Behaviour
         Lobby.Hide();
         Results.Hide();
         Stats.Hide();
+        FreePlay.Hide();
     }
 
     /// <summary>The lobby's "Statistics": the tournament of the latest match first.</summary>
@@ -236,6 +257,21 @@ public sealed class TournamentScreens : Behaviour
         if (!Lobby.IsShown) return;
         Lobby.Hide();
         Stats.Show(Platform.Catalogue, History, Texts, History.Latest(1).FirstOrDefault()?.TournamentName);
+    }
+
+    /// <summary>The lobby's "Free play": the choice screen, on the last choice.</summary>
+    public void OpenFreePlay()
+    {
+        if (!Lobby.IsShown) return;
+        Lobby.Hide();
+        FreePlay.Show(FreePlayChoices.Load(), History);
+    }
+
+    // The choice is kept before the match begins, so the next free play opens on it however this one ends.
+    private void OnFreePlayStart(FreePlayChoice choice)
+    {
+        FreePlayChoices.Store(choice);
+        Begin(choice.StatisticsName, () => Platform.BeginFreePlay(choice));
     }
 
     /// <summary>The review of <paramref name="match"/> over these screens; a match without the game's account has none.</summary>
@@ -257,7 +293,49 @@ public sealed class TournamentScreens : Behaviour
     public void Copy(TournamentHistoryEntry match)
     {
         ArgumentNullException.ThrowIfNull(match);
-        var text = TournamentShareText.For(match, Texts);
+        Results.MarkCopied(ToClipboard(TournamentShareText.For(match, Texts), "result")
+            ? Texts.Get("Platform/Results_Copied", "Copied") : Texts.Get("Platform/Results_CopyFailed", "Could not copy"));
+    }
+
+    /// <summary>
+    /// The rules a challenge of <paramref name="match"/> carries: a shared number's own, or the tournament's when it is
+    /// free and a code can carry them; null: the match offers no challenge (a paid tournament among them).
+    /// </summary>
+    public SharedRules? ChallengeRules(TournamentHistoryEntry match)
+    {
+        ArgumentNullException.ThrowIfNull(match);
+        if (match.Play is not { } play) return null;
+        if (match.Origin is { Code: { } code }) return code.Rules;
+        // A free match a code can carry: digits that do not repeat, no hard mode, turns and a clock a code holds.
+        if (match.Origin is { Choice: { } choice })
+            return choice is { Repeats: false, Hard: false } && choice.SharedRules is { } carried && carried.Problem() is null ? carried : null;
+        var tournament = Platform.Catalogue.Tournaments.FirstOrDefault(t => t.Name == match.TournamentName);
+        if (tournament is null || TournamentRulesText.IsPaid(tournament)) return null;
+        int? Rule(string key) => (tournament.GameParameters.TryGetValue(key, out var v) || (HouseRules?.TryGetValue(key, out v) ?? false))
+            && GameParameterNumber.TryParse(v, out var n) ? n : null;
+        if (Rule("Mode") is not { } digits || Rule("Time") is not { } seconds || Rule("Turn") is not { } turns) return null;
+        var rules = new SharedRules(digits, turns, seconds);
+        return rules.Problem() is null && digits == play.Digits ? rules : null;
+    }
+
+    /// <summary>"Challenge a friend": a short text with a fresh code for the same number under the same rules, on the clipboard.</summary>
+    public void Challenge(TournamentHistoryEntry match)
+    {
+        ArgumentNullException.ThrowIfNull(match);
+        if (ChallengeRules(match) is not { } rules || Platform.NewChallenge(rules, match.Play!.Answer) is not { } code)
+        {
+            Log.Warning(LogTag, $"match {match.MatchId} gives no challenge code");
+            Results.MarkChallenged(Texts.Get("Platform/Results_CopyFailed", "Could not copy"));
+            return;
+        }
+        var text = Texts.Get("Platform/Challenge_Invite", "Can you find my number in fewer guesses? Enter the code in the lobby.") + "\n"
+            + SharedResultLine.Line(SharedResultLine.ChallengeLabel, match.Play, code) + "\n";
+        Results.MarkChallenged(ToClipboard(text, "challenge")
+            ? Texts.Get("Platform/Results_Copied", "Copied") : Texts.Get("Platform/Results_CopyFailed", "Could not copy"));
+    }
+
+    private bool ToClipboard(string text, string what)
+    {
         var clipboard = World.GetService<IClipboard>();
         var copied = false;
         try
@@ -266,16 +344,23 @@ public sealed class TournamentScreens : Behaviour
         }
         catch (Exception e)
         {
-            Log.Warning(LogTag, $"the clipboard refused the result: {e.Message}");
+            Log.Warning(LogTag, $"the clipboard refused the {what}: {e.Message}");
         }
-        if (!copied) Log.Warning(LogTag, "there is no clipboard to copy the result to");
-        Results.MarkCopied(copied ? Texts.Get("Platform/Results_Copied", "Copied") : Texts.Get("Platform/Results_CopyFailed", "Could not copy"));
+        if (!copied) Log.Warning(LogTag, $"there is no clipboard to copy the {what} to");
+        return copied;
     }
 
     private void OnTournamentChosen(TournamentInfo tournament) => Begin(tournament.Name, () => Platform.BeginMatch(tournament.Name));
 
     // Today's number: counted when the day has not been, else practice.
     private void OnDailyChosen() => Begin(DailyNumber.Name, () => Platform.BeginDaily(Daily));
+
+    // A friend's code: its number under its rules, and their result kept for this match's results.
+    private void OnCodeChosen(ChallengeCode code, SharedResultReading? friend) => Begin(ChallengeCode.Name, () =>
+    {
+        var match = Platform.BeginCode(code);
+        _friend = friend is null ? null : (match.Id, friend);
+    });
 
     private void Begin(string name, Action begin)
     {
@@ -311,6 +396,7 @@ public sealed class TournamentScreens : Behaviour
     {
         Results.Hide();
         Stats.Hide();
+        FreePlay.Hide();
         if (Platform.IsLobbyOpen) ShowLobby();
     }
 }
