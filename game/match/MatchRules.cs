@@ -42,12 +42,16 @@ public readonly record struct MatchRules(ePlayMode Mode, float Seconds, int Turn
     }
 
     /// <summary>
-    /// Why a match cannot be played by these rules, or null when it can; each rule is named as its caller knows it.
-    /// <paramref name="clockRequired"/>: <see cref="NoClock"/> is refused like no time at all (a tournament's match).
+    /// Why a match cannot be played by these rules, or null when it can; each rule is named as its caller knows it. A
+    /// tournament's match hides 3 or 4 digits; with <paramref name="practice"/>, up to what the board holds
+    /// (<see cref="MatchLimits.MaxDigits"/>). <paramref name="clockRequired"/>: <see cref="NoClock"/> is refused like no
+    /// time at all (a tournament's match).
     /// </summary>
-    public MatchRefusal? Refusal(string modeName, string timeName, string turnName, bool clockRequired = true)
+    public MatchRefusal? Refusal(string modeName, string timeName, string turnName, bool practice = false, bool clockRequired = true)
     {
-        if (Mode is not (ePlayMode.Mode3 or ePlayMode.Mode4)) return MatchLimits.Digits(modeName, Shown((int)Mode));
+        var digits = (int)Mode;
+        if (practice ? digits is < 3 or > MatchLimits.MaxDigits : Mode is not (ePlayMode.Mode3 or ePlayMode.Mode4))
+            return practice ? MatchLimits.PracticeDigits(modeName, Shown(digits)) : MatchLimits.Digits(modeName, Shown(digits));
         if (HasClock || clockRequired)
         {
             var time = HasClock ? Seconds.ToString(CultureInfo.InvariantCulture) : ClockShown(Seconds);

@@ -142,6 +142,7 @@ public sealed partial class InGame_Ui : IBaseUi, IMatchListener, IRequiredViews
         SetTurnInfo();
         dynamicScroll.Refresh();
         dynamicScroll.ScrollToIndex(0);
+        InGame_UiTemplate.FitTo(this, maxInputCount);
         inputNumberInfo.Init(this);
         inputButtonInfo.Init(this);
         popupDuplicateNumber.Init(this);

@@ -65,5 +65,5 @@ public static class SkillzMatchRules
 
     /// <summary>Why a match by these rules cannot be played, or null when it can; the rules are named by their keys.</summary>
     public static MatchRefusal? Problem(MatchRules rules, bool clockRequired = true) =>
-        rules.Refusal($"\"{ModeKey}\"", $"\"{TimeKey}\"", $"\"{TurnKey}\"", clockRequired);
+        rules.Refusal($"\"{ModeKey}\"", $"\"{TimeKey}\"", $"\"{TurnKey}\"", clockRequired: clockRequired);
 }
