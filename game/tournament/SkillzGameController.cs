@@ -73,7 +73,7 @@ public sealed class SkillzGameController : BF_Singleton_Component<SkillzGameCont
                 return;
             }
             // The rules before the begin report: a match that is never played must leave no begin without its end.
-            if (SkillzMatchRules.Read(match.GameParameters, out var rules) is { } refusal)
+            if (SkillzMatchRules.Read(match, out var rules) is { } refusal)
             {
                 Refuse(what, refusal);
                 return;
@@ -85,7 +85,7 @@ public sealed class SkillzGameController : BF_Singleton_Component<SkillzGameCont
             _endReported = false;
             BeginReports++;
             StartRoutine(Analytics.BeginMatchRoutine(_storedMatchDesc));
-            Log.Info(Tag, $"{what} begins: {(int)data.gameMode} digits, {data.maxPlayTime} s, {data.maxPlayTurn} turns");
+            Log.Info(Tag, $"{what} begins: {(int)data.gameMode} digits, {MatchRules.ClockShown(rules.Seconds)}, {data.maxPlayTurn} turns");
             StartMatch();
         }
         catch (Exception e)
