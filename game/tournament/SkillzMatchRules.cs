@@ -26,11 +26,12 @@ public static class SkillzMatchRules
 
     public const string UnreadableKey = "Refused_Unreadable";
 
-    /// <summary>The rules <paramref name="match"/> brings (<see cref="Read(IReadOnlyDictionary{string, string}, out MatchRules, bool)"/>): a tournament's clock is required, a shared number may have none.</summary>
+    /// <summary>The rules <paramref name="match"/> brings (<see cref="Read(IReadOnlyDictionary{string, string}, out MatchRules, bool, bool)"/>): a tournament's clock is required and its digits are 3 or 4; a match that is not a tournament's may have no clock and up to six digits.</summary>
     public static MatchRefusal? Read(TournamentMatch match, out MatchRules rules)
     {
         ArgumentNullException.ThrowIfNull(match);
-        return Read(match.GameParameters, out rules, clockRequired: match.Origin.Kind == MatchOriginKind.Tournament);
+        var tournament = match.Origin.Kind == MatchOriginKind.Tournament;
+        return Read(match.GameParameters, out rules, clockRequired: tournament, practice: !tournament);
     }
 
     /// <summary>
@@ -41,7 +42,7 @@ public static class SkillzMatchRules
     /// <paramref name="clockRequired"/> is false (a shared number's match), and no time to play where it is true (a
     /// tournament's).
     /// </summary>
-    public static MatchRefusal? Read(IReadOnlyDictionary<string, string> parameters, out MatchRules rules, bool clockRequired = true)
+    public static MatchRefusal? Read(IReadOnlyDictionary<string, string> parameters, out MatchRules rules, bool clockRequired = true, bool practice = false)
     {
         ArgumentNullException.ThrowIfNull(parameters);
         rules = MatchRules.Default;
@@ -60,10 +61,13 @@ public static class SkillzMatchRules
                 : key == TimeKey ? rules with { Seconds = value == 0 && !clockRequired ? MatchRules.NoClock : value }
                 : rules with { Turns = value };
         }
-        return Problem(rules, clockRequired);
+        return Problem(rules, clockRequired, practice);
     }
 
-    /// <summary>Why a match by these rules cannot be played, or null when it can; the rules are named by their keys.</summary>
-    public static MatchRefusal? Problem(MatchRules rules, bool clockRequired = true) =>
-        rules.Refusal($"\"{ModeKey}\"", $"\"{TimeKey}\"", $"\"{TurnKey}\"", clockRequired: clockRequired);
+    /// <summary>
+    /// Why a match by these rules cannot be played, or null when it can; the rules are named by their keys. A match that
+    /// is not a tournament's (<paramref name="practice"/>) may hide up to <see cref="MatchLimits.MaxDigits"/> digits.
+    /// </summary>
+    public static MatchRefusal? Problem(MatchRules rules, bool clockRequired = true, bool practice = false) =>
+        rules.Refusal($"\"{ModeKey}\"", $"\"{TimeKey}\"", $"\"{TurnKey}\"", practice, clockRequired);
 }
