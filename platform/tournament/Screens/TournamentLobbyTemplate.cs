@@ -12,7 +12,8 @@ namespace Platform.Tournament.Screens;
 /// thousands costs what a screenful does. Tiles are named "Tournament_" and the tournament's name in letters, digits
 /// and underscores ("Quick duel" is the tile <see cref="RowPath"/> gives, ending "Tournament_Quick_duel"); the way
 /// back to the title is "Lobby/Back", the statistics "Lobby/Stats", the number of the day "Lobby/Daily" (its
-/// "Name" over its "Detail"), and a latest match ("Lobby/Recent0", its name,
+/// "Name" over its "Detail"; under it "Lobby/Archive" of the earlier days, "Lobby/DailyStats" and "Lobby/History" of
+/// every kept match), and a latest match ("Lobby/Recent0", its name,
 /// with "Lobby/Recent0/Detail" under it and "Lobby/Recent0/Score" at its right) opens its review. A paid tournament asks first ("Lobby/Confirm", with
 /// "Lobby/Confirm/Cancel" and "Lobby/Confirm/Play"). While progress cannot be saved, "Lobby/SaveNotice" says so and why
 /// in the subtitle's place. A match the game could not start says why ("Lobby/Refused", with its reason in
@@ -25,6 +26,9 @@ public static class TournamentLobbyTemplate
     public const string BackName = "Back";
     public const string StatsName = "Stats";
     public const string DailyName = "Daily";
+    public const string ArchiveName = "Archive";
+    public const string DailyStatsName = "DailyStats";
+    public const string HistoryName = "History";
     public const string RowPrefix = "Tournament_";
     public const string ConfirmName = "Confirm";
     public const string SaveNoticeName = "SaveNotice";
@@ -34,10 +38,16 @@ public static class TournamentLobbyTemplate
     public const string RefusedOkName = "Ok";
     public const int RecentLines = 3;
 
-    private const float DailyTop = 250f;
-    private const float DailyHeight = 150f;
     private const float RowSpacing = 24f;
-    private const float RowsTop = DailyTop + DailyHeight + RowSpacing;
+    // The full canvas's layout above the list, tightened on a short one so that two tiles of the list stay in view.
+    private static readonly Flex TitleTop = new(70f, 40f);
+    private static readonly Flex SubtitleTop = new(165f, 130f);
+    private static readonly Flex DailyTop = new(250f, 214f);
+    private static readonly Flex DailyHeight = new(150f, 130f);
+    // Under the number of the day: its archive and statistics, and every kept match; in a landscape window above the list.
+    private static readonly Flex EntriesTop = DailyTop + DailyHeight + new Flex(RowSpacing, 12f);
+    private static readonly Flex EntryHeight = new(88f, 60f);
+    private static readonly Flex RowsTop = EntriesTop + EntryHeight + new Flex(RowSpacing, 8f);
     private const float RowHeight = 190f;
 
     // From the bottom edge: the latest matches keep their lines above the way back, the list takes what is left. A
@@ -57,28 +67,32 @@ public static class TournamentLobbyTemplate
         var texts = TournamentTexts.Of(world);
         // In a landscape window the list of tournaments takes the whole left panel; the title, the statistics, the
         // latest matches and the way back stand in the right one (those placed from the bottom are there already).
-        Label(t, "Title", texts.Get("Platform/Lobby_Title", "Tournaments"), TitleSize, Ink).Transform.PlaceTopLeft(Margin, 70f, 620f, 90f)
+        Label(t, "Title", texts.Get("Platform/Lobby_Title", "Tournaments"), TitleSize, Ink).Transform.PlaceTopLeft(Margin, TitleTop, 620f, new Flex(90f, 75f))
             .InPanels(p => p.PlaceTopLeft(Margin, RightPanelTop + 70f, 620f, 90f));
         var subtitle = Label(t, "Subtitle", texts.Get("Platform/Lobby_Subtitle", "Pick a match: each one hides a fresh number."), SmallSize, InkDim);
-        subtitle.Transform.PlaceTopLeft(Margin, 165f, 960f, 50f).InPanels(p => p.PlaceTopLeft(Margin, RightPanelTop + 165f, 960f, 50f));
+        subtitle.Transform.PlaceTopLeft(Margin, SubtitleTop, 960f, 50f).InPanels(p => p.PlaceTopLeft(Margin, RightPanelTop + 165f, 960f, 50f));
         // In the subtitle's place while progress cannot be saved: two lines at most, above the list.
         var notice = Label(t, SaveNoticeName, "", SmallSize, Warning);
         notice.Wrap = true;
-        notice.Transform.PlaceTopLeft(Margin, 160f, 960f, 86f).InPanels(p => p.PlaceTopLeft(Margin, RightPanelTop + 160f, 960f, 86f));
+        notice.Transform.PlaceTopLeft(Margin, SubtitleTop - 5f, 960f, 86f).InPanels(p => p.PlaceTopLeft(Margin, RightPanelTop + 160f, 960f, 86f));
 
         var screen = root.AddComponent<TournamentLobbyScreen>();
         screen.Texts = texts;
         (screen.Subtitle, screen.SaveNotice, screen.SaveProblems) = (subtitle.GameObject, notice, SaveProblems.Of(world));
         screen.StatsButton = UiFactory.CreateButton(t, StatsName, texts.Get("Platform/Lobby_Stats", "Statistics"), Raised, Ink, SmallSize, TileRadius);
-        screen.StatsButton.Transform.PlaceTopLeft(Canvas.ReferenceWidth - Margin - 300f, 80f, 300f, 96f)
+        screen.StatsButton.Transform.PlaceTopLeft(Canvas.ReferenceWidth - Margin - 300f, TitleTop + 10f, 300f, 96f)
             .InPanels(p => p.PlaceTopLeft(Canvas.ReferenceWidth - Margin - 300f, RightPanelTop + 80f, 300f, 96f));
         screen.Tournaments = catalogue.Tournaments;
         screen.TileNames = TileNames(catalogue.Tournaments);
         var list = UiFactory.CreateRecyclingList(t, ListName, Color.Clear, RowHeight, content => Row(content, screen, texts), RowSpacing);
-        list.Transform.Stretch(new Padding(Margin, Margin, RowsTop, RowsBottom))
-            .InPanels(p => p.Stretch(new Padding(Margin, Margin, Margin, Canvas.ReferenceHeight - RightPanelTop + Margin)));
+        list.Transform.PlaceTopLeft(Margin, RowsTop, Canvas.ReferenceWidth - 2f * Margin, Flex.AboveBottom(RowsBottom) - RowsTop)
+            .InPanels(p => p.Stretch(new Padding(Margin, Margin, Margin + EntryHeight.Full + RowSpacing, Canvas.ReferenceHeight - RightPanelTop + Margin)));
         screen.List = list;
         Daily(t, screen);
+        (screen.ArchiveButton, screen.DailyStatsButton, screen.HistoryButton) = (
+            Entry(t, ArchiveName, texts.Get("Platform/Lobby_Archive", "Past days"), 0),
+            Entry(t, DailyStatsName, texts.Get("Platform/Lobby_DailyStats", "Daily stats"), 1),
+            Entry(t, HistoryName, texts.Get("Platform/Lobby_History", "History"), 2));
 
         Label(t, "RecentTitle", texts.Get("Platform/Recent_Title", "Recent matches"), BodySize, InkDim).Transform.PlaceBottomLeft(Margin, RecentTitleBottom, 520f, 60f);
         screen.RecentHint = Label(t, "RecentHint", texts.Get("Platform/Recent_Hint", "Tap one to review it"), SmallSize, InkDim, TextAnchor.MiddleRight).GameObject;
@@ -112,15 +126,25 @@ public static class TournamentLobbyTemplate
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         image.Transform.PlaceTopLeft(Margin, DailyTop, Canvas.ReferenceWidth - 2f * Margin, DailyHeight)
-            .InPanels(p => p.PlaceTopLeft(Margin, RightPanelTop + DailyTop - 20f, Canvas.ReferenceWidth - 2f * Margin, DailyHeight));
+            .InPanels(p => p.PlaceTopLeft(Margin, RightPanelTop + DailyTop.Full - 20f, Canvas.ReferenceWidth - 2f * Margin, DailyHeight.Full));
         var stripe = UiFactory.CreateImage(image.Transform, "Stripe", Accent, TileRadius);
         stripe.RaycastTarget = false;
-        stripe.Transform.PlaceTopLeft(0f, 0f, 16f, DailyHeight);
+        stripe.Transform.PlaceColumn(0f, 16f);
         var name = Label(image.Transform, "Name", "", BodySize, Ink);
-        name.Transform.PlaceTopLeft(46f, DailyHeight / 2f - 62f, 880f, 58f);
+        name.Transform.PlaceTopLeft(46f, new Flex(13f, 8f), 880f, 58f, DailyHeight);
         var detail = Label(image.Transform, "Detail", "", SmallSize, InkDim);
-        detail.Transform.PlaceTopLeft(46f, DailyHeight / 2f + 6f, 880f, 48f);
+        detail.Transform.PlaceTopLeft(46f, new Flex(81f, 74f), 880f, 48f, DailyHeight);
         (screen.DailyButton, screen.DailyName, screen.DailyDetail) = (button, name, detail);
+    }
+
+    /// <summary>One of the row of three entries under the number of the day (in a landscape window, above the list).</summary>
+    private static Button Entry(RectTransform parent, string name, string label, int column)
+    {
+        const float width = (Canvas.ReferenceWidth - 2f * Margin - 2f * RowSpacing) / 3f;
+        var button = UiFactory.CreateButton(parent, name, label, Raised, Ink, SmallSize, TileRadius);
+        var x = Margin + column * (width + RowSpacing);
+        button.Transform.PlaceTopLeft(x, EntriesTop, width, EntryHeight).InPanels(p => p.PlaceTopLeft(x, Margin, width, EntryHeight.Full));
+        return button;
     }
 
     /// <summary>The question before a paid match: over a dim backdrop (which cancels when tapped), the fee and two buttons.</summary>

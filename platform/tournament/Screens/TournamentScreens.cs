@@ -24,6 +24,8 @@ public sealed class TournamentScreens : Behaviour
     public const string LobbyTemplatePath = "Platform/Tournament/Lobby";
     public const string ResultsTemplatePath = "Platform/Tournament/Results";
     public const string StatsTemplatePath = "Platform/Tournament/Stats";
+    public const string ArchiveTemplatePath = "Platform/Tournament/Archive";
+    public const string HistoryTemplatePath = "Platform/Tournament/History";
 
     private TournamentStandIn? _platform;
     private long _recordedResults;
@@ -42,6 +44,12 @@ public sealed class TournamentScreens : Behaviour
     public TournamentResultsScreen Results { get; private set; } = null!;
 
     public TournamentStatsScreen Stats { get; private set; } = null!;
+
+    /// <summary>The earlier days of the number of the day, each to play as practice.</summary>
+    public TournamentArchiveScreen Archive { get; private set; } = null!;
+
+    /// <summary>Every kept match ("History"), each opening its review.</summary>
+    public TournamentHistoryScreen HistoryList { get; private set; } = null!;
 
     public TournamentTexts Texts { get; private set; } = new();
 
@@ -68,7 +76,7 @@ public sealed class TournamentScreens : Behaviour
     public Func<DateTimeOffset> Clock { get; set; } = static () => DateTimeOffset.Now;
 
     /// <summary>One of the platform's screens covers the game.</summary>
-    public bool IsShowing => Lobby.IsShown || Results.IsShown || Stats.IsShown;
+    public bool IsShowing => Lobby.IsShown || Results.IsShown || Stats.IsShown || Archive.IsShown || HistoryList.IsShown;
 
     /// <summary>
     /// Puts the screens of <paramref name="platform"/> into its world, with the history of the world's data folder
@@ -83,6 +91,10 @@ public sealed class TournamentScreens : Behaviour
         world.Templates.Register(LobbyTemplatePath, w => TournamentLobbyTemplate.Build(w, platform.Catalogue));
         world.Templates.Register(ResultsTemplatePath, TournamentResultsTemplate.Build);
         world.Templates.Register(StatsTemplatePath, TournamentStatsTemplate.Build);
+        world.Templates.Register(ArchiveTemplatePath, w => TournamentListTemplate.Build<TournamentArchiveScreen>(w, "Archive",
+            ("Platform/Archive_Title", "Past days"), ("Platform/Archive_Subtitle", "Play an earlier number of the day as practice: it counts for no streak.")));
+        world.Templates.Register(HistoryTemplatePath, w => TournamentListTemplate.Build<TournamentHistoryScreen>(w, "History",
+            ("Platform/History_Title", "History"), ("Platform/History_Subtitle", "Every kept match, newest first: tap one to review it.")));
 
         var canvas = UiFactory.CreateCanvas(world, RootName, CanvasSortOrder);
         // Every screen here is anchored to the top and the bottom, so a landscape window gets a shorter, larger canvas.
@@ -98,14 +110,12 @@ public sealed class TournamentScreens : Behaviour
         return screens;
     }
 
-    /// <summary>The three screens made afresh from their templates (the player's language changed), while none shows.</summary>
+    /// <summary>The screens made afresh from their templates (the player's language changed), while none shows.</summary>
     public void Rebuild()
     {
         if (IsShowing) throw new InvalidOperationException("the platform's screens are rebuilt only while none shows");
         var houseRules = HouseRules;
-        GameObject.Destroy(Lobby.GameObject);
-        GameObject.Destroy(Results.GameObject);
-        GameObject.Destroy(Stats.GameObject);
+        foreach (var screen in AllScreens) GameObject.Destroy(screen.GameObject);
         Build();
         HouseRules = houseRules;
     }
@@ -115,20 +125,32 @@ public sealed class TournamentScreens : Behaviour
         Lobby = World.Templates.Instantiate(LobbyTemplatePath, Transform).GetComponent<TournamentLobbyScreen>()!;
         Results = World.Templates.Instantiate(ResultsTemplatePath, Transform).GetComponent<TournamentResultsScreen>()!;
         Stats = World.Templates.Instantiate(StatsTemplatePath, Transform).GetComponent<TournamentStatsScreen>()!;
-        Lobby.Hide();
-        Results.Hide();
-        Stats.Hide();
+        Archive = World.Templates.Instantiate(ArchiveTemplatePath, Transform).GetComponent<TournamentArchiveScreen>()!;
+        HistoryList = World.Templates.Instantiate(HistoryTemplatePath, Transform).GetComponent<TournamentHistoryScreen>()!;
+        HideAll();
         Lobby.Purse = Platform;
         Lobby.TournamentChosen += OnTournamentChosen;
         Lobby.DailyChosen += OnDailyChosen;
         Lobby.BackChosen += OnBack;
         Lobby.StatsChosen += OpenStats;
         Lobby.MatchChosen += Review;
+        Lobby.ArchiveChosen += OpenArchive;
+        Lobby.DailyStatsChosen += OpenDailyStats;
+        Lobby.HistoryChosen += OpenHistory;
         Results.ContinueChosen += OnContinue;
         Results.ReviewChosen += Review;
         Results.CopyChosen += Copy;
         Stats.BackChosen += OnContinue;
+        Archive.BackChosen += OnContinue;
+        Archive.DayChosen += OnArchiveDayChosen;
+        HistoryList.BackChosen += OnContinue;
+        HistoryList.MatchChosen += Review;
     }
+
+    private IEnumerable<Behaviour> AllScreens => [Lobby, Results, Stats, Archive, HistoryList];
+
+    /// <summary>The screens over the lobby that go back to it.</summary>
+    private bool IsShowingOverLobby => Results.IsShown || Stats.IsShown || Archive.IsShown || HistoryList.IsShown;
 
     protected override void Update() => Refresh();
 
@@ -146,14 +168,12 @@ public sealed class TournamentScreens : Behaviour
         if (_pending is { } result)
         {
             _pending = null;
-            Lobby.Hide();
-            Stats.Hide();
+            HideAll();
             Results.Show(result.Entry, result.IsNewBest, History, Texts, OpenReview is not null, Clock());
         }
         else
         {
-            Results.Hide();
-            Stats.Hide();
+            HideAll();
             ShowLobby();
             // Once per opening: the statistics and back do not bring a dismissed notice again.
             if (Platform.LobbyNotice is { } notice) Lobby.ShowRefusal(notice);
@@ -166,7 +186,7 @@ public sealed class TournamentScreens : Behaviour
     /// </summary>
     public bool HandleBack()
     {
-        if (Results.IsShown || Stats.IsShown) OnContinue();
+        if (IsShowingOverLobby) OnContinue();
         else if (Lobby.IsConfirming) Lobby.CancelEntry();
         else if (Lobby.IsShowingRefusal) Lobby.CloseRefusal();
         else if (Lobby.IsShown) OnBack();
@@ -228,14 +248,38 @@ public sealed class TournamentScreens : Behaviour
         Lobby.Hide();
         Results.Hide();
         Stats.Hide();
+        Archive.Hide();
+        HistoryList.Hide();
     }
 
-    /// <summary>The lobby's "Statistics": the tournament of the latest match first.</summary>
-    public void OpenStats()
+    /// <summary>The lobby's "Statistics": the tournament of the latest match first (the number of the day's page for a day's).</summary>
+    public void OpenStats() => ShowStats(History.Latest(1).FirstOrDefault()?.TournamentName);
+
+    /// <summary>The lobby's "Daily stats": the statistics at the number of the day's page.</summary>
+    public void OpenDailyStats() => ShowStats(DailyNumber.Name);
+
+    private void ShowStats(string? page)
     {
         if (!Lobby.IsShown) return;
         Lobby.Hide();
-        Stats.Show(Platform.Catalogue, History, Texts, History.Latest(1).FirstOrDefault()?.TournamentName);
+        var today = Platform.Today;
+        Stats.Show(Platform.Catalogue, History, Texts, page, today >= 1 ? Daily : null, today);
+    }
+
+    /// <summary>The lobby's "Past days": every earlier day, to play as practice.</summary>
+    public void OpenArchive()
+    {
+        if (!Lobby.IsShown) return;
+        Lobby.Hide();
+        Archive.Show(Daily, Platform.Today, Texts);
+    }
+
+    /// <summary>The lobby's "History": every kept match.</summary>
+    public void OpenHistory()
+    {
+        if (!Lobby.IsShown) return;
+        Lobby.Hide();
+        HistoryList.Show(History, Texts, OpenReview is not null, Clock());
     }
 
     /// <summary>The review of <paramref name="match"/> over these screens; a match without the game's account has none.</summary>
@@ -277,6 +321,9 @@ public sealed class TournamentScreens : Behaviour
     // Today's number: counted when the day has not been, else practice.
     private void OnDailyChosen() => Begin(DailyNumber.Name, () => Platform.BeginDaily(Daily));
 
+    // An earlier day: practice, for no streak.
+    private void OnArchiveDayChosen(int day) => Begin(DailyNumber.PracticeName, () => Platform.BeginArchiveDay(day));
+
     private void Begin(string name, Action begin)
     {
         if (!Platform.IsLobbyOpen) return;
@@ -309,8 +356,7 @@ public sealed class TournamentScreens : Behaviour
 
     private void OnContinue()
     {
-        Results.Hide();
-        Stats.Hide();
+        HideAll();
         if (Platform.IsLobbyOpen) ShowLobby();
     }
 }
