@@ -10,11 +10,15 @@ namespace BF;
 /// title), "loop-results" (a match of "Quick duel" scored 1,230 at once: the platform's results), "loop-duel" (a
 /// cleared match of the four-digit duel: the results with the solver's play beside), "loop-review" (a lost match of
 /// "Quick duel" and its review), "loop-stats" (eight matches of the four-digit practice, then its statistics) and
-/// "loop-confirm" (the lobby's question before the paid "Cash cup") and "loop-refused" (a match of 5,000 turns, more
-/// than the game plays: the lobby says why it cannot start); "loop-archive" (numbers of the day played on the days
-/// before, counted and as practice, then the past days marked), "loop-history" (those days and tournament matches,
-/// then every kept match) and "loop-daily-stats" (eight days of the number of the day, then its statistics). The days
-/// before today go straight into the daily record and the history, as if they had been played on their days.
+/// "loop-confirm" (the lobby's question before the paid "Cash cup"), "loop-freeplay" (five matches of four-digit free
+/// play, then its choice screen with their statistics) and "loop-refused" (a match of 5,000 turns, more
+/// than the game plays: the lobby says why it cannot start); "loop-code" (the lobby's "Enter a code" with a friend's
+/// shared result pasted: its code and their line), "loop-code-wrong" (a code typed with a mistake: the line that says
+/// so) and "loop-code-results" (that friend's code played in fewer guesses: the results weighing the two);
+/// "loop-archive" (numbers of the day played on the days before, counted and as practice, then the past days marked),
+/// "loop-history" (those days and tournament matches, then every kept match) and "loop-daily-stats" (eight days of the
+/// number of the day, then its statistics). The days before today go straight into the daily record and the history,
+/// as if they had been played on their days.
 /// The played matches hide 4071 and are told to the platform as the game tells them.
 /// </summary>
 public static class LoopScenes
@@ -31,6 +35,10 @@ public static class LoopScenes
         ("loop-stats", ShowStatistics),
         ("loop-confirm", AskForAPaidEntry),
         ("loop-refused", RefuseAMatch),
+        ("loop-freeplay", ShowFreePlay),
+        ("loop-code", PasteAFriendsResult),
+        ("loop-code-wrong", MistypeACode),
+        ("loop-code-results", BeatAFriendsCode),
         ("loop-archive", ShowArchive),
         ("loop-history", ShowHistory),
         ("loop-daily-stats", ShowDailyStatistics),
@@ -90,6 +98,40 @@ public static class LoopScenes
         });
     }
 
+    // A friend's shared result of the day 300, six guesses.
+    private static string FriendsResult() =>
+        $"Number of the day · 4 digits\nCleared in 6 guesses · 3:10\nDaily #300 · 6/10 · {Platform.Tournament.DailyNumber.Code(300)}\n";
+
+    private static IEnumerator OpenTheCodeDialog()
+    {
+        yield return PressStart();
+        var screens = World.Current.GetRequiredService<Platform.Tournament.Screens.TournamentScreens>();
+        yield return new WaitUntil(() => screens.Lobby.IsShown);
+        screens.Lobby.CodeButton!.OnClick.Invoke();
+    }
+
+    private static IEnumerator PasteAFriendsResult()
+    {
+        yield return OpenTheCodeDialog();
+        World.Current.GetRequiredService<Platform.Tournament.Screens.TournamentScreens>().Lobby.CodeDialog!.PasteText(FriendsResult());
+    }
+
+    private static IEnumerator MistypeACode()
+    {
+        yield return OpenTheCodeDialog();
+        var dialog = World.Current.GetRequiredService<Platform.Tournament.Screens.TournamentScreens>().Lobby.CodeDialog!;
+        var code = Platform.Tournament.DailyNumber.Code(300).Text;
+        foreach (var c in code[1] + code[..1] + code[2..]) dialog.Type(c);
+        dialog.Play();
+    }
+
+    private static IEnumerator BeatAFriendsCode()
+    {
+        yield return PasteAFriendsResult();
+        World.Current.GetRequiredService<Platform.Tournament.Screens.TournamentScreens>().Lobby.CodeDialog!.Play();
+        yield return Finish(4, cleared: true, 1900);
+    }
+
     private static IEnumerator ScoreAQuickMatch()
     {
         yield return PressStart();
@@ -109,6 +151,12 @@ public static class LoopScenes
         var platform = World.Current.GetRequiredService<Platform.Tournament.TournamentStandIn>();
         yield return new WaitUntil(() => platform.IsLobbyOpen);
         platform.BeginMatch(tournament);
+        yield return Finish(guesses, cleared, score);
+    }
+
+    /// <summary>The match begun told and scored as the game does, then the platform's results.</summary>
+    private static IEnumerator Finish(int guesses, bool cleared, int score)
+    {
         var controller = SkillzGameController.Instance;
         controller.RecordPlay(ScriptedPlay(guesses, cleared));
         var accepted = false;
@@ -236,5 +284,20 @@ public static class LoopScenes
             screens.HandleBack();
         }
         screens.OpenStats();
+    }
+
+    private static IEnumerator ShowFreePlay()
+    {
+        yield return PressStart();
+        var screens = World.Current.GetRequiredService<Platform.Tournament.Screens.TournamentScreens>();
+        foreach (var (guesses, cleared) in new[] { (5, true), (6, true), (11, false), (4, true), (5, true) })
+        {
+            var platform = World.Current.GetRequiredService<Platform.Tournament.TournamentStandIn>();
+            yield return new WaitUntil(() => platform.IsLobbyOpen);
+            platform.BeginFreePlay(Platform.Tournament.FreePlayChoice.Default);
+            yield return Finish(guesses, cleared, cleared ? 2400 - 100 * guesses : 150);
+            screens.HandleBack();
+        }
+        screens.OpenFreePlay();
     }
 }

@@ -22,9 +22,6 @@ internal sealed class LoopShowcaseDriver : Behaviour
         yield return new WaitUntil(() => BF_App.Instance.bInit);
         BF_SceneManager.Instance.ChangeScene(eGameScene.Title, false);
         yield return new WaitUntil(() => World.FindObjectOfType<Title_UiController>() is not null);
-        if (script is null) yield break;
-        // A scripted scene shows its screens, not the first-run tutorial over its first match (which would hold it there).
-        BF_DataManager.Instance.CheckTutorial = true;
-        yield return script();
+        if (script is not null) yield return script();
     }
 }

@@ -61,6 +61,12 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
 
     public Button? BackButton;
 
+    /// <summary>"Enter a code" and its dialog.</summary>
+    public Button? CodeButton;
+    public TournamentCodeDialog? CodeDialog;
+
+    public bool IsEnteringCode => CodeDialog is { IsOpen: true };
+
     /// <summary>The line under the title, and the notice that stands in its place while a save of the run fails.</summary>
     public GameObject? Subtitle;
     public Text? SaveNotice;
@@ -75,12 +81,17 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
     public Text? DailyName;
     public Text? DailyDetail;
 
+    /// <summary>Free play, in the row of entries under the number of the day.</summary>
+    public Button? FreePlayButton;
+
+    private IReadOnlyList<TournamentHistoryEntry> _latest = [];
+
+    /// <summary>Free play was pressed.</summary>
+    public event Action? FreePlayChosen;
     /// <summary>The earlier days, the daily's statistics and every kept match.</summary>
     public Button? ArchiveButton;
     public Button? DailyStatsButton;
     public Button? HistoryButton;
-
-    private IReadOnlyList<TournamentHistoryEntry> _latest = [];
 
     /// <summary>The archive of earlier days was asked for.</summary>
     public event Action? ArchiveChosen;
@@ -111,10 +122,18 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
         List.OnUpdateRow.AddListener(BindTile);
         List.ItemCount = Tournaments.Count;
         BackButton?.OnClick.AddListener(() => BackChosen?.Invoke());
+        CodeButton?.OnClick.AddListener(() =>
+        {
+            if (!IsConfirming && !IsShowingRefusal) CodeDialog?.Open();
+        });
         StatsButton?.OnClick.AddListener(() => StatsChosen?.Invoke());
         DailyButton?.OnClick.AddListener(() =>
         {
-            if (!IsConfirming && !IsShowingRefusal) DailyChosen?.Invoke();
+            if (!IsConfirming && !IsShowingRefusal && !IsEnteringCode) DailyChosen?.Invoke();
+        });
+        FreePlayButton?.OnClick.AddListener(() =>
+        {
+            if (!IsConfirming && !IsShowingRefusal) FreePlayChosen?.Invoke();
         });
         ArchiveButton?.OnClick.AddListener(() => ArchiveChosen?.Invoke());
         DailyStatsButton?.OnClick.AddListener(() => DailyStatsChosen?.Invoke());
@@ -145,7 +164,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
     public void Choose(TournamentInfo tournament)
     {
         ArgumentNullException.ThrowIfNull(tournament);
-        if (IsConfirming || IsShowingRefusal) return;
+        if (IsConfirming || IsShowingRefusal || IsEnteringCode) return;
         if (!TournamentRulesText.IsPaid(tournament) || ConfirmObj is null)
         {
             TournamentChosen?.Invoke(tournament);
@@ -196,6 +215,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
     {
         ArgumentNullException.ThrowIfNull(reason);
         CloseConfirm();
+        CodeDialog?.Close();
         RefusalInfo!.Content = reason;
         RefusalObj!.SetActive(true);
     }
@@ -222,6 +242,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
         ShowSaveProblem();
         CloseConfirm();
         CloseRefusal();
+        CodeDialog?.Close();
         GameObject.SetActive(true);
         List.Refresh();
     }
@@ -281,6 +302,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
 
     public void Hide()
     {
+        CodeDialog?.Close();
         CloseConfirm();
         CloseRefusal();
         GameObject.SetActive(false);
@@ -310,5 +332,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
         (nameof(ConfirmObj), ConfirmObj),
         (nameof(RefusalObj), RefusalObj),
         (nameof(RefusalInfo), RefusalInfo),
+        (nameof(CodeButton), CodeButton),
+        (nameof(CodeDialog), CodeDialog),
     ];
 }

@@ -26,11 +26,14 @@ public sealed class TournamentScreens : Behaviour
     public const string StatsTemplatePath = "Platform/Tournament/Stats";
     public const string ArchiveTemplatePath = "Platform/Tournament/Archive";
     public const string HistoryTemplatePath = "Platform/Tournament/History";
+    public const string FreePlayTemplatePath = "Platform/Tournament/FreePlay";
 
     private TournamentStandIn? _platform;
     private long _recordedResults;
     private int _shownOpening = -1;
-    private (TournamentHistoryEntry Entry, bool IsNewBest)? _pending;
+    private (TournamentHistoryEntry Entry, bool IsNewBest, SharedResultReading? Friend)? _pending;
+    // The friend's result pasted with the code of the match begun last, for its results.
+    private (ulong MatchId, SharedResultReading Friend)? _friend;
 
     public TournamentStandIn Platform => _platform ?? throw new InvalidOperationException("the tournament screens are not installed");
 
@@ -50,6 +53,12 @@ public sealed class TournamentScreens : Behaviour
 
     /// <summary>Every kept match ("History"), each opening its review.</summary>
     public TournamentHistoryScreen HistoryList { get; private set; } = null!;
+
+    /// <summary>Free play's choice screen, opened from the lobby.</summary>
+    public FreePlayScreen FreePlay { get; private set; } = null!;
+
+    /// <summary>The last free-play choice, kept with the world's preferences.</summary>
+    public FreePlayChoiceStore FreePlayChoices { get; private set; } = null!;
 
     public TournamentTexts Texts { get; private set; } = new();
 
@@ -76,7 +85,7 @@ public sealed class TournamentScreens : Behaviour
     public Func<DateTimeOffset> Clock { get; set; } = static () => DateTimeOffset.Now;
 
     /// <summary>One of the platform's screens covers the game.</summary>
-    public bool IsShowing => Lobby.IsShown || Results.IsShown || Stats.IsShown || Archive.IsShown || HistoryList.IsShown;
+    public bool IsShowing => Lobby.IsShown || Results.IsShown || Stats.IsShown || FreePlay.IsShown || Archive.IsShown || HistoryList.IsShown;
 
     /// <summary>
     /// Puts the screens of <paramref name="platform"/> into its world, with the history of the world's data folder
@@ -95,6 +104,7 @@ public sealed class TournamentScreens : Behaviour
             ("Platform/Archive_Title", "Past days"), ("Platform/Archive_Subtitle", "Play an earlier number of the day as practice: it counts for no streak.")));
         world.Templates.Register(HistoryTemplatePath, w => TournamentListTemplate.Build<TournamentHistoryScreen>(w, "History",
             ("Platform/History_Title", "History"), ("Platform/History_Subtitle", "Every kept match, newest first: tap one to review it.")));
+        world.Templates.Register(FreePlayTemplatePath, FreePlayTemplate.Build);
 
         var canvas = UiFactory.CreateCanvas(world, RootName, CanvasSortOrder);
         // Every screen here is anchored to the top and the bottom, so a landscape window gets a shorter, larger canvas.
@@ -105,6 +115,7 @@ public sealed class TournamentScreens : Behaviour
         screens.History = history ?? TournamentMatchHistory.Open(world.DataDirectory, world.Log, SaveProblems.Of(world));
         screens.Daily = DailyRecord.Open(history is null ? world.DataDirectory : history.FilePath is { } file ? Path.GetDirectoryName(file) : null, world.Log, screens.History, SaveProblems.Of(world));
         screens.Texts = TournamentTexts.Of(world);
+        screens.FreePlayChoices = new FreePlayChoiceStore(world.Prefs, world.Log);
         screens.Build();
         world.SetService(screens);
         return screens;
@@ -127,10 +138,15 @@ public sealed class TournamentScreens : Behaviour
         Stats = World.Templates.Instantiate(StatsTemplatePath, Transform).GetComponent<TournamentStatsScreen>()!;
         Archive = World.Templates.Instantiate(ArchiveTemplatePath, Transform).GetComponent<TournamentArchiveScreen>()!;
         HistoryList = World.Templates.Instantiate(HistoryTemplatePath, Transform).GetComponent<TournamentHistoryScreen>()!;
+        FreePlay = World.Templates.Instantiate(FreePlayTemplatePath, Transform).GetComponent<FreePlayScreen>()!;
         HideAll();
         Lobby.Purse = Platform;
         Lobby.TournamentChosen += OnTournamentChosen;
         Lobby.DailyChosen += OnDailyChosen;
+        Lobby.FreePlayChosen += OpenFreePlay;
+        FreePlay.StartChosen += OnFreePlayStart;
+        FreePlay.BackChosen += OnContinue;
+        Lobby.CodeDialog!.CodeChosen += OnCodeChosen;
         Lobby.BackChosen += OnBack;
         Lobby.StatsChosen += OpenStats;
         Lobby.MatchChosen += Review;
@@ -140,6 +156,7 @@ public sealed class TournamentScreens : Behaviour
         Results.ContinueChosen += OnContinue;
         Results.ReviewChosen += Review;
         Results.CopyChosen += Copy;
+        Results.ChallengeChosen += Challenge;
         Stats.BackChosen += OnContinue;
         Archive.BackChosen += OnContinue;
         Archive.DayChosen += OnArchiveDayChosen;
@@ -147,10 +164,10 @@ public sealed class TournamentScreens : Behaviour
         HistoryList.MatchChosen += Review;
     }
 
-    private IEnumerable<Behaviour> AllScreens => [Lobby, Results, Stats, Archive, HistoryList];
+    private IEnumerable<Behaviour> AllScreens => [Lobby, Results, Stats, FreePlay, Archive, HistoryList];
 
     /// <summary>The screens over the lobby that go back to it.</summary>
-    private bool IsShowingOverLobby => Results.IsShown || Stats.IsShown || Archive.IsShown || HistoryList.IsShown;
+    private bool IsShowingOverLobby => Results.IsShown || Stats.IsShown || FreePlay.IsShown || Archive.IsShown || HistoryList.IsShown;
 
     protected override void Update() => Refresh();
 
@@ -169,7 +186,7 @@ public sealed class TournamentScreens : Behaviour
         {
             _pending = null;
             HideAll();
-            Results.Show(result.Entry, result.IsNewBest, History, Texts, OpenReview is not null, Clock());
+            Results.Show(result.Entry, result.IsNewBest, History, Texts, OpenReview is not null, Clock(), result.Friend, ChallengeRules(result.Entry) is not null);
         }
         else
         {
@@ -187,6 +204,7 @@ public sealed class TournamentScreens : Behaviour
     public bool HandleBack()
     {
         if (IsShowingOverLobby) OnContinue();
+        else if (Lobby.IsEnteringCode) Lobby.CodeDialog!.Close();
         else if (Lobby.IsConfirming) Lobby.CancelEntry();
         else if (Lobby.IsShowingRefusal) Lobby.CloseRefusal();
         else if (Lobby.IsShown) OnBack();
@@ -211,7 +229,8 @@ public sealed class TournamentScreens : Behaviour
                 if (daily.Counted) Daily.Finish(daily.Day, r.Play);
                 else Daily.FinishPractice(daily.Day, r.Play);
             }
-            _pending = (entry, IsNewBest(before, r.Score));
+            var friend = _friend is { } f && f.MatchId == r.MatchId ? f.Friend : null;
+            _pending = (entry, IsNewBest(before, r.Score), friend);
         }
     }
 
@@ -250,6 +269,7 @@ public sealed class TournamentScreens : Behaviour
         Stats.Hide();
         Archive.Hide();
         HistoryList.Hide();
+        FreePlay.Hide();
     }
 
     /// <summary>The lobby's "Statistics": the tournament of the latest match first (the number of the day's page for a day's).</summary>
@@ -282,6 +302,21 @@ public sealed class TournamentScreens : Behaviour
         HistoryList.Show(History, Texts, OpenReview is not null, Clock());
     }
 
+    /// <summary>The lobby's "Free play": the choice screen, on the last choice.</summary>
+    public void OpenFreePlay()
+    {
+        if (!Lobby.IsShown) return;
+        Lobby.Hide();
+        FreePlay.Show(FreePlayChoices.Load(), History);
+    }
+
+    // The choice is kept before the match begins, so the next free play opens on it however this one ends.
+    private void OnFreePlayStart(FreePlayChoice choice)
+    {
+        FreePlayChoices.Store(choice);
+        Begin(choice.StatisticsName, () => Platform.BeginFreePlay(choice));
+    }
+
     /// <summary>The review of <paramref name="match"/> over these screens; a match without the game's account has none.</summary>
     public void Review(TournamentHistoryEntry match)
     {
@@ -301,7 +336,49 @@ public sealed class TournamentScreens : Behaviour
     public void Copy(TournamentHistoryEntry match)
     {
         ArgumentNullException.ThrowIfNull(match);
-        var text = TournamentShareText.For(match, Texts);
+        Results.MarkCopied(ToClipboard(TournamentShareText.For(match, Texts), "result")
+            ? Texts.Get("Platform/Results_Copied", "Copied") : Texts.Get("Platform/Results_CopyFailed", "Could not copy"));
+    }
+
+    /// <summary>
+    /// The rules a challenge of <paramref name="match"/> carries: a shared number's own, or the tournament's when it is
+    /// free and a code can carry them; null: the match offers no challenge (a paid tournament among them).
+    /// </summary>
+    public SharedRules? ChallengeRules(TournamentHistoryEntry match)
+    {
+        ArgumentNullException.ThrowIfNull(match);
+        if (match.Play is not { } play) return null;
+        if (match.Origin is { Code: { } code }) return code.Rules;
+        // A free match a code can carry: digits that do not repeat, no hard mode, turns and a clock a code holds.
+        if (match.Origin is { Choice: { } choice })
+            return choice is { Repeats: false, Hard: false } && choice.SharedRules is { } carried && carried.Problem() is null ? carried : null;
+        var tournament = Platform.Catalogue.Tournaments.FirstOrDefault(t => t.Name == match.TournamentName);
+        if (tournament is null || TournamentRulesText.IsPaid(tournament)) return null;
+        int? Rule(string key) => (tournament.GameParameters.TryGetValue(key, out var v) || (HouseRules?.TryGetValue(key, out v) ?? false))
+            && GameParameterNumber.TryParse(v, out var n) ? n : null;
+        if (Rule("Mode") is not { } digits || Rule("Time") is not { } seconds || Rule("Turn") is not { } turns) return null;
+        var rules = new SharedRules(digits, turns, seconds);
+        return rules.Problem() is null && digits == play.Digits ? rules : null;
+    }
+
+    /// <summary>"Challenge a friend": a short text with a fresh code for the same number under the same rules, on the clipboard.</summary>
+    public void Challenge(TournamentHistoryEntry match)
+    {
+        ArgumentNullException.ThrowIfNull(match);
+        if (ChallengeRules(match) is not { } rules || Platform.NewChallenge(rules, match.Play!.Answer) is not { } code)
+        {
+            Log.Warning(LogTag, $"match {match.MatchId} gives no challenge code");
+            Results.MarkChallenged(Texts.Get("Platform/Results_CopyFailed", "Could not copy"));
+            return;
+        }
+        var text = Texts.Get("Platform/Challenge_Invite", "Can you find my number in fewer guesses? Enter the code in the lobby.") + "\n"
+            + SharedResultLine.Line(SharedResultLine.ChallengeLabel, match.Play, code) + "\n";
+        Results.MarkChallenged(ToClipboard(text, "challenge")
+            ? Texts.Get("Platform/Results_Copied", "Copied") : Texts.Get("Platform/Results_CopyFailed", "Could not copy"));
+    }
+
+    private bool ToClipboard(string text, string what)
+    {
         var clipboard = World.GetService<IClipboard>();
         var copied = false;
         try
@@ -310,10 +387,10 @@ public sealed class TournamentScreens : Behaviour
         }
         catch (Exception e)
         {
-            Log.Warning(LogTag, $"the clipboard refused the result: {e.Message}");
+            Log.Warning(LogTag, $"the clipboard refused the {what}: {e.Message}");
         }
-        if (!copied) Log.Warning(LogTag, "there is no clipboard to copy the result to");
-        Results.MarkCopied(copied ? Texts.Get("Platform/Results_Copied", "Copied") : Texts.Get("Platform/Results_CopyFailed", "Could not copy"));
+        if (!copied) Log.Warning(LogTag, $"there is no clipboard to copy the {what} to");
+        return copied;
     }
 
     private void OnTournamentChosen(TournamentInfo tournament) => Begin(tournament.Name, () => Platform.BeginMatch(tournament.Name));
@@ -323,6 +400,13 @@ public sealed class TournamentScreens : Behaviour
 
     // An earlier day: practice, for no streak.
     private void OnArchiveDayChosen(int day) => Begin(DailyNumber.PracticeName, () => Platform.BeginArchiveDay(day));
+
+    // A friend's code: its number under its rules, and their result kept for this match's results.
+    private void OnCodeChosen(ChallengeCode code, SharedResultReading? friend) => Begin(ChallengeCode.Name, () =>
+    {
+        var match = Platform.BeginCode(code);
+        _friend = friend is null ? null : (match.Id, friend);
+    });
 
     private void Begin(string name, Action begin)
     {

@@ -87,16 +87,17 @@ public sealed class AnyHeightLayoutTests : IDisposable
         var tiles = (_s.Host.Require("Lobby/Tournaments").Transform.RootRect.Height + 24f) / 214f;
         if (wide)
         {
-            // The list takes the left panel under the row of entries, three and a half tiles; the rest stands in the right one.
-            InPanel(left: true, "Lobby/Archive", "Lobby/DailyStats", "Lobby/History", "Lobby/Tournaments");
-            Stacked("Lobby/History", "Lobby/Tournaments");
-            InPanel(left: false, "Lobby/Title", "Lobby/Stats", "Lobby/Daily", "Lobby/RecentTitle", "Lobby/Back");
+            // The list takes the left panel, four whole tiles; the rest stands in the right one.
+            InPanel(left: true, "Lobby/Tournaments");
+            InPanel(left: false, "Lobby/Title", "Lobby/Stats", "Lobby/Daily", "Lobby/Archive", "Lobby/DailyStats", "Lobby/RecentTitle", "Lobby/History", "Lobby/Back");
             Stacked("Lobby/Stats", "Lobby/Daily", "Lobby/RecentTitle", "Lobby/Recent0", "Lobby/Recent1", "Lobby/Recent2", "Lobby/Back");
-            Assert.True(tiles >= 3.5f, $"{tiles} tiles");
+            Stacked("Lobby/Stats", "Lobby/Archive", "Lobby/DailyStats", "Lobby/History", "Lobby/Recent0");
+            Assert.True(tiles >= 4f, $"{tiles} tiles");
         }
         else
         {
-            Stacked("Lobby/Stats", "Lobby/Daily", "Lobby/Archive", "Lobby/Tournaments", "Lobby/RecentTitle", "Lobby/Recent0", "Lobby/Recent1", "Lobby/Recent2", "Lobby/Back");
+            Stacked("Lobby/Stats", "Lobby/Daily", "Lobby/Tournaments", "Lobby/RecentTitle", "Lobby/Recent0", "Lobby/Recent1", "Lobby/Recent2", "Lobby/Back");
+            Stacked("Lobby/Stats", "Lobby/Archive", "Lobby/DailyStats", "Lobby/Tournaments", "Lobby/History", "Lobby/Recent0");
             // At least two whole tiles stay in view.
             Assert.True(tiles >= 2f, $"{tiles} tiles");
         }

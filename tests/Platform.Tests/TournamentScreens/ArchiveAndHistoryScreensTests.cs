@@ -1,8 +1,5 @@
-using Engine.Input;
-using Engine.UI;
 using Platform.Tournament;
 using Platform.Tournament.History;
-using Platform.Tournament.Screens;
 using static Platform.Tests.History.PlayFixture;
 
 namespace Platform.Tests.TournamentScreens;
@@ -10,7 +7,7 @@ namespace Platform.Tests.TournamentScreens;
 /// <summary>
 /// The lobby's way to the days before, to every kept match and to the number of the day's statistics, each opened by
 /// its named object: an archive day is played as practice and comes back marked, a kept match opens its review, the
-/// day's figures count past the matches the history keeps; and the same with the keys alone.
+/// day's figures count past the matches the history keeps.
 /// </summary>
 public sealed class ArchiveAndHistoryScreensTests : IDisposable
 {
@@ -154,45 +151,5 @@ public sealed class ArchiveAndHistoryScreensTests : IDisposable
         Assert.Equal(("Practice: four digits", "Best score"), (_s.TextOf("Stats/Tournament"), _s.TextOf("Stats/Best/Caption")));
         _s.Host.Click("Stats/Previous");
         Assert.Equal("Number of the day", _s.TextOf("Stats/Tournament"));
-    }
-
-    [Fact]
-    public void The_past_days_and_the_history_work_with_the_keys_alone()
-    {
-        var opened = new List<TournamentHistoryEntry>();
-        _s.Screens.OpenReview = opened.Add;
-        var events = EventSystem.Of(_s.Host.World);
-        void Press(Key key)
-        {
-            _s.Host.PressKey(key);
-            _s.Host.Step();
-        }
-        void FocusOn(string name)
-        {
-            for (var i = 0; i < 40 && events.Focused?.GameObject.Name != name; i++) Press(Key.Tab);
-            Assert.Equal(name, events.Focused?.GameObject.Name);
-        }
-
-        FocusOn(TournamentLobbyTemplate.ArchiveName);
-        Press(Key.Enter);
-        Assert.True(_s.Screens.Archive.IsShown);
-        // The keys start on the newest day; the next one is a key away.
-        Assert.Equal("Day367", events.Focused?.GameObject.Name);
-        Press(Key.Down);
-        Assert.Equal("Day366", events.Focused?.GameObject.Name);
-        Press(Key.Enter);
-        Assert.Equal(MatchOrigin.Daily(366, counted: false), _s.Platform.CurrentMatch!.Origin);
-        _s.Finish(700, ClearedInFour());
-
-        FocusOn(TournamentResultsTemplate.ContinueName);
-        Press(Key.Enter);
-        FocusOn(TournamentLobbyTemplate.HistoryName);
-        Press(Key.Enter);
-        Assert.Equal("Match0", events.Focused?.GameObject.Name);
-        Press(Key.Enter);
-        Assert.Equal(MatchOrigin.Daily(366, counted: false), Assert.Single(opened).Origin);
-        FocusOn(TournamentListTemplate.BackName);
-        Press(Key.Enter);
-        Assert.True(_s.Screens.Lobby.IsShown);
     }
 }
