@@ -93,8 +93,11 @@ public static class TournamentLobbyTemplate
         // Grown, the right panel has no room for it under the title: it heads the tournaments in the left one.
         var dailyLeft = TextRoom.Growth(world) > 0f;
         var dailyHeight = DailyHeight + TextRoom.Extra(world, BodySize) + TextRoom.Extra(world, SmallSize);
-        var rowsTop = dailyTop + dailyHeight + RowSpacing;
-        var panelRowsTop = dailyLeft ? Margin + dailyHeight + RowSpacing : Margin;
+        // Grown, its past days and statistics have a row of their own under it, where they have the width to grow.
+        var sideHeight = grown ? TextRoom.Grown(world, 70f, SmallSize) : 0f;
+        var sideRow = grown ? sideHeight + RowSpacing : 0f;
+        var rowsTop = dailyTop + dailyHeight + RowSpacing + sideRow;
+        var panelRowsTop = dailyLeft ? Margin + dailyHeight + RowSpacing + sideRow : Margin;
 
         // The latest matches, from the foot up: their two lines each grow, and the title above them.
         var textHeight = TextRoom.Grown(world, RecentTextHeight, SmallSize);
@@ -108,7 +111,7 @@ public static class TournamentLobbyTemplate
         list.Transform.Stretch(new Padding(Margin, Margin, rowsTop, rowsBottom))
             .InPanels(p => p.Stretch(new Padding(Margin, Margin, panelRowsTop, Canvas.ReferenceHeight - RightPanelTop + Margin + (grown ? buttonsHeight + RowSpacing : 0f))));
         screen.List = list;
-        Daily(t, screen, dailyTop, dailyHeight, dailyLeft, texts);
+        Daily(t, screen, dailyTop, dailyHeight, dailyLeft, sideHeight, texts);
 
         Label(t, "RecentTitle", texts.Get("Platform/Recent_Title", "Recent matches"), BodySize, InkDim).Transform.PlaceBottomLeft(Margin, recentTitleBottom, 520f, recentTitleHeight);
         screen.RecentHint = Label(t, "RecentHint", texts.Get("Platform/Recent_Hint", "Tap one to review it"), SmallSize, InkDim, TextAnchor.MiddleRight).GameObject;
@@ -165,38 +168,42 @@ public static class TournamentLobbyTemplate
     private const float DailyWidth = Canvas.ReferenceWidth - 2f * Margin - SideWidth - SideGap;
 
     /// <summary>
-    /// The entry of the number of the day, above the tournaments, with its past days over its statistics at its right; in a
-    /// landscape window under the title, where the right panel has room.
+    /// The entry of the number of the day, above the tournaments, with its past days over its statistics at its right (or,
+    /// given a <paramref name="rowHeight"/>, side by side under it); in a landscape window under the title, where the right
+    /// panel has room.
     /// </summary>
-    private static void Daily(RectTransform parent, TournamentLobbyScreen screen, float top, float height, bool leftPanel, TournamentTexts texts)
+    private static void Daily(RectTransform parent, TournamentLobbyScreen screen, float top, float height, bool leftPanel, float rowHeight, TournamentTexts texts)
     {
         var panelTop = leftPanel ? Margin : RightPanelTop + top - 20f;
-        var half = (height - SideGap / 2f) / 2f;
-        Button Side(string name, string label, float offset)
+        var inRow = rowHeight > 0f;
+        var width = inRow ? Canvas.ReferenceWidth - 2f * Margin : DailyWidth;
+        var (sideWidth, sideHeight) = inRow ? ((width - SideGap) / 2f, rowHeight) : (SideWidth, (height - SideGap / 2f) / 2f);
+        Button Side(string name, string label, int index)
         {
             var side = UiFactory.CreateButton(parent, name, label, Raised, Ink, SmallSize, TileRadius);
-            side.Transform.PlaceTopLeft(Canvas.ReferenceWidth - Margin - SideWidth, top + offset, SideWidth, half)
-                .InPanels(p => p.PlaceTopLeft(Canvas.ReferenceWidth - Margin - SideWidth, panelTop + offset, SideWidth, half));
+            var (x, y) = inRow ? (Margin + index * (sideWidth + SideGap), height + RowSpacing) : (Canvas.ReferenceWidth - Margin - SideWidth, index * (height - sideHeight));
+            side.Transform.PlaceTopLeft(x, top + y, sideWidth, sideHeight).InPanels(p => p.PlaceTopLeft(x, panelTop + y, sideWidth, sideHeight));
             return side;
         }
-        screen.ArchiveButton = Side(ArchiveName, texts.Get("Platform/Lobby_Archive", "Past days"), 0f);
-        screen.DailyStatsButton = Side(DailyStatsName, texts.Get("Platform/Lobby_DailyStats", "Daily stats"), height - half);
+        screen.ArchiveButton = Side(ArchiveName, texts.Get("Platform/Lobby_Archive", "Past days"), 0);
+        screen.DailyStatsButton = Side(DailyStatsName, texts.Get("Platform/Lobby_DailyStats", "Daily stats"), 1);
         var image = UiFactory.CreateImage(parent, DailyName, Surface, TileRadius);
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         var column = new TextColumn(parent.World, DailyHeight / 2f - 62f);
         var (nameTop, nameHeight) = column.Next(58f, BodySize, 10f);
         var (detailTop, detailHeight) = column.Next(48f, SmallSize);
-        image.Transform.PlaceTopLeft(Margin, top, DailyWidth, height).InPanels(p => p.PlaceTopLeft(Margin, panelTop, DailyWidth, height));
+        image.Transform.PlaceTopLeft(Margin, top, width, height).InPanels(p => p.PlaceTopLeft(Margin, panelTop, width, height));
         var stripe = UiFactory.CreateImage(image.Transform, "Stripe", Accent, TileRadius);
         stripe.RaycastTarget = false;
         stripe.Transform.PlaceTopLeft(0f, 0f, 16f, height);
         var name = Label(image.Transform, "Name", "", BodySize, Ink);
-        name.Transform.PlaceTopLeft(46f, nameTop, DailyWidth - 66f, nameHeight);
+        name.Transform.PlaceTopLeft(46f, nameTop, width - 66f, nameHeight);
         var detail = Label(image.Transform, "Detail", "", SmallSize, InkDim);
-        detail.Transform.PlaceTopLeft(46f, detailTop, DailyWidth - 66f, detailHeight);
+        detail.Transform.PlaceTopLeft(46f, detailTop, width - 66f, detailHeight);
         (screen.DailyButton, screen.DailyName, screen.DailyDetail) = (button, name, detail);
-        // The keys go from the day to its past days, and back from either button.
+        // Beside it, the keys go from the day to its past days, and back from either button.
+        if (inRow) return;
         button.NavigateRight = screen.ArchiveButton;
         screen.ArchiveButton.NavigateLeft = screen.DailyStatsButton.NavigateLeft = button;
     }
