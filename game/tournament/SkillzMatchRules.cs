@@ -30,9 +30,9 @@ public static class SkillzMatchRules
     /// The defaults, then each rule present, into <paramref name="rules"/>; why the match cannot be played by them, or
     /// null when it can. Nothing is written anywhere: the caller hands on rules that passed. A value of decimal digits
     /// too long for a number is past the limit like any larger value; anything else that is not decimal digits cannot
-    /// be read.
+    /// be read. A <paramref name="practice"/> match (free play) may hide more digits than a tournament's.
     /// </summary>
-    public static MatchRefusal? Read(IReadOnlyDictionary<string, string> parameters, out MatchRules rules)
+    public static MatchRefusal? Read(IReadOnlyDictionary<string, string> parameters, out MatchRules rules, bool practice = false)
     {
         ArgumentNullException.ThrowIfNull(parameters);
         rules = MatchRules.Default;
@@ -51,10 +51,10 @@ public static class SkillzMatchRules
                 : key == TimeKey ? rules with { Seconds = value }
                 : rules with { Turns = value };
         }
-        return Problem(rules);
+        return Problem(rules, practice);
     }
 
     /// <summary>Why a match by these rules cannot be played, or null when it can; the rules are named by their keys.</summary>
-    public static MatchRefusal? Problem(MatchRules rules) =>
-        rules.Refusal($"\"{ModeKey}\"", $"\"{TimeKey}\"", $"\"{TurnKey}\"");
+    public static MatchRefusal? Problem(MatchRules rules, bool practice = false) =>
+        rules.Refusal($"\"{ModeKey}\"", $"\"{TimeKey}\"", $"\"{TurnKey}\"", practice);
 }
