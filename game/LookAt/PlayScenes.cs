@@ -8,7 +8,8 @@ namespace BF;
 /// <summary>
 /// Scenes that open the play screen directly, without the lobby: "play" (a match of four digits with the default
 /// limits) and "play3" (three digits), and the "play-…" scenes that play a few scripted moves to show one state of
-/// the screen each (marks, duplicate popup, clear, game over, time up, a notice, the longest match past its 99th turn) and hold it there, short of the
+/// the screen each (marks, duplicate popup, clear, game over, time up, a notice, the longest match past its 99th turn, a match
+/// without a clock) and hold it there, short of the
 /// result popup; "play-repeats" (a free match whose digits may repeat, a guess of one digit four times) and "play-hard"
 /// (hard mode refusing a guess an earlier answer rules out). The hidden number comes from the tournament stand-in's source, seeded by the app's seed when it has one.
 /// </summary>
@@ -31,6 +32,7 @@ public static class PlayScenes
         new("play-notice", ePlayMode.Mode4, 61.5f, Game_Constant.DEFAULT_MAX_TURN, OneDigitThenHold),
         new("play-warning", ePlayMode.Mode4, 11.5f, Game_Constant.DEFAULT_MAX_TURN, OneDigitThenHold),
         new("play-long", ePlayMode.Mode4, MatchLimits.MaxSeconds, MatchLimits.MaxTurns, HundredTurns),
+        new("play-noclock", ePlayMode.Mode4, MatchRules.NoClock, 10, Turns),
         new("play-repeats", ePlayMode.Mode4, Game_Constant.DEFAULT_PLAY_TIME, Game_Constant.DEFAULT_MAX_TURN, Repeats, Options: new(AllowRepeats: true)),
         new("play-hard", ePlayMode.Mode4, Game_Constant.DEFAULT_PLAY_TIME, Game_Constant.DEFAULT_MAX_TURN, RuledOut, Options: new(HardMode: true)),
     ];

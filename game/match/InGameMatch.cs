@@ -104,7 +104,8 @@ public sealed class InGameMatch
     // The tournament's own bounds are the controller's to hold; the match itself plays whatever the board can show.
     private void RequirePlayableRules()
     {
-        if (MatchRules.Of(data).Refusal(nameof(data.gameMode), nameof(data.maxPlayTime), nameof(data.maxPlayTurn), practice: true) is { } refusal)
+        // The match's owner has already held a tournament's match to its clock.
+        if (MatchRules.Of(data).Refusal(nameof(data.gameMode), nameof(data.maxPlayTime), nameof(data.maxPlayTurn), practice: true, clockRequired: false) is { } refusal)
             throw new InvalidOperationException(refusal.Reason);
     }
 
@@ -298,11 +299,14 @@ public sealed class InGameMatch
 
     /// <summary>
     /// One step of the clock while it runs. True when the time ran out in this step: remainTime is exactly 0
-    /// and the match has ended as time up (isClear and isGameOver false).
+    /// and the match has ended as time up (isClear and isGameOver false). A match without a clock counts its seconds
+    /// and never runs out.
     /// </summary>
     public bool TickClock(float deltaSeconds)
     {
         if (!isPlayTimeFlow) return false;
+        data.elapsedTime += deltaSeconds;
+        if (!data.HasClock) return false;
         data.remainTime -= deltaSeconds;
         if (data.remainTime > 0f) return false;
         data.remainTime = 0f;

@@ -150,7 +150,7 @@ public sealed partial class InGame_Ui : IBaseUi, IMatchListener, IRequiredViews
         inputButtonInfo.Init(this);
         popupDuplicateNumber.Init(this);
         SetRemainTime();
-        Log.Info(Tag, $"match set up: {maxInputCount} digits, {data.maxPlayTime:0.#} s, {data.maxPlayTurn} turns");
+        Log.Info(Tag, $"match set up: {maxInputCount} digits, {MatchRules.ClockShown(data.maxPlayTime)}, {data.maxPlayTurn} turns");
         SetStatus(first);
     }
 

@@ -73,8 +73,7 @@ public sealed class SkillzGameController : BF_Singleton_Component<SkillzGameCont
                 return;
             }
             // The rules before the begin report: a match that is never played must leave no begin without its end.
-            // Only free play reaches past a tournament's rules, and only through its origin, never its parameters' keys.
-            if (SkillzMatchRules.Read(match.GameParameters, out var rules, MatchOptions.IsPractice(match.Origin)) is { } refusal)
+            if (SkillzMatchRules.Read(match, out var rules) is { } refusal)
             {
                 Refuse(what, refusal);
                 return;
@@ -87,7 +86,7 @@ public sealed class SkillzGameController : BF_Singleton_Component<SkillzGameCont
             _endReported = false;
             BeginReports++;
             StartRoutine(Analytics.BeginMatchRoutine(_storedMatchDesc));
-            Log.Info(Tag, $"{what} begins: {(int)data.gameMode} digits{(options.AllowRepeats ? " (repeats)" : "")}, {data.maxPlayTime} s, {data.maxPlayTurn} turns{(options.HardMode ? ", hard mode" : "")}");
+            Log.Info(Tag, $"{what} begins: {(int)data.gameMode} digits{(options.AllowRepeats ? " (repeats)" : "")}, {MatchRules.ClockShown(rules.Seconds)}, {data.maxPlayTurn} turns{(options.HardMode ? ", hard mode" : "")}");
             StartMatch();
         }
         catch (Exception e)
