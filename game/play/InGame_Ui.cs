@@ -72,6 +72,9 @@ public sealed partial class InGame_Ui : IBaseUi, IMatchListener, IRequiredViews
 
     public int maxInputCount => _match?.maxInputCount ?? 0;
 
+    /// <summary>A digit may stand in more than one slot (a free match with repeats): the pad greys no key for being in use.</summary>
+    public bool AllowsRepeats => _match?.Options.AllowRepeats ?? false;
+
     public int nowTurn => _match?.nowTurn ?? 0;
 
     public int bullsCountForTurn => _match?.bullsCountForTurn ?? 0;
