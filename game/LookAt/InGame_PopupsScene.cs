@@ -1,7 +1,6 @@
 using System.Collections;
 using Engine;
 using Platform.Tournament;
-using static BF.Game_Enum;
 
 namespace BF;
 
@@ -15,8 +14,11 @@ public static class InGame_PopupsScene
     public const string SceneName = "result-popups";
     public static readonly IReadOnlyList<string> Shows = ["clear", "lost", "list", "forced", "pause", "options", "accessibility"];
 
-    /// <summary>Builds the scene playing up to <paramref name="show"/> (one of <see cref="Shows"/>; the first when null).</summary>
-    public static void Build(Scene scene, string? show)
+    /// <summary>
+    /// Builds the scene playing up to <paramref name="show"/> (one of <see cref="Shows"/>; the first when null), in a
+    /// match of <paramref name="digits"/> (four when null).
+    /// </summary>
+    public static void Build(Scene scene, string? show, int? digits = null)
     {
         _ = scene;
         var world = World.Current;
@@ -41,9 +43,7 @@ public static class InGame_PopupsScene
         if (show == "forced") platform.FailNextSubmissions = InGame_PopupResult.RetryCount + 1;
 
         var data = BF_DataManager.Instance;
-        data.gameMode = ePlayMode.Mode4;
-        data.maxPlayTime = Game_Constant.DEFAULT_PLAY_TIME;
-        data.maxPlayTurn = Game_Constant.DEFAULT_MAX_TURN;
+        MatchSession.Local(world, data, MatchRules.Default with { Mode = (Game_Enum.ePlayMode)(digits ?? (int)MatchRules.Default.Mode) });
         data.CheckTutorial = true;
         MatchRecord.Load(data);
         var driver = new GameObject(world, nameof(InGame_DemoDriver)).AddComponent<InGame_DemoDriver>();
@@ -56,16 +56,17 @@ public static class InGame_PopupsScene
         var (pause, result) = (d.ui!.popupPause, d.ui.popupResult);
         var a = d.Answer;
         var m = d.Misses;
-        yield return d.Guess(m[0], m[1], m[2], m[3]);
-        yield return d.Guess(a[1], a[0], m[4], a[2]);
-        yield return d.Guess(a[0], a[2], a[1], m[5]);
+        var four = a.Count == 4;
+        yield return d.Guess(PlayScenes.Fill(d, 0));
+        yield return d.Guess(four ? [a[1], a[0], m[4], a[2]] : PlayScenes.Fill(d, 4, a[1], a[0], a[2]));
+        yield return d.Guess(four ? [a[0], a[2], a[1], m[5]] : PlayScenes.Fill(d, 5, a[0], a[2], a[1]));
         switch (show)
         {
             case "clear":
-                yield return d.Guess(a[0], a[1], a[2], a[3]);
+                yield return d.Guess([.. a]);
                 break;
             case "pause":
-                yield return d.Type(m[4]);
+                yield return d.Type(m[4 % m.Count]);
                 d.ui!.OnBtnPause();
                 break;
             case "options":

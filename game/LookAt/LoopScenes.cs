@@ -9,7 +9,8 @@ namespace BF;
 /// title), "loop-results" (a match of "Quick duel" scored 1,230 at once: the platform's results), "loop-duel" (a
 /// cleared match of the four-digit duel: the results with the solver's play beside), "loop-review" (a lost match of
 /// "Quick duel" and its review), "loop-stats" (eight matches of the four-digit practice, then its statistics) and
-/// "loop-confirm" (the lobby's question before the paid "Cash cup") and "loop-refused" (a match of 5,000 turns, more
+/// "loop-confirm" (the lobby's question before the paid "Cash cup"), "loop-freeplay" (five matches of four-digit free
+/// play, then its choice screen with their statistics) and "loop-refused" (a match of 5,000 turns, more
 /// than the game plays: the lobby says why it cannot start); "loop-code" (the lobby's "Enter a code" with a friend's
 /// shared result pasted: its code and their line), "loop-code-wrong" (a code typed with a mistake: the line that says
 /// so) and "loop-code-results" (that friend's code played in fewer guesses: the results weighing the two).
@@ -29,6 +30,7 @@ public static class LoopScenes
         ("loop-stats", ShowStatistics),
         ("loop-confirm", AskForAPaidEntry),
         ("loop-refused", RefuseAMatch),
+        ("loop-freeplay", ShowFreePlay),
         ("loop-code", PasteAFriendsResult),
         ("loop-code-wrong", MistypeACode),
         ("loop-code-results", BeatAFriendsCode),
@@ -193,5 +195,20 @@ public static class LoopScenes
             screens.HandleBack();
         }
         screens.OpenStats();
+    }
+
+    private static IEnumerator ShowFreePlay()
+    {
+        yield return PressStart();
+        var screens = World.Current.GetRequiredService<Platform.Tournament.Screens.TournamentScreens>();
+        foreach (var (guesses, cleared) in new[] { (5, true), (6, true), (11, false), (4, true), (5, true) })
+        {
+            var platform = World.Current.GetRequiredService<Platform.Tournament.TournamentStandIn>();
+            yield return new WaitUntil(() => platform.IsLobbyOpen);
+            platform.BeginFreePlay(Platform.Tournament.FreePlayChoice.Default);
+            yield return Finish(guesses, cleared, cleared ? 2400 - 100 * guesses : 150);
+            screens.HandleBack();
+        }
+        screens.OpenFreePlay();
     }
 }

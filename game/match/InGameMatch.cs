@@ -70,7 +70,7 @@ public sealed class InGameMatch
     /// Sets up the match from the mode and limits in <see cref="data"/> and returns the status it begins in:
     /// <see cref="eInGameStatus.Tutorial"/> for the first match ever, else <see cref="eInGameStatus.Ready"/>.
     /// </summary>
-    /// <exception cref="InvalidOperationException">the mode is not 3 or 4 digits, or a limit is not positive or passes <see cref="MatchLimits"/>.</exception>
+    /// <exception cref="InvalidOperationException">the mode is not 3 to <see cref="MatchLimits.MaxDigits"/> digits, or a limit is not positive or passes <see cref="MatchLimits"/>.</exception>
     public eInGameStatus Init()
     {
         RequirePlayableRules();
@@ -96,9 +96,10 @@ public sealed class InGameMatch
         return eInGameStatus.Ready;
     }
 
+    // The tournament's own bounds are the controller's to hold; the match itself plays whatever the board can show.
     private void RequirePlayableRules()
     {
-        if (MatchRules.Of(data).Refusal(nameof(data.gameMode), nameof(data.maxPlayTime), nameof(data.maxPlayTurn)) is { } refusal)
+        if (MatchRules.Of(data).Refusal(nameof(data.gameMode), nameof(data.maxPlayTime), nameof(data.maxPlayTurn), practice: true) is { } refusal)
             throw new InvalidOperationException(refusal.Reason);
     }
 

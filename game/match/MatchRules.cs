@@ -28,10 +28,16 @@ public readonly record struct MatchRules(ePlayMode Mode, float Seconds, int Turn
         data.maxPlayTurn = Turns;
     }
 
-    /// <summary>Why a match cannot be played by these rules, or null when it can; each rule is named as its caller knows it.</summary>
-    public MatchRefusal? Refusal(string modeName, string timeName, string turnName)
+    /// <summary>
+    /// Why a match cannot be played by these rules, or null when it can; each rule is named as its caller knows it. A
+    /// tournament's match hides 3 or 4 digits; with <paramref name="practice"/>, up to what the board holds
+    /// (<see cref="MatchLimits.MaxDigits"/>).
+    /// </summary>
+    public MatchRefusal? Refusal(string modeName, string timeName, string turnName, bool practice = false)
     {
-        if (Mode is not (ePlayMode.Mode3 or ePlayMode.Mode4)) return MatchLimits.Digits(modeName, Shown((int)Mode));
+        var digits = (int)Mode;
+        if (practice ? digits is < 3 or > MatchLimits.MaxDigits : Mode is not (ePlayMode.Mode3 or ePlayMode.Mode4))
+            return practice ? MatchLimits.PracticeDigits(modeName, Shown(digits)) : MatchLimits.Digits(modeName, Shown(digits));
         var time = Seconds.ToString(CultureInfo.InvariantCulture);
         if (!(Seconds > 0f)) return new($"{timeName} is {time}, and a match needs a positive number of seconds", MatchLimits.NoTimeKey);
         if (Seconds > MatchLimits.MaxSeconds) return MatchLimits.LongClock(timeName, time);

@@ -133,22 +133,40 @@ public static class InGame_UiTemplate
         return (btnPause, turn, time, warning, score);
     }
 
-    /// <summary>The entry slots, centred across the canvas from <paramref name="top"/>, one per digit the largest match can have.</summary>
-    internal static InGame_InputNumberInfo BuildSlots(World world, RectTransform root, float top)
+    /// <summary>The entry slots, centred across the canvas from <paramref name="top"/>: <paramref name="count"/> of them, by default one per digit the longest number has.</summary>
+    internal static InGame_InputNumberInfo BuildSlots(World world, RectTransform root, float top, int count = MatchLimits.MaxDigits)
     {
         var slotsRow = UiFactory.CreateObject("Slots", root);
         slotsRow.Transform.PlaceTopLeft(0f, top, 1080f, InGame_InputNumberTemplate.Size);
         var slotsLayout = slotsRow.AddComponent<HorizontalLayoutGroup>();
-        slotsLayout.Spacing = 28f;
+        slotsLayout.Spacing = SlotGap;
         slotsLayout.ChildAlignment = TextAnchor.MiddleCenter;
         var slots = slotsRow.AddComponent<InGame_InputNumberInfo>();
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < count; i++)
         {
             var slot = world.Templates.Instantiate(InGame_InputNumberTemplate.Path, slotsRow.Transform);
             slot.Name = $"Slot{i}";
             slots.inputNumber.Add(slot.GetComponent<InGame_InputNumber>()!);
         }
         return slots;
+    }
+
+    private const float SlotGap = 28f;
+
+    /// <summary>
+    /// The board for a match of <paramref name="digits"/>: up to four slots as they always were; five closer together,
+    /// and six smaller, so that the row keeps inside the margins with the digits at their size. The history's result
+    /// head stands over the rows' marks.
+    /// </summary>
+    public static void FitTo(InGame_Ui ui, int digits)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        var (size, gap) = digits switch { <= 4 => (InGame_InputNumberTemplate.Size, SlotGap), 5 => (InGame_InputNumberTemplate.Size, 16f), _ => (152f, 16f) };
+        var row = ui.inputNumberInfo;
+        if (row.GetComponent<HorizontalLayoutGroup>() is { } layout) layout.Spacing = gap;
+        foreach (var slot in row.inputNumber) slot.Transform.SizeDelta = new Vector2(size, size);
+        if (ui.Transform.Find("HistoryHeader/Result") is { } result)
+            result.PlaceTopLeft(InGame_ListItemTemplate.For(digits).MarksLeft, 0f, 200f, 44f);
     }
 
     /// <summary>The line between the slots and the pad that says what a tap and a hold do.</summary>

@@ -17,7 +17,7 @@ public class ContrastScenarioTests
         ("popups", "tutorial1", 1f), ("popups", "tutorial2", 1f), ("popups", "tutorial3", 1f),
         ("popups", "exit", 1f), ("popups", "review", 1f), ("popups", "promotion", 2f),
         ("loop-lobby", null, 4f), ("loop-results", null, 7f), ("loop-duel", null, 7f), ("loop-review", null, 7f),
-        ("loop-stats", null, 9f), ("loop-confirm", null, 5f), ("loop-refused", null, 5f),
+        ("loop-stats", null, 9f), ("loop-confirm", null, 5f), ("loop-refused", null, 5f), ("loop-freeplay", null, 9f),
         ("loop-code", null, 5f), ("loop-code-wrong", null, 5f), ("loop-code-results", null, 7f),
         ("play", null, 1.5f), ("play-ready", null, 1.5f), ("play-turns", null, 7f), ("play-duplicate", null, 5f),
         ("play-clear", null, 7f), ("play-lost", null, 7f), ("play-timeup", null, 5f), ("play-notice", null, 5f),

@@ -6,7 +6,8 @@ namespace Engine.UI;
 
 /// <summary>
 /// One line of typed text with a caret, at most <see cref="MaxLength"/> characters. While it shows and can be used it
-/// takes the letter and digit keys (as capitals, the keypad's digits too), Backspace and Delete, and Ctrl+V pastes
+/// takes the letter and digit keys (as capitals, the keypad's digits too), Backspace and Delete, Space (unless the ring
+/// shows on another control), and Ctrl+V pastes
 /// the clipboard's text (read no further than the bound); with the focus on it, Left and Right move the caret (at
 /// either end the focus moves on) and Enter or the gamepad's A is <see cref="Submitted"/>. So a screen holds at most
 /// one field that shows at a time. A paste that would make the text too long changes nothing and is
@@ -70,6 +71,10 @@ public sealed class TextField : Selectable, IMoveHandler, ISubmitHandler, IPoint
             Bind(Key.Alpha0 + d, () => Type(c));
             Bind(Key.Keypad0 + d, () => Type(c));
         }
+        // A space is typed, not a press of the field (Enter and the gamepad's A submit it); with the ring on another
+        // control, Space presses that control.
+        _bindings.Add(events.BindKey(Key.Space, () => Type(' '), this,
+            when: () => IsInteractable() && (events.Focused == this || !events.IsFocusRingShown)));
         Bind(Key.Backspace, Backspace);
         Bind(Key.Delete, Delete);
     }

@@ -49,6 +49,9 @@ public sealed class InGame_ListItem : Behaviour, IRecyclingRow, IRequiredViews
     public BF_DataManager? data;
     public InputData? inputData;
 
+    // Where the template placed the row's pieces: for four digits until a match of another length binds it.
+    private InGame_ListItemTemplate.Columns _columns = InGame_ListItemTemplate.For(4);
+
     /// <summary>The index the row is bound to; -1 before the first bind.</summary>
     public int BoundIndex { get; private set; } = -1;
 
@@ -99,9 +102,16 @@ public sealed class InGame_ListItem : Behaviour, IRecyclingRow, IRequiredViews
         var n = (int)data.gameMode;
         var played = g != 0;
 
+        var columns = InGame_ListItemTemplate.For(n);
+        if (columns != _columns)
+        {
+            InGame_ListItemTemplate.Arrange(this, columns);
+            _columns = columns;
+        }
+        // Place k shows the k-th mark: the bulls first, then the cows, then a dash for each digit left.
         for (var i = 0; i < imageBulls.Length; i++) imageBulls[i].SetActive(i < b);
-        for (var i = 0; i < imageCows.Length; i++) imageCows[i].SetActive(i < c);
-        for (var i = 0; i < imageMisses.Length; i++) imageMisses[i].SetActive(played && i < n - b - c);
+        for (var i = 0; i < imageCows.Length; i++) imageCows[i].SetActive(i >= b && i < b + c);
+        for (var i = 0; i < imageMisses.Length; i++) imageMisses[i].SetActive(played && i >= b + c && i < n);
 
         bool highlighted;
         if (data.isClear)

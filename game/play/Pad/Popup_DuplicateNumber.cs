@@ -40,12 +40,8 @@ public sealed class Popup_DuplicateNumber : Behaviour, IRequiredViews
         GameObject.SetActive(true);
         if (!wasOpen) BF_PopupManager.Instance.AddDialogPopup(Close);
         var slots = ui.inputNumberInfo!;
-        for (var i = 0; i < numbers.Length; i++)
-        {
-            var shown = i < ui.maxInputCount;
-            numbers[i].SetActive(shown);
-            if (shown) numbers[i].SetNumber(slots.GetInputNumber(i));
-        }
+        InGame_Overlay.ShowCells(numbers, ui.maxInputCount);
+        for (var i = 0; i < ui.maxInputCount && i < numbers.Length; i++) numbers[i].SetNumber(slots.GetInputNumber(i));
         BF_ScreenEvents.Of(World).RaiseShown(nameof(Popup_DuplicateNumber));
     }
 

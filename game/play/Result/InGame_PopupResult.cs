@@ -137,7 +137,7 @@ public sealed partial class InGame_PopupResult : IBaseUi, IRequiredViews
         // A result opened again starts afresh: nothing of the earlier one may answer or fire.
         StopAllRoutines();
         CancelInvoke();
-        var session = OpenSession(d, isClear);
+        var session = EndSession(d, isClear);
         _recordOwed = true;
         imageNewAni.GameObject.SetActive(false);
         totalBgEffect.SetActive(false);
@@ -180,7 +180,7 @@ public sealed partial class InGame_PopupResult : IBaseUi, IRequiredViews
 
         _OnCompleteScoreListLastAni = false;
         Log.Info(Tag, $"result: clear {isClear}, {bullsScore} + {cowsScore} + {turnScore} + {timeScore} = {_submitScore}, play time {_submitPlayTime} s");
-        textOutcome.Content = $"{TournamentShareText.Outcome(session.Play, TournamentTexts.Of(World))} · {BF_Localization.In(World).GetTextInGame("Answer")}";
+        textOutcome.Content = $"{TournamentShareText.Outcome(session.Play!, TournamentTexts.Of(World))} · {BF_Localization.In(World).GetTextInGame("Answer")}";
         session.Record();
         BF_ScreenEvents.Of(World).RaiseShown(nameof(InGame_PopupResult));
         session.Submit();

@@ -176,7 +176,8 @@ public sealed class TournamentMatchHistory
     // Fields a reader of an earlier version does not know and passes over; the entry reads there as a tournament's.
     private static void WriteOrigin(Utf8JsonWriter w, MatchOrigin origin)
     {
-        w.WriteString("kind", origin.Kind == MatchOriginKind.Daily ? DailyKind : CodeKind);
+        w.WriteString("kind", origin.Kind switch { MatchOriginKind.Daily => DailyKind, MatchOriginKind.FreePlay => FreePlayKind, _ => CodeKind });
+        if (origin.Choice is { } choice) w.WriteString("choice", choice.Text);
         if (origin.Kind == MatchOriginKind.Daily)
         {
             w.WriteNumber("day", origin.Day);
@@ -187,6 +188,7 @@ public sealed class TournamentMatchHistory
 
     private const string DailyKind = "daily";
     private const string CodeKind = "code";
+    private const string FreePlayKind = "free";
 
     /// <summary>
     /// Where a kept match came from; null for a tournament's, and for a kind of a later version, which this one cannot
@@ -196,6 +198,7 @@ public sealed class TournamentMatchHistory
     {
         if (!m.TryGetProperty("kind", out var k)) return null;
         var kind = Text(k, At(at, "kind"));
+        if (kind == FreePlayKind) return MatchOrigin.FreePlay(ReadChoice(m, at));
         if (kind is not (DailyKind or CodeKind)) return null;
         var codeText = Text(m, "code", at);
         var reading = ChallengeCode.Read(codeText);
@@ -206,6 +209,19 @@ public sealed class TournamentMatchHistory
         if (day < 1 || DailyNumber.Seed(day) != code.Seed || code.Rules != SharedRules.Daily)
             throw Bad(At(at, "day"), $"{day} is not the day of the code {code}");
         return MatchOrigin.Daily(day, Bool(m, "counted", at));
+    }
+
+    private static FreePlayChoice ReadChoice(JsonElement m, string at)
+    {
+        var text = Text(m, "choice", at);
+        try
+        {
+            return FreePlayChoice.Parse(text);
+        }
+        catch (FormatException e)
+        {
+            throw Bad(At(at, "choice"), e.Message);
+        }
     }
 
     // A turn is one short text ("0123 1 2"), so that a match reads as a column in the file.

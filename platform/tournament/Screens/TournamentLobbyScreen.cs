@@ -81,7 +81,13 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
     public Text? DailyName;
     public Text? DailyDetail;
 
+    /// <summary>Free play, in the row of entries under the number of the day.</summary>
+    public Button? FreePlayButton;
+
     private IReadOnlyList<TournamentHistoryEntry> _latest = [];
+
+    /// <summary>Free play was pressed.</summary>
+    public event Action? FreePlayChosen;
 
     /// <summary>The entry of the number of the day was pressed.</summary>
     public event Action? DailyChosen;
@@ -111,6 +117,10 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
         DailyButton?.OnClick.AddListener(() =>
         {
             if (!IsConfirming && !IsShowingRefusal && !IsEnteringCode) DailyChosen?.Invoke();
+        });
+        FreePlayButton?.OnClick.AddListener(() =>
+        {
+            if (!IsConfirming && !IsShowingRefusal) FreePlayChosen?.Invoke();
         });
         for (var i = 0; i < RecentTexts.Count; i++)
         {

@@ -12,7 +12,7 @@ namespace Platform.Tournament.Screens;
 /// thousands costs what a screenful does. Tiles are named "Tournament_" and the tournament's name in letters, digits
 /// and underscores ("Quick duel" is the tile <see cref="RowPath"/> gives, ending "Tournament_Quick_duel"); the way
 /// back to the title is "Lobby/Back" (beside it "Lobby/EnterCode" opens <see cref="TournamentCodeTemplate"/>), the statistics "Lobby/Stats", the number of the day "Lobby/Daily" (its
-/// "Name" over its "Detail"), and a latest match ("Lobby/Recent0", its name,
+/// "Name" over its "Detail"), free play "Lobby/FreePlay" beside the statistics, and a latest match ("Lobby/Recent0", its name,
 /// with "Lobby/Recent0/Detail" under it and "Lobby/Recent0/Score" at its right) opens its review. A paid tournament asks first ("Lobby/Confirm", with
 /// "Lobby/Confirm/Cancel" and "Lobby/Confirm/Play"). While progress cannot be saved, "Lobby/SaveNotice" says so and why
 /// in the subtitle's place. A match the game could not start says why ("Lobby/Refused", with its reason in
@@ -25,6 +25,7 @@ public static class TournamentLobbyTemplate
     public const string BackName = "Back";
     public const string StatsName = "Stats";
     public const string DailyName = "Daily";
+    public const string FreePlayName = "FreePlay";
     public const string CodeName = "EnterCode";
     public const string RowPrefix = "Tournament_";
     public const string ConfirmName = "Confirm";
@@ -58,8 +59,12 @@ public static class TournamentLobbyTemplate
         // Each box grows with the player's text size and moves what lies under it (above the way back: up).
         var column = new TextColumn(world, 70f);
         var (titleTop, titleHeight) = column.Next(90f, TitleSize, 5f);
-        Label(t, "Title", texts.Get("Platform/Lobby_Title", "Tournaments"), TitleSize, Ink).Transform.PlaceTopLeft(Margin, titleTop, 620f, titleHeight)
-            .InPanels(p => p.PlaceTopLeft(Margin, RightPanelTop + titleTop, 620f, titleHeight));
+        // The title leaves the header's right for two buttons, free play and the statistics; grown, they have a row of
+        // their own under the subtitle, and in a landscape window under the tournaments, where the right panel has no room.
+        var grown = TextRoom.Growth(world) > 0f;
+        var titleWidth = grown ? 620f : TitleWidth;
+        Label(t, "Title", texts.Get("Platform/Lobby_Title", "Tournaments"), TitleSize, Ink).Transform.PlaceTopLeft(Margin, titleTop, titleWidth, titleHeight)
+            .InPanels(p => p.PlaceTopLeft(Margin, RightPanelTop + titleTop, titleWidth, titleHeight));
         var noticeTop = column.Top - 5f;
         var (subtitleTop, subtitleHeight) = column.Next(50f, SmallSize, 35f);
         var subtitle = Label(t, "Subtitle", texts.Get("Platform/Lobby_Subtitle", "Pick a match: each one hides a fresh number."), SmallSize, InkDim);
@@ -73,9 +78,11 @@ public static class TournamentLobbyTemplate
         var screen = root.AddComponent<TournamentLobbyScreen>();
         screen.Texts = texts;
         (screen.Subtitle, screen.SaveNotice, screen.SaveProblems) = (subtitle.GameObject, notice, SaveProblems.Of(world));
-        screen.StatsButton = UiFactory.CreateButton(t, StatsName, texts.Get("Platform/Lobby_Stats", "Statistics"), Raised, Ink, SmallSize, TileRadius);
-        screen.StatsButton.Transform.PlaceTopLeft(Canvas.ReferenceWidth - Margin - 300f, 80f, 300f, 96f)
-            .InPanels(p => p.PlaceTopLeft(Canvas.ReferenceWidth - Margin - 300f, RightPanelTop + 80f, 300f, 96f));
+        var (buttonsTop, buttonsHeight) = grown ? column.Next(96f, SmallSize, 20f) : (80f, 96f);
+        var buttonsWidth = grown ? (960f - HeaderButtonGap) / 2f : HeaderButtonWidth;
+        var panelButtonsTop = grown ? RightPanelTop - Margin - buttonsHeight : RightPanelTop + buttonsTop;
+        screen.FreePlayButton = HeaderButton(t, FreePlayName, texts.Get("Platform/Lobby_FreePlay", "Free play"), 0, (buttonsTop, panelButtonsTop, buttonsHeight), buttonsWidth, grown);
+        screen.StatsButton = HeaderButton(t, StatsName, texts.Get("Platform/Lobby_Stats", "Statistics"), 1, (buttonsTop, panelButtonsTop, buttonsHeight), buttonsWidth, grown);
         screen.Tournaments = catalogue.Tournaments;
         screen.TileNames = TileNames(catalogue.Tournaments);
         var dailyTop = column.Top;
@@ -95,7 +102,7 @@ public static class TournamentLobbyTemplate
         var rowsBottom = recentTitleBottom + recentTitleHeight + 30f;
         var list = UiFactory.CreateRecyclingList(t, ListName, Color.Clear, RowHeightOf(world), content => Row(content, screen, texts), RowSpacing);
         list.Transform.Stretch(new Padding(Margin, Margin, rowsTop, rowsBottom))
-            .InPanels(p => p.Stretch(new Padding(Margin, Margin, panelRowsTop, Canvas.ReferenceHeight - RightPanelTop + Margin)));
+            .InPanels(p => p.Stretch(new Padding(Margin, Margin, panelRowsTop, Canvas.ReferenceHeight - RightPanelTop + Margin + (grown ? buttonsHeight + RowSpacing : 0f))));
         screen.List = list;
         Daily(t, screen, dailyTop, dailyHeight, dailyLeft);
 
@@ -128,6 +135,21 @@ public static class TournamentLobbyTemplate
         Refusal(t, screen, texts);
         screen.CodeDialog = TournamentCodeTemplate.Build(t, texts);
         return root;
+    }
+
+    private const float HeaderButtonWidth = 260f;
+    private const float HeaderButtonGap = 20f;
+    private const float HeaderButtonsLeft = Canvas.ReferenceWidth - Margin - 2f * HeaderButtonWidth - HeaderButtonGap;
+    private const float TitleWidth = HeaderButtonsLeft - Margin - 20f;
+
+    /// <summary>One of the header's buttons, <paramref name="index"/> from the left: at the title's right, or in a row from the margin.</summary>
+    private static Button HeaderButton(RectTransform parent, string name, string label, int index, (float Top, float PanelTop, float Height) place, float width, bool inRow)
+    {
+        var button = UiFactory.CreateButton(parent, name, label, Raised, Ink, SmallSize, TileRadius);
+        var left = (inRow ? Margin : HeaderButtonsLeft) + index * (width + HeaderButtonGap);
+        button.Transform.PlaceTopLeft(left, place.Top, width, place.Height)
+            .InPanels(p => p.PlaceTopLeft(left, place.PanelTop, width, place.Height));
+        return button;
     }
 
     /// <summary>The entry of the number of the day, above the tournaments; in a landscape window under the title, where the right panel has room.</summary>

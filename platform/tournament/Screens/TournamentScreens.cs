@@ -24,6 +24,7 @@ public sealed class TournamentScreens : Behaviour
     public const string LobbyTemplatePath = "Platform/Tournament/Lobby";
     public const string ResultsTemplatePath = "Platform/Tournament/Results";
     public const string StatsTemplatePath = "Platform/Tournament/Stats";
+    public const string FreePlayTemplatePath = "Platform/Tournament/FreePlay";
 
     private TournamentStandIn? _platform;
     private long _recordedResults;
@@ -44,6 +45,12 @@ public sealed class TournamentScreens : Behaviour
     public TournamentResultsScreen Results { get; private set; } = null!;
 
     public TournamentStatsScreen Stats { get; private set; } = null!;
+
+    /// <summary>Free play's choice screen, opened from the lobby.</summary>
+    public FreePlayScreen FreePlay { get; private set; } = null!;
+
+    /// <summary>The last free-play choice, kept with the world's preferences.</summary>
+    public FreePlayChoiceStore FreePlayChoices { get; private set; } = null!;
 
     public TournamentTexts Texts { get; private set; } = new();
 
@@ -70,7 +77,7 @@ public sealed class TournamentScreens : Behaviour
     public Func<DateTimeOffset> Clock { get; set; } = static () => DateTimeOffset.Now;
 
     /// <summary>One of the platform's screens covers the game.</summary>
-    public bool IsShowing => Lobby.IsShown || Results.IsShown || Stats.IsShown;
+    public bool IsShowing => Lobby.IsShown || Results.IsShown || Stats.IsShown || FreePlay.IsShown;
 
     /// <summary>
     /// Puts the screens of <paramref name="platform"/> into its world, with the history of the world's data folder
@@ -85,6 +92,7 @@ public sealed class TournamentScreens : Behaviour
         world.Templates.Register(LobbyTemplatePath, w => TournamentLobbyTemplate.Build(w, platform.Catalogue));
         world.Templates.Register(ResultsTemplatePath, TournamentResultsTemplate.Build);
         world.Templates.Register(StatsTemplatePath, TournamentStatsTemplate.Build);
+        world.Templates.Register(FreePlayTemplatePath, FreePlayTemplate.Build);
 
         var canvas = UiFactory.CreateCanvas(world, RootName, CanvasSortOrder);
         // Every screen here is anchored to the top and the bottom, so a landscape window gets a shorter, larger canvas.
@@ -95,12 +103,13 @@ public sealed class TournamentScreens : Behaviour
         screens.History = history ?? TournamentMatchHistory.Open(world.DataDirectory, world.Log, SaveProblems.Of(world));
         screens.Daily = DailyRecord.Open(history is null ? world.DataDirectory : history.FilePath is { } file ? Path.GetDirectoryName(file) : null, world.Log, screens.History, SaveProblems.Of(world));
         screens.Texts = TournamentTexts.Of(world);
+        screens.FreePlayChoices = new FreePlayChoiceStore(world.Prefs, world.Log);
         screens.Build();
         world.SetService(screens);
         return screens;
     }
 
-    /// <summary>The three screens made afresh from their templates (the player's language changed), while none shows.</summary>
+    /// <summary>The screens made afresh from their templates (the player's language changed), while none shows.</summary>
     public void Rebuild()
     {
         if (IsShowing) throw new InvalidOperationException("the platform's screens are rebuilt only while none shows");
@@ -108,6 +117,7 @@ public sealed class TournamentScreens : Behaviour
         GameObject.Destroy(Lobby.GameObject);
         GameObject.Destroy(Results.GameObject);
         GameObject.Destroy(Stats.GameObject);
+        GameObject.Destroy(FreePlay.GameObject);
         Build();
         HouseRules = houseRules;
     }
@@ -117,12 +127,14 @@ public sealed class TournamentScreens : Behaviour
         Lobby = World.Templates.Instantiate(LobbyTemplatePath, Transform).GetComponent<TournamentLobbyScreen>()!;
         Results = World.Templates.Instantiate(ResultsTemplatePath, Transform).GetComponent<TournamentResultsScreen>()!;
         Stats = World.Templates.Instantiate(StatsTemplatePath, Transform).GetComponent<TournamentStatsScreen>()!;
-        Lobby.Hide();
-        Results.Hide();
-        Stats.Hide();
+        FreePlay = World.Templates.Instantiate(FreePlayTemplatePath, Transform).GetComponent<FreePlayScreen>()!;
+        HideAll();
         Lobby.Purse = Platform;
         Lobby.TournamentChosen += OnTournamentChosen;
         Lobby.DailyChosen += OnDailyChosen;
+        Lobby.FreePlayChosen += OpenFreePlay;
+        FreePlay.StartChosen += OnFreePlayStart;
+        FreePlay.BackChosen += OnContinue;
         Lobby.CodeDialog!.CodeChosen += OnCodeChosen;
         Lobby.BackChosen += OnBack;
         Lobby.StatsChosen += OpenStats;
@@ -152,12 +164,14 @@ public sealed class TournamentScreens : Behaviour
             _pending = null;
             Lobby.Hide();
             Stats.Hide();
+            FreePlay.Hide();
             Results.Show(result.Entry, result.IsNewBest, History, Texts, OpenReview is not null, Clock(), result.Friend, ChallengeRules(result.Entry) is not null);
         }
         else
         {
             Results.Hide();
             Stats.Hide();
+            FreePlay.Hide();
             ShowLobby();
             // Once per opening: the statistics and back do not bring a dismissed notice again.
             if (Platform.LobbyNotice is { } notice) Lobby.ShowRefusal(notice);
@@ -170,7 +184,7 @@ public sealed class TournamentScreens : Behaviour
     /// </summary>
     public bool HandleBack()
     {
-        if (Results.IsShown || Stats.IsShown) OnContinue();
+        if (Results.IsShown || Stats.IsShown || FreePlay.IsShown) OnContinue();
         else if (Lobby.IsEnteringCode) Lobby.CodeDialog!.Close();
         else if (Lobby.IsConfirming) Lobby.CancelEntry();
         else if (Lobby.IsShowingRefusal) Lobby.CloseRefusal();
@@ -234,6 +248,7 @@ public sealed class TournamentScreens : Behaviour
         Lobby.Hide();
         Results.Hide();
         Stats.Hide();
+        FreePlay.Hide();
     }
 
     /// <summary>The lobby's "Statistics": the tournament of the latest match first.</summary>
@@ -242,6 +257,21 @@ public sealed class TournamentScreens : Behaviour
         if (!Lobby.IsShown) return;
         Lobby.Hide();
         Stats.Show(Platform.Catalogue, History, Texts, History.Latest(1).FirstOrDefault()?.TournamentName);
+    }
+
+    /// <summary>The lobby's "Free play": the choice screen, on the last choice.</summary>
+    public void OpenFreePlay()
+    {
+        if (!Lobby.IsShown) return;
+        Lobby.Hide();
+        FreePlay.Show(FreePlayChoices.Load(), History);
+    }
+
+    // The choice is kept before the match begins, so the next free play opens on it however this one ends.
+    private void OnFreePlayStart(FreePlayChoice choice)
+    {
+        FreePlayChoices.Store(choice);
+        Begin(choice.StatisticsName, () => Platform.BeginFreePlay(choice));
     }
 
     /// <summary>The review of <paramref name="match"/> over these screens; a match without the game's account has none.</summary>
@@ -276,6 +306,9 @@ public sealed class TournamentScreens : Behaviour
         ArgumentNullException.ThrowIfNull(match);
         if (match.Play is not { } play) return null;
         if (match.Origin is { Code: { } code }) return code.Rules;
+        // A free match a code can carry: digits that do not repeat, no hard mode, turns and a clock a code holds.
+        if (match.Origin is { Choice: { } choice })
+            return choice is { Repeats: false, Hard: false } && choice.SharedRules is { } carried && carried.Problem() is null ? carried : null;
         var tournament = Platform.Catalogue.Tournaments.FirstOrDefault(t => t.Name == match.TournamentName);
         if (tournament is null || TournamentRulesText.IsPaid(tournament)) return null;
         int? Rule(string key) => (tournament.GameParameters.TryGetValue(key, out var v) || (HouseRules?.TryGetValue(key, out v) ?? false))
@@ -363,6 +396,7 @@ public sealed class TournamentScreens : Behaviour
     {
         Results.Hide();
         Stats.Hide();
+        FreePlay.Hide();
         if (Platform.IsLobbyOpen) ShowLobby();
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Engine.UI;
 using Platform.Tournament.History;
@@ -27,7 +26,7 @@ public sealed class TournamentStatsScreen : Behaviour, IRequiredViews
     public List<TournamentStatsBar> Bars { get; } = [];
 
     /// <summary>Bars shown at least, so that a short chart does not look cut off.</summary>
-    public const int MinBars = 6;
+    public const int MinBars = TournamentStatsChart.MinBars;
 
     private TournamentCatalogue? _catalogue;
     private TournamentMatchHistory? _history;
@@ -78,42 +77,14 @@ public sealed class TournamentStatsScreen : Behaviour, IRequiredViews
         var stats = _history!.Statistics(tournament.Name);
         var best = _history.BestScore(tournament.Name);
         TournamentText!.Content = texts.Name(tournament.Name);
-        PlayedText!.Content = Whole(stats.Played);
-        ClearedText!.Content = stats.ClearedShare is { } share ? Percent(share) : "–";
-        AverageText!.Content = stats.AverageGuesses is { } average ? average.ToString("0.0", CultureInfo.InvariantCulture) : "–";
+        PlayedText!.Content = TournamentStatsChart.Whole(stats.Played);
+        ClearedText!.Content = TournamentStatsChart.Cleared(stats);
+        AverageText!.Content = TournamentStatsChart.Average(stats);
         BestText!.Content = best is > 0 and { } b ? TournamentLook.Score(b) : "–";
-        StreakText!.Content = Whole(stats.CurrentStreak);
-        LongestText!.Content = Whole(stats.LongestStreak);
-        FillChart(stats, texts);
+        StreakText!.Content = TournamentStatsChart.Whole(stats.CurrentStreak);
+        LongestText!.Content = TournamentStatsChart.Whole(stats.LongestStreak);
+        TournamentStatsChart.Fill(Bars, ChartEmptyText!, stats, texts);
     }
-
-    private void FillChart(TournamentStatistics stats, TournamentTexts texts)
-    {
-        var counts = stats.ClearsByGuesses;
-        var highest = 0;
-        for (var g = 1; g < counts.Count; g++)
-            if (counts[g] > 0) highest = g;
-        var shown = Math.Clamp(highest, MinBars, Bars.Count);
-        var buckets = new int[shown];
-        for (var g = 1; g < counts.Count; g++) buckets[Math.Min(g, shown) - 1] += counts[g];
-        var max = Math.Max(1, buckets.Max());
-        for (var i = 0; i < Bars.Count; i++)
-        {
-            var bar = Bars[i];
-            bar.Row.SetActive(i < shown && stats.Cleared > 0);
-            if (i >= shown) continue;
-            bar.Guesses.Content = Whole(i + 1) + (i == shown - 1 && highest > shown ? "+" : "");
-            bar.Count.Content = Whole(buckets[i]);
-            bar.Fill.FillAmount = buckets[i] == 0 ? 0f : 0.04f + 0.96f * buckets[i] / max;
-            bar.Fill.Color = buckets[i] == max ? TournamentLook.Accent : TournamentLook.InkDim;
-        }
-        ChartEmptyText!.GameObject.SetActive(stats.Cleared == 0);
-        ChartEmptyText.Content = texts.Get("Platform/Stats_NoClears", "No clears yet: the chart fills as you find numbers.");
-    }
-
-    private static string Whole(int n) => n.ToString("#,0", CultureInfo.InvariantCulture);
-
-    private static string Percent(double share) => Math.Round(share * 100, MidpointRounding.AwayFromZero).ToString("0", CultureInfo.InvariantCulture) + "%";
 
     /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>
     IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>

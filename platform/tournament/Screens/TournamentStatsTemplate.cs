@@ -90,21 +90,9 @@ public static class TournamentStatsTemplate
 
     private static TournamentStatsBar Bar(RectTransform parent, int index)
     {
-        var row = UiFactory.CreateObject($"Bar{index}", parent);
-        row.Transform.PlaceTopLeft(Margin, ChartTop + BarPitch * index, 960f, BarPitch - BarGap)
+        var bar = TournamentStatsChart.Bar(parent, $"Bar{index}");
+        bar.Row.Transform.PlaceTopLeft(Margin, ChartTop + BarPitch * index, 960f, BarPitch - BarGap)
             .InPanels(p => p.PlaceTopLeft(Margin, WideChartTop + WideBarPitch * index, 960f, WideBarPitch - BarGap));
-        var guesses = Label(row.Transform, "Guesses", "", SmallSize, InkDim, TextAnchor.MiddleRight);
-        guesses.Transform.PlaceColumn(0f, 70f);
-        var track = UiFactory.CreateImage(row.Transform, "Track", Surface, 12f);
-        track.RaycastTarget = false;
-        track.Transform.PlaceColumn(90f, 740f);
-        var fill = UiFactory.CreateImage(track.Transform, "Fill", Raised, 12f);
-        fill.RaycastTarget = false;
-        fill.Transform.Stretch();
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        var count = Label(row.Transform, "Count", "", SmallSize, Ink);
-        count.Transform.PlaceColumn(850f, 110f);
-        return new TournamentStatsBar(row, guesses, fill, count);
+        return bar;
     }
 }

@@ -51,12 +51,12 @@ public sealed class TextFieldTests : IDisposable
     {
         Type(Key.K, Key.Alpha7, Key.Keypad2, Key.Q);
         _ui.Events.Focus(_field);
-        Type(Key.Left, Key.Left, Key.Backspace, Key.M, Key.Delete);
+        Type(Key.Left, Key.Left, Key.Backspace, Key.M, Key.Delete, Key.Space);
 
-        Assert.Equal(("KMQ", 2), (_field.Value, _field.Caret));
-        Assert.Equal("KMQ", _field.Display!.Content);
+        Assert.Equal(("KM Q", 3), (_field.Value, _field.Caret));
+        Assert.Equal("KM Q", _field.Display!.Content);
         Assert.Equal(AccessibleRole.TextField, _field.Describe().Role);
-        Assert.EndsWith(": KMQ", _field.Describe().Name);
+        Assert.EndsWith(": KM Q", _field.Describe().Name);
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public class MatchRulesTests
     [InlineData(4, 999, 86400f, true)]
     [InlineData(4, 1000, 300f, false)]
     [InlineData(4, 20, 86400.5f, false)]
-    [InlineData(6, 20, 300f, false)]
+    [InlineData(3, 0, 300f, false)]
     public void The_match_and_the_controller_refuse_the_same_rules(int mode, int turns, float time, bool playable)
     {
         using var m = new MatchFixture(mode: (ePlayMode)mode, maxPlayTurn: turns, maxPlayTime: time, draws: [1, 2, 3, 4]);
@@ -50,8 +50,24 @@ public class MatchRulesTests
         }
     }
 
+    /// <summary>Five and six digits are the board's, for practice: the match plays them, a tournament's rules never bring them.</summary>
     [Theory]
-    [InlineData(5, 20, 300f)]
+    [InlineData(5, new[] { 9, 9, 0, 4, 0, 2, 7 }, new[] { 9, 0, 4, 2, 7 })]
+    [InlineData(6, new[] { 5, 1, 1, 0, 8, 3, 6 }, new[] { 5, 1, 0, 8, 3, 6 })]
+    public void Five_and_six_digits_are_played_by_the_match_and_refused_to_a_tournament(int mode, int[] draws, int[] answer)
+    {
+        using var m = new MatchFixture(mode: (ePlayMode)mode, draws: draws);
+        Assert.Contains("3 or 4 digits", SkillzMatchRules.Problem(MatchRules.Of(m.Data))!.Reason);
+
+        m.Match.Init();
+
+        Assert.Equal(answer, m.Match.answerNumber);
+        Assert.True(m.Match.SelectEnter(answer));
+        Assert.Equal(MatchEndKind.Clear, m.Match.End);
+    }
+
+    [Theory]
+    [InlineData(7, 20, 300f)]
     [InlineData(2, 20, 300f)]
     [InlineData(4, 0, 300f)]
     [InlineData(4, 20, 0f)]

@@ -61,9 +61,7 @@ internal sealed class PlayFixture : IDisposable
         AppStart.Framework(Host);
 
         Data = BF_DataManager.Instance;
-        Data.gameMode = mode;
-        Data.maxPlayTurn = turns;
-        Data.maxPlayTime = time;
+        MatchSession.Local(World, Data, new MatchRules(mode, time, turns));
         Data.CheckTutorial = tutorialSeen;
         SceneMain = PlaySetup.AddSceneMain(World);
         if (!Host.AdvanceUntil(() => SceneMain.inGameUi is not null, 5f))

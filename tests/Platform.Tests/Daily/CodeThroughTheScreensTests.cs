@@ -107,6 +107,24 @@ public sealed class CodeThroughTheScreensTests : IDisposable
     }
 
     [Fact]
+    public void The_dialog_is_used_by_the_keys_alone_its_field_first_then_its_own_keys()
+    {
+        var events = Engine.UI.EventSystem.Of(_s.Host.World);
+        events.Focus(_s.Screens.Lobby.CodeButton!);
+        _s.Host.PressKey(Key.Enter);
+        Assert.Same(_s.Screens.Lobby.CodeDialog!.Field, events.Focused);
+
+        TypeOnKeyboard("K");
+        _s.Host.PressKey(Key.Down);
+        var key = events.Focused!.GameObject.Name;
+        _s.Host.PressKey(Key.Enter);
+        _s.Host.PressKey(Key.Space);
+        Assert.Equal("K" + key + key, Field);
+        Assert.True(_s.Screens.HandleBack());
+        Assert.False(_s.Screens.Lobby.IsEnteringCode);
+    }
+
+    [Fact]
     public void A_pasted_shared_result_gives_its_code_and_the_friends_line_which_the_results_weigh_against_the_players()
     {
         var code = DailyNumber.Code(300);
