@@ -14,7 +14,8 @@ namespace BF;
 /// than the game plays: the lobby says why it cannot start); "loop-code" (the lobby's "Enter a code" with a friend's
 /// shared result pasted: its code and their line), "loop-code-wrong" (a code typed with a mistake: the line that says
 /// so) and "loop-code-results" (that friend's code played in fewer guesses: the results weighing the two).
-/// The played matches hide 4071 and are told to the platform as the game tells them.
+/// The played matches hide 4071 and are told to the platform as the game tells them; "loop-duel" and "loop-review" can
+/// tell matches of other lengths (the app's --digits).
 /// </summary>
 public static class LoopScenes
 {
@@ -39,13 +40,26 @@ public static class LoopScenes
     private const string Answer = "4071";
     private static readonly string[] s_guesses = ["0123", "4567", "5678", "9876", "2345", "4019", "1234", "8901", "3456", "7014", "4701"];
 
-    /// <summary>The scenes by name, for the app's scene list; <paramref name="seed"/> gives the run's seed, if any.</summary>
-    public static IEnumerable<(string Name, Action<Scene> Build)> For(Func<int?> seed)
+    /// <summary>The scenes that tell the platform a played match, whose digits the run may choose (<see cref="For"/>).</summary>
+    public static readonly IReadOnlyList<string> WithDigits = ["loop-duel", "loop-review"];
+
+    /// <summary>
+    /// The scenes by name, for the app's scene list; <paramref name="seed"/> gives the run's seed, if any, and
+    /// <paramref name="digits"/> the digits of the matches <see cref="WithDigits"/> tell, if not four.
+    /// </summary>
+    public static IEnumerable<(string Name, Action<Scene> Build)> For(Func<int?> seed, Func<int?>? digits = null)
     {
         ArgumentNullException.ThrowIfNull(seed);
         foreach (var (name, script) in s_scenes)
-            yield return (name, _ => Build(World.Current, script, seed()));
+            yield return (name, _ =>
+            {
+                World.Current.SetService(new TellsDigits(digits?.Invoke() ?? 4));
+                Build(World.Current, script, seed());
+            });
     }
+
+    /// <summary>The digits of the matches the world's scene tells.</summary>
+    private sealed record TellsDigits(int Value);
 
     private static void Build(World world, Func<IEnumerator>? script, int? seed)
     {
@@ -159,16 +173,23 @@ public static class LoopScenes
         yield return new WaitUntil(() => World.Current.GetRequiredService<Platform.Tournament.Screens.TournamentScreens>().Results.IsShown);
     }
 
+    /// <summary>
+    /// The scripted guesses on 4071, or with another length on the same guesses cut or carried on with the digits they
+    /// lack ("0123" gives "012" and "012345"; the hidden number "407" or "407123").
+    /// </summary>
     private static Platform.Tournament.History.TournamentPlay ScriptedPlay(int guesses, bool cleared)
     {
-        var answer = int.Parse(Answer, System.Globalization.CultureInfo.InvariantCulture);
-        var played = s_guesses.Take(cleared ? guesses - 1 : guesses).Append(cleared ? Answer : null).OfType<string>();
+        var n = World.Current.GetService<TellsDigits>()?.Value ?? 4;
+        string Sized(string number) => new([.. number.Concat("0123456789").Distinct().Take(n)]);
+        var hidden = Sized(Answer);
+        var answer = int.Parse(hidden, System.Globalization.CultureInfo.InvariantCulture);
+        var played = s_guesses.Select(Sized).Where(g => g != hidden).Take(cleared ? guesses - 1 : guesses).Append(cleared ? hidden : null).OfType<string>();
         var turns = played.Select(g =>
         {
-            var f = BF.Solver.Scoring.Score(int.Parse(g, System.Globalization.CultureInfo.InvariantCulture), answer, 4);
+            var f = BF.Solver.Scoring.Score(int.Parse(g, System.Globalization.CultureInfo.InvariantCulture), answer, n);
             return new Platform.Tournament.History.TournamentTurn(g, f.Bulls, f.Cows);
         }).ToList();
-        return new Platform.Tournament.History.TournamentPlay(4, Answer, turns, cleared, 60 + 17 * guesses);
+        return new Platform.Tournament.History.TournamentPlay(n, hidden, turns, cleared, 60 + 17 * guesses);
     }
 
     private static IEnumerator DuelTheSolver()

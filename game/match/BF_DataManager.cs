@@ -12,7 +12,7 @@ public sealed class BF_DataManager : BF_Singleton<BF_DataManager>, IMatchStore
     /// <summary>Digits of the hidden number.</summary>
     public ePlayMode gameMode = ePlayMode.Mode4;
 
-    /// <summary>Time limit, seconds.</summary>
+    /// <summary>Time limit, seconds; <see cref="MatchRules.NoClock"/> for a match without a clock.</summary>
     public float maxPlayTime = Game_Constant.DEFAULT_PLAY_TIME;
 
     /// <summary>Turn limit (number of history rows).</summary>
@@ -27,8 +27,14 @@ public sealed class BF_DataManager : BF_Singleton<BF_DataManager>, IMatchStore
     /// </summary>
     public bool keepsRecord = true;
 
-    /// <summary>Time left, seconds; counts down only while the clock runs.</summary>
+    /// <summary>Time left, seconds; counts down only while the clock runs (and never runs out without a clock).</summary>
     public float remainTime;
+
+    /// <summary>Seconds the clock has run in this match, with a time limit or without one.</summary>
+    public float elapsedTime;
+
+    /// <summary>The match has a clock (its time limit is not <see cref="MatchRules.NoClock"/>).</summary>
+    public bool HasClock => maxPlayTime != MatchRules.NoClock;
 
     /// <summary>Running score shown during play; never below 0.</summary>
     public int playScore;
@@ -93,6 +99,7 @@ public sealed class BF_DataManager : BF_Singleton<BF_DataManager>, IMatchStore
     public void InitInstanceData()
     {
         remainTime = maxPlayTime;
+        elapsedTime = 0f;
         playScore = 0;
         bullsCount = 0;
         cowsCount = 0;

@@ -72,6 +72,9 @@ public sealed partial class InGame_Ui : IBaseUi, IMatchListener, IRequiredViews
 
     public int maxInputCount => _match?.maxInputCount ?? 0;
 
+    /// <summary>A digit may stand in more than one slot (a free match with repeats): the pad greys no key for being in use.</summary>
+    public bool AllowsRepeats => _match?.Options.AllowRepeats ?? false;
+
     public int nowTurn => _match?.nowTurn ?? 0;
 
     public int bullsCountForTurn => _match?.bullsCountForTurn ?? 0;
@@ -147,7 +150,7 @@ public sealed partial class InGame_Ui : IBaseUi, IMatchListener, IRequiredViews
         inputButtonInfo.Init(this);
         popupDuplicateNumber.Init(this);
         SetRemainTime();
-        Log.Info(Tag, $"match set up: {maxInputCount} digits, {data.maxPlayTime:0.#} s, {data.maxPlayTurn} turns");
+        Log.Info(Tag, $"match set up: {maxInputCount} digits, {MatchRules.ClockShown(data.maxPlayTime)}, {data.maxPlayTurn} turns");
         SetStatus(first);
     }
 

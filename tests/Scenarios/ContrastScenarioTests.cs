@@ -21,7 +21,7 @@ public class ContrastScenarioTests
         ("loop-code", null, 5f), ("loop-code-wrong", null, 5f), ("loop-code-results", null, 7f),
         ("play", null, 1.5f), ("play-ready", null, 1.5f), ("play-turns", null, 7f), ("play-duplicate", null, 5f),
         ("play-clear", null, 7f), ("play-lost", null, 7f), ("play-timeup", null, 5f), ("play-notice", null, 5f),
-        ("play-warning", null, 5f), ("play-long", null, 20f),
+        ("play-warning", null, 5f), ("play-long", null, 20f), ("play-hard", null, 6f),
         ("result-popups", "clear", 7f), ("result-popups", "lost", 7f), ("result-popups", "list", 7f),
         ("result-popups", "forced", 9f), ("result-popups", "pause", 3f), ("result-popups", "options", 3f),
         ("result-popups", "accessibility", 3f),

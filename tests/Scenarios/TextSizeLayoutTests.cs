@@ -31,12 +31,13 @@ public class TextSizeLayoutTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
-    // The board's states and the result's turn list with numbers of five and six digits, how long each takes to come in,
-    // and whether the board shows open (over it, a landscape window cuts it at the canvas's foot).
+    // The board's states, the result's turn list, a duel's results and a review with numbers of five and six digits, how long each takes to come in,
+    // and whether the board shows open (over it, a landscape window cuts it at the canvas's foot; the platform's screens stand over the board too).
     private static readonly (string Scene, string? Show, float Seconds, bool Open)[] s_longNumbers =
     [
         ("play-ready", null, 1.5f, false), ("play-turns", null, 7f, true), ("play-duplicate", null, 5f, false), ("play-clear", null, 7f, false),
         ("play-lost", null, 7f, false), ("play-long", null, 20f, true), ("result-popups", "list", 7f, false),
+        ("loop-duel", null, 7f, false), ("loop-review", null, 7f, false),
     ];
 
     public static TheoryData<string, string?, int, int> LongNumbers()

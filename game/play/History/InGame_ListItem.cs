@@ -108,10 +108,7 @@ public sealed class InGame_ListItem : Behaviour, IRecyclingRow, IRequiredViews
             InGame_ListItemTemplate.Arrange(this, columns);
             _columns = columns;
         }
-        // Place k shows the k-th mark: the bulls first, then the cows, then a dash for each digit left.
-        for (var i = 0; i < imageBulls.Length; i++) imageBulls[i].SetActive(i < b);
-        for (var i = 0; i < imageCows.Length; i++) imageCows[i].SetActive(i >= b && i < b + c);
-        for (var i = 0; i < imageMisses.Length; i++) imageMisses[i].SetActive(played && i >= b + c && i < n);
+        InGame_Marks.Show(imageBulls, imageCows, imageMisses, b, c, n, played);
 
         bool highlighted;
         if (data.isClear)

@@ -224,7 +224,9 @@ public sealed class TournamentScreens : Behaviour
     private TournamentPlay? OpponentPlay(TournamentResult result)
     {
         if (result.Play is not { } play || DuelOpponent is not { } opponent) return null;
-        if (Platform.Catalogue.Tournaments.FirstOrDefault(t => t.Name == result.TournamentName)?.Opponent is null) return null;
+        // A free match is practice: the solver plays its number too, at whatever length and rules it was played by.
+        if (result.Origin?.Kind != MatchOriginKind.FreePlay
+            && Platform.Catalogue.Tournaments.FirstOrDefault(t => t.Name == result.TournamentName)?.Opponent is null) return null;
         try
         {
             return opponent(play);
