@@ -89,13 +89,15 @@ public sealed class AnyHeightLayoutTests : IDisposable
         {
             // The list takes the left panel, four whole tiles; the rest stands in the right one.
             InPanel(left: true, "Lobby/Tournaments");
-            InPanel(left: false, "Lobby/Title", "Lobby/Stats", "Lobby/Daily", "Lobby/RecentTitle", "Lobby/Back");
+            InPanel(left: false, "Lobby/Title", "Lobby/Stats", "Lobby/Daily", "Lobby/Archive", "Lobby/DailyStats", "Lobby/RecentTitle", "Lobby/History", "Lobby/Back");
             Stacked("Lobby/Stats", "Lobby/Daily", "Lobby/RecentTitle", "Lobby/Recent0", "Lobby/Recent1", "Lobby/Recent2", "Lobby/Back");
+            Stacked("Lobby/Stats", "Lobby/Archive", "Lobby/DailyStats", "Lobby/History", "Lobby/Recent0");
             Assert.True(tiles >= 4f, $"{tiles} tiles");
         }
         else
         {
             Stacked("Lobby/Stats", "Lobby/Daily", "Lobby/Tournaments", "Lobby/RecentTitle", "Lobby/Recent0", "Lobby/Recent1", "Lobby/Recent2", "Lobby/Back");
+            Stacked("Lobby/Stats", "Lobby/Archive", "Lobby/DailyStats", "Lobby/Tournaments", "Lobby/History", "Lobby/Recent0");
             // At least two whole tiles stay in view.
             Assert.True(tiles >= 2f, $"{tiles} tiles");
         }
