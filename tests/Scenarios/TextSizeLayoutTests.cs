@@ -79,9 +79,14 @@ public class TextSizeLayoutTests
     [Theory]
     [InlineData("loop-lobby", 125)]
     [InlineData("loop-lobby", 150)]
-    public void On_screens_that_grow_every_text_reaches_its_chosen_size(string scene, int textSize)
+    [InlineData("loop", 150)]
+    [InlineData("play-start", 125)]
+    [InlineData("popups:exit", 150)]
+    [InlineData("popups:type2", 150)]
+    public void On_screens_that_grow_every_text_reaches_its_chosen_size(string screen, int textSize)
     {
-        using var app = new HeadlessGameBuilder().MeasureWithFont().Args("--scene", scene, "--seed", "7", "--text-size", $"{textSize}").Build();
+        string[] args = screen.Split(':') is [var scene, var show] ? ["--scene", scene, "--show", show] : ["--scene", screen];
+        using var app = new HeadlessGameBuilder().MeasureWithFont().Args([.. args, "--seed", "7", "--text-size", $"{textSize}"]).Build();
         var below = new List<string>();
         foreach (var (width, height) in new[] { (540, 960), (1280, 720), (480, 640), (1024, 768) })
         {
