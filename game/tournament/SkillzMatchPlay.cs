@@ -6,7 +6,7 @@ namespace BF;
 public static class SkillzMatchPlay
 {
     /// <param name="seconds">the match's play time, as its result has it.</param>
-    /// <param name="repeats">the numbers may repeat a digit (a free match's choice).</param>
+    /// <param name="repeats">the match's numbers could repeat a digit (a free match's option).</param>
     public static TournamentPlay From(BF_DataManager data, bool isClear, int seconds, bool repeats = false)
     {
         ArgumentNullException.ThrowIfNull(data);
