@@ -79,13 +79,14 @@ public sealed class SkillzGameController : BF_Singleton_Component<SkillzGameCont
                 return;
             }
             var data = BF_DataManager.Instance;
-            Session = new MatchSession(data, rules, keepsRecord: match.Origin.Kind == MatchOriginKind.Tournament, this).MakeCurrent(World);
+            var options = MatchOptions.Of(match.Origin);
+            Session = new MatchSession(data, rules, keepsRecord: match.Origin.Kind == MatchOriginKind.Tournament, this, options: options).MakeCurrent(World);
             _storedMatchDesc = SkillzMatchDescBuilder.Build(match, player, Platform?.Environment ?? TournamentEnvironment.Sandbox);
             MatchName = match.Name;
             _endReported = false;
             BeginReports++;
             StartRoutine(Analytics.BeginMatchRoutine(_storedMatchDesc));
-            Log.Info(Tag, $"{what} begins: {(int)data.gameMode} digits, {MatchRules.ClockShown(rules.Seconds)}, {data.maxPlayTurn} turns");
+            Log.Info(Tag, $"{what} begins: {(int)data.gameMode} digits{(options.AllowRepeats ? " (repeats)" : "")}, {MatchRules.ClockShown(rules.Seconds)}, {data.maxPlayTurn} turns{(options.HardMode ? ", hard mode" : "")}");
             StartMatch();
         }
         catch (Exception e)

@@ -26,11 +26,12 @@ public static class SkillzMatchRules
 
     public const string UnreadableKey = "Refused_Unreadable";
 
-    /// <summary>The rules <paramref name="match"/> brings (<see cref="Read(IReadOnlyDictionary{string, string}, out MatchRules, bool)"/>): a tournament's clock is required, a shared number may have none.</summary>
+    /// <summary>The rules <paramref name="match"/> brings (<see cref="Read(IReadOnlyDictionary{string, string}, out MatchRules, bool, bool)"/>): a tournament's clock is required, a shared number may have none, and a free match may hide up to six digits.</summary>
     public static MatchRefusal? Read(TournamentMatch match, out MatchRules rules)
     {
         ArgumentNullException.ThrowIfNull(match);
-        return Read(match.GameParameters, out rules, clockRequired: match.Origin.Kind == MatchOriginKind.Tournament);
+        // Only free play reaches past a tournament's digits, and only through its origin, never its parameters' keys.
+        return Read(match.GameParameters, out rules, clockRequired: match.Origin.Kind == MatchOriginKind.Tournament, practice: MatchOptions.IsPractice(match.Origin));
     }
 
     /// <summary>
@@ -39,9 +40,9 @@ public static class SkillzMatchRules
     /// too long for a number is past the limit like any larger value; anything else that is not decimal digits cannot
     /// be read. A "Time" of 0 is a match without a clock (<see cref="MatchRules.NoClock"/>) where
     /// <paramref name="clockRequired"/> is false (a shared number's match), and no time to play where it is true (a
-    /// tournament's).
+    /// tournament's). A <paramref name="practice"/> match (free play) may hide more digits than a tournament's.
     /// </summary>
-    public static MatchRefusal? Read(IReadOnlyDictionary<string, string> parameters, out MatchRules rules, bool clockRequired = true)
+    public static MatchRefusal? Read(IReadOnlyDictionary<string, string> parameters, out MatchRules rules, bool clockRequired = true, bool practice = false)
     {
         ArgumentNullException.ThrowIfNull(parameters);
         rules = MatchRules.Default;
@@ -60,10 +61,10 @@ public static class SkillzMatchRules
                 : key == TimeKey ? rules with { Seconds = value == 0 && !clockRequired ? MatchRules.NoClock : value }
                 : rules with { Turns = value };
         }
-        return Problem(rules, clockRequired);
+        return Problem(rules, clockRequired, practice);
     }
 
     /// <summary>Why a match by these rules cannot be played, or null when it can; the rules are named by their keys.</summary>
-    public static MatchRefusal? Problem(MatchRules rules, bool clockRequired = true) =>
-        rules.Refusal($"\"{ModeKey}\"", $"\"{TimeKey}\"", $"\"{TurnKey}\"", clockRequired: clockRequired);
+    public static MatchRefusal? Problem(MatchRules rules, bool clockRequired = true, bool practice = false) =>
+        rules.Refusal($"\"{ModeKey}\"", $"\"{TimeKey}\"", $"\"{TurnKey}\"", practice, clockRequired);
 }
