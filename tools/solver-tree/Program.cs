@@ -10,9 +10,12 @@ using SolverTree;
 //                   [--keep TREE --redo 1B0C,0B1C]
 //                                               a decision tree by look-ahead, written for the game to ship; with --keep,
 //                                               the given tree's parts after its opening but those named are kept
+// solver-tree build --digits N --out FILE --optimal [--max-guesses G] [--threads T] [--keep TREE --redo 0B1C,0B2C]
+//                                               the same, but each part after the opening (or each part named) searched
+//                                               to its proven optimum; distinct digits only
 var options = new Dictionary<string, string>();
 for (var i = 1; i < args.Length; i++)
-    if (args[i] == "--repeats") options[args[i]] = "";
+    if (args[i] is "--repeats" or "--optimal") options[args[i]] = "";
     else if (i + 1 < args.Length) options[args[i]] = args[++i];
 int Number(string name, int fallback) =>
     options.TryGetValue(name, out var v) ? int.Parse(v, CultureInfo.InvariantCulture) : fallback;
@@ -52,11 +55,16 @@ var exact = Number("--exact", 0);
 var keptFrom = options.GetValueOrDefault("--keep");
 var redo = (options.GetValueOrDefault("--redo") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries)
     .Select(f => Feedback.TryParse(f, out var fb) ? space.Encode(fb) : throw new ArgumentException($"--redo: '{f}' is not a feedback")).ToHashSet();
-var result = new TreeSearch(space, widths, maxGuesses, exact)
+var kept = keptFrom is null ? null : DecisionTree.Read(space, new StringReader(File.ReadAllText(keptFrom))).Root;
+var optimal = options.ContainsKey("--optimal");
+if (optimal && rules.AllowRepeats)
 {
-    Kept = keptFrom is null ? null : DecisionTree.Read(space, new StringReader(File.ReadAllText(keptFrom))).Root,
-    Redo = redo,
-}.Solve();
+    Console.Error.WriteLine("--optimal: distinct digits only");
+    return 2;
+}
+var result = optimal
+    ? Optimal()
+    : new TreeSearch(space, widths, maxGuesses, exact) { Kept = kept, Redo = redo }.Solve();
 if (result.Node is null)
 {
     Console.Error.WriteLine($"no tree within {maxGuesses} guesses");
@@ -64,7 +72,7 @@ if (result.Node is null)
 }
 var text = new StringWriter();
 text.Write(string.Create(CultureInfo.InvariantCulture,
-    $"# Decision tree for {rules}: dotnet run -c Release --project tools/solver-tree -- build --digits {rules.Digits}{(rules.AllowRepeats ? " --repeats" : "")} --widths {string.Join(',', widths)} --max-guesses {maxGuesses} --exact {exact}{(keptFrom is null ? "" : $" --keep {keptFrom} --redo {options["--redo"]}")}\n"));
+    $"# Decision tree for {rules}: dotnet run -c Release --project tools/solver-tree -- build --digits {rules.Digits}{(rules.AllowRepeats ? " --repeats" : "")}{(optimal ? " --optimal" : $" --widths {string.Join(',', widths)}")} --max-guesses {maxGuesses}{(optimal ? "" : $" --exact {exact}")}{(keptFrom is null ? "" : $" --keep {keptFrom} --redo {options["--redo"]}")}\n"));
 text.Write(string.Create(CultureInfo.InvariantCulture,
     $"# {result.Cost} guesses over {space.Count} numbers, average {(double)result.Cost / space.Count:F4}; the guesses in order, parents first\n"));
 DecisionTree.Write(space, result.Node, text);
@@ -75,6 +83,38 @@ if (played.TotalGuesses != result.Cost) throw new InvalidOperationException($"th
 Report(played);
 if (options.TryGetValue("--out", out var path)) File.WriteAllText(path, text.ToString());
 return 0;
+
+// The opening (every first guess is alike with distinct digits), then each part after it kept or searched to its optimum.
+TreeSearch.Result Optimal()
+{
+    var threads = Number("--threads", Math.Min(6, Environment.ProcessorCount));
+    var search = new OptimalSearch(space, maxGuesses, threads, Console.Error);
+    const int opening = 0;
+    var children = new DecisionTree.Node?[space.FeedbackCount];
+    long total = space.Count;
+    var parts = Partition.Split(space, opening, Enumerable.Range(0, space.Count).ToArray());
+    for (var f = 0; f < parts.Length; f++)
+    {
+        var part = parts[f];
+        if (f == space.SolvedFeedback || part.Length == 0) continue;
+        if (part.Length <= 2)
+        {
+            total += part.Length == 1 ? 1 : 3;
+            continue;
+        }
+        var node = kept?.Guess == opening && !redo.Contains(f) ? kept.Child(f) : null;
+        if (node is null)
+        {
+            Console.Error.WriteLine($"after {space.Decode(f)}:");
+            node = search.Solve(part, [opening], maxGuesses - 1);
+            if (node is null) return new TreeSearch.Result(long.MaxValue / 4, null);
+            Console.Error.WriteLine($"after {space.Decode(f)}: {node.Cost} guesses over {part.Length} numbers ({clock.Elapsed.TotalSeconds:F1} s)");
+        }
+        children[f] = node;
+        total += node.Cost;
+    }
+    return new TreeSearch.Result(total, new DecisionTree.Node(opening, space.Count, total, children));
+}
 
 void Report(PlayAllResult r)
 {
