@@ -23,6 +23,7 @@ internal sealed class OptimalSearch
     private readonly int _maxGuesses;
     private readonly int _threads;
     private readonly int[][] _lower;
+    private readonly double[] _estimates;
     private readonly ConcurrentDictionary<(ulong, ulong), int> _known = new();
     private readonly ConcurrentDictionary<string, int[]> _pools = new();
     private readonly TextWriter? _log;
@@ -42,7 +43,8 @@ internal sealed class OptimalSearch
         {
             for (var s = 0; s < _count; s++) _scores[g * _count + s] = (byte)space.ScoreIndex(g, s);
         });
-        var open = Enumerable.Range(0, space.FeedbackCount).Count(f => space.Decode(f).IsPossible(space.Digits) && f != _solved);
+        var open = OpenFeedbacks(space);
+        _estimates = Enumerable.Range(0, _count + 1).Select(CostEstimate.Of).ToArray();
         _lower = new int[maxGuesses + 1][];
         for (var left = 0; left <= maxGuesses; left++)
         {
@@ -53,6 +55,10 @@ internal sealed class OptimalSearch
 
     /// <summary>Positions searched so far (each guess list's numbers once a bound).</summary>
     public long Positions => Interlocked.Read(ref _positions);
+
+    /// <summary>The feedbacks a guess can get but all bulls: how many parts a guess can leave at most.</summary>
+    public static int OpenFeedbacks(NumberSpace space) => Enumerable.Range(0, space.FeedbackCount)
+        .Count(f => space.Decode(f).IsPossible(space.Digits) && f != space.SolvedFeedback);
 
     /// <summary>
     /// The least total of <paramref name="n"/> numbers when no play finds more than one with a guess and each guess splits
@@ -73,6 +79,43 @@ internal sealed class OptimalSearch
     }
 
     /// <summary>
+    /// The tree from the opening (with distinct digits every first guess is alike): each part after it searched to its
+    /// optimum, or taken from <paramref name="kept"/> unless its feedback is one of <paramref name="redo"/> (a kept part's
+    /// total then bounds the search from the start). Null when no tree finds every number within the guesses allowed.
+    /// </summary>
+    public DecisionTree.Node? Tree(DecisionTree.Node? kept = null, IReadOnlySet<int>? redo = null)
+    {
+        var clock = Stopwatch.StartNew();
+        const int opening = 0;
+        var children = new DecisionTree.Node?[_space.FeedbackCount];
+        long total = _count;
+        var parts = Partition.Split(_space, opening, Enumerable.Range(0, _count).ToArray());
+        for (var f = 0; f < parts.Length; f++)
+        {
+            var part = parts[f];
+            if (f == _solved || part.Length == 0) continue;
+            if (part.Length <= 2)
+            {
+                total += part.Length == 1 ? 1 : 3;
+                continue;
+            }
+            var keptPart = kept?.Guess == opening ? kept.Child(f) : null;
+            var node = redo?.Contains(f) == true ? null : keptPart;
+            if (node is null)
+            {
+                _log?.WriteLine($"after {_space.Decode(f)}:");
+                node = Solve(part, [opening], _maxGuesses - 1, (int)(keptPart?.Cost ?? Infinite));
+                if (node is null) return null;
+                _log?.WriteLine($"after {_space.Decode(f)}: {node.Cost} guesses over {part.Length} numbers ({clock.Elapsed.TotalSeconds:F1} s)");
+            }
+            else _log?.WriteLine($"after {_space.Decode(f)}: kept, {node.Cost} guesses over {part.Length} numbers");
+            children[f] = node;
+            total += node.Cost;
+        }
+        return new DecisionTree.Node(opening, _count, total, children);
+    }
+
+    /// <summary>
     /// The optimal tree for <paramref name="set"/> after <paramref name="history"/>, with <paramref name="left"/> guesses
     /// still allowed, or null when none finds every number in time.
     /// </summary>
@@ -90,8 +133,8 @@ internal sealed class OptimalSearch
         {
             var found = bound < lower ? lower : SearchTop(set, history, options, left, bound);
             _log?.WriteLine($"  {set.Length} numbers, bound {bound}: {(found <= bound ? $"found {found}" : $"at least {found}")}, {Positions} positions, {clock.Elapsed.TotalSeconds:F1} s");
-            if (found <= bound) return Build(set, history, pool, left, found);
-            if (upperBound < Infinite) return Build(set, history, pool, left, upperBound);
+            if (found <= bound) return Build(set, history, left, found);
+            if (upperBound < Infinite) return Build(set, history, left, upperBound);
             bound = (int)Math.Min(Infinite, Math.Max(found, (long)bound + step));
         }
         return null;
@@ -109,8 +152,11 @@ internal sealed class OptimalSearch
             lock (gate) limit = Math.Min(bound, best - 1);
             var total = option.Lower > limit ? option.Lower : TryGuess(set, history, option.Guess, left, limit);
             lock (gate)
+            {
                 if (total <= limit) best = Math.Min(best, total);
                 else lowest = Math.Min(lowest, total);
+                if (option.Lower <= limit) _log?.WriteLine($"    {Scoring.Format(_space.Values[option.Guess], _space.Digits)}: {(total <= limit ? $"{total}" : $"above {limit}")}, {Positions} positions");
+            }
         });
         return best <= bound ? best : lowest;
     }
@@ -127,6 +173,7 @@ internal sealed class OptimalSearch
     {
         var n = set.Length;
         var options = new List<Option>(pool.Length);
+        var bounds = _lower[left - 1];
         var seen = new HashSet<ulong>();
         Span<int> counts = stackalloc int[_space.FeedbackCount];
         foreach (var g in pool)
@@ -142,9 +189,18 @@ internal sealed class OptimalSearch
             }
             if (counts[row[set[0]]] == n || !seen.Add(hash)) continue;
             long lower = n;
+            // The estimate summed in the order its own code sums it, from a table: the same figure, without the logarithms.
+            double estimate = 0;
             for (var f = 0; f < counts.Length; f++)
-                if (f != _solved && counts[f] > 0) lower += LowerBound(counts[f], left - 1);
-            options.Add(new Option((int)Math.Min(lower, Infinite), CostEstimate.OfSplit(counts, _solved), counts[_solved] > 0, g));
+            {
+                var c = counts[f];
+                if (c == 0) continue;
+                estimate += c;
+                if (f == _solved) continue;
+                lower += bounds[c];
+                estimate += _estimates[c];
+            }
+            options.Add(new Option((int)Math.Min(lower, Infinite), estimate, counts[_solved] > 0, g));
         }
         options.Sort((a, b) => a.Estimate != b.Estimate ? a.Estimate.CompareTo(b.Estimate)
             : a.Candidate != b.Candidate ? (a.Candidate ? -1 : 1) : a.Guess.CompareTo(b.Guess));
@@ -155,7 +211,7 @@ internal sealed class OptimalSearch
     /// The optimal total of <paramref name="set"/> when it is at most <paramref name="bound"/>; otherwise a lower bound
     /// above <paramref name="bound"/>.
     /// </summary>
-    private int Search(int[] set, int[] history, int[] pool, int left, int bound)
+    private int Search(int[] set, int[] history, int left, int bound)
     {
         var n = set.Length;
         var lower = LowerBound(n, left);
@@ -170,7 +226,7 @@ internal sealed class OptimalSearch
         Interlocked.Increment(ref _positions);
         var best = Infinite;
         var lowest = Infinite;
-        foreach (var option in Options(set, pool, left))
+        foreach (var option in Options(set, Pool(history), left))
         {
             var limit = Math.Min(bound, best - 1);
             var total = option.Lower > limit ? option.Lower : TryGuess(set, history, option.Guess, left, limit);
@@ -192,15 +248,22 @@ internal sealed class OptimalSearch
         var parts = Parts(set, guess);
         long total = set.Length;
         long rest = 0;
-        foreach (var part in parts) rest += LowerBound(part.Length, left - 1);
+        // A part's bound is the better of a perfect split's and what an earlier search proved of it.
+        var lower = new int[parts.Length];
+        for (var k = 0; k < parts.Length; k++)
+        {
+            lower[k] = LowerBound(parts[k].Length, left - 1);
+            if (parts[k].Length > 2 && lower[k] < Infinite && _known.TryGetValue(Key(parts[k], left - 1), out var known))
+                lower[k] = Math.Max(lower[k], Math.Abs(known));
+            rest += lower[k];
+        }
         if (total + rest > limit) return (int)Math.Min(total + rest, Infinite);
         int[] next = [.. history, guess];
-        int[]? pool = null;
-        foreach (var part in parts)
+        for (var k = 0; k < parts.Length; k++)
         {
-            rest -= LowerBound(part.Length, left - 1);
-            if (part.Length > 2) pool ??= Pool(next);
-            total += Search(part, next, pool ?? [], left - 1, (int)(limit - total - rest));
+            var part = parts[k];
+            rest -= lower[k];
+            total += Search(part, next, left - 1, (int)(limit - total - rest));
             if (total + rest > limit) return (int)Math.Min(total + rest, Infinite);
         }
         return (int)total;
@@ -253,12 +316,12 @@ internal sealed class OptimalSearch
     }
 
     /// <summary>The tree of a position whose optimum <paramref name="total"/> is known: at each node the first guess in order that reaches it.</summary>
-    private DecisionTree.Node Build(int[] set, int[] history, int[] pool, int left, int total)
+    private DecisionTree.Node Build(int[] set, int[] history, int left, int total)
     {
         var n = set.Length;
         if (left >= 2 && n <= _space.FeedbackCount && Separator(set) is var g and >= 0)
             return Node(set, g, 2 * n - 1, history, left);
-        foreach (var option in Options(set, pool, left))
+        foreach (var option in Options(set, Pool(history), left))
         {
             if (option.Lower > total) continue;
             if (TryGuess(set, history, option.Guess, left, total) == total) return Node(set, option.Guess, total, history, left);
@@ -273,15 +336,14 @@ internal sealed class OptimalSearch
         foreach (var part in Parts(set, guess))
         {
             if (part.Length <= 2) continue;
-            var pool = Pool(next);
-            var cost = Search(part, next, pool, left - 1, Infinite - 1);
-            children[_scores[guess * _count + part[0]]] = Build(part, next, pool, left - 1, cost);
+            var cost = Search(part, next, left - 1, Infinite - 1);
+            children[_scores[guess * _count + part[0]]] = Build(part, next, left - 1, cost);
         }
         return new DecisionTree.Node(guess, set.Length, total, children);
     }
 
     /// <summary>One guess of each kind after <paramref name="history"/>; remembered for short histories, the only ones met often.</summary>
-    private int[] Pool(int[] history) => Environment.GetEnvironmentVariable("NOSYM") is not null ? Enumerable.Range(0, _count).ToArray() : history.Length > 2 ? GuessPool.For(_space, history)
+    private int[] Pool(int[] history) => history.Length > 2 ? GuessPool.For(_space, history)
         : _pools.GetOrAdd(string.Join(',', history), _ => GuessPool.For(_space, history));
 
     /// <summary>The numbers and the guesses left, hashed two ways: a position is remembered by this alone.</summary>

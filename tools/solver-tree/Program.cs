@@ -84,36 +84,11 @@ Report(played);
 if (options.TryGetValue("--out", out var path)) File.WriteAllText(path, text.ToString());
 return 0;
 
-// The opening (every first guess is alike with distinct digits), then each part after it kept or searched to its optimum.
 TreeSearch.Result Optimal()
 {
     var threads = Number("--threads", Math.Min(6, Environment.ProcessorCount));
-    var search = new OptimalSearch(space, maxGuesses, threads, Console.Error);
-    const int opening = 0;
-    var children = new DecisionTree.Node?[space.FeedbackCount];
-    long total = space.Count;
-    var parts = Partition.Split(space, opening, Enumerable.Range(0, space.Count).ToArray());
-    for (var f = 0; f < parts.Length; f++)
-    {
-        var part = parts[f];
-        if (f == space.SolvedFeedback || part.Length == 0) continue;
-        if (part.Length <= 2)
-        {
-            total += part.Length == 1 ? 1 : 3;
-            continue;
-        }
-        var node = kept?.Guess == opening && !redo.Contains(f) ? kept.Child(f) : null;
-        if (node is null)
-        {
-            Console.Error.WriteLine($"after {space.Decode(f)}:");
-            node = search.Solve(part, [opening], maxGuesses - 1);
-            if (node is null) return new TreeSearch.Result(long.MaxValue / 4, null);
-            Console.Error.WriteLine($"after {space.Decode(f)}: {node.Cost} guesses over {part.Length} numbers ({clock.Elapsed.TotalSeconds:F1} s)");
-        }
-        children[f] = node;
-        total += node.Cost;
-    }
-    return new TreeSearch.Result(total, new DecisionTree.Node(opening, space.Count, total, children));
+    var node = new OptimalSearch(space, maxGuesses, threads, Console.Error).Tree(kept, redo);
+    return node is null ? new TreeSearch.Result(long.MaxValue / 4, null) : new TreeSearch.Result(node.Cost, node);
 }
 
 void Report(PlayAllResult r)
