@@ -1,5 +1,8 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using BF.Solver;
 
 namespace SolverTree;
@@ -16,6 +19,9 @@ internal sealed class OptimalSearch
 {
     public const int Infinite = int.MaxValue / 4;
 
+    /// <summary>Parts at least this large are bounded by a look one guess ahead before any part is searched.</summary>
+    private const int LookAheadSize = 12;
+
     private readonly NumberSpace _space;
     private readonly int _count;
     private readonly byte[] _scores;
@@ -24,6 +30,7 @@ internal sealed class OptimalSearch
     private readonly int _threads;
     private readonly int[][] _lower;
     private readonly double[] _estimates;
+    private readonly ulong[] _weights;
     private readonly ConcurrentDictionary<(ulong, ulong), int> _known = new();
     private readonly ConcurrentDictionary<string, int[]> _pools = new();
     private readonly TextWriter? _log;
@@ -45,6 +52,8 @@ internal sealed class OptimalSearch
         });
         var open = OpenFeedbacks(space);
         _estimates = Enumerable.Range(0, _count + 1).Select(CostEstimate.Of).ToArray();
+        var random = new Random(1);
+        _weights = Enumerable.Range(0, _count).Select(_ => (ulong)random.NextInt64() * 2 + 1).ToArray();
         _lower = new int[maxGuesses + 1][];
         for (var left = 0; left <= maxGuesses; left++)
         {
@@ -123,7 +132,7 @@ internal sealed class OptimalSearch
     {
         var clock = Stopwatch.StartNew();
         var pool = Pool(history);
-        var options = Options(set, pool, left);
+        var options = Options(set, pool, left, Infinite - 1, out _);
         var lower = Math.Max(LowerBound(set.Length, left), options.Length > 0 ? options.Min(o => o.Lower) : Infinite);
         // Below a known total the first bound is one less: the search then finds a better tree or proves there is none.
         // Otherwise the bound rises from the lower bound in growing steps: what the search finds within a bound is the
@@ -166,45 +175,79 @@ internal sealed class OptimalSearch
     private readonly record struct Option(int Lower, double Estimate, bool Candidate, int Guess);
 
     /// <summary>
-    /// One guess of each split of <paramref name="set"/> that tells something apart, with the least total a perfect
-    /// split of its parts could give, ordered best estimate first (a number still possible first among equals).
+    /// One guess of each split of <paramref name="set"/> that tells something apart and whose parts a perfect split could
+    /// keep within <paramref name="bound"/> (with that least total), best estimate first, a number still possible first
+    /// among equals; <paramref name="lowest"/> the least total of those left out.
     /// </summary>
-    private Option[] Options(int[] set, int[] pool, int left)
+    private Option[] Options(int[] set, int[] pool, int left, int bound, out int lowest)
     {
         var n = set.Length;
-        var options = new List<Option>(pool.Length);
+        var options = new List<Option>();
         var bounds = _lower[left - 1];
-        var seen = new HashSet<ulong>();
-        Span<int> counts = stackalloc int[_space.FeedbackCount];
+        // The splits seen, by hash, in an open table of its own for each thread (zero marks a free slot).
+        var seen = _seen ??= new ulong[16384];
+        var filled = _filled ??= new int[seen.Length];
+        var taken = 0;
+        lowest = Infinite;
+        Span<int> counts = stackalloc int[64];
+        counts.Clear();
+        ref var scores = ref MemoryMarshal.GetArrayDataReference(_scores);
+        ref var members = ref MemoryMarshal.GetArrayDataReference(set);
+        ref var weights = ref MemoryMarshal.GetArrayDataReference(_weights);
+        ref var count = ref MemoryMarshal.GetReference(counts);
         foreach (var g in pool)
         {
-            counts.Clear();
-            var row = _scores.AsSpan(g * _count, _count);
-            ulong hash = 14695981039346656037;
-            foreach (var s in set)
+            ref var row = ref Unsafe.Add(ref scores, g * _count);
+            // Two guesses split the set alike when they give each number the same feedback: a weighted sum of the
+            // feedbacks tells them apart, without a chain of multiplications through the loop.
+            ulong hash = 0, codes = 0;
+            for (var i = 0; i < n; i++)
             {
-                var code = row[s];
-                counts[code]++;
-                hash = (hash ^ code) * 1099511628211;
+                int code = Unsafe.Add(ref row, Unsafe.Add(ref members, i));
+                Unsafe.Add(ref count, code)++;
+                codes |= 1UL << code;
+                hash += ((ulong)code + 1) * Unsafe.Add(ref weights, i);
             }
-            if (counts[row[set[0]]] == n || !seen.Add(hash)) continue;
+            var useless = BitOperations.PopCount(codes) == 1;
             long lower = n;
-            // The estimate summed in the order its own code sums it, from a table: the same figure, without the logarithms.
+            // The estimate summed in the order its own code sums it (feedback order), from a table: the same figure,
+            // without the logarithms. The counts are cleared on the way for the next guess.
             double estimate = 0;
-            for (var f = 0; f < counts.Length; f++)
+            for (var rest = codes; rest != 0; rest &= rest - 1)
             {
+                var f = BitOperations.TrailingZeroCount(rest);
                 var c = counts[f];
-                if (c == 0) continue;
+                counts[f] = 0;
                 estimate += c;
                 if (f == _solved) continue;
                 lower += bounds[c];
                 estimate += _estimates[c];
             }
-            options.Add(new Option((int)Math.Min(lower, Infinite), estimate, counts[_solved] > 0, g));
+            if (useless || !Add(seen, hash | 1, filled, ref taken)) continue;
+            if (lower > bound) lowest = (int)Math.Min(lowest, lower);
+            else options.Add(new Option((int)lower, estimate, (codes & (1UL << _solved)) != 0, g));
         }
+        for (var i = 0; i < taken; i++) seen[filled[i]] = 0;
         options.Sort((a, b) => a.Estimate != b.Estimate ? a.Estimate.CompareTo(b.Estimate)
             : a.Candidate != b.Candidate ? (a.Candidate ? -1 : 1) : a.Guess.CompareTo(b.Guess));
         return [.. options];
+    }
+
+    [ThreadStatic] private static ulong[]? _seen;
+    [ThreadStatic] private static int[]? _filled;
+
+    /// <summary>Whether <paramref name="hash"/> is new to the table, adding it; the slots filled are listed for clearing.</summary>
+    private static bool Add(ulong[] table, ulong hash, int[] filled, ref int taken)
+    {
+        var mask = table.Length - 1;
+        for (var i = (int)(hash >> 40) & mask; ; i = (i + 1) & mask)
+        {
+            if (table[i] == hash) return false;
+            if (table[i] != 0) continue;
+            table[i] = hash;
+            filled[taken++] = i;
+            return true;
+        }
     }
 
     /// <summary>
@@ -225,8 +268,8 @@ internal sealed class OptimalSearch
         }
         Interlocked.Increment(ref _positions);
         var best = Infinite;
-        var lowest = Infinite;
-        foreach (var option in Options(set, Pool(history), left))
+        var options = Options(set, Pool(history), left, bound, out var lowest);
+        foreach (var option in options)
         {
             var limit = Math.Min(bound, best - 1);
             var total = option.Lower > limit ? option.Lower : TryGuess(set, history, option.Guess, left, limit);
@@ -248,17 +291,28 @@ internal sealed class OptimalSearch
         var parts = Parts(set, guess);
         long total = set.Length;
         long rest = 0;
-        // A part's bound is the better of a perfect split's and what an earlier search proved of it.
+        // A part's bound is the better of a perfect split's and what an earlier search proved of it; a large part not
+        // searched before gets the best a perfect split after its own best guess could give, which costs one pass over
+        // the guesses and often shows the try hopeless before its largest part is searched.
+        int[] next = [.. history, guess];
         var lower = new int[parts.Length];
         for (var k = 0; k < parts.Length; k++)
         {
             lower[k] = LowerBound(parts[k].Length, left - 1);
-            if (parts[k].Length > 2 && lower[k] < Infinite && _known.TryGetValue(Key(parts[k], left - 1), out var known))
-                lower[k] = Math.Max(lower[k], Math.Abs(known));
+            if (parts[k].Length > 2 && lower[k] < Infinite)
+            {
+                var key = Key(parts[k], left - 1);
+                if (_known.TryGetValue(key, out var known)) lower[k] = Math.Max(lower[k], Math.Abs(known));
+                else if (parts[k].Length >= LookAheadSize)
+                {
+                    Options(parts[k], Pool(next), left - 1, -1, out var ahead);
+                    lower[k] = Math.Max(lower[k], ahead);
+                    _known.TryAdd(key, -lower[k]);
+                }
+            }
             rest += lower[k];
         }
         if (total + rest > limit) return (int)Math.Min(total + rest, Infinite);
-        int[] next = [.. history, guess];
         for (var k = 0; k < parts.Length; k++)
         {
             var part = parts[k];
@@ -321,9 +375,8 @@ internal sealed class OptimalSearch
         var n = set.Length;
         if (left >= 2 && n <= _space.FeedbackCount && Separator(set) is var g and >= 0)
             return Node(set, g, 2 * n - 1, history, left);
-        foreach (var option in Options(set, Pool(history), left))
+        foreach (var option in Options(set, Pool(history), left, total, out _))
         {
-            if (option.Lower > total) continue;
             if (TryGuess(set, history, option.Guess, left, total) == total) return Node(set, option.Guess, total, history, left);
         }
         throw new InvalidOperationException($"no guess reaches the optimum {total} of {n} numbers");
