@@ -21,6 +21,7 @@ public sealed class AppCommandLine
     private readonly Option<string> _screenshot = new("--screenshot") { HelpName = "PATH", Description = "Save the last frame as PNG (window only) [env: BAC_SCREENSHOT]" };
     private readonly Option<string> _scene = new("--scene") { HelpName = "NAME", Description = $"Scene to start in: {string.Join(", ", SceneCatalog.Names)} [env: BAC_SCENE; default: {SceneCatalog.FirstScene}]" };
     private readonly Option<string> _show = new("--show") { HelpName = "NAME", Description = $"What a look-at scene shows first ({string.Join(", ", SceneCatalog.ScenesWithShows)}; see the README) [env: BAC_SHOW]" };
+    private readonly Option<string> _digits = new("--digits") { HelpName = "N", Description = $"The digits a look-at scene's match hides, 3 to {BF.MatchLimits.MaxDigits} ({string.Join(", ", SceneCatalog.ScenesWithDigits)}) [env: BAC_DIGITS]" };
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window, 1/60 s per frame [env: BAC_HEADLESS]" };
     private readonly Option<string> _exitOnScreen = new("--exit-on-screen") { HelpName = "NAME", Description = "Quit after the first frame that shows this screen or popup, e.g. Title_Ui [env: BAC_EXIT_ON_SCREEN]" };
     private readonly Option<bool> _timings = new("--timings") { Description = "At exit, print start-up and frame times on stderr (window only) [env: BAC_TIMINGS]" };
@@ -38,7 +39,7 @@ public sealed class AppCommandLine
     {
         _command = new Command(ExecutableName, "A timed bulls-and-cows puzzle played as tournament matches.")
         {
-            _dataDir, _serviceUrl, _offline, _seed, _frames, _screenshot, _scene, _show, _headless, _exitOnScreen, _timings, _noVsync, _speech, _lessMotion, _language, _theme, _textSize, _version, new HelpOption(),
+            _dataDir, _serviceUrl, _offline, _seed, _frames, _screenshot, _scene, _show, _digits, _headless, _exitOnScreen, _timings, _noVsync, _speech, _lessMotion, _language, _theme, _textSize, _version, new HelpOption(),
             _solve.Command,
         };
         // With a subcommand beside it, a command without an action of its own would demand one.
@@ -148,6 +149,13 @@ public sealed class AppCommandLine
             show = shows.FirstOrDefault(s => string.Equals(s, asked.Value, StringComparison.OrdinalIgnoreCase))
                 ?? throw new LaunchException($"{asked.Source}: '{asked.Value}' is not something '{sceneName}' shows (it shows: {string.Join(", ", shows)})");
         }
+        int? digits = null;
+        if (Given(_digits, "BAC_DIGITS") is { } length)
+        {
+            if (!SceneCatalog.ScenesWithDigits.Contains(sceneName))
+                throw new LaunchException($"{length.Source}: the scene '{sceneName}' plays no match (scenes that do: {string.Join(", ", SceneCatalog.ScenesWithDigits)})");
+            digits = ValueParser.ParseInt(length.Source, length.Value, 3, BF.MatchLimits.MaxDigits);
+        }
         var dataDir = Given(_dataDir, "BAC_DATA_DIR") ?? (DataFolder.Default(environment), "the default data folder");
 
         var launch = new LaunchOptions
@@ -160,6 +168,7 @@ public sealed class AppCommandLine
             ScreenshotPath = screenshot,
             Scene = sceneName,
             Show = show,
+            Digits = digits,
             Headless = headless,
             ExitOnScreen = exitOnScreen,
             ReportTimings = timings,

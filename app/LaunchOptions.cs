@@ -27,6 +27,9 @@ public sealed record LaunchOptions
     /// <summary>What a look-at scene shows first (a popup of "popups", a state of "result-popups"); none: its first.</summary>
     public string? Show { get; init; }
 
+    /// <summary>The digits a look-at scene's match hides (3 to 6), instead of the scene's own; none: the scene's.</summary>
+    public int? Digits { get; init; }
+
     public bool Headless { get; init; }
 
     /// <summary>Quit after the first frame that shows the screen or popup of this name ("Title_Ui"); none: never.</summary>

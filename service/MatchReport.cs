@@ -52,8 +52,8 @@ public sealed record MatchReport
                 EntryPoint = Field(tournament, "tournament.", "entryPoint", static e => e.GetInt32()),
                 // 1e400 reads as infinity, which no JSON listing can carry: refused like any value out of range.
                 EntryCash = Field(tournament, "tournament.", "entryCash", static e => double.IsFinite(e.GetDouble()) ? e.GetDouble() : throw new FormatException("not finite")),
-                Score = end ? Field(root, "", "score", static e => e.GetInt32()) : null,
-                PlayTime = end ? Field(root, "", "playTime", static e => e.GetInt32()) : null,
+                Score = end ? Field(root, "", "score", Count) : null,
+                PlayTime = end ? Field(root, "", "playTime", Count) : null,
             };
         }
     }
@@ -70,6 +70,9 @@ public sealed record MatchReport
 
     private static JsonElement Required(JsonElement parent, string name, string at) =>
         parent.TryGetProperty(name, out var e) ? e : throw new FormatException($"field '{at}{name}' is missing");
+
+    // A score or a play time below zero is no match's: the game never sends one.
+    private static int Count(JsonElement e) => e.GetInt32() is var n and >= 0 ? n : throw new FormatException("below zero");
 
     private static string Text(JsonElement e) => e.ValueKind == JsonValueKind.String ? e.GetString()! : throw new FormatException("not a text");
 

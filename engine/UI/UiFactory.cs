@@ -48,6 +48,26 @@ public static class UiFactory
         return button;
     }
 
+    /// <summary>
+    /// A one-line text field: a rounded image that takes the tint, its text ("Text", left aligned, shrinking to
+    /// <paramref name="minFontSize"/> before it cuts) and the caret ("Caret") in the text's colour.
+    /// </summary>
+    public static TextField CreateTextField(RectTransform parent, string name, Color color, Color textColor, float fontSize, float minFontSize, int maxLength, float cornerRadius = 24f)
+    {
+        var image = CreateImage(parent, name, color, cornerRadius);
+        var field = image.GameObject.AddComponent<TextField>();
+        field.TargetGraphic = image;
+        field.MaxLength = maxLength;
+        var text = CreateText(image.Transform, "Text", "", fontSize, textColor, TextAnchor.MiddleLeft);
+        text.Wrap = false;
+        text.MinFontSize = minFontSize;
+        text.Transform.Stretch(new Padding(32, 32, 8, 8));
+        var caret = CreateImage(text.Transform, "Caret", textColor);
+        caret.RaycastTarget = false;
+        (field.Display, field.CaretBar) = (text, caret);
+        return field;
+    }
+
     /// <summary>A toggle: a box ("Box") with a mark ("Mark") inside, and a label ("Label") to its right.</summary>
     public static Toggle CreateToggle(RectTransform parent, string name, string label, Color boxColor, Color markColor, Color labelColor, ToggleGroup? group = null, float fontSize = 40f)
     {

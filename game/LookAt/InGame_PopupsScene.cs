@@ -1,22 +1,24 @@
 using System.Collections;
 using Engine;
 using Platform.Tournament;
-using static BF.Game_Enum;
 
 namespace BF;
 
 /// <summary>
 /// A scene for looking at the result and pause popups over the real play screen: a match is played through the pad
 /// until the state picked by the app's --show option (one of <see cref="Shows"/>; "clear" when none is given): a clear with a new record, a loss ended from the menu, the turn list, the forced path, the
-/// pause menu and the title's options form. The hidden number comes from the tournament stand-in's seeded source.
+/// pause menu, the title's options form and a clear of a match without a clock. The hidden number comes from the tournament stand-in's seeded source.
 /// </summary>
 public static class InGame_PopupsScene
 {
     public const string SceneName = "result-popups";
-    public static readonly IReadOnlyList<string> Shows = ["clear", "lost", "list", "forced", "pause", "options", "accessibility"];
+    public static readonly IReadOnlyList<string> Shows = ["clear", "lost", "list", "forced", "pause", "options", "accessibility", "noclock"];
 
-    /// <summary>Builds the scene playing up to <paramref name="show"/> (one of <see cref="Shows"/>; the first when null).</summary>
-    public static void Build(Scene scene, string? show)
+    /// <summary>
+    /// Builds the scene playing up to <paramref name="show"/> (one of <see cref="Shows"/>; the first when null), in a
+    /// match of <paramref name="digits"/> (four when null).
+    /// </summary>
+    public static void Build(Scene scene, string? show, int? digits = null)
     {
         _ = scene;
         var world = World.Current;
@@ -41,9 +43,8 @@ public static class InGame_PopupsScene
         if (show == "forced") platform.FailNextSubmissions = InGame_PopupResult.RetryCount + 1;
 
         var data = BF_DataManager.Instance;
-        data.gameMode = ePlayMode.Mode4;
-        data.maxPlayTime = Game_Constant.DEFAULT_PLAY_TIME;
-        data.maxPlayTurn = Game_Constant.DEFAULT_MAX_TURN;
+        var rules = MatchRules.Default with { Mode = (Game_Enum.ePlayMode)(digits ?? (int)MatchRules.Default.Mode) };
+        MatchSession.Local(world, data, show == "noclock" ? rules with { Seconds = MatchRules.NoClock, Turns = 10 } : rules);
         data.CheckTutorial = true;
         MatchRecord.Load(data);
         var driver = new GameObject(world, nameof(InGame_DemoDriver)).AddComponent<InGame_DemoDriver>();
@@ -56,16 +57,17 @@ public static class InGame_PopupsScene
         var (pause, result) = (d.ui!.popupPause, d.ui.popupResult);
         var a = d.Answer;
         var m = d.Misses;
-        yield return d.Guess(m[0], m[1], m[2], m[3]);
-        yield return d.Guess(a[1], a[0], m[4], a[2]);
-        yield return d.Guess(a[0], a[2], a[1], m[5]);
+        var four = a.Count == 4;
+        yield return d.Guess(PlayScenes.Fill(d, 0));
+        yield return d.Guess(four ? [a[1], a[0], m[4], a[2]] : PlayScenes.Fill(d, 4, a[1], a[0], a[2]));
+        yield return d.Guess(four ? [a[0], a[2], a[1], m[5]] : PlayScenes.Fill(d, 5, a[0], a[2], a[1]));
         switch (show)
         {
-            case "clear":
-                yield return d.Guess(a[0], a[1], a[2], a[3]);
+            case "clear" or "noclock":
+                yield return d.Guess([.. a]);
                 break;
             case "pause":
-                yield return d.Type(m[4]);
+                yield return d.Type(m[4 % m.Count]);
                 d.ui!.OnBtnPause();
                 break;
             case "options":

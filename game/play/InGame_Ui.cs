@@ -12,8 +12,8 @@ namespace BF;
 /// The play screen: runs one match from the ready count to the hand-over to the result. It owns the status
 /// machine (<see cref="eInGameStatus"/>), the clock with its remaining-time notices, the score and turn texts, the
 /// end effects, the entry pad's press handling, the turn history and its own pause menu and result popup (placed by
-/// its template, set up with every match); the rules are an <see cref="InGameMatch"/>,
-/// whose reports this screen shows. Every wait is a delayed call and the clock runs on the fixed step, so both
+/// its template, set up with every match); the rules are the <see cref="InGameMatch"/> the world's
+/// <see cref="MatchSession"/> begins, whose reports this screen shows. Every wait is a delayed call and the clock runs on the fixed step, so both
 /// stop while the time scale is 0.
 /// </summary>
 public sealed partial class InGame_Ui : IBaseUi, IMatchListener, IRequiredViews
@@ -72,6 +72,9 @@ public sealed partial class InGame_Ui : IBaseUi, IMatchListener, IRequiredViews
 
     public int maxInputCount => _match?.maxInputCount ?? 0;
 
+    /// <summary>A digit may stand in more than one slot (a free match with repeats): the pad greys no key for being in use.</summary>
+    public bool AllowsRepeats => _match?.Options.AllowRepeats ?? false;
+
     public int nowTurn => _match?.nowTurn ?? 0;
 
     public int bullsCountForTurn => _match?.bullsCountForTurn ?? 0;
@@ -119,7 +122,7 @@ public sealed partial class InGame_Ui : IBaseUi, IMatchListener, IRequiredViews
     {
         data = BF_DataManager.In(World);
         CancelInvoke();
-        _match = new InGameMatch(data, BF_Util.RandomRange, this);
+        _match = MatchSession.OfOrLocal(World, data).Begin(this, BF_Util.RandomRange);
         // The rules' set-up (running values, score, turn, history rows, hidden number, play counters, flags) comes
         // first, so that the history list never binds a row the new match does not have.
         var first = _match.Init();
@@ -142,15 +145,31 @@ public sealed partial class InGame_Ui : IBaseUi, IMatchListener, IRequiredViews
         SetTurnInfo();
         dynamicScroll.Refresh();
         dynamicScroll.ScrollToIndex(0);
+        InGame_UiTemplate.FitTo(this, maxInputCount);
         inputNumberInfo.Init(this);
         inputButtonInfo.Init(this);
         popupDuplicateNumber.Init(this);
+        ShowPadHint();
         SetRemainTime();
-        Log.Info(Tag, $"match set up: {maxInputCount} digits, {data.maxPlayTime:0.#} s, {data.maxPlayTurn} turns");
+        Log.Info(Tag, $"match set up: {maxInputCount} digits, {MatchRules.ClockShown(data.maxPlayTime)}, {data.maxPlayTurn} turns");
         SetStatus(first);
     }
 
-    private int ScrollViewMaxCount()
+    /// <summary>The line over the pad says what a free match's options change: digits that may repeat, hard mode.</summary>
+    private void ShowPadHint()
+    {
+        if (Transform.Find("PadHint")?.GetComponent<Text>() is not { } hint) return;
+        var options = Match.Options;
+        hint.Content = BF_Localization.In(World).GetTextInGame(options switch
+        {
+            { AllowRepeats: true, HardMode: true } => "PadHintRepeatsHard",
+            { AllowRepeats: true } => "PadHintRepeats",
+            { HardMode: true } => "PadHintHard",
+            _ => "PadHint",
+        });
+    }
+
+        private int ScrollViewMaxCount()
     {
         var viewport = scrollRect.Viewport ?? scrollRect.Transform;
         var rowHeight = dynamicScroll.RowHeight > 0f ? dynamicScroll.RowHeight : InGame_ListItemTemplate.Height;

@@ -133,22 +133,40 @@ public static class InGame_UiTemplate
         return (btnPause, turn, time, warning, score);
     }
 
-    /// <summary>The entry slots, centred across the canvas from <paramref name="top"/>, one per digit the largest match can have.</summary>
-    internal static InGame_InputNumberInfo BuildSlots(World world, RectTransform root, float top)
+    /// <summary>The entry slots, centred across the canvas from <paramref name="top"/>: <paramref name="count"/> of them, by default one per digit the longest number has.</summary>
+    internal static InGame_InputNumberInfo BuildSlots(World world, RectTransform root, float top, int count = MatchLimits.MaxDigits)
     {
         var slotsRow = UiFactory.CreateObject("Slots", root);
         slotsRow.Transform.PlaceTopLeft(0f, top, 1080f, InGame_InputNumberTemplate.Size);
         var slotsLayout = slotsRow.AddComponent<HorizontalLayoutGroup>();
-        slotsLayout.Spacing = 28f;
+        slotsLayout.Spacing = SlotGap;
         slotsLayout.ChildAlignment = TextAnchor.MiddleCenter;
         var slots = slotsRow.AddComponent<InGame_InputNumberInfo>();
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < count; i++)
         {
             var slot = world.Templates.Instantiate(InGame_InputNumberTemplate.Path, slotsRow.Transform);
             slot.Name = $"Slot{i}";
             slots.inputNumber.Add(slot.GetComponent<InGame_InputNumber>()!);
         }
         return slots;
+    }
+
+    private const float SlotGap = 28f;
+
+    /// <summary>
+    /// The board for a match of <paramref name="digits"/>: up to four slots as they always were; five closer together,
+    /// and six smaller, so that the row keeps inside the margins with the digits at their size. The history's result
+    /// head stands over the rows' marks.
+    /// </summary>
+    public static void FitTo(InGame_Ui ui, int digits)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        var (size, gap) = digits switch { <= 4 => (InGame_InputNumberTemplate.Size, SlotGap), 5 => (InGame_InputNumberTemplate.Size, 16f), _ => (152f, 16f) };
+        var row = ui.inputNumberInfo;
+        if (row.GetComponent<HorizontalLayoutGroup>() is { } layout) layout.Spacing = gap;
+        foreach (var slot in row.inputNumber) slot.Transform.SizeDelta = new Vector2(size, size);
+        if (ui.Transform.Find("HistoryHeader/Result") is { } result)
+            result.PlaceTopLeft(InGame_ListItemTemplate.For(digits).MarksLeft, 0f, 200f, result.Parent!.SizeDelta.Y); // the heads' height, grown with the text
     }
 
     /// <summary>The line between the slots and the pad that says what a tap and a hold do.</summary>
@@ -194,39 +212,54 @@ public static class InGame_UiTemplate
     private static void Label(RectTransform tile, string name, string text, TextAnchor alignment)
     {
         var label = UiFactory.CreateText(tile, name, text, InGame_Look.SmallText, InGame_Look.InkDim, alignment);
-        // Around the same middle, taller with a larger text size, up to the tile's top and the value's glyphs below.
-        var height = MathF.Min(44f * GameTextSize.Scale, 56f);
-        label.Transform.PlaceTopLeft(22f, 36f - height / 2f, tile.SizeDelta.X - 44f, height);
+        var (top, height, _, _) = TileLines(tile.World);
+        label.Transform.PlaceTopLeft(22f, top, tile.SizeDelta.X - 44f, height);
     }
 
     private static Text Value(RectTransform tile, string name, string text, Color color, TextAnchor alignment)
     {
         var value = UiFactory.CreateText(tile, name, text, InGame_Look.MediumText, color, alignment);
-        value.Transform.PlaceTopLeft(14f, 60f, tile.SizeDelta.X - 36f, 74f);
+        var (_, _, top, height) = TileLines(tile.World);
+        value.Transform.PlaceTopLeft(14f, top, tile.SizeDelta.X - 36f, height);
         return value;
+    }
+
+    /// <summary>
+    /// A top tile's label over its value. With a larger text each grows (the value into the room its box had over its
+    /// glyphs first) and the two stay centred in the tile, which holds both at 150 %.
+    /// </summary>
+    private static (float LabelTop, float LabelHeight, float ValueTop, float ValueHeight) TileLines(World world)
+    {
+        if (TextRoom.Growth(world) <= 0f) return (14f, 44f, 60f, 74f);
+        var label = TextRoom.Grown(world, 44f, InGame_Look.SmallText);
+        var value = MathF.Max(74f, TextRoom.Grown(world, InGame_Look.MediumText, InGame_Look.MediumText));
+        var top = MathF.Max(0f, (TopHeight - label - 2f - value) / 2f);
+        return (top, label, top + label + 2f, value);
     }
 
     /// <summary>The column heads over the history, with the bull and cow marks beside their words.</summary>
     internal static void Header(RectTransform root, BF_Localization loc, float top)
     {
         var header = UiFactory.CreateObject("HistoryHeader", root);
-        header.Transform.PlaceTopLeft(Margin, top, 1080f - 2 * Margin, 44f);
+        // A larger text grows the heads upwards, into the gap under the top tiles, so the history stays where it is.
+        var height = TextRoom.Grown(root.World, 44f, InGame_Look.SmallText);
+        header.Transform.PlaceTopLeft(Margin, top + 44f - height, 1080f - 2 * Margin, height);
         void Head(string name, string text, float x, float width, TextAnchor alignment = TextAnchor.MiddleLeft)
         {
             var t = UiFactory.CreateText(header.Transform, name, text, InGame_Look.SmallText, InGame_Look.InkDim, alignment);
-            t.Transform.PlaceTopLeft(x, 0f, width, 44f);
+            t.Transform.PlaceTopLeft(x, 0f, width, height);
         }
         Head("Turn", "#", 10f, 100f, TextAnchor.MiddleCenter);
         Head("Guess", loc.GetTextInGame("Guess"), InGame_ListItemTemplate.CellsLeft + 8f, 360f);
         Head("Result", loc.GetTextInGame("Result"), InGame_ListItemTemplate.MarksLeft, 200f);
         // The legend runs right-aligned over both count columns, so a longer word ("스트라이크") still fits.
         var legend = UiFactory.CreateObject("Legend", header.Transform);
-        legend.Transform.PlaceTopLeft(InGame_ListItemTemplate.MarksLeft + 170f, 0f, 1008f - InGame_ListItemTemplate.MarksLeft - 170f - 8f, 44f);
+        legend.Transform.PlaceTopLeft(InGame_ListItemTemplate.MarksLeft + 170f, 0f, 1008f - InGame_ListItemTemplate.MarksLeft - 170f - 8f, height);
         var strip = legend.AddComponent<HorizontalLayoutGroup>();
         strip.Spacing = 8f;
         strip.ChildAlignment = TextAnchor.MiddleRight;
         strip.ChildControlWidth = true;
-        void Entry(string name, string key, Action<RectTransform> icon, bool gapBefore)
+        Text Entry(string name, string key, Action<RectTransform> icon, bool gapBefore)
         {
             if (gapBefore) UiFactory.CreateObject(name + "Gap", legend.Transform).AddComponent<LayoutElement>().PreferredWidth = 14f;
             var holder = UiFactory.CreateObject(name + "Head", legend.Transform);
@@ -235,10 +268,16 @@ public static class InGame_UiTemplate
             icon(holder.Transform);
             var t = UiFactory.CreateText(legend.Transform, name, loc.GetTextInGame(key), InGame_Look.SmallText, InGame_Look.InkDim, TextAnchor.MiddleLeft);
             t.Wrap = false;
-            t.Transform.SizeDelta = new Vector2(0f, 44f);
+            t.Transform.SizeDelta = new Vector2(0f, height);
+            return t;
         }
-        Entry("Bull", "Bull", icon => InGame_Shapes.Dot(icon, "Icon", 24f, InGame_Look.Bull), false);
-        Entry("Cow", "Cow", icon => InGame_Shapes.Ring(icon, "Icon", 24f, InGame_Look.Cow), gapBefore: true);
+        var bull = Entry("Bull", "Bull", icon => InGame_Shapes.Dot(icon, "Icon", 24f, InGame_Look.Bull), false);
+        var cow = Entry("Cow", "Cow", icon => InGame_Shapes.Ring(icon, "Icon", 24f, InGame_Look.Cow), gapBefore: true);
+        // Larger, the two words may need more than the legend's width (스트라이크): they take the size it holds.
+        var words = bull.GetPreferredSize(0) + cow.GetPreferredSize(0);
+        var room = legend.Transform.SizeDelta.X - 2f * 24f - 14f - 4f * strip.Spacing;
+        if (TextRoom.Growth(root.World) > 0f && words > room)
+            bull.FontSize = cow.FontSize = InGame_Look.SmallText * room / words;
     }
 
     /// <summary>"Start!" pops in and fades out within 0.8 s; its end moves the match to Play.</summary>

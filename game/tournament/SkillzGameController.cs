@@ -9,7 +9,7 @@ namespace BF;
 
 /// <summary>
 /// Connects the game to the tournament platform: opens its lobby from the title screen, receives its callbacks,
-/// turns a starting match's rules into the match data and loads the in-game scene, passes the final score on,
+/// turns a starting match whose rules pass into its session (<see cref="MatchSession"/>) and loads the in-game scene, passes the final score on,
 /// reports each match's begin and end to the maker's service, and hands the player back. A match that cannot be
 /// played (no player of this device, a mode other than 3 or 4 digits, a limit that is not positive or more than the
 /// play screen shows, a rule that is not a decimal integer) is not started, nor reported as begun: the reason goes to the
@@ -28,6 +28,9 @@ public sealed class SkillzGameController : BF_Singleton_Component<SkillzGameCont
 
     /// <summary>The description of the current match, kept from its begin for the end report; none before the first match.</summary>
     public SkillzMatchDesc? StoredMatchDesc => _storedMatchDesc;
+
+    /// <summary>The match begun last, from its rules to its score; none before the first.</summary>
+    public MatchSession? Session { get; private set; }
 
     /// <summary>The tournament of the current (or last) match, as the platform names it; "" before the first.</summary>
     public string MatchName { get; private set; } = "";
@@ -70,20 +73,20 @@ public sealed class SkillzGameController : BF_Singleton_Component<SkillzGameCont
                 return;
             }
             // The rules before the begin report: a match that is never played must leave no begin without its end.
-            if (SkillzMatchRules.Read(match.GameParameters, out var rules) is { } refusal)
+            if (SkillzMatchRules.Read(match, out var rules) is { } refusal)
             {
                 Refuse(what, refusal);
                 return;
             }
             var data = BF_DataManager.Instance;
-            rules.WriteTo(data);
-            data.keepsRecord = match.Origin.Kind == MatchOriginKind.Tournament;
+            var options = MatchOptions.Of(match.Origin);
+            Session = new MatchSession(data, rules, keepsRecord: match.Origin.Kind == MatchOriginKind.Tournament, this, options: options).MakeCurrent(World);
             _storedMatchDesc = SkillzMatchDescBuilder.Build(match, player, Platform?.Environment ?? TournamentEnvironment.Sandbox);
             MatchName = match.Name;
             _endReported = false;
             BeginReports++;
             StartRoutine(Analytics.BeginMatchRoutine(_storedMatchDesc));
-            Log.Info(Tag, $"{what} begins: {(int)data.gameMode} digits, {data.maxPlayTime} s, {data.maxPlayTurn} turns");
+            Log.Info(Tag, $"{what} begins: {(int)data.gameMode} digits{(options.AllowRepeats ? " (repeats)" : "")}, {MatchRules.ClockShown(rules.Seconds)}, {data.maxPlayTurn} turns{(options.HardMode ? ", hard mode" : "")}");
             StartMatch();
         }
         catch (Exception e)

@@ -19,4 +19,6 @@ public sealed class RecordingClipboard : IClipboard
         _texts.Add(text);
         return true;
     }
+
+    public string? GetText(int maxLength) => Text is { } text && text.Length > maxLength + 1 ? text[..(maxLength + 1)] : Text;
 }

@@ -46,6 +46,22 @@ public sealed partial class TournamentStandIn
         return BeginShared(MatchOrigin.FromCode(code));
     }
 
+    private MatchRandom? _challenges;
+
+    /// <summary>
+    /// A fresh code that plays <paramref name="answer"/> again under <paramref name="rules"/> ("Challenge a friend"): a seed
+    /// whose number is that one, searched from a new start each time, so each challenge has a code of its own and none
+    /// holds a digit of the number. Null when the rules or the number are none a code carries.
+    /// </summary>
+    public ChallengeCode? NewChallenge(SharedRules rules, string answer)
+    {
+        ArgumentNullException.ThrowIfNull(rules);
+        ArgumentNullException.ThrowIfNull(answer);
+        if (rules.Problem() is not null || answer.Length != rules.Digits) return null;
+        _challenges ??= new MatchRandom(MatchRandom.Derive(BaseSeed ^ SharedNumber.Fnv1a("challenge/1"), 0));
+        return SharedNumber.SeedOf(answer, (uint)_challenges.NextUInt64()) is { } seed ? new ChallengeCode(rules, seed) : null;
+    }
+
     private TournamentMatch BeginShared(MatchOrigin origin)
     {
         var receiver = RequireOpenLobby();

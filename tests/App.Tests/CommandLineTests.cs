@@ -71,6 +71,10 @@ public class CommandLineTests : IDisposable
         { ["--show", "exit"], "", "--show: the scene 'Entry' shows nothing by name" },
         { ["--scene", "popups", "--show", "nothing"], "", "--show: 'nothing' is not something 'popups' shows" },
         { ["--scene", "result-popups"], "BAC_SHOW=exit", "BAC_SHOW: 'exit' is not something 'result-popups' shows" },
+        { ["--scene", "play", "--digits", "7"], "", "--digits: 7 is out of range (3 to 6)" },
+        { ["--scene", "play", "--digits", "2"], "", "--digits: 2 is out of range (3 to 6)" },
+        { ["--scene", "play-turns"], "BAC_DIGITS=six", "BAC_DIGITS: 'six' is not a whole number" },
+        { ["--scene", "popups", "--digits", "5"], "", "--digits: the scene 'popups' plays no match" },
         // A flag still wins, but a bad value under another name is an error even when the flag makes it moot.
         { ["--seed", "4"], "BAC_FRAMES=x", "BAC_FRAMES" },
     };
@@ -185,7 +189,7 @@ public class CommandLineTests : IDisposable
         Assert.Equal(0, code);
         Assert.Empty(err);
         Assert.Contains("bullscows [command] [options]", stdout);
-        foreach (var f in new[] { "solve", "--data-dir", "--service-url", "--offline", "--seed", "--frames", "--screenshot", "--scene", "--show", "--headless", "--exit-on-screen", "--timings", "--no-vsync", "--help", "--version" })
+        foreach (var f in new[] { "solve", "--data-dir", "--service-url", "--offline", "--seed", "--frames", "--screenshot", "--scene", "--show", "--digits", "--headless", "--exit-on-screen", "--timings", "--no-vsync", "--help", "--version" })
             Assert.Contains(f, stdout);
     }
 
@@ -264,6 +268,15 @@ public class CommandLineTests : IDisposable
         _app.Environment["BAC_SHOW"] = "pause";
         Assert.Equal("pause", _app.Parse("--scene", "result-popups").Launch!.Show);
         Assert.Equal("lost", _app.Parse("--scene", "result-popups", "--show", "lost").Launch!.Show);
+    }
+
+    [Fact]
+    public void A_match_of_a_look_at_scene_hides_the_digits_the_digits_option_names()
+    {
+        Assert.Null(_app.Parse("--scene", "play").Launch!.Digits);
+        Assert.Equal(6, _app.Parse("--scene", "play-turns", "--digits", "6").Launch!.Digits);
+        _app.Environment["BAC_DIGITS"] = "5";
+        Assert.Equal(5, _app.Parse("--scene", "result-popups", "--show", "list").Launch!.Digits);
     }
 
     [Fact]

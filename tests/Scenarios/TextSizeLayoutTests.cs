@@ -5,7 +5,8 @@ namespace Scenarios;
 
 /// <summary>
 /// Every look-at screen and popup at each text size, in a portrait, a landscape and the smallest window, measured with
-/// the window's own font: no text cut or shortened, no two texts over each other.
+/// the window's own font: no text cut or shortened, no two texts over each other; and the board's screens with numbers
+/// of five and six digits.
 /// </summary>
 public class TextSizeLayoutTests
 {
@@ -26,15 +27,73 @@ public class TextSizeLayoutTests
     public void Each_screen_holds_its_texts_at_each_size_in_each_window(string scene, string? show, int textSize)
     {
         string[] args = show is null ? ["--scene", scene, "--seed", "7", "--text-size", $"{textSize}"] : ["--scene", scene, "--show", show, "--seed", "7", "--text-size", $"{textSize}"];
+        var problems = Problems(args, 3f, LayoutCheck.TextProblems);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    // The board's states, the result's turn list, a duel's results and a review with numbers of five and six digits, how long each takes to come in,
+    // and whether the board shows open (over it, a landscape window cuts it at the canvas's foot; the platform's screens stand over the board too).
+    private static readonly (string Scene, string? Show, float Seconds, bool Open)[] s_longNumbers =
+    [
+        ("play-ready", null, 1.5f, false), ("play-turns", null, 7f, true), ("play-duplicate", null, 5f, false), ("play-clear", null, 7f, false),
+        ("play-lost", null, 7f, false), ("play-long", null, 20f, true), ("result-popups", "list", 7f, false),
+        ("loop-duel", null, 7f, false), ("loop-review", null, 7f, false),
+    ];
+
+    public static TheoryData<string, string?, int, int> LongNumbers()
+    {
+        var data = new TheoryData<string, string?, int, int>();
+        foreach (var (scene, show, _, _) in s_longNumbers)
+            foreach (var digits in new[] { 5, 6 })
+                foreach (var size in BF.GameTextSize.Choices)
+                    data.Add(scene, show, digits, size);
+        return data;
+    }
+
+    /// <summary>Five and six digits: no text cut or over another; on the open board, nothing outside the canvas or over another button either.</summary>
+    [Theory]
+    [MemberData(nameof(LongNumbers))]
+    public void Each_screen_of_a_long_number_holds_its_pieces_and_texts_in_each_window(string scene, string? show, int digits, int textSize)
+    {
+        string[] args = ["--scene", scene, .. show is null ? Array.Empty<string>() : ["--show", show], "--digits", $"{digits}", "--seed", "7", "--text-size", $"{textSize}"];
+        var (_, _, seconds, open) = s_longNumbers.First(s => s.Scene == scene && s.Show == show);
+        var problems = Problems(args, seconds, w => open ? [.. LayoutCheck.Problems(w), .. LayoutCheck.TextProblems(w)] : LayoutCheck.TextProblems(w));
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    private static List<string> Problems(string[] args, float seconds, Func<Engine.World, IReadOnlyList<string>> check)
+    {
         using var app = new HeadlessGameBuilder().MeasureWithFont().Args(args).Build();
         var problems = new List<string>();
         foreach (var (width, height) in new[] { (540, 960), (1280, 720), (480, 640) })
         {
             CanvasSystem.Of(app.World).SetWindowSize(width, height);
             // Past the start-up and the entrances.
-            app.Host.Advance(3f);
-            problems.AddRange(LayoutCheck.TextProblems(app.World).Select(p => $"{width}×{height}: {p}"));
+            app.Host.Advance(seconds);
+            problems.AddRange(check(app.World).Select(p => $"{width}×{height}: {p}"));
         }
-        Assert.True(problems.Count == 0, string.Join("\n", problems));
+        return problems;
+    }
+
+    /// <summary>The screens whose boxes all grow with their texts: there, every text reaches its chosen size in every window.</summary>
+    [Theory]
+    [InlineData("loop-lobby", 125)]
+    [InlineData("loop-lobby", 150)]
+    [InlineData("loop", 150)]
+    [InlineData("play-start", 125)]
+    [InlineData("popups:exit", 150)]
+    [InlineData("popups:type2", 150)]
+    public void On_screens_that_grow_every_text_reaches_its_chosen_size(string screen, int textSize)
+    {
+        string[] args = screen.Split(':') is [var scene, var show] ? ["--scene", scene, "--show", show] : ["--scene", screen];
+        using var app = new HeadlessGameBuilder().MeasureWithFont().Args([.. args, "--seed", "7", "--text-size", $"{textSize}"]).Build();
+        var below = new List<string>();
+        foreach (var (width, height) in new[] { (540, 960), (1280, 720), (480, 640), (1024, 768) })
+        {
+            CanvasSystem.Of(app.World).SetWindowSize(width, height);
+            app.Host.Advance(3f);
+            below.AddRange(LayoutCheck.TextSizes(app.World).Below.Select(p => $"{width}×{height}: {p}"));
+        }
+        Assert.True(below.Count == 0, string.Join("\n", below));
     }
 }

@@ -92,6 +92,8 @@ public class ServiceTests
         { "begin", Begin.Replace("\"player\":{", "\"player\":null,\"x\":{", StringComparison.Ordinal), "player must be a JSON object" },
         { "end", Begin, "field 'score' is missing" },
         { "end", End(7, 1, 2).Replace(",\"playTime\":2", "", StringComparison.Ordinal), "field 'playTime' is missing" },
+        { "end", End(7, 1, 2).Replace("\"playTime\":2", "\"playTime\":-2", StringComparison.Ordinal), "field 'playTime' has the wrong type or range" },
+        { "end", End(7, 1, 2).Replace("\"score\":1", "\"score\":-1", StringComparison.Ordinal), "field 'score' has the wrong type or range" },
         // A field given twice: either value could be the report's, so neither is taken.
         { "begin", Begin.Replace("{\"matchID\":18446744073709551615,", "{\"matchID\":1,\"matchID\":18446744073709551615,", StringComparison.Ordinal), "matchID is given twice" },
         { "begin", Begin.Replace("\"country\":\"kr\"", "\"country\":\"kr\",\"country\":\"us\"", StringComparison.Ordinal), "player.country is given twice" },
@@ -101,7 +103,7 @@ public class ServiceTests
 
     [Theory]
     [MemberData(nameof(Incomplete))]
-    public async Task A_report_without_every_field_or_with_one_twice_gets_400_and_is_not_stored(string kind, string body, string error)
+    public async Task A_report_without_every_field_with_one_twice_or_out_of_range_gets_400_and_is_not_stored(string kind, string body, string error)
     {
         await using var s = await RunningService.StartAsync();
         var (status, answer) = await s.SendAsync(HttpMethod.Put, "/api/skillz/match/" + kind, body);

@@ -30,6 +30,43 @@ public static class LayoutCheck
     /// <summary>What is wrong with the texts alone: one that does not show whole in its rectangle, two over each other.</summary>
     public static IReadOnlyList<string> TextProblems(World world) => Problems(world, texts: true);
 
+    /// <summary>
+    /// The texts a player sees (those a mask scrolls out of view too, none on a canvas an opaque one above covers) and,
+    /// of them, those shown below the size the player's text size asks for: at 100 % none is, and at a larger size each
+    /// one named is a box that did not grow with its text.
+    /// </summary>
+    public static (int Texts, IReadOnlyList<string> Below) TextSizes(World world)
+    {
+        var below = new List<string>();
+        var count = 0;
+        var canvases = CanvasSystem.Of(world).Canvases;
+        for (var i = canvases.Count - 1; i >= 0; i--)
+        {
+            var area = canvases[i].Transform.RootRect;
+            var covered = false;
+            foreach (var child in canvases[i].Transform.Children) Sizes(child, area, ref count, ref covered, below);
+            if (covered) break;
+        }
+        return (count, below);
+    }
+
+    private static void Sizes(RectTransform t, Rect area, ref int count, ref bool covered, List<string> below)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf || go.IsDestroyed) return;
+        if (go.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true, Alpha: <= 0f }) return;
+        if (go.GetComponent<Text>() is { IsActiveAndEnabled: true, Content.Length: > 0, Color.A: > 0f } text)
+        {
+            count++;
+            if (text.ShownSize < text.ChosenSize - 0.05f)
+                below.Add($"'{Path(t)}' \"{Shorten(text.Content)}\" at {text.ShownSize:0.#} of {text.ChosenSize:0.#}");
+        }
+        else if (go.GetComponent<Graphic>() is { IsActiveAndEnabled: true, Color.A: >= 0.99f }
+                 && t.RootRect is var r && r.Width >= area.Width - Tolerance && r.Height >= area.Height - Tolerance)
+            covered = true;
+        foreach (var child in t.Children) Sizes(child, area, ref count, ref covered, below);
+    }
+
     private static IReadOnlyList<string> Problems(World world, bool texts)
     {
         var problems = new List<string>();

@@ -8,4 +8,6 @@ public enum AccessibleRole
     Switch,
     /// <summary>A value in a range.</summary>
     Slider,
+    /// <summary>A line of typed text.</summary>
+    TextField,
 }

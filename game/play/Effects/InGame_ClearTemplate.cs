@@ -23,7 +23,7 @@ public static class InGame_ClearTemplate
         var layout = dots.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 32f;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
-        var dotImages = new GameObject[4];
+        var dotImages = new GameObject[MatchLimits.MaxDigits];
         for (var i = 0; i < dotImages.Length; i++)
             dotImages[i] = InGame_Shapes.Dot(dots.Transform, $"Dot{i}", 44f, InGame_Look.Bull).GameObject;
         InGame_Overlay.Line(card.Transform, "Hint", loc.GetTextInGame("TapToContinue"), InGame_Look.SmallText, InGame_Look.InkDim, 190f, 60f);

@@ -28,11 +28,10 @@ public sealed class InGame_GameOver : Behaviour, IRequiredViews
         imageTextTimesup?.SetActive(!isGameOver);
         var answer = ui?.answerNumber ?? [];
         var n = ui?.maxInputCount ?? 0;
+        InGame_Overlay.ShowCells(correctNumbers, Math.Min(n, answer.Count));
         for (var i = 0; i < correctNumbers.Length; i++)
         {
-            var shown = i < n && i < answer.Count;
-            correctNumbers[i].SetActive(shown);
-            if (!shown) continue;
+            if (!correctNumbers[i].GameObject.ActiveSelf) continue;
             correctNumbers[i].SetNumber(answer[i]);
             correctNumbers[i].SetPlainColor(correctNumbers[i].colorBg[(int)Game_Enum.eNumberResultType.Bull]);
         }

@@ -25,12 +25,11 @@ public sealed class InGame_Ready : InGame_TimedEffect, IRequiredViews
     public void PlayAni()
     {
         SetActive(true);
-        var n = ui?.maxInputCount ?? numberBlocks.Length;
-        for (var i = 0; i < numberBlocks.Length; i++)
+        InGame_Overlay.ShowCells(numberBlocks, ui?.maxInputCount ?? numberBlocks.Length);
+        foreach (var block in numberBlocks)
         {
-            numberBlocks[i].SetActive(i < n);
-            numberBlocks[i].SetNumber(-1);
-            numberBlocks[i].ClearResult();
+            block.SetNumber(-1);
+            block.ClearResult();
         }
         Begin();
     }

@@ -49,6 +49,9 @@ public sealed class InGame_ListItem : Behaviour, IRecyclingRow, IRequiredViews
     public BF_DataManager? data;
     public InputData? inputData;
 
+    // Where the template placed the row's pieces: for four digits until a match of another length binds it.
+    private InGame_ListItemTemplate.Columns _columns = InGame_ListItemTemplate.For(4);
+
     /// <summary>The index the row is bound to; -1 before the first bind.</summary>
     public int BoundIndex { get; private set; } = -1;
 
@@ -97,11 +100,16 @@ public sealed class InGame_ListItem : Behaviour, IRecyclingRow, IRequiredViews
         var c = inputData.cowsCount;
         var r = inputData.isResult;
         var n = (int)data.gameMode;
-        var played = g != 0;
+        // A guess of zeros is 0 as a number: a row is played by its place, not by its value.
+        var played = index < data.turnCount;
 
-        for (var i = 0; i < imageBulls.Length; i++) imageBulls[i].SetActive(i < b);
-        for (var i = 0; i < imageCows.Length; i++) imageCows[i].SetActive(i < c);
-        for (var i = 0; i < imageMisses.Length; i++) imageMisses[i].SetActive(played && i < n - b - c);
+        var columns = InGame_ListItemTemplate.For(n);
+        if (columns != _columns)
+        {
+            InGame_ListItemTemplate.Arrange(this, columns);
+            _columns = columns;
+        }
+        InGame_Marks.Show(imageBulls, imageCows, imageMisses, b, c, n, played);
 
         bool highlighted;
         if (data.isClear)
@@ -135,6 +143,7 @@ public sealed class InGame_ListItem : Behaviour, IRecyclingRow, IRequiredViews
         if (textGuessNumber is not null) textGuessNumber.Content = played ? GuessNumber.Format(g, n) : "";
 
         var digits = played ? GuessNumber.Digits(g, n) : [];
+        var results = r && played ? data.ResultTypes(digits) : [];
         for (var i = 0; i < guessNumbers.Length; i++)
         {
             var cell = guessNumbers[i];
@@ -142,7 +151,7 @@ public sealed class InGame_ListItem : Behaviour, IRecyclingRow, IRequiredViews
             cell.SetActive(shown);
             if (!shown) continue;
             cell.SetNumber(digits[i]);
-            if (r) cell.SetBgColor((int)data.CheckNumberResultType(i, digits[i]));
+            if (r) cell.SetBgColor((int)results[i]);
             else cell.ClearResult();
         }
 

@@ -6,9 +6,9 @@ using Engine.UI;
 namespace BF;
 
 /// <summary>
-/// One history row, 98 units tall, laid out for the 1008-unit list: turn label, four digit cells, the result
+/// One history row, 98 units tall, laid out for the 1008-unit list: turn label, a digit cell per digit, the result
 /// marks (dots for bulls, rings for cows, dashes for misses), then the bulls count and the cows count, each with
-/// its "+score" pop-up.
+/// its "+score" pop-up. Built for the longest number; <see cref="Arrange"/> places it for the match's digits.
 /// </summary>
 public static class InGame_ListItemTemplate
 {
@@ -24,6 +24,22 @@ public static class InGame_ListItemTemplate
 
     private const float CellPitch = 94f;
     private const float MarkSize = 34f;
+    private const float MarkGap = 12f;
+    private const float MarkRowGap = 8f;
+
+    /// <summary>
+    /// Where a row's pieces stand for numbers of some length. Up to four digits as they always have; five and six set
+    /// their marks in two rows of three, and six takes smaller cells and counts, so that nothing's text gets smaller.
+    /// </summary>
+    public readonly record struct Columns(float CellsLeft, float CellPitch, float CellSize, float MarksLeft, int MarksPerRow,
+        float BullsLeft, float CowsLeft, float CountWidth);
+
+    public static Columns For(int digits) => digits switch
+    {
+        <= 4 => new(CellsLeft, CellPitch, InGame_ListNumberTemplate.Size, MarksLeft, 4, BullsLeft, CowsLeft, CountWidth),
+        5 => new(CellsLeft, CellPitch, InGame_ListNumberTemplate.Size, 596f, 3, BullsLeft, CowsLeft, CountWidth),
+        _ => new(CellsLeft, 82f, 76f, 616f, 3, 760f, 878f, 118f),
+    };
 
     /// <summary>Where the "+score" pop-up ends (from the row's top), its height and how far it rises to get there.</summary>
     public const float PopTop = 4f;
@@ -54,30 +70,50 @@ public static class InGame_ListItemTemplate
         guess.GameObject.SetActive(false);
         item.textGuessNumber = guess;
 
-        item.guessNumbers = new InGame_ListNumber[4];
-        for (var i = 0; i < 4; i++)
+        item.guessNumbers = new InGame_ListNumber[MatchLimits.MaxDigits];
+        for (var i = 0; i < item.guessNumbers.Length; i++)
         {
             var cell = world.Templates.Instantiate(InGame_ListNumberTemplate.Path, root);
             cell.Name = $"Digit{i}";
-            cell.Transform.PlaceTopLeft(CellsLeft + i * CellPitch, (Height - InGame_ListNumberTemplate.Size) / 2f, InGame_ListNumberTemplate.Size, InGame_ListNumberTemplate.Size);
             item.guessNumbers[i] = cell.GetComponent<InGame_ListNumber>()!;
             cell.SetActive(false);
         }
 
-        var marks = UiFactory.CreateObject("Marks", root);
-        marks.Transform.PlaceTopLeft(MarksLeft, (Height - MarkSize) / 2f, 4 * MarkSize + 3 * 12f, MarkSize);
-        var strip = marks.AddComponent<HorizontalLayoutGroup>();
-        strip.Spacing = 12f;
-        strip.ChildAlignment = TextAnchor.MiddleLeft;
-        item.imageBulls = Marks(i => InGame_Shapes.Dot(marks.Transform, $"Bull{i}", MarkSize, InGame_Look.Bull).GameObject);
-        item.imageCows = Marks(i => InGame_Shapes.Ring(marks.Transform, $"Cow{i}", MarkSize, InGame_Look.Cow).GameObject);
-        item.imageMisses = Marks(i => InGame_Shapes.Dash(marks.Transform, $"Miss{i}", MarkSize, InGame_Look.Miss).GameObject);
+        (_, item.imageBulls, item.imageCows, item.imageMisses) = InGame_Marks.Build(root, MarkSize);
 
         (item.textBullsCount, item.bullsCountIcon, item.bullsCountTransform, item.bullsAddScoreAni, item.textBullsAddScore) =
-            Count(root, "Bulls", BullsLeft, InGame_Look.Bull, icon => InGame_Shapes.Dot(icon, "Icon", 24f, InGame_Look.Bull).GameObject);
+            Count(root, "Bulls", InGame_Look.Bull, icon => InGame_Shapes.Dot(icon, "Icon", 24f, InGame_Look.Bull).GameObject);
         (item.textCowsCount, item.cowsCountIcon, item.cowsCountTransform, item.cowsAddScoreAni, item.textCowsAddScore) =
-            Count(root, "Cows", CowsLeft, InGame_Look.Cow, icon => InGame_Shapes.Ring(icon, "Icon", 24f, InGame_Look.Cow).GameObject);
+            Count(root, "Cows", InGame_Look.Cow, icon => InGame_Shapes.Ring(icon, "Icon", 24f, InGame_Look.Cow).GameObject);
+        Arrange(item, For(4));
         return go;
+    }
+
+    /// <summary>Places the row's cells, marks and counts by <paramref name="columns"/>.</summary>
+    public static void Arrange(InGame_ListItem item, Columns columns)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        var cellTop = (Height - columns.CellSize) / 2f;
+        for (var i = 0; i < item.guessNumbers.Length; i++)
+        {
+            var cell = item.guessNumbers[i];
+            cell.Transform.PlaceTopLeft(columns.CellsLeft + i * columns.CellPitch, cellTop, columns.CellSize, columns.CellSize);
+            if (cell.imageBg is not null) cell.imageBg.CornerRadius = 18f * columns.CellSize / InGame_ListNumberTemplate.Size;
+        }
+
+        // A line of marks, or two of them.
+        var root = item.Transform;
+        InGame_Marks.Place(root.Find("Marks")!, columns.MarksLeft, Height / 2f, columns.MarksPerRow, columns.MarksPerRow >= 4 ? 1 : 2, MarkSize, MarkGap, MarkRowGap);
+
+        PlaceCount(root.Find("Bulls")!, columns.BullsLeft, columns.CountWidth);
+        PlaceCount(root.Find("Cows")!, columns.CowsLeft, columns.CountWidth);
+    }
+
+    // The "+score" pop-up keeps its place in the box: its animation ends where it was built.
+    private static void PlaceCount(RectTransform box, float left, float width)
+    {
+        box.PlaceTopLeft(left, 0f, width, Height);
+        box.Find("Count")!.PlaceTopLeft(34f, 0f, width - 34f, Height);
     }
 
     private static Image Background(RectTransform root, string name, Color color)
@@ -88,23 +124,11 @@ public static class InGame_ListItemTemplate
         return bg;
     }
 
-    /// <summary>Four marks of one kind, hidden; the strip's layout closes the gaps of the hidden ones.</summary>
-    internal static GameObject[] Marks(Func<int, GameObject> make)
-    {
-        var marks = new GameObject[4];
-        for (var i = 0; i < 4; i++)
-        {
-            marks[i] = make(i);
-            marks[i].SetActive(false);
-        }
-        return marks;
-    }
-
     /// <summary>A count with its mark and its "+score" pop-up, which rises and fades (hidden at rest).</summary>
-    private static (Text Count, GameObject Icon, RectTransform Pulse, TweenAnimation Ani, Text Score) Count(RectTransform root, string name, float left, Color color, Func<RectTransform, GameObject> icon)
+    private static (Text Count, GameObject Icon, RectTransform Pulse, TweenAnimation Ani, Text Score) Count(RectTransform root, string name, Color color, Func<RectTransform, GameObject> icon)
     {
         var box = UiFactory.CreateObject(name, root);
-        box.Transform.PlaceTopLeft(left, 0f, CountWidth, Height);
+        box.Transform.PlaceTopLeft(0f, 0f, CountWidth, Height);
         var iconHolder = UiFactory.CreateObject("IconHolder", box.Transform);
         iconHolder.Transform.PlaceTopLeft(4f, (Height - 24f) / 2f, 24f, 24f);
         icon(iconHolder.Transform);

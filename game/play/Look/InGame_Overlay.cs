@@ -51,16 +51,16 @@ public static class InGame_Overlay
         return text;
     }
 
-    /// <summary>A centred row of digit cells at <paramref name="scale"/>, hidden until shown.</summary>
+    /// <summary>A centred row of digit cells at <paramref name="scale"/>, one per digit the longest number has, hidden until shown.</summary>
     public static InGame_ListNumber[] Cells(World world, RectTransform parent, float y, float scale)
     {
         var row = UiFactory.CreateObject("Numbers", parent);
-        var pitch = (InGame_ListNumberTemplate.Size + 16f) * scale;
+        var pitch = (InGame_ListNumberTemplate.Size + CellGap) * scale;
         row.Transform.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(4 * pitch, InGame_ListNumberTemplate.Size * scale), new Vector2(0f, -y));
         var layout = row.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 16f * scale;
+        layout.Spacing = CellGap * scale;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
-        var cells = new InGame_ListNumber[4];
+        var cells = new InGame_ListNumber[MatchLimits.MaxDigits];
         for (var i = 0; i < cells.Length; i++)
         {
             var cell = world.Templates.Instantiate(InGame_ListNumberTemplate.Path, row.Transform);
@@ -72,6 +72,20 @@ public static class InGame_Overlay
             cells[i] = number;
         }
         return cells;
+    }
+
+    private const float CellGap = 16f;
+
+    /// <summary>
+    /// Shows the first <paramref name="digits"/> of a row of <see cref="Cells"/>; six stand closer, so that they keep
+    /// inside the card at their size.
+    /// </summary>
+    public static void ShowCells(InGame_ListNumber[] cells, int digits)
+    {
+        ArgumentNullException.ThrowIfNull(cells);
+        for (var i = 0; i < cells.Length; i++) cells[i].SetActive(i < digits);
+        if (cells.Length > 0 && cells[0].Transform.Parent?.GameObject.GetComponent<HorizontalLayoutGroup>() is { } layout)
+            layout.Spacing = (digits >= 6 ? CellGap / 2f : CellGap) * cells[0].Transform.SizeDelta.X / InGame_ListNumberTemplate.Size;
     }
 
     /// <summary>The entrance: the overlay fades in over 0.2 s while the card grows from 70 % over 0.3 s.</summary>

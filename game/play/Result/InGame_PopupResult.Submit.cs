@@ -27,13 +27,13 @@ public sealed partial class InGame_PopupResult
 
     private static SkillzGameController Controller => SkillzGameController.Instance;
 
-    /// <summary>A fresh session for a result opened now; the one before it may answer no more.</summary>
-    private MatchSession OpenSession(BF_DataManager data, bool isClear)
+    /// <summary>The world's current match ends into this result; an earlier result of it may answer no more.</summary>
+    private MatchSession EndSession(BF_DataManager data, bool isClear)
     {
         Session?.Close();
-        var session = new MatchSession(data, isClear, Controller, RetryLater, () => IsActiveAndEnabled, Log, Tag);
+        var session = MatchSession.OfOrLocal(World, data);
         // The return button waits for the platform's word and the last row, whichever comes later.
-        session.Accepted += () => StartRoutine(WaitForLastRow());
+        session.End(isClear, RetryLater, () => IsActiveAndEnabled, Log, Tag, accepted: () => StartRoutine(WaitForLastRow()));
         Session = session;
         return session;
     }

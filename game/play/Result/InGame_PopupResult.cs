@@ -137,7 +137,7 @@ public sealed partial class InGame_PopupResult : IBaseUi, IRequiredViews
         // A result opened again starts afresh: nothing of the earlier one may answer or fire.
         StopAllRoutines();
         CancelInvoke();
-        var session = OpenSession(d, isClear);
+        var session = EndSession(d, isClear);
         _recordOwed = true;
         imageNewAni.GameObject.SetActive(false);
         totalBgEffect.SetActive(false);
@@ -170,7 +170,8 @@ public sealed partial class InGame_PopupResult : IBaseUi, IRequiredViews
         // The row counts what its points pay for: the turns the clear left over.
         textTurnCount.Content = isClear ? Count(d.turnCount) : "-";
         textTurnScore.Content = BF_Util.GetThousandCommaText(turnScore);
-        textTime.Content = !isClear ? "-" : timeScore <= 0 ? "0:00" : ClockText(timeScore);
+        // Without a clock there is no time to pay for: the row shows none, as after a loss.
+        textTime.Content = !isClear || !d.HasClock ? "-" : timeScore <= 0 ? "0:00" : ClockText(timeScore);
         textTimeScore.Content = BF_Util.GetThousandCommaText(timeScore);
 
         SetTotalScoreText();
@@ -180,7 +181,7 @@ public sealed partial class InGame_PopupResult : IBaseUi, IRequiredViews
 
         _OnCompleteScoreListLastAni = false;
         Log.Info(Tag, $"result: clear {isClear}, {bullsScore} + {cowsScore} + {turnScore} + {timeScore} = {_submitScore}, play time {_submitPlayTime} s");
-        textOutcome.Content = $"{TournamentShareText.Outcome(session.Play, TournamentTexts.Of(World))} · {BF_Localization.In(World).GetTextInGame("Answer")}";
+        textOutcome.Content = $"{TournamentShareText.Outcome(session.Play!, TournamentTexts.Of(World))} · {BF_Localization.In(World).GetTextInGame("Answer")}";
         session.Record();
         BF_ScreenEvents.Of(World).RaiseShown(nameof(InGame_PopupResult));
         session.Submit();

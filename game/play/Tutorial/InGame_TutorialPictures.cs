@@ -43,7 +43,7 @@ public sealed class InGame_TutorialPictures : ITutorialPictures
         var loc = BF_Localization.Instance;
         InGame_UiTemplate.BuildTop(board, loc, 0f);
         var slotsTop = InGame_UiTemplate.TopHeight + Gap;
-        var slots = InGame_UiTemplate.BuildSlots(world, board, slotsTop);
+        var slots = InGame_UiTemplate.BuildSlots(world, board, slotsTop, count: 4);
         int[] guess = [1, 2, 3, 4];
         for (var i = 0; i < guess.Length; i++) slots.inputNumber[i].SetNumber(guess[i], false);
         var padTop = slotsTop + InGame_InputNumberTemplate.Size + Gap;
@@ -69,7 +69,7 @@ public sealed class InGame_TutorialPictures : ITutorialPictures
     {
         // Tall already, so closer together than the other pages; the tip says what the board's hint line says.
         var slotsTop = History(world, board, 0f, entering: false, (1234, 1, 1), (5678, 0, 2)) + Gap / 2f;
-        var slots = InGame_UiTemplate.BuildSlots(world, board, slotsTop);
+        var slots = InGame_UiTemplate.BuildSlots(world, board, slotsTop, count: 4);
         var locked = slots.inputNumber[0];
         locked.SetNumber(1, false);
         locked.isLock = true;

@@ -18,6 +18,43 @@ public static class SharedNumber
 
     public static MatchRandom Source(uint seed) => new(MatchRandom.Derive(Domain, seed));
 
+    /// <summary>
+    /// The hidden number the game draws from <paramref name="seed"/>'s source, as it draws every match's: one draw in
+    /// 0–9 for each digit, drawn again while it repeats an earlier one (the game's own draw is tested against this).
+    /// </summary>
+    public static string Number(uint seed, int digits)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(digits, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(digits, 10);
+        var random = Source(seed);
+        Span<char> number = stackalloc char[digits];
+        var used = 0;
+        for (var i = 0; i < digits; i++)
+        {
+            int d;
+            do d = random.Range(0, 10);
+            while ((used & (1 << d)) != 0);
+            used |= 1 << d;
+            number[i] = (char)('0' + d);
+        }
+        return new string(number);
+    }
+
+    /// <summary>
+    /// A seed whose number is <paramref name="number"/>, searched from <paramref name="start"/> upwards (so each start
+    /// gives its own code for the same number); null when none is found within <paramref name="tries"/> seeds (a number
+    /// of distinct digits is met once in 720 seeds for three digits, once in 5,040 for four, on average).
+    /// </summary>
+    public static uint? SeedOf(string number, uint start, int tries = 1 << 22)
+    {
+        ArgumentNullException.ThrowIfNull(number);
+        if (number.Length is < 1 or > 10 || number.Any(static c => c is < '0' or > '9') || number.Distinct().Count() != number.Length) return null;
+        var seed = start;
+        for (var i = 0; i < tries; i++, seed++)
+            if (Number(seed, number.Length) == number) return seed;
+        return null;
+    }
+
     /// <summary>The 64-bit FNV-1a hash of the text's UTF-8 bytes.</summary>
     public static ulong Fnv1a(string text)
     {

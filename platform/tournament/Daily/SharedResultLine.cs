@@ -23,8 +23,14 @@ public static partial class SharedResultLine
     {
         ArgumentNullException.ThrowIfNull(entry);
         if (entry.Origin is not { Code: { } code } origin) return null;
-        var label = origin.Kind == MatchOriginKind.Daily ? DailyNumber.Label(origin.Day) : ChallengeLabel;
-        var guesses = entry.Play is { Cleared: true } play ? play.Guesses.ToString(CultureInfo.InvariantCulture) : NotFoundMark;
+        return Line(origin.Kind == MatchOriginKind.Daily ? DailyNumber.Label(origin.Day) : ChallengeLabel, entry.Play, code);
+    }
+
+    /// <summary>The line of a play of <paramref name="code"/>'s number: "Challenge · 6/10 · K7QP2-M9TRX".</summary>
+    public static string Line(string label, TournamentPlay? play, ChallengeCode code)
+    {
+        ArgumentNullException.ThrowIfNull(code);
+        var guesses = play is { Cleared: true } ? play.Guesses.ToString(CultureInfo.InvariantCulture) : NotFoundMark;
         return string.Create(CultureInfo.InvariantCulture, $"{label} · {guesses}/{code.Rules.Turns} · {code}");
     }
 
@@ -49,7 +55,7 @@ public static partial class SharedResultLine
             int? guesses = score.Success && score.Groups[1].Value != NotFoundMark && int.TryParse(score.Groups[1].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var g) ? g : null;
             var day = DayPattern().Match(pasted);
             int? dayNumber = day.Success && int.TryParse(day.Groups[1].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var d) ? d : null;
-            return new SharedResultReading(code, guesses, dayNumber, null);
+            return new SharedResultReading(code, guesses, dayNumber, null, score.Success && score.Groups[1].Value == NotFoundMark);
         }
         return firstBad?.ProblemLine is { } line ? new SharedResultReading(null, null, null, line)
             : Fail("NoCode", "There is no challenge code in that text.");
@@ -68,5 +74,12 @@ public static partial class SharedResultLine
     private static partial Regex DayPattern();
 }
 
-/// <summary>A friend's shared result read: their code, guesses and day, or the line that says why there is none.</summary>
-public sealed record SharedResultReading(ChallengeCode? Code, int? Guesses, int? Day, ChallengeCodeLine? ProblemLine);
+/// <summary>
+/// A friend's shared result read: their code, guesses (or <see cref="NotFound"/>: their text says they did not find it)
+/// and day, or the line that says why there is none.
+/// </summary>
+public sealed record SharedResultReading(ChallengeCode? Code, int? Guesses, int? Day, ChallengeCodeLine? ProblemLine, bool NotFound = false)
+{
+    /// <summary>The text gives the friend's result: their guesses, or that they did not find it.</summary>
+    public bool HasResult => Code is not null && (Guesses is not null || NotFound);
+}

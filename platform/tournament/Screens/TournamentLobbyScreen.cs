@@ -61,6 +61,12 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
 
     public Button? BackButton;
 
+    /// <summary>"Enter a code" and its dialog.</summary>
+    public Button? CodeButton;
+    public TournamentCodeDialog? CodeDialog;
+
+    public bool IsEnteringCode => CodeDialog is { IsOpen: true };
+
     /// <summary>The line under the title, and the notice that stands in its place while a save of the run fails.</summary>
     public GameObject? Subtitle;
     public Text? SaveNotice;
@@ -75,7 +81,26 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
     public Text? DailyName;
     public Text? DailyDetail;
 
+    /// <summary>Free play, in the row of entries under the number of the day.</summary>
+    public Button? FreePlayButton;
+
     private IReadOnlyList<TournamentHistoryEntry> _latest = [];
+
+    /// <summary>Free play was pressed.</summary>
+    public event Action? FreePlayChosen;
+    /// <summary>The earlier days, the daily's statistics and every kept match.</summary>
+    public Button? ArchiveButton;
+    public Button? DailyStatsButton;
+    public Button? HistoryButton;
+
+    /// <summary>The archive of earlier days was asked for.</summary>
+    public event Action? ArchiveChosen;
+
+    /// <summary>The statistics of the number of the day were asked for.</summary>
+    public event Action? DailyStatsChosen;
+
+    /// <summary>Every kept match was asked for.</summary>
+    public event Action? HistoryChosen;
 
     /// <summary>The entry of the number of the day was pressed.</summary>
     public event Action? DailyChosen;
@@ -97,11 +122,22 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
         List.OnUpdateRow.AddListener(BindTile);
         List.ItemCount = Tournaments.Count;
         BackButton?.OnClick.AddListener(() => BackChosen?.Invoke());
+        CodeButton?.OnClick.AddListener(() =>
+        {
+            if (!IsConfirming && !IsShowingRefusal) CodeDialog?.Open();
+        });
         StatsButton?.OnClick.AddListener(() => StatsChosen?.Invoke());
         DailyButton?.OnClick.AddListener(() =>
         {
-            if (!IsConfirming && !IsShowingRefusal) DailyChosen?.Invoke();
+            if (!IsConfirming && !IsShowingRefusal && !IsEnteringCode) DailyChosen?.Invoke();
         });
+        FreePlayButton?.OnClick.AddListener(() =>
+        {
+            if (!IsConfirming && !IsShowingRefusal) FreePlayChosen?.Invoke();
+        });
+        ArchiveButton?.OnClick.AddListener(() => ArchiveChosen?.Invoke());
+        DailyStatsButton?.OnClick.AddListener(() => DailyStatsChosen?.Invoke());
+        HistoryButton?.OnClick.AddListener(() => HistoryChosen?.Invoke());
         for (var i = 0; i < RecentTexts.Count; i++)
         {
             var index = i;
@@ -128,7 +164,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
     public void Choose(TournamentInfo tournament)
     {
         ArgumentNullException.ThrowIfNull(tournament);
-        if (IsConfirming || IsShowingRefusal) return;
+        if (IsConfirming || IsShowingRefusal || IsEnteringCode) return;
         if (!TournamentRulesText.IsPaid(tournament) || ConfirmObj is null)
         {
             TournamentChosen?.Invoke(tournament);
@@ -179,6 +215,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
     {
         ArgumentNullException.ThrowIfNull(reason);
         CloseConfirm();
+        CodeDialog?.Close();
         RefusalInfo!.Content = reason;
         RefusalObj!.SetActive(true);
     }
@@ -205,6 +242,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
         ShowSaveProblem();
         CloseConfirm();
         CloseRefusal();
+        CodeDialog?.Close();
         GameObject.SetActive(true);
         List.Refresh();
     }
@@ -218,6 +256,9 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
     {
         if (DailyButton is null) return;
         DailyButton.GameObject.SetActive(status is not null);
+        // Before the first day there is no day to look back on either.
+        ArchiveButton?.GameObject.SetActive(status is not null);
+        DailyStatsButton?.GameObject.SetActive(status is not null);
         if (status is null) return;
         DailyName!.Content = Texts.Format("Platform/Daily_Name", "Number of the day · {0}", status.Label);
         var next = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{(int)status.UntilNext.TotalHours}:{status.UntilNext.Minutes:00}");
@@ -261,6 +302,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
 
     public void Hide()
     {
+        CodeDialog?.Close();
         CloseConfirm();
         CloseRefusal();
         GameObject.SetActive(false);
@@ -277,6 +319,9 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
     IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
     [
         (nameof(StatsButton), StatsButton),
+        (nameof(ArchiveButton), ArchiveButton),
+        (nameof(DailyStatsButton), DailyStatsButton),
+        (nameof(HistoryButton), HistoryButton),
         (nameof(List), List),
         (nameof(BackButton), BackButton),
         (nameof(ConfirmTitle), ConfirmTitle),
@@ -287,5 +332,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
         (nameof(ConfirmObj), ConfirmObj),
         (nameof(RefusalObj), RefusalObj),
         (nameof(RefusalInfo), RefusalInfo),
+        (nameof(CodeButton), CodeButton),
+        (nameof(CodeDialog), CodeDialog),
     ];
 }

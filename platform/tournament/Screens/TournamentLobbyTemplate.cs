@@ -11,8 +11,9 @@ namespace Platform.Tournament.Screens;
 /// and best score), the latest matches, and the way back to the game. The list recycles its tiles, so a catalogue of
 /// thousands costs what a screenful does. Tiles are named "Tournament_" and the tournament's name in letters, digits
 /// and underscores ("Quick duel" is the tile <see cref="RowPath"/> gives, ending "Tournament_Quick_duel"); the way
-/// back to the title is "Lobby/Back", the statistics "Lobby/Stats", the number of the day "Lobby/Daily" (its
-/// "Name" over its "Detail"), and a latest match ("Lobby/Recent0", its name,
+/// back to the title is "Lobby/Back" (beside it "Lobby/EnterCode" opens <see cref="TournamentCodeTemplate"/>), the statistics "Lobby/Stats", the number of the day "Lobby/Daily" (its
+/// "Name" over its "Detail"; at its right "Lobby/Archive" of the earlier days over "Lobby/DailyStats"), free play
+/// "Lobby/FreePlay" beside the statistics, "Lobby/History" of every kept match at the latest matches' title, and a latest match ("Lobby/Recent0", its name,
 /// with "Lobby/Recent0/Detail" under it and "Lobby/Recent0/Score" at its right) opens its review. A paid tournament asks first ("Lobby/Confirm", with
 /// "Lobby/Confirm/Cancel" and "Lobby/Confirm/Play"). While progress cannot be saved, "Lobby/SaveNotice" says so and why
 /// in the subtitle's place. A match the game could not start says why ("Lobby/Refused", with its reason in
@@ -25,6 +26,11 @@ public static class TournamentLobbyTemplate
     public const string BackName = "Back";
     public const string StatsName = "Stats";
     public const string DailyName = "Daily";
+    public const string FreePlayName = "FreePlay";
+    public const string CodeName = "EnterCode";
+    public const string ArchiveName = "Archive";
+    public const string DailyStatsName = "DailyStats";
+    public const string HistoryName = "History";
     public const string RowPrefix = "Tournament_";
     public const string ConfirmName = "Confirm";
     public const string SaveNoticeName = "SaveNotice";
@@ -34,10 +40,8 @@ public static class TournamentLobbyTemplate
     public const string RefusedOkName = "Ok";
     public const int RecentLines = 3;
 
-    private const float DailyTop = 250f;
     private const float DailyHeight = 150f;
     private const float RowSpacing = 24f;
-    private const float RowsTop = DailyTop + DailyHeight + RowSpacing;
     private const float RowHeight = 190f;
 
     // From the bottom edge: the latest matches keep their lines above the way back, the list takes what is left. A
@@ -47,7 +51,6 @@ public static class TournamentLobbyTemplate
     private const float RecentPitch = 92f;
     private const float RecentLineHeight = 88f;
     private const float RecentTextHeight = 44f;
-    private const float RowsBottom = RecentTitleBottom + 90f;
 
     public static GameObject Build(World world, TournamentCatalogue catalogue)
     {
@@ -57,41 +60,74 @@ public static class TournamentLobbyTemplate
         var texts = TournamentTexts.Of(world);
         // In a landscape window the list of tournaments takes the whole left panel; the title, the statistics, the
         // latest matches and the way back stand in the right one (those placed from the bottom are there already).
-        Label(t, "Title", texts.Get("Platform/Lobby_Title", "Tournaments"), TitleSize, Ink).Transform.PlaceTopLeft(Margin, 70f, 620f, 90f)
-            .InPanels(p => p.PlaceTopLeft(Margin, RightPanelTop + 70f, 620f, 90f));
+        // Each box grows with the player's text size and moves what lies under it (above the way back: up).
+        var column = new TextColumn(world, 70f);
+        var (titleTop, titleHeight) = column.Next(90f, TitleSize, 5f);
+        // The title leaves the header's right for two buttons, free play and the statistics; grown, they have a row of
+        // their own under the subtitle, and in a landscape window under the tournaments, where the right panel has no room.
+        var grown = TextRoom.Growth(world) > 0f;
+        var titleWidth = grown ? 620f : TitleWidth;
+        Label(t, "Title", texts.Get("Platform/Lobby_Title", "Tournaments"), TitleSize, Ink).Transform.PlaceTopLeft(Margin, titleTop, titleWidth, titleHeight)
+            .InPanels(p => p.PlaceTopLeft(Margin, RightPanelTop + titleTop, titleWidth, titleHeight));
+        var noticeTop = column.Top - 5f;
+        var (subtitleTop, subtitleHeight) = column.Next(50f, SmallSize, 35f);
         var subtitle = Label(t, "Subtitle", texts.Get("Platform/Lobby_Subtitle", "Pick a match: each one hides a fresh number."), SmallSize, InkDim);
-        subtitle.Transform.PlaceTopLeft(Margin, 165f, 960f, 50f).InPanels(p => p.PlaceTopLeft(Margin, RightPanelTop + 165f, 960f, 50f));
+        subtitle.Transform.PlaceTopLeft(Margin, subtitleTop, 960f, subtitleHeight).InPanels(p => p.PlaceTopLeft(Margin, RightPanelTop + subtitleTop, 960f, subtitleHeight));
         // In the subtitle's place while progress cannot be saved: two lines at most, above the list.
         var notice = Label(t, SaveNoticeName, "", SmallSize, Warning);
         notice.Wrap = true;
-        notice.Transform.PlaceTopLeft(Margin, 160f, 960f, 86f).InPanels(p => p.PlaceTopLeft(Margin, RightPanelTop + 160f, 960f, 86f));
+        var noticeHeight = TextRoom.Grown(world, 86f, SmallSize, 2);
+        notice.Transform.PlaceTopLeft(Margin, noticeTop, 960f, noticeHeight).InPanels(p => p.PlaceTopLeft(Margin, RightPanelTop + noticeTop, 960f, noticeHeight));
 
         var screen = root.AddComponent<TournamentLobbyScreen>();
         screen.Texts = texts;
         (screen.Subtitle, screen.SaveNotice, screen.SaveProblems) = (subtitle.GameObject, notice, SaveProblems.Of(world));
-        screen.StatsButton = UiFactory.CreateButton(t, StatsName, texts.Get("Platform/Lobby_Stats", "Statistics"), Raised, Ink, SmallSize, TileRadius);
-        screen.StatsButton.Transform.PlaceTopLeft(Canvas.ReferenceWidth - Margin - 300f, 80f, 300f, 96f)
-            .InPanels(p => p.PlaceTopLeft(Canvas.ReferenceWidth - Margin - 300f, RightPanelTop + 80f, 300f, 96f));
+        var (buttonsTop, buttonsHeight) = grown ? column.Next(96f, SmallSize, 20f) : (80f, 96f);
+        var buttonsWidth = grown ? (960f - HeaderButtonGap) / 2f : HeaderButtonWidth;
+        var panelButtonsTop = grown ? RightPanelTop - Margin - buttonsHeight : RightPanelTop + buttonsTop;
+        screen.FreePlayButton = HeaderButton(t, FreePlayName, texts.Get("Platform/Lobby_FreePlay", "Free play"), 0, (buttonsTop, panelButtonsTop, buttonsHeight), buttonsWidth, grown);
+        screen.StatsButton = HeaderButton(t, StatsName, texts.Get("Platform/Lobby_Stats", "Statistics"), 1, (buttonsTop, panelButtonsTop, buttonsHeight), buttonsWidth, grown);
         screen.Tournaments = catalogue.Tournaments;
         screen.TileNames = TileNames(catalogue.Tournaments);
-        var list = UiFactory.CreateRecyclingList(t, ListName, Color.Clear, RowHeight, content => Row(content, screen, texts), RowSpacing);
-        list.Transform.Stretch(new Padding(Margin, Margin, RowsTop, RowsBottom))
-            .InPanels(p => p.Stretch(new Padding(Margin, Margin, Margin, Canvas.ReferenceHeight - RightPanelTop + Margin)));
-        screen.List = list;
-        Daily(t, screen);
+        var dailyTop = column.Top;
+        // Grown, the right panel has no room for it under the title: it heads the tournaments in the left one.
+        var dailyLeft = TextRoom.Growth(world) > 0f;
+        var dailyHeight = DailyHeight + TextRoom.Extra(world, BodySize) + TextRoom.Extra(world, SmallSize);
+        // Grown, its past days and statistics have a row of their own under it, where they have the width to grow.
+        var sideHeight = grown ? TextRoom.Grown(world, 70f, SmallSize) : 0f;
+        var sideRow = grown ? sideHeight + RowSpacing : 0f;
+        var rowsTop = dailyTop + dailyHeight + RowSpacing + sideRow;
+        var panelRowsTop = dailyLeft ? Margin + dailyHeight + RowSpacing + sideRow : Margin;
 
-        Label(t, "RecentTitle", texts.Get("Platform/Recent_Title", "Recent matches"), BodySize, InkDim).Transform.PlaceBottomLeft(Margin, RecentTitleBottom, 520f, 60f);
+        // The latest matches, from the foot up: their two lines each grow, and the title above them.
+        var textHeight = TextRoom.Grown(world, RecentTextHeight, SmallSize);
+        var lineHeight = 2f * textHeight;
+        var pitch = RecentPitch + lineHeight - RecentLineHeight;
+        var lastBottom = RecentLineBottom - (RecentLines - 1) * RecentPitch;
+        var recentTitleBottom = lastBottom + (RecentLines - 1) * pitch + lineHeight + RecentTitleBottom - RecentLineBottom - RecentLineHeight;
+        var recentTitleHeight = TextRoom.Grown(world, 60f, BodySize);
+        var rowsBottom = recentTitleBottom + recentTitleHeight + 30f;
+        var list = UiFactory.CreateRecyclingList(t, ListName, Color.Clear, RowHeightOf(world), content => Row(content, screen, texts), RowSpacing);
+        list.Transform.Stretch(new Padding(Margin, Margin, rowsTop, rowsBottom))
+            .InPanels(p => p.Stretch(new Padding(Margin, Margin, panelRowsTop, Canvas.ReferenceHeight - RightPanelTop + Margin + (grown ? buttonsHeight + RowSpacing : 0f))));
+        screen.List = list;
+        Daily(t, screen, dailyTop, dailyHeight, dailyLeft, sideHeight, texts);
+
+        Label(t, "RecentTitle", texts.Get("Platform/Recent_Title", "Recent matches"), BodySize, InkDim).Transform.PlaceBottomLeft(Margin, recentTitleBottom, 520f, recentTitleHeight);
         screen.RecentHint = Label(t, "RecentHint", texts.Get("Platform/Recent_Hint", "Tap one to review it"), SmallSize, InkDim, TextAnchor.MiddleRight).GameObject;
-        screen.RecentHint.Transform.PlaceBottomLeft(Margin + 520f, RecentTitleBottom, 440f, 60f);
+        screen.RecentHint.Transform.PlaceBottomLeft(Margin + 400f, recentTitleBottom, 320f, recentTitleHeight);
+        // Beside the latest three, the way to every kept match.
+        screen.HistoryButton = UiFactory.CreateButton(t, HistoryName, texts.Get("Platform/Lobby_History", "History"), Raised, Ink, SmallSize, TileRadius);
+        screen.HistoryButton.Transform.PlaceBottomLeft(Canvas.ReferenceWidth - Margin - SideWidth, recentTitleBottom, SideWidth, recentTitleHeight);
         for (var i = 0; i < RecentLines; i++)
         {
             // The name first and the score at the right, as on the results screen, so the names line up.
             var line = Label(t, $"Recent{i}", "", SmallSize, Ink, TextAnchor.UpperLeft);
-            line.Transform.PlaceBottomLeft(Margin, RecentLineBottom - i * RecentPitch, 960f, RecentLineHeight);
+            line.Transform.PlaceBottomLeft(Margin, lastBottom + (RecentLines - 1 - i) * pitch, 960f, lineHeight);
             var detail = Label(line.Transform, "Detail", "", SmallSize, InkDim);
-            detail.Transform.PlaceTopLeft(0f, RecentTextHeight, 680f, RecentLineHeight - RecentTextHeight);
+            detail.Transform.PlaceTopLeft(0f, textHeight, 680f, lineHeight - textHeight);
             var score = Label(line.Transform, "Score", "", SmallSize, Ink, TextAnchor.MiddleRight);
-            score.Transform.PlaceTopLeft(680f, 0f, 280f, RecentLineHeight);
+            score.Transform.PlaceTopLeft(680f, 0f, 280f, lineHeight);
             // The line itself takes the tap: a latest match opens its review.
             line.RaycastTarget = true;
             line.GameObject.AddComponent<Button>().TargetGraphic = line;
@@ -100,28 +136,84 @@ public static class TournamentLobbyTemplate
             screen.RecentDetails.Add(detail);
         }
         screen.BackButton = BottomButton(t, BackName, texts.Get("Platform/Lobby_Back", "Back to the title"), primary: false);
+        // Back and "Enter a code" share the foot of the screen; the code's dialog comes over everything.
+        var half = (Canvas.ReferenceWidth - 2 * Margin - 24f) / 2f;
+        screen.BackButton.Transform.PlaceBottomLeft(Margin, Margin, half, ButtonHeight);
+        screen.CodeButton = UiFactory.CreateButton(t, CodeName, texts.Get("Platform/Code_Title", "Enter a code"), Raised, Ink, BodySize, TileRadius);
+        screen.CodeButton.Transform.PlaceBottomLeft(Margin + half + 24f, Margin, half, ButtonHeight);
         Confirm(t, screen, texts);
         Refusal(t, screen, texts);
+        screen.CodeDialog = TournamentCodeTemplate.Build(t, texts);
         return root;
     }
 
-    /// <summary>The entry of the number of the day, above the tournaments; in a landscape window under the title, where the right panel has room.</summary>
-    private static void Daily(RectTransform parent, TournamentLobbyScreen screen)
+    private const float HeaderButtonWidth = 260f;
+    private const float HeaderButtonGap = 20f;
+    private const float HeaderButtonsLeft = Canvas.ReferenceWidth - Margin - 2f * HeaderButtonWidth - HeaderButtonGap;
+    private const float TitleWidth = HeaderButtonsLeft - Margin - 20f;
+
+    /// <summary>One of the header's buttons, <paramref name="index"/> from the left: at the title's right, or in a row from the margin.</summary>
+    private static Button HeaderButton(RectTransform parent, string name, string label, int index, (float Top, float PanelTop, float Height) place, float width, bool inRow)
     {
+        var button = UiFactory.CreateButton(parent, name, label, Raised, Ink, SmallSize, TileRadius);
+        var left = (inRow ? Margin : HeaderButtonsLeft) + index * (width + HeaderButtonGap);
+        button.Transform.PlaceTopLeft(left, place.Top, width, place.Height)
+            .InPanels(p => p.PlaceTopLeft(left, place.PanelTop, width, place.Height));
+        return button;
+    }
+
+    // The width of the buttons at the right of the number of the day (its past days over its statistics) and of History.
+    private const float SideWidth = 190f;
+    private const float SideGap = 16f;
+    private const float DailyWidth = Canvas.ReferenceWidth - 2f * Margin - SideWidth - SideGap;
+
+    /// <summary>
+    /// The entry of the number of the day, above the tournaments, with its past days over its statistics at its right (or,
+    /// given a <paramref name="rowHeight"/>, side by side under it); in a landscape window under the title, where the right
+    /// panel has room.
+    /// </summary>
+    private static void Daily(RectTransform parent, TournamentLobbyScreen screen, float top, float height, bool leftPanel, float rowHeight, TournamentTexts texts)
+    {
+        var panelTop = leftPanel ? Margin : RightPanelTop + top - 20f;
+        var inRow = rowHeight > 0f;
+        var width = inRow ? Canvas.ReferenceWidth - 2f * Margin : DailyWidth;
+        var (sideWidth, sideHeight) = inRow ? ((width - SideGap) / 2f, rowHeight) : (SideWidth, (height - SideGap / 2f) / 2f);
+        Button Side(string name, string label, int index)
+        {
+            var side = UiFactory.CreateButton(parent, name, label, Raised, Ink, SmallSize, TileRadius);
+            var (x, y) = inRow ? (Margin + index * (sideWidth + SideGap), height + RowSpacing) : (Canvas.ReferenceWidth - Margin - SideWidth, index * (height - sideHeight));
+            side.Transform.PlaceTopLeft(x, top + y, sideWidth, sideHeight).InPanels(p => p.PlaceTopLeft(x, panelTop + y, sideWidth, sideHeight));
+            return side;
+        }
+        screen.ArchiveButton = Side(ArchiveName, texts.Get("Platform/Lobby_Archive", "Past days"), 0);
+        screen.DailyStatsButton = Side(DailyStatsName, texts.Get("Platform/Lobby_DailyStats", "Daily stats"), 1);
         var image = UiFactory.CreateImage(parent, DailyName, Surface, TileRadius);
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
-        image.Transform.PlaceTopLeft(Margin, DailyTop, Canvas.ReferenceWidth - 2f * Margin, DailyHeight)
-            .InPanels(p => p.PlaceTopLeft(Margin, RightPanelTop + DailyTop - 20f, Canvas.ReferenceWidth - 2f * Margin, DailyHeight));
+        var column = new TextColumn(parent.World, DailyHeight / 2f - 62f);
+        var (nameTop, nameHeight) = column.Next(58f, BodySize, 10f);
+        var (detailTop, detailHeight) = column.Next(48f, SmallSize);
+        image.Transform.PlaceTopLeft(Margin, top, width, height).InPanels(p => p.PlaceTopLeft(Margin, panelTop, width, height));
         var stripe = UiFactory.CreateImage(image.Transform, "Stripe", Accent, TileRadius);
         stripe.RaycastTarget = false;
-        stripe.Transform.PlaceTopLeft(0f, 0f, 16f, DailyHeight);
+        stripe.Transform.PlaceTopLeft(0f, 0f, 16f, height);
         var name = Label(image.Transform, "Name", "", BodySize, Ink);
-        name.Transform.PlaceTopLeft(46f, DailyHeight / 2f - 62f, 880f, 58f);
+        name.Transform.PlaceTopLeft(46f, nameTop, width - 66f, nameHeight);
         var detail = Label(image.Transform, "Detail", "", SmallSize, InkDim);
-        detail.Transform.PlaceTopLeft(46f, DailyHeight / 2f + 6f, 880f, 48f);
+        detail.Transform.PlaceTopLeft(46f, detailTop, width - 66f, detailHeight);
         (screen.DailyButton, screen.DailyName, screen.DailyDetail) = (button, name, detail);
+        // Beside it, the keys go from the day to its past days, and back from either button.
+        if (inRow) return;
+        button.NavigateRight = screen.ArchiveButton;
+        screen.ArchiveButton.NavigateLeft = screen.DailyStatsButton.NavigateLeft = button;
     }
+
+    /// <summary>
+    /// A tile's height: at 100 % the name over the rules, with the entry over the best score at the right; larger, the
+    /// three lines stacked (the entry and the best score sharing the last), each grown.
+    /// </summary>
+    private static float RowHeightOf(World world) =>
+        TextRoom.Growth(world) <= 0f ? RowHeight : RowHeight - 58f - 48f + TextRoom.Grown(world, 58f, BodySize) + 2f * TextRoom.Grown(world, 48f, SmallSize) + 6f;
 
     /// <summary>The question before a paid match: over a dim backdrop (which cancels when tapped), the fee and two buttons.</summary>
     private static void Confirm(RectTransform parent, TournamentLobbyScreen screen, TournamentTexts texts)
@@ -167,7 +259,7 @@ public static class TournamentLobbyTemplate
     }
 
     /// <summary>A panel of <paramref name="height"/> over a dim backdrop whose tap the caller wires, for the caller's texts and buttons; built hidden.</summary>
-    private static (GameObject Root, RectTransform Panel, Button DimButton) Dialog(RectTransform parent, string name, float height)
+    internal static (GameObject Root, RectTransform Panel, Button DimButton) Dialog(RectTransform parent, string name, float height)
     {
         var root = UiFactory.CreateObject(name, parent);
         root.Transform.Stretch();
@@ -225,7 +317,9 @@ public static class TournamentLobbyTemplate
         button.TargetGraphic = image;
         button.IsMainAction = true; // the keys start on the first tile in view
         var tile = image.Transform;
-        tile.SizeDelta = new Vector2(0f, RowHeight);
+        var world = content.World;
+        var rowHeight = RowHeightOf(world);
+        tile.SizeDelta = new Vector2(0f, rowHeight);
 
         var badgeSize = MathF.Min(130f, RowHeight - 40f);
         var badge = UiFactory.CreateImage(tile, "Digits", Accent, TileRadius);
@@ -239,13 +333,30 @@ public static class TournamentLobbyTemplate
         var textLeft = 30f + badgeSize + 30f;
         var half = RowHeight / 2f;
         var name = Label(tile, "Name", "", BodySize, Ink);
-        name.Transform.PlaceTopLeft(textLeft, half - 62f, 560f, 58f);
         var rules = Label(tile, "Rules", "", SmallSize, InkDim);
-        rules.Transform.PlaceTopLeft(textLeft, half + 6f, 560f, 48f);
         var entry = Label(tile, "Entry", "", SmallSize, InkDim, TextAnchor.MiddleRight);
-        entry.Transform.PlaceTopLeft(700f, half - 58f, 230f, 48f);
         var best = Label(tile, "Best", "", SmallSize, InkDim, TextAnchor.MiddleRight);
-        best.Transform.PlaceTopLeft(700f, half + 6f, 230f, 48f);
+        if (TextRoom.Growth(world) <= 0f)
+        {
+            name.Transform.PlaceTopLeft(textLeft, half - 62f, 560f, 58f);
+            rules.Transform.PlaceTopLeft(textLeft, half + 6f, 560f, 48f);
+            entry.Transform.PlaceTopLeft(700f, half - 58f, 230f, 48f);
+            best.Transform.PlaceTopLeft(700f, half + 6f, 230f, 48f);
+        }
+        else
+        {
+            // Larger text needs the tile's width: the name, the rules, then the entry at the left of the best score.
+            var width = Canvas.ReferenceWidth - 2f * Margin - textLeft - 30f;
+            var column = new TextColumn(world, half - 62f);
+            var (nameTop, nameHeight) = column.Next(58f, BodySize, 6f);
+            name.Transform.PlaceTopLeft(textLeft, nameTop, width, nameHeight);
+            var (rulesTop, rulesHeight) = column.Next(48f, SmallSize, 6f);
+            rules.Transform.PlaceTopLeft(textLeft, rulesTop, width, rulesHeight);
+            var (lastTop, lastHeight) = column.Next(48f, SmallSize);
+            entry.Alignment = TextAnchor.MiddleLeft;
+            entry.Transform.PlaceTopLeft(textLeft, lastTop, width * 0.45f, lastHeight);
+            best.Transform.PlaceTopLeft(textLeft + width * 0.45f, lastTop, width * 0.55f, lastHeight);
+        }
 
         var row = image.GameObject.AddComponent<TournamentLobbyRow>();
         (row.Button, row.DigitsBadge, row.DigitsText, row.NameText, row.RulesText, row.EntryText, row.BestText) =

@@ -18,6 +18,10 @@ public sealed class TournamentResultsScreen : Behaviour, IRequiredViews
     public Button? ContinueButton;
     public Button? ReviewButton;
     public Button? CopyButton;
+    public Button? ChallengeButton;
+
+    /// <summary>Who needed fewer guesses, the player or the friend whose code this was; in the best score's place.</summary>
+    public Text? FriendText;
     public TournamentDuelPanel? Duel;
     public GameObject? RecentTitle;
 
@@ -34,17 +38,26 @@ public sealed class TournamentResultsScreen : Behaviour, IRequiredViews
     /// <summary>"Copy result" was pressed for the match shown.</summary>
     public event Action<TournamentHistoryEntry>? CopyChosen;
 
+    /// <summary>"Challenge a friend" was pressed for the match shown.</summary>
+    public event Action<TournamentHistoryEntry>? ChallengeChosen;
+
     protected override void Awake()
     {
         ContinueButton?.OnClick.AddListener(() => ContinueChosen?.Invoke());
         ReviewButton?.OnClick.AddListener(() => { if (Shown is { } m) ReviewChosen?.Invoke(m); });
         CopyButton?.OnClick.AddListener(() => { if (Shown is { } m) CopyChosen?.Invoke(m); });
+        ChallengeButton?.OnClick.AddListener(() => { if (Shown is { } m) ChallengeChosen?.Invoke(m); });
     }
 
     /// <summary>After a copy: the button says so until the next match is shown.</summary>
-    public void MarkCopied(string label)
+    public void MarkCopied(string label) => Relabel(CopyButton, label);
+
+    /// <summary>After a challenge was copied: the button says so until the next match is shown.</summary>
+    public void MarkChallenged(string label) => Relabel(ChallengeButton, label);
+
+    private static void Relabel(Button? button, string label)
     {
-        if (CopyButton?.Transform.Find("Label")?.GameObject.GetComponent<Text>() is { } text) text.Content = label;
+        if (button?.Transform.Find("Label")?.GameObject.GetComponent<Text>() is { } text) text.Content = label;
     }
 
     public bool IsShown => GameObject.ActiveSelf;
@@ -52,7 +65,10 @@ public sealed class TournamentResultsScreen : Behaviour, IRequiredViews
     /// <param name="isNewBest">this match beat every earlier score of its tournament.</param>
     /// <param name="canReview">the review can be opened (the match has its account and a review is at hand).</param>
     /// <param name="now">the player's clock, for the days of the latest matches.</param>
-    public void Show(TournamentHistoryEntry match, bool isNewBest, TournamentMatchHistory history, TournamentTexts texts, bool canReview = false, DateTimeOffset? now = null)
+    /// <param name="friend">the result of the friend whose code this match played, when it came with the code.</param>
+    /// <param name="canChallenge">the match can be sent to a friend as a code (it is no paid tournament's).</param>
+    public void Show(TournamentHistoryEntry match, bool isNewBest, TournamentMatchHistory history, TournamentTexts texts, bool canReview = false, DateTimeOffset? now = null,
+        SharedResultReading? friend = null, bool canChallenge = false)
     {
         ArgumentNullException.ThrowIfNull(match);
         ArgumentNullException.ThrowIfNull(history);
@@ -71,6 +87,12 @@ public sealed class TournamentResultsScreen : Behaviour, IRequiredViews
             ? texts.Format("Platform/Results_Best", "Best in this tournament: {0}", TournamentLook.Score(best))
             : texts.Get("Platform/Results_NoBest", "No score in this tournament yet");
         NewBestMark?.SetActive(isNewBest);
+        var versus = play is not null && friend is { HasResult: true };
+        BestText.GameObject.SetActive(!versus);
+        FriendText?.GameObject.SetActive(versus);
+        if (versus && FriendText is not null) FriendText.Content = TournamentFriendText.Verdict(play!, friend!, texts);
+        ChallengeButton?.GameObject.SetActive(canChallenge && play is not null);
+        MarkChallenged(texts.Get("Platform/Results_Challenge", "Challenge a friend"));
         ReviewButton?.GameObject.SetActive(canReview && match.Play is not null);
         CopyButton?.GameObject.SetActive(match.Play is not null);
         MarkCopied(texts.Get("Platform/Results_Copy", "Copy result"));
@@ -107,6 +129,8 @@ public sealed class TournamentResultsScreen : Behaviour, IRequiredViews
         (nameof(Duel), Duel),
         (nameof(ReviewButton), ReviewButton),
         (nameof(CopyButton), CopyButton),
+        (nameof(ChallengeButton), ChallengeButton),
+        (nameof(FriendText), FriendText),
         (nameof(ContinueButton), ContinueButton),
     ];
 }

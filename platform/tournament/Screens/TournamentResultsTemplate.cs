@@ -7,7 +7,8 @@ namespace Platform.Tournament.Screens;
 /// <summary>
 /// The platform's results after a match: the score of this match, the best score of its tournament (with a mark
 /// when this match set it), the latest matches (in a duel, the two plays side by side in their place),
-/// "Results/Review" and "Results/Copy" for a match the game gave its account of, and "Results/Continue" back to the lobby.
+/// "Results/Review", "Results/Copy" and (for a match that is no paid tournament's) "Results/Challenge" for a match the
+/// game gave its account of, "Results/Friend" in the best score's place when a friend's result came with the code, and "Results/Continue" back to the lobby.
 /// </summary>
 public static class TournamentResultsTemplate
 {
@@ -15,6 +16,7 @@ public static class TournamentResultsTemplate
     public const string ContinueName = "Continue";
     public const string ReviewName = "Review";
     public const string CopyName = "Copy";
+    public const string ChallengeName = "Challenge";
     public const string DuelName = "Duel";
     public const int RecentLines = 5;
 
@@ -61,6 +63,9 @@ public static class TournamentResultsTemplate
 
         screen.BestText = Label(t, "Best", "", BodySize, Ink);
         screen.BestText.Transform.PlaceTopLeft(Margin, new Flex(740f, 440f), 960f, new Flex(60f, 45f));
+        screen.FriendText = Label(t, "Friend", "", BodySize, Ink);
+        screen.FriendText.MinFontSize = SmallSize - 6f;
+        screen.FriendText.Transform.PlaceTopLeft(Margin, new Flex(740f, 440f), 960f, new Flex(60f, 45f));
 
         var recentTitle = Label(t, "RecentTitle", texts.Get("Platform/Recent_Title", "Recent matches"), BodySize, InkDim);
         // In a landscape window the latest matches (or the duel) fill the right panel, the way to the review and the
@@ -85,13 +90,20 @@ public static class TournamentResultsTemplate
 
         screen.Duel = Duel(t);
 
-        var half = (Canvas.ReferenceWidth - 2 * Margin - 24f) / 2f;
-        screen.ReviewButton = UiFactory.CreateButton(t, ReviewName, texts.Get("Platform/Results_Review", "Review"), Raised, Ink, BodySize, TileRadius);
-        screen.ReviewButton.Transform.PlaceBottomLeft(Margin, ActionsBottom, half, ButtonHeight)
-            .InPanels(p => p.PlaceTopLeft(Margin, WideActionsTop, half, ButtonHeight));
-        screen.CopyButton = UiFactory.CreateButton(t, CopyName, texts.Get("Platform/Results_Copy", "Copy result"), Raised, Ink, BodySize, TileRadius);
-        screen.CopyButton.Transform.PlaceBottomLeft(Margin + half + 24f, ActionsBottom, half, ButtonHeight)
-            .InPanels(p => p.PlaceTopLeft(Margin + half + 24f, WideActionsTop, half, ButtonHeight));
+        // Review, Copy result and Challenge a friend share a row; a label too long for its third shrinks to fit.
+        var third = (Canvas.ReferenceWidth - 2 * Margin - 2 * 24f) / 3f;
+        Button Action(string name, string label, int column)
+        {
+            var button = UiFactory.CreateButton(t, name, label, Raised, Ink, BodySize, TileRadius);
+            var x = Margin + column * (third + 24f);
+            button.Transform.PlaceBottomLeft(x, ActionsBottom, third, ButtonHeight).InPanels(p => p.PlaceTopLeft(x, WideActionsTop, third, ButtonHeight));
+            var text = button.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
+            (text.Wrap, text.MinFontSize) = (false, SmallSize - 6f);
+            return button;
+        }
+        screen.ReviewButton = Action(ReviewName, texts.Get("Platform/Results_Review", "Review"), 0);
+        screen.CopyButton = Action(CopyName, texts.Get("Platform/Results_Copy", "Copy result"), 1);
+        screen.ChallengeButton = Action(ChallengeName, texts.Get("Platform/Results_Challenge", "Challenge a friend"), 2);
 
         screen.ContinueButton = BottomButton(t, ContinueName, texts.Get("Platform/Results_Continue", "Continue"), primary: true);
         return root;

@@ -24,11 +24,16 @@ public sealed class TournamentScreens : Behaviour
     public const string LobbyTemplatePath = "Platform/Tournament/Lobby";
     public const string ResultsTemplatePath = "Platform/Tournament/Results";
     public const string StatsTemplatePath = "Platform/Tournament/Stats";
+    public const string ArchiveTemplatePath = "Platform/Tournament/Archive";
+    public const string HistoryTemplatePath = "Platform/Tournament/History";
+    public const string FreePlayTemplatePath = "Platform/Tournament/FreePlay";
 
     private TournamentStandIn? _platform;
     private long _recordedResults;
     private int _shownOpening = -1;
-    private (TournamentHistoryEntry Entry, bool IsNewBest)? _pending;
+    private (TournamentHistoryEntry Entry, bool IsNewBest, SharedResultReading? Friend)? _pending;
+    // The friend's result pasted with the code of the match begun last, for its results.
+    private (ulong MatchId, SharedResultReading Friend)? _friend;
 
     public TournamentStandIn Platform => _platform ?? throw new InvalidOperationException("the tournament screens are not installed");
 
@@ -42,6 +47,18 @@ public sealed class TournamentScreens : Behaviour
     public TournamentResultsScreen Results { get; private set; } = null!;
 
     public TournamentStatsScreen Stats { get; private set; } = null!;
+
+    /// <summary>The earlier days of the number of the day, each to play as practice.</summary>
+    public TournamentArchiveScreen Archive { get; private set; } = null!;
+
+    /// <summary>Every kept match ("History"), each opening its review.</summary>
+    public TournamentHistoryScreen HistoryList { get; private set; } = null!;
+
+    /// <summary>Free play's choice screen, opened from the lobby.</summary>
+    public FreePlayScreen FreePlay { get; private set; } = null!;
+
+    /// <summary>The last free-play choice, kept with the world's preferences.</summary>
+    public FreePlayChoiceStore FreePlayChoices { get; private set; } = null!;
 
     public TournamentTexts Texts { get; private set; } = new();
 
@@ -68,7 +85,7 @@ public sealed class TournamentScreens : Behaviour
     public Func<DateTimeOffset> Clock { get; set; } = static () => DateTimeOffset.Now;
 
     /// <summary>One of the platform's screens covers the game.</summary>
-    public bool IsShowing => Lobby.IsShown || Results.IsShown || Stats.IsShown;
+    public bool IsShowing => Lobby.IsShown || Results.IsShown || Stats.IsShown || FreePlay.IsShown || Archive.IsShown || HistoryList.IsShown;
 
     /// <summary>
     /// Puts the screens of <paramref name="platform"/> into its world, with the history of the world's data folder
@@ -83,6 +100,11 @@ public sealed class TournamentScreens : Behaviour
         world.Templates.Register(LobbyTemplatePath, w => TournamentLobbyTemplate.Build(w, platform.Catalogue));
         world.Templates.Register(ResultsTemplatePath, TournamentResultsTemplate.Build);
         world.Templates.Register(StatsTemplatePath, TournamentStatsTemplate.Build);
+        world.Templates.Register(ArchiveTemplatePath, w => TournamentListTemplate.Build<TournamentArchiveScreen>(w, "Archive",
+            ("Platform/Archive_Title", "Past days"), ("Platform/Archive_Subtitle", "Play an earlier number of the day as practice: it counts for no streak.")));
+        world.Templates.Register(HistoryTemplatePath, w => TournamentListTemplate.Build<TournamentHistoryScreen>(w, "History",
+            ("Platform/History_Title", "History"), ("Platform/History_Subtitle", "Every kept match, newest first: tap one to review it.")));
+        world.Templates.Register(FreePlayTemplatePath, FreePlayTemplate.Build);
 
         var canvas = UiFactory.CreateCanvas(world, RootName, CanvasSortOrder);
         // Every screen here is anchored to the top and the bottom, so a landscape window gets a shorter, larger canvas.
@@ -93,19 +115,18 @@ public sealed class TournamentScreens : Behaviour
         screens.History = history ?? TournamentMatchHistory.Open(world.DataDirectory, world.Log, SaveProblems.Of(world));
         screens.Daily = DailyRecord.Open(history is null ? world.DataDirectory : history.FilePath is { } file ? Path.GetDirectoryName(file) : null, world.Log, screens.History, SaveProblems.Of(world));
         screens.Texts = TournamentTexts.Of(world);
+        screens.FreePlayChoices = new FreePlayChoiceStore(world.Prefs, world.Log);
         screens.Build();
         world.SetService(screens);
         return screens;
     }
 
-    /// <summary>The three screens made afresh from their templates (the player's language changed), while none shows.</summary>
+    /// <summary>The screens made afresh from their templates (the player's language changed), while none shows.</summary>
     public void Rebuild()
     {
         if (IsShowing) throw new InvalidOperationException("the platform's screens are rebuilt only while none shows");
         var houseRules = HouseRules;
-        GameObject.Destroy(Lobby.GameObject);
-        GameObject.Destroy(Results.GameObject);
-        GameObject.Destroy(Stats.GameObject);
+        foreach (var screen in AllScreens) GameObject.Destroy(screen.GameObject);
         Build();
         HouseRules = houseRules;
     }
@@ -115,20 +136,38 @@ public sealed class TournamentScreens : Behaviour
         Lobby = World.Templates.Instantiate(LobbyTemplatePath, Transform).GetComponent<TournamentLobbyScreen>()!;
         Results = World.Templates.Instantiate(ResultsTemplatePath, Transform).GetComponent<TournamentResultsScreen>()!;
         Stats = World.Templates.Instantiate(StatsTemplatePath, Transform).GetComponent<TournamentStatsScreen>()!;
-        Lobby.Hide();
-        Results.Hide();
-        Stats.Hide();
+        Archive = World.Templates.Instantiate(ArchiveTemplatePath, Transform).GetComponent<TournamentArchiveScreen>()!;
+        HistoryList = World.Templates.Instantiate(HistoryTemplatePath, Transform).GetComponent<TournamentHistoryScreen>()!;
+        FreePlay = World.Templates.Instantiate(FreePlayTemplatePath, Transform).GetComponent<FreePlayScreen>()!;
+        HideAll();
         Lobby.Purse = Platform;
         Lobby.TournamentChosen += OnTournamentChosen;
         Lobby.DailyChosen += OnDailyChosen;
+        Lobby.FreePlayChosen += OpenFreePlay;
+        FreePlay.StartChosen += OnFreePlayStart;
+        FreePlay.BackChosen += OnContinue;
+        Lobby.CodeDialog!.CodeChosen += OnCodeChosen;
         Lobby.BackChosen += OnBack;
         Lobby.StatsChosen += OpenStats;
         Lobby.MatchChosen += Review;
+        Lobby.ArchiveChosen += OpenArchive;
+        Lobby.DailyStatsChosen += OpenDailyStats;
+        Lobby.HistoryChosen += OpenHistory;
         Results.ContinueChosen += OnContinue;
         Results.ReviewChosen += Review;
         Results.CopyChosen += Copy;
+        Results.ChallengeChosen += Challenge;
         Stats.BackChosen += OnContinue;
+        Archive.BackChosen += OnContinue;
+        Archive.DayChosen += OnArchiveDayChosen;
+        HistoryList.BackChosen += OnContinue;
+        HistoryList.MatchChosen += Review;
     }
+
+    private IEnumerable<Behaviour> AllScreens => [Lobby, Results, Stats, FreePlay, Archive, HistoryList];
+
+    /// <summary>The screens over the lobby that go back to it.</summary>
+    private bool IsShowingOverLobby => Results.IsShown || Stats.IsShown || FreePlay.IsShown || Archive.IsShown || HistoryList.IsShown;
 
     protected override void Update() => Refresh();
 
@@ -146,14 +185,12 @@ public sealed class TournamentScreens : Behaviour
         if (_pending is { } result)
         {
             _pending = null;
-            Lobby.Hide();
-            Stats.Hide();
-            Results.Show(result.Entry, result.IsNewBest, History, Texts, OpenReview is not null, Clock());
+            HideAll();
+            Results.Show(result.Entry, result.IsNewBest, History, Texts, OpenReview is not null, Clock(), result.Friend, ChallengeRules(result.Entry) is not null);
         }
         else
         {
-            Results.Hide();
-            Stats.Hide();
+            HideAll();
             ShowLobby();
             // Once per opening: the statistics and back do not bring a dismissed notice again.
             if (Platform.LobbyNotice is { } notice) Lobby.ShowRefusal(notice);
@@ -166,7 +203,8 @@ public sealed class TournamentScreens : Behaviour
     /// </summary>
     public bool HandleBack()
     {
-        if (Results.IsShown || Stats.IsShown) OnContinue();
+        if (IsShowingOverLobby) OnContinue();
+        else if (Lobby.IsEnteringCode) Lobby.CodeDialog!.Close();
         else if (Lobby.IsConfirming) Lobby.CancelEntry();
         else if (Lobby.IsShowingRefusal) Lobby.CloseRefusal();
         else if (Lobby.IsShown) OnBack();
@@ -191,7 +229,8 @@ public sealed class TournamentScreens : Behaviour
                 if (daily.Counted) Daily.Finish(daily.Day, r.Play);
                 else Daily.FinishPractice(daily.Day, r.Play);
             }
-            _pending = (entry, IsNewBest(before, r.Score));
+            var friend = _friend is { } f && f.MatchId == r.MatchId ? f.Friend : null;
+            _pending = (entry, IsNewBest(before, r.Score), friend);
         }
     }
 
@@ -204,7 +243,9 @@ public sealed class TournamentScreens : Behaviour
     private TournamentPlay? OpponentPlay(TournamentResult result)
     {
         if (result.Play is not { } play || DuelOpponent is not { } opponent) return null;
-        if (Platform.Catalogue.Tournaments.FirstOrDefault(t => t.Name == result.TournamentName)?.Opponent is null) return null;
+        // A free match is practice: the solver plays its number too, at whatever length and rules it was played by.
+        if (result.Origin?.Kind != MatchOriginKind.FreePlay
+            && Platform.Catalogue.Tournaments.FirstOrDefault(t => t.Name == result.TournamentName)?.Opponent is null) return null;
         try
         {
             return opponent(play);
@@ -228,14 +269,54 @@ public sealed class TournamentScreens : Behaviour
         Lobby.Hide();
         Results.Hide();
         Stats.Hide();
+        Archive.Hide();
+        HistoryList.Hide();
+        FreePlay.Hide();
     }
 
-    /// <summary>The lobby's "Statistics": the tournament of the latest match first.</summary>
-    public void OpenStats()
+    /// <summary>The lobby's "Statistics": the tournament of the latest match first (the number of the day's page for a day's).</summary>
+    public void OpenStats() => ShowStats(History.Latest(1).FirstOrDefault()?.TournamentName);
+
+    /// <summary>The lobby's "Daily stats": the statistics at the number of the day's page.</summary>
+    public void OpenDailyStats() => ShowStats(DailyNumber.Name);
+
+    private void ShowStats(string? page)
     {
         if (!Lobby.IsShown) return;
         Lobby.Hide();
-        Stats.Show(Platform.Catalogue, History, Texts, History.Latest(1).FirstOrDefault()?.TournamentName);
+        var today = Platform.Today;
+        Stats.Show(Platform.Catalogue, History, Texts, page, today >= 1 ? Daily : null, today);
+    }
+
+    /// <summary>The lobby's "Past days": every earlier day, to play as practice.</summary>
+    public void OpenArchive()
+    {
+        if (!Lobby.IsShown) return;
+        Lobby.Hide();
+        Archive.Show(Daily, Platform.Today, Texts);
+    }
+
+    /// <summary>The lobby's "History": every kept match.</summary>
+    public void OpenHistory()
+    {
+        if (!Lobby.IsShown) return;
+        Lobby.Hide();
+        HistoryList.Show(History, Texts, OpenReview is not null, Clock());
+    }
+
+    /// <summary>The lobby's "Free play": the choice screen, on the last choice.</summary>
+    public void OpenFreePlay()
+    {
+        if (!Lobby.IsShown) return;
+        Lobby.Hide();
+        FreePlay.Show(FreePlayChoices.Load(), History);
+    }
+
+    // The choice is kept before the match begins, so the next free play opens on it however this one ends.
+    private void OnFreePlayStart(FreePlayChoice choice)
+    {
+        FreePlayChoices.Store(choice);
+        Begin(choice.StatisticsName, () => Platform.BeginFreePlay(choice));
     }
 
     /// <summary>The review of <paramref name="match"/> over these screens; a match without the game's account has none.</summary>
@@ -257,7 +338,49 @@ public sealed class TournamentScreens : Behaviour
     public void Copy(TournamentHistoryEntry match)
     {
         ArgumentNullException.ThrowIfNull(match);
-        var text = TournamentShareText.For(match, Texts);
+        Results.MarkCopied(ToClipboard(TournamentShareText.For(match, Texts), "result")
+            ? Texts.Get("Platform/Results_Copied", "Copied") : Texts.Get("Platform/Results_CopyFailed", "Could not copy"));
+    }
+
+    /// <summary>
+    /// The rules a challenge of <paramref name="match"/> carries: a shared number's own, or the tournament's when it is
+    /// free and a code can carry them; null: the match offers no challenge (a paid tournament among them).
+    /// </summary>
+    public SharedRules? ChallengeRules(TournamentHistoryEntry match)
+    {
+        ArgumentNullException.ThrowIfNull(match);
+        if (match.Play is not { } play) return null;
+        if (match.Origin is { Code: { } code }) return code.Rules;
+        // A free match a code can carry: digits that do not repeat, no hard mode, turns and a clock a code holds.
+        if (match.Origin is { Choice: { } choice })
+            return choice is { Repeats: false, Hard: false } && choice.SharedRules is { } carried && carried.Problem() is null ? carried : null;
+        var tournament = Platform.Catalogue.Tournaments.FirstOrDefault(t => t.Name == match.TournamentName);
+        if (tournament is null || TournamentRulesText.IsPaid(tournament)) return null;
+        int? Rule(string key) => (tournament.GameParameters.TryGetValue(key, out var v) || (HouseRules?.TryGetValue(key, out v) ?? false))
+            && GameParameterNumber.TryParse(v, out var n) ? n : null;
+        if (Rule("Mode") is not { } digits || Rule("Time") is not { } seconds || Rule("Turn") is not { } turns) return null;
+        var rules = new SharedRules(digits, turns, seconds);
+        return rules.Problem() is null && digits == play.Digits ? rules : null;
+    }
+
+    /// <summary>"Challenge a friend": a short text with a fresh code for the same number under the same rules, on the clipboard.</summary>
+    public void Challenge(TournamentHistoryEntry match)
+    {
+        ArgumentNullException.ThrowIfNull(match);
+        if (ChallengeRules(match) is not { } rules || Platform.NewChallenge(rules, match.Play!.Answer) is not { } code)
+        {
+            Log.Warning(LogTag, $"match {match.MatchId} gives no challenge code");
+            Results.MarkChallenged(Texts.Get("Platform/Results_CopyFailed", "Could not copy"));
+            return;
+        }
+        var text = Texts.Get("Platform/Challenge_Invite", "Can you find my number in fewer guesses? Enter the code in the lobby.") + "\n"
+            + SharedResultLine.Line(SharedResultLine.ChallengeLabel, match.Play, code) + "\n";
+        Results.MarkChallenged(ToClipboard(text, "challenge")
+            ? Texts.Get("Platform/Results_Copied", "Copied") : Texts.Get("Platform/Results_CopyFailed", "Could not copy"));
+    }
+
+    private bool ToClipboard(string text, string what)
+    {
         var clipboard = World.GetService<IClipboard>();
         var copied = false;
         try
@@ -266,16 +389,26 @@ public sealed class TournamentScreens : Behaviour
         }
         catch (Exception e)
         {
-            Log.Warning(LogTag, $"the clipboard refused the result: {e.Message}");
+            Log.Warning(LogTag, $"the clipboard refused the {what}: {e.Message}");
         }
-        if (!copied) Log.Warning(LogTag, "there is no clipboard to copy the result to");
-        Results.MarkCopied(copied ? Texts.Get("Platform/Results_Copied", "Copied") : Texts.Get("Platform/Results_CopyFailed", "Could not copy"));
+        if (!copied) Log.Warning(LogTag, $"there is no clipboard to copy the {what} to");
+        return copied;
     }
 
     private void OnTournamentChosen(TournamentInfo tournament) => Begin(tournament.Name, () => Platform.BeginMatch(tournament.Name));
 
     // Today's number: counted when the day has not been, else practice.
     private void OnDailyChosen() => Begin(DailyNumber.Name, () => Platform.BeginDaily(Daily));
+
+    // An earlier day: practice, for no streak.
+    private void OnArchiveDayChosen(int day) => Begin(DailyNumber.PracticeName, () => Platform.BeginArchiveDay(day));
+
+    // A friend's code: its number under its rules, and their result kept for this match's results.
+    private void OnCodeChosen(ChallengeCode code, SharedResultReading? friend) => Begin(ChallengeCode.Name, () =>
+    {
+        var match = Platform.BeginCode(code);
+        _friend = friend is null ? null : (match.Id, friend);
+    });
 
     private void Begin(string name, Action begin)
     {
@@ -309,8 +442,7 @@ public sealed class TournamentScreens : Behaviour
 
     private void OnContinue()
     {
-        Results.Hide();
-        Stats.Hide();
+        HideAll();
         if (Platform.IsLobbyOpen) ShowLobby();
     }
 }

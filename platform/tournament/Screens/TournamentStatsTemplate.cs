@@ -48,6 +48,8 @@ public static class TournamentStatsTemplate
         screen.ClearedText = Figure(t, "Cleared", texts.Get("Platform/Stats_Cleared", "Cleared"), 1, 0);
         screen.AverageText = Figure(t, "Average", texts.Get("Platform/Stats_Average", "Avg. guesses"), 2, 0);
         screen.BestText = Figure(t, "Best", texts.Get("Platform/Stats_Best", "Best score"), 0, 1);
+        // The number of the day's page names its own figure there.
+        screen.BestCaption = screen.BestText.Transform.Parent!.Find("Caption")!.GameObject.GetComponent<Text>();
         screen.StreakText = Figure(t, "Streak", texts.Get("Platform/Stats_Streak", "Streak"), 1, 1);
         screen.LongestText = Figure(t, "Longest", texts.Get("Platform/Stats_Longest", "Longest streak"), 2, 1);
 
@@ -90,21 +92,9 @@ public static class TournamentStatsTemplate
 
     private static TournamentStatsBar Bar(RectTransform parent, int index)
     {
-        var row = UiFactory.CreateObject($"Bar{index}", parent);
-        row.Transform.PlaceTopLeft(Margin, ChartTop + BarPitch * index, 960f, BarPitch - BarGap)
+        var bar = TournamentStatsChart.Bar(parent, $"Bar{index}");
+        bar.Row.Transform.PlaceTopLeft(Margin, ChartTop + BarPitch * index, 960f, BarPitch - BarGap)
             .InPanels(p => p.PlaceTopLeft(Margin, WideChartTop + WideBarPitch * index, 960f, WideBarPitch - BarGap));
-        var guesses = Label(row.Transform, "Guesses", "", SmallSize, InkDim, TextAnchor.MiddleRight);
-        guesses.Transform.PlaceColumn(0f, 70f);
-        var track = UiFactory.CreateImage(row.Transform, "Track", Surface, 12f);
-        track.RaycastTarget = false;
-        track.Transform.PlaceColumn(90f, 740f);
-        var fill = UiFactory.CreateImage(track.Transform, "Fill", Raised, 12f);
-        fill.RaycastTarget = false;
-        fill.Transform.Stretch();
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        var count = Label(row.Transform, "Count", "", SmallSize, Ink);
-        count.Transform.PlaceColumn(850f, 110f);
-        return new TournamentStatsBar(row, guesses, fill, count);
+        return bar;
     }
 }

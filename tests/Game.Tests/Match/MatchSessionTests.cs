@@ -1,6 +1,7 @@
 using BF;
 using Engine.Logging;
 using Platform.Tournament.History;
+using static BF.Game_Enum;
 
 namespace Game.Tests.Match;
 
@@ -29,9 +30,8 @@ public class MatchSessionTests
     {
         var platform = new RecordingPlatform { Failures = failures };
         var later = new Queue<Action>();
-        var session = new MatchSession(Lost110(), false, platform, later.Enqueue, () => true, new Logger(), "test");
         var accepted = 0;
-        session.Accepted += () => accepted++;
+        var session = Ended(platform, later.Enqueue, () => true, () => accepted++);
 
         session.Record();
         session.Submit();
@@ -48,22 +48,53 @@ public class MatchSessionTests
     }
 
     [Fact]
-    public void An_answer_for_a_result_no_longer_shown_or_closed_is_dropped_and_reports_nothing()
+    public void An_answer_for_a_result_no_longer_shown_closed_or_ended_again_is_dropped_and_reports_nothing()
     {
         var platform = new RecordingPlatform { Answers = false };
         var shown = true;
-        var session = new MatchSession(Lost110(), false, platform, _ => throw new InvalidOperationException("no retry expected"), () => shown, new Logger(), "test");
+        Action<Action> noRetry = _ => throw new InvalidOperationException("no retry expected");
+        var session = Ended(platform, noRetry, () => shown);
         session.Submit();
         session.Close();
         platform.Pending.Dequeue().Success();
 
-        var hidden = new MatchSession(Lost110(), false, platform, _ => throw new InvalidOperationException("no retry expected"), () => shown, new Logger(), "test");
+        var hidden = Ended(platform, noRetry, () => shown);
         hidden.Submit();
         shown = false;
         platform.Pending.Dequeue().Failure("late");
 
+        shown = true;
+        var again = Ended(platform, noRetry, () => true);
+        again.Submit();
+        again.End(false, noRetry, () => true, new Logger(), "test");
+        platform.Pending.Dequeue().Success();
+
         Assert.Empty(platform.Reported);
-        Assert.False(session.IsAccepted || hidden.IsForced);
+        Assert.False(session.IsAccepted || hidden.IsForced || again.IsAccepted);
+    }
+
+    [Fact]
+    public void The_session_writes_its_rules_into_the_match_data_and_begins_its_match_on_them()
+    {
+        var data = new BF_DataManager();
+        var rules = new MatchRules(ePlayMode.Mode3, 90f, 7);
+        var session = new MatchSession(data, rules, keepsRecord: false, new RecordingPlatform(), new MemoryMatchStore());
+
+        var match = session.Begin(null, new ScriptedRandom(4, 5, 6).Range);
+        match.Init();
+
+        Assert.Same(match, session.Match);
+        Assert.Equal((rules, false), (MatchRules.Of(data), data.keepsRecord));
+        Assert.Equal([4, 5, 6], match.answerNumber);
+        Assert.Throws<InvalidOperationException>(session.Submit);
+    }
+
+    private static MatchSession Ended(IMatchPlatform platform, Action<Action> retryLater, Func<bool> isShown, Action? accepted = null)
+    {
+        var data = Lost110();
+        var session = new MatchSession(data, MatchRules.Of(data), keepsRecord: true, platform);
+        session.End(false, retryLater, isShown, new Logger(), "test", accepted);
+        return session;
     }
 
     private sealed class RecordingPlatform : IMatchPlatform

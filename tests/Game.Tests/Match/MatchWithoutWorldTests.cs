@@ -44,19 +44,4 @@ public class MatchWithoutWorldTests
         Assert.True(MatchRecord.CheckNewRecord(data, 2_100, store));
         Assert.Equal(2_100, store.Records[ePlayMode.Mode4]);
     }
-
-    private sealed class MemoryMatchStore : IMatchStore
-    {
-        public Dictionary<ePlayMode, int> Records { get; } = [];
-
-        public int PlayCount { get; set; }
-
-        public int PlayCountForReview { get; set; }
-
-        public bool CheckTutorial { get; set; }
-
-        public int GetRecord(ePlayMode mode) => Records.GetValueOrDefault(mode);
-
-        public void SetRecord(ePlayMode mode, int score) => Records[mode] = score;
-    }
 }

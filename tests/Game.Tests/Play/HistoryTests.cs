@@ -15,7 +15,7 @@ public class HistoryTests
         var row = play.Row(0);
         Assert.Equal("045", row.textGuessNumber!.Content);
         Assert.Equal(["0", "4", "5"], row.guessNumbers.Take(3).Select(c => c.textNumber!.Content));
-        Assert.Equal([true, true, true, false], row.guessNumbers.Select(c => c.GameObject.ActiveSelf));
+        Assert.Equal([true, true, true, false, false, false], row.guessNumbers.Select(c => c.GameObject.ActiveSelf));
         // No hit: three dashes, no dot, no ring.
         Assert.Equal(3, row.imageMisses.Count(m => m.ActiveSelf));
         Assert.DoesNotContain(row.imageBulls.Concat(row.imageCows), m => m.ActiveSelf);
@@ -115,7 +115,7 @@ public class HistoryTests
         last = play.Row(2);
         Assert.Equal(eInGameStatus.GameOver, play.Status);
         Assert.Equal("Last", last.textTurn!.Content);
-        Assert.Equal(["2", "1", "4", "3"], last.guessNumbers.Select(c => c.textNumber!.Content));
+        Assert.Equal(["2", "1", "4", "3"], last.guessNumbers.Take(4).Select(c => c.textNumber!.Content));
         Assert.Equal(("0", "4"), (last.textBullsCount!.Content, last.textCowsCount!.Content));
         Assert.DoesNotContain(Enumerable.Range(0, 3), i => play.Row(i).IsHighlighted);
     }
@@ -153,7 +153,7 @@ public class HistoryTests
         play.Ui.dynamicScroll.Refresh();
         row = play.Row(0);
         Assert.Equal([(int)eNumberResultType.Cow, (int)eNumberResultType.Cow, (int)eNumberResultType.None, (int)eNumberResultType.None],
-            row.guessNumbers.Select(c => c.ShownResult));
+            row.guessNumbers.Take(4).Select(c => c.ShownResult));
         Assert.Equal(row.guessNumbers[0].colorBg[(int)eNumberResultType.Cow], row.guessNumbers[0].imageBg!.Color);
     }
 

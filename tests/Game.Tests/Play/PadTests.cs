@@ -349,7 +349,7 @@ public class PadTests
         play.Type("5678");
         play.Enter();
         Assert.True(play.Ui.popupDuplicateNumber.IsOpen);
-        Assert.Equal("5678", string.Concat(play.Ui.popupDuplicateNumber.numbers.Select(n => n.textNumber!.Content)));
+        Assert.Equal("5678", string.Concat(play.Ui.popupDuplicateNumber.numbers.Take(4).Select(n => n.textNumber!.Content)));
         Assert.Equal(1, play.Data.turnCount);
         Assert.Equal(score, play.Data.playScore);
         Assert.Equal("5678", play.Slots);

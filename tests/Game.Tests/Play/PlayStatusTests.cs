@@ -103,7 +103,7 @@ public class PlayStatusTests
         Assert.True(play.Ui.gameover.imageTextTimesup!.ActiveSelf);
         Assert.False(play.Ui.gameover.imageTextGameOver!.ActiveSelf);
         Assert.True(play.World.Find("GameOver/Card/Hint")!.ActiveInHierarchy);
-        Assert.Equal("1234", string.Concat(play.Ui.gameover.correctNumbers.Select(c => c.textNumber!.Content)));
+        Assert.Equal("1234", string.Concat(play.Ui.gameover.correctNumbers.Take(4).Select(c => c.textNumber!.Content)));
         play.Host.Advance(2.9f);
         Assert.Empty(play.Results);
         play.Host.Advance(0.1f);
@@ -218,7 +218,7 @@ public class PlayStatusTests
         // It says the result follows, as the clear says a tap goes on; this view has no skip, so the result comes when due.
         Assert.True(play.World.Find("GameOver/Card/Hint")!.ActiveInHierarchy);
         Assert.Null(play.World.Find("GameOver/Dim")!.GetComponent<Engine.UI.Button>());
-        Assert.Equal([true, true, true, false], play.Ui.gameover.correctNumbers.Select(c => c.GameObject.ActiveSelf));
+        Assert.Equal([true, true, true, false, false, false], play.Ui.gameover.correctNumbers.Select(c => c.GameObject.ActiveSelf));
         play.Host.Advance(3f);
         Assert.Equal([false], play.Results);
     }

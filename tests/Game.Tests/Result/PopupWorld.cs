@@ -55,12 +55,9 @@ internal sealed class PopupWorld : IDisposable
         AppStart.Framework(Host);
 
         Data = BF_DataManager.Instance;
-        Data.gameMode = (ePlayMode)answer.Length;
-        Data.maxPlayTurn = turns;
-        Data.maxPlayTime = time;
         Data.CheckTutorial = true;
         var draws = new Queue<int>(answer.Select(c => c - '0'));
-        Match = new InGameMatch(Data, (_, _) => draws.Dequeue());
+        Match = MatchSession.Local(World, Data, new MatchRules((ePlayMode)answer.Length, time, turns)).Begin(null, (_, _) => draws.Dequeue());
         Match.Init();
 
         var canvas = UiFactory.CreateCanvas(World);

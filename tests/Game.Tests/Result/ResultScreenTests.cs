@@ -206,7 +206,7 @@ public class ResultScreenTests
         Assert.True(w.IsShown("Button_HideList"));
         // Every played row is coloured by result: 1 and 2 are bulls, 4 and 3 cows; the unplayed rows show nothing.
         var first = r.dynamicScroll.BoundRows.Single(b => b.Index == 0).Row.GetComponent<InGame_ListItem>()!;
-        Assert.Equal([1, 1, 2, 2], first.guessNumbers.Select(n => n.ShownResult));
+        Assert.Equal([1, 1, 2, 2], first.guessNumbers.Take(4).Select(n => n.ShownResult));
         Assert.All(w.Data.inputDataList, row => Assert.True(row.isResult));
 
         w.Host.Click("Button_HideList");

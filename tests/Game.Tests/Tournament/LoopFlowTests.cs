@@ -15,6 +15,7 @@ public sealed class LoopFlowTests
         w.GoToTitle();
 
         w.BeginFromTitle("Practice: three digits");
+        var first = w.Controller.Session;
         Assert.Equal("InGame", w.SceneName);
         Assert.Equal((ePlayMode.Mode3, 180f, 10), (w.Data.gameMode, w.Data.maxPlayTime, w.Data.maxPlayTurn));
         Assert.False(w.Screens.IsShowing);
@@ -33,6 +34,8 @@ public sealed class LoopFlowTests
         w.Enter("Quick duel");
         Assert.Equal("InGame", w.SceneName);
         Assert.Equal((ePlayMode.Mode4, 120f, 12), (w.Data.gameMode, w.Data.maxPlayTime, w.Data.maxPlayTurn));
+        // Each match is a session of its own.
+        Assert.NotSame(first, w.Controller.Session);
 
         // Every retry failed: the forced path.
         w.Controller.ForceSubmitScore(90, 120);

@@ -25,11 +25,12 @@ internal sealed class LoopWorld : IDisposable
     /// null: the game's content as the app installs it. Otherwise the tournament loop and the screen layer alone, with no
     /// play screen and none of its popups, which this may add to (a stand-in settings popup for the title, say).
     /// </param>
-    public LoopWorld(TournamentCatalogue? catalogue = null, Action<World>? loopOnly = null, TournamentStandInOptions? standIn = null)
+    /// <param name="dataDirectory">the data folder of the history and the daily record; none: they are kept in memory.</param>
+    public LoopWorld(TournamentCatalogue? catalogue = null, Action<World>? loopOnly = null, TournamentStandInOptions? standIn = null, string? dataDirectory = null)
     {
         var logger = new Logger();
         logger.AddSink(Log);
-        Host = new HeadlessHost(new WorldOptions { Log = logger });
+        Host = new HeadlessHost(new WorldOptions { Log = logger, DataDirectory = dataDirectory });
         var w = Host.World;
         var assets = Assets();
         w.SetService(assets);

@@ -65,6 +65,11 @@ public sealed class MatchControllerTests : IDisposable
         Assert.True(_w.Host.AdvanceUntil(() => (ui = _w.World.FindObjectOfType<InGame_Ui>()) is { data: not null }, 5f));
         Assert.Equal(((int)mode, clock, turns), (ui!.maxInputCount, ui.textTime.Content, ui.dynamicScroll.ItemCount));
         Assert.Equal((int)mode, ui.inputNumberInfo.inputNumber.Count(s => s.GameObject.ActiveInHierarchy));
+        // One owner: the controller's session is the world's match, and the play screen plays the match it began.
+        var session = _w.Controller.Session!;
+        Assert.Same(session, MatchSession.Of(_w.World));
+        Assert.Same(session.Match, ui.Match);
+        Assert.Equal(new MatchRules(mode, time, turns), session.Rules);
     }
 
     public static TheoryData<string, string, string, string> Refused => new()
@@ -107,6 +112,7 @@ public sealed class MatchControllerTests : IDisposable
         _w.Host.Advance(1f);
         Assert.Equal(0, _w.Controller.BeginReports);
         Assert.Null(_w.Controller.StoredMatchDesc);
+        Assert.Null(_w.Controller.Session);
         Assert.Empty(_w.Service.BodiesTo(FakeMakerService.BeginPath));
 
         // OK leaves the list as it was, and a playable tournament starts with its one report.

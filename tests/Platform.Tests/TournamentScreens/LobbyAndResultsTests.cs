@@ -199,7 +199,8 @@ public sealed class LobbyAndResultsTests : IDisposable
 
         Assert.Equal("Cup 1", s.TextOf(ScreensHost.Row("Cup 1") + "/Name"));
         Assert.InRange(lobby.TileObjectCount, 1, 10);
-        Assert.InRange(Descendants(s.Host.Require("Lobby").Transform), 1, 150);
+        // The lobby's own objects (its code dialog with a key for each character among them), not the catalogue's 5,000.
+        Assert.InRange(Descendants(s.Host.Require("Lobby").Transform), 1, 250);
 
         lobby.List.ScrollToIndex(4320);
         s.Host.Step();

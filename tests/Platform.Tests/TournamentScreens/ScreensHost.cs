@@ -13,11 +13,13 @@ namespace Platform.Tests.TournamentScreens;
 /// <summary>The packaged catalogue's stand-in with its screens on a headless host, with a receiver that keeps every callback.</summary>
 internal sealed class ScreensHost : IDisposable
 {
-    public ScreensHost(string? dataDirectory = null, TournamentCatalogue? catalogue = null, int points = 1_000, Func<DateTimeOffset>? clock = null)
+    /// <param name="prefsInFolder">the world's preferences are the data folder's file, as a run's are (else in memory).</param>
+    public ScreensHost(string? dataDirectory = null, TournamentCatalogue? catalogue = null, int points = 1_000, Func<DateTimeOffset>? clock = null, bool prefsInFolder = false)
     {
         var logger = new Logger();
         logger.AddSink(Log);
         Host = new HeadlessHost(new WorldOptions { Log = logger, DataDirectory = dataDirectory });
+        if (prefsInFolder) Host.World.SetService<IPreferenceStore>(FilePreferenceStore.InDataFolder(dataDirectory!, logger));
         Platform = TournamentStandIn.Install(Host.World, catalogue ?? TournamentCatalogue.Load(CatalogueFixture.Assets()), new TournamentStandInOptions { Seed = 7, Points = points, Clock = clock ?? DefaultClock });
         Screens = Presenter.Install(Host.World, Platform);
     }
