@@ -22,8 +22,8 @@ public sealed class BF_DataManager : BF_Singleton<BF_DataManager>, IMatchStore
     public int recordSkillzTotalScore;
 
     /// <summary>
-    /// The match may set the mode's record: a tournament's does; a shared number's (the day's, a code's), whose clock
-    /// of a day would give a time bonus no tournament can reach, does not.
+    /// The match may set the mode's record: a tournament's does; a shared number's (the day's, a code's), played by
+    /// rules of its own and often without a clock, does not.
     /// </summary>
     public bool keepsRecord = true;
 
