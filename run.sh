@@ -8,11 +8,13 @@
 # The native compiler needs clang, lld and zlib1g-dev: as root this installs them where they are missing; otherwise,
 # without them, the game is built and run the usual way (compiled as it runs, slower to start).
 set -euo pipefail
-caller=$(pwd)
-cd "$(dirname "$0")"
+# Each program started here delays the game's start by a millisecond or more, so what the shell can say itself, it does.
+caller=$PWD
+case $0 in */*) cd "${0%/*}" ;; esac
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
 
-root=$(realpath -m "${BAC_ARTIFACTS:-artifacts}/shipped")
+root="${BAC_ARTIFACTS:-artifacts}/shipped"
+[[ $root == /* ]] || root="$PWD/$root"
 exe="$root/bin/bullscows"
 stamp="$root/bin/.run-sh-built"
 

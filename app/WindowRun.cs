@@ -35,6 +35,9 @@ internal sealed class WindowRun
         Setup = world =>
         {
             GameSetup.Configure(world, settings, launch, stderr, inWindow: true);
+            // The tables, pools and the rest of the application's start-up, here beside the opening window rather than
+            // in the first frame on the main thread.
+            BF_App.In(world).InitApp();
             _haptics = world.GetService<IHaptics>() as DesktopHaptics;
             Exit = world.GetService<ExitOnScreen>();
         };

@@ -81,13 +81,13 @@ public static class DesktopHost
             return UsageExitCode;
         }
         // Before raylib is touched: without a display it may end the process instead of failing.
-        if (DisplayProbe.Problem() is { } noDisplay)
+        if (DisplayProbe.Problem(out var probe) is { } noDisplay)
         {
             stderr.WriteLine(noDisplay);
             return UsageExitCode;
         }
         var launch = Prepare(options, setup, stderr);
-        using var window = new EarlyWindow(options.Title);
+        using var window = new EarlyWindow(options.Title, probe: probe);
         if (launch.Problem is null) window.Open();
         return Run(launch, window);
     }

@@ -78,9 +78,13 @@ internal sealed class DesktopSession : IDisposable
         _textures = new TextureCache(world.Log);
         using var renderer = new DrawListRenderer(_fonts, _textures, world.Log, _options.LetterboxColor, _options.CanvasColor);
         var exitCode = Loop(world, input, canvases, renderer, processAge);
-        if (_options.ReportTimings) _stderr.WriteLine(Timings.Report() + $"; glyphs {_fonts.GlyphCount} at {_fonts.SizeCount} sizes on {_fonts.PageCount} pages ({_fonts.BuildMilliseconds:0} ms)");
+        Timings.Phase("last frame shown", processAge());
+        if (_options.ReportTimings) _report = Timings.Report() + $"; glyphs {_fonts.GlyphCount} at {_fonts.SizeCount} sizes on {_fonts.PageCount} pages ({_fonts.BuildMilliseconds:0} ms)";
         return exitCode;
     }
+
+    // Written once the window is closed, so that it can say what closing took.
+    private string? _report;
 
     private int Loop(World world, InputState input, CanvasSystem canvases, DrawListRenderer renderer, Func<TimeSpan> processAge)
     {
@@ -112,6 +116,8 @@ internal sealed class DesktopSession : IDisposable
             frames++;
             var isLast = world.QuitRequested || (_options.Frames is { } n && frames >= n);
             Raylib.BeginDrawing();
+            // The world's theme, where it has one, colours the bars too.
+            renderer.BarColor = world.GetService<Theme>()?.Letterbox ?? _options.LetterboxColor;
             renderer.Render(canvases.DrawLists, canvases.Placement, RenderScale(), _options.ContentOffset?.Invoke() ?? default, canvases.Panels);
             var drawn = Stopwatch.GetTimestamp();
             renderer.Submit();
@@ -170,10 +176,17 @@ internal sealed class DesktopSession : IDisposable
 
     public void Dispose()
     {
+        var closing = Stopwatch.GetTimestamp();
         // Objects and services (the audio system among them) go first, while the window's GL context still exists.
         _world?.Dispose();
+        var worldClosed = Stopwatch.GetElapsedTime(closing);
         _fonts?.Dispose();
         _textures?.Dispose();
         Raylib.CloseWindow();
+        if (_report is not null)
+        {
+            static string Ms(TimeSpan t) => t.TotalMilliseconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
+            _stderr.WriteLine(_report + $"; closing {Ms(Stopwatch.GetElapsedTime(closing))} ms (the world {Ms(worldClosed)})");
+        }
     }
 }

@@ -16,11 +16,13 @@ public sealed class EarlyWindow : IDisposable
     private static readonly DesktopHostOptions s_defaults = new() { AssetsDirectory = "" };
 
     private readonly Func<SoundBank>? _sounds;
+    private DisplayProbe.Held? _probe;
 
-    internal EarlyWindow(string title = "", Func<SoundBank>? sounds = null)
+    internal EarlyWindow(string title = "", Func<SoundBank>? sounds = null, DisplayProbe.Held? probe = null)
     {
         Title = title;
         _sounds = sounds;
+        _probe = probe;
     }
 
     /// <summary>
@@ -28,7 +30,7 @@ public sealed class EarlyWindow : IDisposable
     /// run that will ask for them; or null when this machine has no usable display (nothing of raylib is touched then).
     /// </summary>
     public static EarlyWindow? ForDisplay(string title, Func<SoundBank> sounds) =>
-        DisplayProbe.Problem() is null ? new EarlyWindow(title, sounds) : null;
+        DisplayProbe.Problem(out var probe) is null ? new EarlyWindow(title, sounds, probe) : null;
 
     internal bool IsOpen { get; private set; }
 
@@ -57,10 +59,18 @@ public sealed class EarlyWindow : IDisposable
         Raylib.InitWindow(Width, Height, Title);
         IsOpen = Raylib.IsWindowReady();
         OpenedAt = DesktopHost.SinceProcessStart();
+        LetProbeGo();
+    }
+
+    private void LetProbeGo()
+    {
+        _probe?.Dispose();
+        _probe = null;
     }
 
     public void Dispose()
     {
+        LetProbeGo();
         if (!IsOpen || Taken) return;
         IsOpen = false;
         Raylib.CloseWindow();

@@ -3,8 +3,8 @@ using Engine.Audio;
 namespace Desktop;
 
 /// <summary>
-/// A run's sounds, synthesised ahead of the run that will want them (a game's bank can keep several cores busy for a
-/// tenth of a second or so): an early window starts the bank it was given. The first run that asks for that same
+/// A run's sounds, made ahead of the run that will want them (a bank that mixes its clips as it is made can keep several
+/// cores busy for a tenth of a second or so): an early window starts the bank it was given. The first run that asks for that same
 /// bank takes it, ready or under way; any other bank, or a second run, gets its sounds synthesised when it asks.
 /// </summary>
 internal static class SoundsAhead

@@ -13,7 +13,7 @@ namespace Desktop;
 /// window takes a fixed fifth of a second or so in the driver, and nothing here needs it. The world gets its
 /// input state, streams, canvases, text measuring, clipboard and sound device (raylib's audio keeps its own state apart
 /// from the window's), then the game's set-up runs with the world current on the worker, then the sounds,
-/// synthesised on other threads meanwhile, are registered. Everything that draws
+/// made on other threads meanwhile (mixed only for a device that plays them), are registered. Everything that draws
 /// or reads the window stays on the main thread, which takes the world over once both are done.
 /// </summary>
 internal sealed class WorldStartup
@@ -63,6 +63,11 @@ internal sealed class WorldStartup
         World.SetService<ITextMeasurer>(new FontTextMeasurer(metrics));
         World.SetService<Engine.Device.IClipboard>(new RaylibClipboard());
         var audio = InstallAudio();
+        // A device plays the sounds from the first frame on: they are mixed on other cores while the game sets up, never
+        // at a first play on the frame loop. Silent audio only needs their names and lengths, so it never mixes them.
+        if (audio is RaylibAudioSystem)
+            sounds = sounds.ContinueWith(static t => { t.Result.MakeAll(); return t.Result; }, CancellationToken.None,
+                TaskContinuationOptions.None, TaskScheduler.Default);
         try
         {
             using (World.Enter()) setup(World);
@@ -72,7 +77,7 @@ internal sealed class WorldStartup
             Failure = e;
         }
         SetUp = processAge();
-        // The set-up only puts the sound player in place; the sounds, synthesised meanwhile, are needed from the first frame on.
+        // The set-up only puts the sound player in place; the sounds, made meanwhile, are needed from the first frame on.
         RegisterSounds(audio, sounds);
         SoundsReady = processAge();
     }

@@ -3,7 +3,7 @@
 # included) up to the first frame of the title screen, against a program that opens a window, loads one font,
 # draws one frame of text and closes. The runs take turns (bare, game, bare, game, ...) so a machine that gets
 # busier or quieter meanwhile weighs on both alike; the figures are the medians of wall time and peak memory
-# (GNU time, the whole process tree) and each run's ratios to the bare window, run the usual way and compiled ahead of
+# (the shell's clock and GNU time, the whole process tree) and each run's ratios to the bare window, run the usual way and compiled ahead of
 # time (the true floor, since the game is compiled so too). Figures to read, not to assert.
 #   bare         the bare window, Release build (dotnet bare.dll)
 #   bare-native  the same bare window compiled ahead of time (skipped when it cannot be published)
@@ -46,13 +46,16 @@ for i in "${!labels[@]}"; do : >"$data/figures.$i"; done
 for run in $(seq "$runs"); do
   for i in "${!labels[@]}"; do
     code=0
-    /usr/bin/time -f "%e %M" -o "$data/time" bash -c "${commands[$i]}" >/dev/null 2>"$data/err" || code=$?
+    # GNU time's own wall figure moves in hundredths; the shell's clock around it reads microseconds.
+    started=$EPOCHREALTIME
+    /usr/bin/time -f "%M" -o "$data/time" bash -c "${commands[$i]}" >/dev/null 2>"$data/err" || code=$?
+    ended=$EPOCHREALTIME
     if [ "$code" -ne 0 ]; then echo "compare.sh: ${labels[$i]} failed (exit $code) in run $run:"; tail -n 3 "$data/err"; continue; fi
-    tail -n 1 "$data/time" >>"$data/figures.$i"
+    awk -v a="$started" -v b="$ended" -v kb="$(tail -n 1 "$data/time")" 'BEGIN { printf "%.4f %s\n", b - a, kb }' >>"$data/figures.$i"
   done
 done
 
-median() { sort -n | awk '{ v[NR] = $1 } END { if (NR == 0) print "?"; else if (NR % 2) print v[(NR + 1) / 2]; else printf "%.3f\n", (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+median() { sort -n | awk '{ v[NR] = $1 } END { if (NR == 0) print "?"; else if (NR % 2) print v[(NR + 1) / 2]; else printf "%.4f\n", (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 column() { awk -v c="$2" '{ print $c }' "$data/figures.$1" | median; }
 # Ratios to both floors: the bare window run the usual way, and the same compiled ahead of time as the game is.
 read -r bare_s < <(column 0 1)

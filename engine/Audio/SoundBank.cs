@@ -27,6 +27,13 @@ public sealed class SoundBank
         return this;
     }
 
+    /// <summary>Makes now every clip whose samples are made when first asked for, spread over the cores (mixing is independent per clip).</summary>
+    public void MakeAll()
+    {
+        var clips = _groups.SelectMany(static g => g.Clips).Where(static c => !c.IsMade).ToArray();
+        Parallel.ForEach(clips, static clip => _ = clip.Int16Samples);
+    }
+
     /// <summary>Adds the buses and groups to <paramref name="audio"/>.</summary>
     public void RegisterInto(IAudioSystem audio)
     {

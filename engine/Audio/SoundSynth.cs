@@ -16,7 +16,8 @@ public static unsafe class SoundSynth
     /// <summary>
     /// Mixes <paramref name="notes"/> into a clip of <paramref name="seconds"/>. A looping clip wraps each
     /// note's tail round to its start, so the loop has no seam; a one-shot clip is cut at its end with a
-    /// short fade. The mix is scaled so its loudest sample reaches <paramref name="peak"/>.
+    /// short fade. The mix is scaled so its loudest sample reaches <paramref name="peak"/>. The clip is mixed when its
+    /// samples are first asked for: a sound that no device plays is never mixed.
     /// </summary>
     public static AudioClip Render(string name, double seconds, IEnumerable<SynthNote> notes, bool loop = false, float peak = 0.7f)
     {
@@ -38,6 +39,11 @@ public static unsafe class SoundSynth
             }
             at.Add(((int)Math.Round(note.Start * SampleRate), note.Amplitude));
         }
+        return new AudioClip(name, SampleRate, 1, length, () => Mix(name, length, order, uses, loop, peak));
+    }
+
+    private static short[] Mix(string name, int length, List<SynthNote> order, Dictionary<SynthNote, List<(int Start, float Amplitude)>> uses, bool loop, float peak)
+    {
         var scratchLength = order.Count == 0 ? 0 : order.Max(NoteLength);
         // The float mix and the note scratch live only until the clip is made; outside the managed heap they leave no
         // garbage behind (several megabytes for the music) for the collector to grow its committed size by for the run.
@@ -55,7 +61,7 @@ public static unsafe class SoundSynth
             Normalise(mix, peak);
             if (!loop) FadeEdges(mix);
             // Kept as 16-bit: half the memory of float, and what devices and WAV streams take anyway.
-            return new AudioClip(name, SampleRate, 1, AudioClip.ToInt16(mix));
+            return AudioClip.ToInt16(mix);
         }
         finally
         {

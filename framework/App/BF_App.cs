@@ -20,8 +20,11 @@ public sealed class BF_App : BF_Singleton_Component<BF_App>
 
     protected override void Start() => InitApp();
 
-    /// <summary>The start-up sequence; once <see cref="bInit"/> is true it does nothing.</summary>
-    internal void InitApp()
+    /// <summary>
+    /// The start-up sequence, run by the first frame's Start, or earlier by a host that fills the world before its
+    /// frames (the window, on its worker); once <see cref="bInit"/> is true it does nothing.
+    /// </summary>
+    public void InitApp()
     {
         if (bInit) return;
         targetFrameRate = 60;

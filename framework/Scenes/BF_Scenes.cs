@@ -34,6 +34,9 @@ public static class BF_Scenes
         switch (which)
         {
             case eGameScene.Entry:
+                // The application's start-up before the entry's controller, so it has run when the controller starts
+                // waiting for it: the services start and the title is asked for in the first frame, not the second.
+                _ = BF_App.Instance;
                 new GameObject(world, nameof(Entry_SceneMain)).AddComponent<Entry_SceneMain>();
                 Entry_Ui.Create(world);
                 break;

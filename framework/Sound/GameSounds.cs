@@ -37,14 +37,14 @@ public static class GameSounds
         new("result_list", BusEffect, false, SoundClipOrder.Random, [Whoosh], 0.7f),
     ];
 
-    /// <summary>The game's sounds and music, rendered now (a few milliseconds of work each).</summary>
+    /// <summary>
+    /// The game's sounds and music, each mixed when its samples are first asked for (a few milliseconds of work each, more
+    /// for the music): a host with a sound device makes them all at once (<see cref="SoundBank.MakeAll"/>), a silent one never.
+    /// </summary>
     public static SoundBank CreateBank()
     {
         var bank = new SoundBank().AddBus(BusBgm).AddBus(BusEffect).AddBus(BusVoice);
-        // Rendering is pure and independent per sound, so the start-up cost spreads over the cores.
-        var made = new SoundGroup[s_recipes.Count];
-        Parallel.For(0, made.Length, i => made[i] = s_recipes[i].Make());
-        foreach (var group in made) bank.Add(group);
+        foreach (var recipe in s_recipes) bank.Add(recipe.Make());
         return bank;
     }
 

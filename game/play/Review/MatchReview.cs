@@ -39,10 +39,11 @@ public sealed class MatchReview
         ArgumentNullException.ThrowIfNull(play);
         if (play.Problem() is { } problem) throw new ArgumentException($"not a match's account: {problem}", nameof(play));
         var digits = play.Digits;
-        var solver = BF.Solver.Solver.For(digits);
+        var rules = RulesOf(play);
+        var solver = BF.Solver.Solver.For(rules);
         var answer = Number(play.Answer);
         var turns = new List<MatchReviewTurn>(play.Turns.Count);
-        var position = Position.Start(digits);
+        var position = Position.Start(rules);
         for (var i = 0; i < play.Turns.Count; i++)
         {
             var turn = play.Turns[i];
@@ -67,10 +68,17 @@ public sealed class MatchReview
     public static TournamentPlay SolverPlay(TournamentPlay play)
     {
         ArgumentNullException.ThrowIfNull(play);
-        var solver = BF.Solver.Solver.For(play.Digits);
+        var solver = BF.Solver.Solver.For(RulesOf(play));
         var rows = solver.Play(Number(play.Answer));
         var turns = rows.Select(r => new TournamentTurn(Scoring.Format(r.Guess, play.Digits), r.Feedback.Bulls, r.Feedback.Cows)).ToList();
-        return new TournamentPlay(play.Digits, play.Answer, turns, Cleared: true, Seconds: 0);
+        return new TournamentPlay(play.Digits, play.Answer, turns, Cleared: true, Seconds: 0) { Repeats = play.Repeats };
+    }
+
+    /// <summary>The numbers the match was played with: its digits, and whether a digit could stand twice.</summary>
+    public static NumberRules RulesOf(TournamentPlay play)
+    {
+        ArgumentNullException.ThrowIfNull(play);
+        return new NumberRules(play.Digits, play.Repeats);
     }
 
     private static int Number(string digits) => int.Parse(digits, NumberStyles.None, CultureInfo.InvariantCulture);

@@ -148,8 +148,8 @@ public sealed class TournamentMatchHistory
                 w.WriteNumber("score", m.Score);
                 w.WriteBoolean("byShowResults", m.ByShowResults);
                 w.WriteString("playedAt", m.PlayedAt.ToString("O", CultureInfo.InvariantCulture));
-                if (m.Play is { } play) WritePlay(w, "play", play);
-                if (m.OpponentPlay is { } opponent) WritePlay(w, "opponentPlay", opponent);
+                if (m.Play is { } play) WritePlay(w, PlayField, play);
+                if (m.OpponentPlay is { } opponent) WritePlay(w, OpponentField, opponent);
                 if (m.Kind != MatchOriginKind.Tournament) WriteOrigin(w, m.Origin!);
                 w.WriteEndObject();
             }
@@ -224,10 +224,20 @@ public sealed class TournamentMatchHistory
         }
     }
 
+    private const string PlayField = "play";
+    private const string OpponentField = "opponentPlay";
+
+    /// <summary>
+    /// Where a play with repeated digits is kept: a reader of an earlier version, which takes every play's digits for
+    /// distinct ones and would refuse the whole file, passes over a field it does not know; the entry reads there as one
+    /// without the game's account.
+    /// </summary>
+    private static string RepeatsField(string field) => "repeats" + char.ToUpperInvariant(field[0]) + field[1..];
+
     // A turn is one short text ("0123 1 2"), so that a match reads as a column in the file.
     private static void WritePlay(Utf8JsonWriter w, string field, TournamentPlay play)
     {
-        w.WriteStartObject(field);
+        w.WriteStartObject(play.Repeats ? RepeatsField(field) : field);
         w.WriteNumber("digits", play.Digits);
         w.WriteString("answer", play.Answer);
         w.WriteBoolean("cleared", play.Cleared);
@@ -300,8 +310,8 @@ public sealed class TournamentMatchHistory
             var playedAtText = Text(m, "playedAt", at);
             if (!DateTimeOffset.TryParse(playedAtText, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var playedAt))
                 throw Bad(At(at, "playedAt"), $"\"{OutsideText.Clipped(playedAtText, 40)}\" is not a date and time");
-            var play = format == FormatVersion && m.TryGetProperty("play", out var p) ? ReadPlay(p, At(at, "play")) : null;
-            var opponent = format == FormatVersion && m.TryGetProperty("opponentPlay", out var o) ? ReadPlay(o, At(at, "opponentPlay")) : null;
+            var play = format == FormatVersion ? ReadPlay(m, PlayField, at) : null;
+            var opponent = format == FormatVersion ? ReadPlay(m, OpponentField, at) : null;
             var origin = format == FormatVersion ? ReadOrigin(m, at) : null;
             matches.Add(new TournamentHistoryEntry(ULong(m, "matchId", at), name, Int(m, "score", at), Bool(m, "byShowResults", at), playedAt, play, opponent, origin));
         }
@@ -325,7 +335,17 @@ public sealed class TournamentMatchHistory
         }
     }
 
-    private static TournamentPlay ReadPlay(JsonElement e, string at)
+    /// <summary>The play kept under <paramref name="field"/>, or under its name for a play with repeated digits; none when neither is there.</summary>
+    private static TournamentPlay? ReadPlay(JsonElement m, string field, string at)
+    {
+        var repeats = RepeatsField(field);
+        var distinct = m.TryGetProperty(field, out var p);
+        if (!m.TryGetProperty(repeats, out var r)) return distinct ? ReadPlay(p, At(at, field), false) : null;
+        if (distinct) throw Bad(At(at, repeats), $"a match has one play of its own, and \"{field}\" is there too");
+        return ReadPlay(r, At(at, repeats), true);
+    }
+
+    private static TournamentPlay ReadPlay(JsonElement e, string at, bool repeats)
     {
         var turns = new List<TournamentTurn>();
         var i = 0;
@@ -338,7 +358,7 @@ public sealed class TournamentMatchHistory
             turns.Add(new TournamentTurn(parts[0], ReadCount(parts[1], turnAt), ReadCount(parts[2], turnAt)));
             if (turns.Count > TournamentPlay.MaxTurns) break;
         }
-        var play = new TournamentPlay(Int(e, "digits", at), Text(e, "answer", at), turns, Bool(e, "cleared", at), Int(e, "seconds", at));
+        var play = new TournamentPlay(Int(e, "digits", at), Text(e, "answer", at), turns, Bool(e, "cleared", at), Int(e, "seconds", at)) { Repeats = repeats };
         return play.Problem() is { } problem ? throw Bad(at, problem) : play;
     }
 

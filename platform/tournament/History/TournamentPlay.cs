@@ -2,16 +2,20 @@ namespace Platform.Tournament.History;
 
 /// <summary>
 /// What the game tells the platform of a finished match, so that it can be looked at again later: the hidden number,
-/// every guess in order with its counts, whether the number was found, and the seconds the match took.
+/// every guess in order with its counts, whether the number was found, and the seconds the match took; and whether a
+/// digit could stand twice in the numbers (<see cref="Repeats"/>, practice only).
 /// </summary>
 public sealed record TournamentPlay(int Digits, string Answer, IReadOnlyList<TournamentTurn> Turns, bool Cleared, int Seconds)
 {
     /// <summary>Above any turn limit a match can have; a record with more turns is not a match's.</summary>
     public const int MaxTurns = 999;
 
+    /// <summary>The hidden number and the guesses may repeat a digit; without, every digit of each is different.</summary>
+    public bool Repeats { get; init; }
+
     public int Guesses => Turns.Count;
 
-    /// <summary>Why this cannot be a match's record (wrong lengths, a repeated digit, impossible counts), or null.</summary>
+    /// <summary>Why this cannot be a match's record (wrong lengths, a repeated digit where none may be, impossible counts), or null.</summary>
     public string? Problem()
     {
         if (Digits is < 2 or > 6) return $"a match hides 2 to 6 digits, not {Digits}";
@@ -38,7 +42,7 @@ public sealed record TournamentPlay(int Digits, string Answer, IReadOnlyList<Tou
         for (var i = 0; i < number.Length; i++)
         {
             if (!char.IsAsciiDigit(number[i])) return "is not made of digits";
-            if (number.IndexOf(number[i], i + 1) >= 0) return "repeats a digit";
+            if (!Repeats && number.IndexOf(number[i], i + 1) >= 0) return "repeats a digit";
         }
         return null;
     }

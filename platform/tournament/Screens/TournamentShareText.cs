@@ -4,7 +4,7 @@ using Platform.Tournament.History;
 namespace Platform.Tournament.Screens;
 
 /// <summary>
-/// The text "Copy result" puts on the clipboard: the tournament and its digit count, the guesses and the time, then
+/// The text "Copy result" puts on the clipboard: the tournament and its digit count (and whether digits repeat), the guesses and the time, then
 /// one line per guess of its marks sorted as on the board (a filled dot per bull, a ring per cow, a dash per digit
 /// not in the number), and for a shared number the line with its code (<see cref="SharedResultLine"/>). No digit of a
 /// guess or of the answer is in it, so it spoils nothing for a player of the same match.
@@ -22,7 +22,8 @@ public static class TournamentShareText
         var sb = new StringBuilder();
         var play = entry.Play;
         sb.Append(texts.Name(entry.TournamentName));
-        if (play is not null) sb.Append(" · ").Append(texts.Format("Platform/Share_Digits", "{0} digits", play.Digits));
+        if (play is not null)
+            sb.Append(" · ").Append(play.Repeats ? texts.Format("Platform/Free_KindRepeats", "{0} digits with repeats", play.Digits) : texts.Format("Platform/Share_Digits", "{0} digits", play.Digits));
         sb.Append('\n');
         if (play is null)
         {

@@ -15,6 +15,21 @@ public sealed class AudioClipTests
         Assert.Equal(new[] { -1f, 0.5f }, back);
     }
 
+    [Fact]
+    public void A_clip_made_when_first_asked_for_is_made_once_and_must_hold_the_frames_it_announced()
+    {
+        var calls = 0;
+        var clip = new AudioClip("m", 44100, 2, 2, () => { calls++; return [1, 2, 3, 4]; });
+        Assert.Equal((2, AudioSampleFormat.Int16, false, 0), (clip.FrameCount, clip.Format, clip.IsMade, calls));
+        Assert.Equal(new short[] { 1, 2, 3, 4 }, clip.Int16Samples.ToArray());
+        Assert.Equal(new[] { 1 / 32768f, 2 / 32768f, 3 / 32768f, 4 / 32768f }, clip.ToFloat());
+        Assert.Equal((true, 1), (clip.IsMade, calls));
+
+        var wrong = new AudioClip("short", 44100, 1, 3, () => [1, 2]);
+        var e = Assert.Throws<InvalidOperationException>(() => wrong.ToInt16());
+        Assert.Contains("'short'", e.Message);
+    }
+
     [Theory]
     [InlineData(4000, 1, 4)]
     [InlineData(44100, 3, 6)]

@@ -71,16 +71,17 @@ public class StartUpTests
     }
 
     [Fact]
-    public void The_entry_scene_waits_for_the_app_before_changing_scene()
+    public void The_app_starts_ahead_of_the_entry_scene_which_asks_for_the_title_in_the_same_frame()
     {
         using var tw = StartedWorld();
 
         tw.Host.Step();
 
-        // The app's start runs in the first frame; the entry routine looks again 0.01 s later.
-        Assert.True(BF_App.HasInstance);
-        Assert.False(BF_SceneManager.HasInstance && BF_SceneManager.Instance.sceneHistory.Count > 0);
-        Assert.True(tw.Host.AdvanceUntil(() => BF_SceneManager.HasInstance && BF_SceneManager.Instance.sceneHistory.Count == 1, 1f));
+        // The entry scene makes the app ahead of its own controller, so the app's start has run when the controller looks.
+        Assert.True(BF_App.Instance.bInit);
+        Assert.Equal([eGameScene.Title], BF_SceneManager.Instance.sceneHistory);
+        tw.Host.Step();
+        Assert.Equal("Title_Ui", BF_ScreenEvents.Of(tw.World).LastShown);
     }
 
     [Fact]

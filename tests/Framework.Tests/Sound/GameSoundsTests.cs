@@ -57,4 +57,22 @@ public sealed class GameSoundsTests
         audio.Update(60f);
         Assert.True(audio.IsPlaying("bgm_title"));
     }
+
+    [Fact]
+    public void Silent_audio_plays_the_bank_by_name_and_length_without_mixing_a_sample()
+    {
+        var bank = GameSounds.CreateBank();
+        var audio = new RecordingAudioSystem();
+        bank.RegisterInto(audio);
+        Assert.Equal(AudioPlayResult.Started, audio.Play("bgm_title"));
+        Assert.Equal(AudioPlayResult.Started, audio.Play("enter_clear"));
+        audio.Update(0.5f);
+        Assert.True(audio.IsPlaying("enter_clear"));
+        audio.Update(0.5f);
+        Assert.False(audio.IsPlaying("enter_clear"));
+        Assert.All(bank.Groups.SelectMany(g => g.Clips), c => Assert.False(c.IsMade, c.Name));
+
+        bank.MakeAll();
+        Assert.All(bank.Groups.SelectMany(g => g.Clips), c => Assert.True(c.IsMade, c.Name));
+    }
 }

@@ -125,6 +125,53 @@ public sealed class MatchReviewTests
     }
 
     /// <summary>
+    /// Every length a match can have, with and without repeated digits: the review walks each turn from the numbers of
+    /// those rules (the answer among them to the end), and the duel's solver plays the same number by the same rules,
+    /// each of its rows scored as the game scores, found at the last.
+    /// </summary>
+    [Theory]
+    [InlineData("130", false, new[] { "012", "345" })]
+    [InlineData("4071", false, new[] { "0123", "4567" })]
+    [InlineData("1231", true, new[] { "1123", "0000", "1231" })]
+    [InlineData("40718", false, new[] { "01234", "56789", "48017" })]
+    [InlineData("403187", false, new[] { "012345", "543210", "678901" })]
+    [InlineData("112233", true, new[] { "123123", "000000" })]
+    [InlineData("99", true, new[] { "19" })]
+    public void A_match_of_any_length_and_with_repeats_is_reviewed_and_dueled_by_its_own_rules(string answer, bool repeats, string[] guesses)
+    {
+        var secret = int.Parse(answer, CultureInfo.InvariantCulture);
+        var turns = guesses.Select(g => (g, f: Scoring.Score(int.Parse(g, CultureInfo.InvariantCulture), secret, answer.Length)))
+            .Select(t => new TournamentTurn(t.g, t.f.Bulls, t.f.Cows)).ToList();
+        var play = new TournamentPlay(answer.Length, answer, turns, Cleared: guesses[^1] == answer, Seconds: 60) { Repeats = repeats };
+        var rules = new NumberRules(answer.Length, repeats);
+
+        var review = MatchReview.Of(play);
+
+        Assert.Equal(Position.Start(rules).CandidateCount, review.Turns[0].PossibleBefore);
+        Assert.All(review.Turns, t => Assert.True(t.After.IsPossible(secret), $"turn {t.Number} rules the answer out"));
+        Assert.Equal(Solve.For(rules).Opening, review.SolverOpening);
+
+        var duel = MatchReview.SolverPlay(play);
+        Assert.Equal((repeats, true, (string?)null), (duel.Repeats, duel.Cleared, duel.Problem()));
+        Assert.All(duel.Turns, t =>
+        {
+            var f = Scoring.Score(int.Parse(t.Guess, CultureInfo.InvariantCulture), secret, answer.Length);
+            Assert.Equal((f.Bulls, f.Cows), (t.Bulls, t.Cows));
+            Assert.True(Scoring.IsValidNumber(int.Parse(t.Guess, CultureInfo.InvariantCulture), rules), t.Guess);
+        });
+        Assert.Equal(answer, duel.Turns[^1].Guess);
+        // The tree's worst case, and the one-step choice's on the numbers that have none.
+        Assert.InRange(duel.Guesses, 1, 9);
+    }
+
+    [Fact]
+    public void A_repeated_digit_in_a_match_that_says_none_is_not_a_matchs_account()
+    {
+        var play = new TournamentPlay(4, "1231", [new("1123", 1, 3)], Cleared: false, Seconds: 1);
+        Assert.Contains("repeats a digit", Assert.Throws<ArgumentException>(() => MatchReview.Of(play)).Message);
+    }
+
+    /// <summary>
     /// Counted afresh, apart from the solver's code: the numbers of four distinct digits that fit <paramref name="rows"/>,
     /// grouped by what <paramref name="guess"/> would answer each; the average of what stays of each one's group, the
     /// answer's own group (all bulls) leaving none.

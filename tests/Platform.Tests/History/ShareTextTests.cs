@@ -34,6 +34,16 @@ public sealed class ShareTextTests
     }
 
     [Fact]
+    public void A_six_digit_match_with_repeats_says_so_and_marks_every_digit_without_one()
+    {
+        var play = Play("112233", cleared: false, 40, "123123 2 4", "111222 3 1") with { Repeats = true };
+
+        var text = TournamentShareText.For(Entry("Free play", play), English);
+
+        Assert.Equal("Free play · 6 digits with repeats\nNot found in 2 guesses · 0:40\n●●○○○○\n●●●○––\n", text);
+    }
+
+    [Fact]
     public void A_duel_adds_the_solvers_outcome_and_a_translation_that_does_not_format_falls_back_to_english()
     {
         var texts = new TournamentTexts { Lookup = term => term == "Platform/Share_Cleared" ? "{0}번 {1} 만에" : null };
