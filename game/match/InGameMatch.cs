@@ -344,11 +344,7 @@ public sealed class InGameMatch
     public eNumberResultType[] ClassifyDigits(InputData row)
     {
         ArgumentNullException.ThrowIfNull(row);
-        var digits = GuessNumber.Digits(row.guessNumber, maxInputCount);
-        var result = new eNumberResultType[digits.Length];
-        for (var p = 0; p < digits.Length; p++)
-            result[p] = data.CheckNumberResultType(p, digits[p]);
-        return result;
+        return data.ResultTypes(GuessNumber.Digits(row.guessNumber, maxInputCount));
     }
 
     private sealed class SilentListener : IMatchListener;

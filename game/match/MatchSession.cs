@@ -128,7 +128,7 @@ public sealed class MatchSession
         ArgumentNullException.ThrowIfNull(log);
         Close();
         var result = MatchResult.Compute(_data, isClear);
-        _ending = new Ending(isClear, result, SkillzMatchPlay.From(_data, isClear, result.playTime), retryLater, isShown, log, tag, accepted);
+        _ending = new Ending(isClear, result, SkillzMatchPlay.From(_data, isClear, result.playTime, Options.AllowRepeats), retryLater, isShown, log, tag, accepted);
     }
 
     /// <summary>The account goes to the platform; the score follows with <see cref="Submit"/>.</summary>

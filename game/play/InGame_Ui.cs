@@ -149,12 +149,27 @@ public sealed partial class InGame_Ui : IBaseUi, IMatchListener, IRequiredViews
         inputNumberInfo.Init(this);
         inputButtonInfo.Init(this);
         popupDuplicateNumber.Init(this);
+        ShowPadHint();
         SetRemainTime();
         Log.Info(Tag, $"match set up: {maxInputCount} digits, {MatchRules.ClockShown(data.maxPlayTime)}, {data.maxPlayTurn} turns");
         SetStatus(first);
     }
 
-    private int ScrollViewMaxCount()
+    /// <summary>The line over the pad says what a free match's options change: digits that may repeat, hard mode.</summary>
+    private void ShowPadHint()
+    {
+        if (Transform.Find("PadHint")?.GetComponent<Text>() is not { } hint) return;
+        var options = Match.Options;
+        hint.Content = BF_Localization.In(World).GetTextInGame(options switch
+        {
+            { AllowRepeats: true, HardMode: true } => "PadHintRepeatsHard",
+            { AllowRepeats: true } => "PadHintRepeats",
+            { HardMode: true } => "PadHintHard",
+            _ => "PadHint",
+        });
+    }
+
+        private int ScrollViewMaxCount()
     {
         var viewport = scrollRect.Viewport ?? scrollRect.Transform;
         var rowHeight = dynamicScroll.RowHeight > 0f ? dynamicScroll.RowHeight : InGame_ListItemTemplate.Height;

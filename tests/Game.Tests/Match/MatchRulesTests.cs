@@ -274,6 +274,25 @@ public class MatchRulesTests
         Assert.Equal(eNumberResultType.None, m.Data.CheckNumberResultType(0, 9));
     }
 
+    /// <summary>The result list's colours add up to the counts: B bull, C cow, N none.</summary>
+    [Theory]
+    [InlineData("1234", "1452", "BCNC")]
+    [InlineData("1234", "1111", "BNNN")]
+    [InlineData("1123", "1111", "BBNN")]
+    [InlineData("1231", "1123", "BCCC")]
+    [InlineData("1231", "3111", "CCNB")]
+    [InlineData("000111", "110000", "CCBCCN")]
+    public void Each_digits_class_follows_the_count_also_where_digits_repeat(string answer, string guess, string classes)
+    {
+        var data = new BF_DataManager { answerNumberListForResult = [.. answer.Select(c => c - '0')] };
+
+        var shown = data.ResultTypes([.. guess.Select(c => c - '0')]);
+
+        Assert.Equal(classes, string.Concat(shown.Select(t => t switch { eNumberResultType.Bull => 'B', eNumberResultType.Cow => 'C', _ => 'N' })));
+        var counts = BF.Solver.Scoring.Score(int.Parse(guess), int.Parse(answer), answer.Length);
+        Assert.Equal((counts.Bulls, counts.Cows), (shown.Count(t => t == eNumberResultType.Bull), shown.Count(t => t == eNumberResultType.Cow)));
+    }
+
     [Fact]
     public void The_record_is_kept_per_mode_and_only_a_higher_total_replaces_it()
     {

@@ -209,4 +209,33 @@ public sealed class AnyHeightLayoutTests : IDisposable
         _s.Host.Click("Stats/Back");
         Assert.True(_s.IsActive("Lobby"));
     }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_past_days_and_the_history_keep_their_rows_between_the_title_and_the_way_back(int width, int height, bool wide)
+    {
+        for (var i = 0; i < 12; i++)
+        {
+            _s.PlayFromLobby("Practice: four digits", 100 + i, Long(i % 2 == 0, 6));
+            _s.Host.Click("Results/Continue");
+        }
+        foreach (var (entry, screen) in new[] { ("Lobby/Archive", "Archive"), ("Lobby/History", "History") })
+        {
+            _s.Host.Click(entry);
+            Window(width, height, wide);
+            var rows = $"{screen}/{TournamentListTemplate.ListName}";
+            if (wide)
+            {
+                // The rows take the left panel; the title over its line, and the way back, the right one.
+                InPanel(left: true, rows);
+                InPanel(left: false, $"{screen}/Title", $"{screen}/Subtitle", $"{screen}/Back");
+                Stacked($"{screen}/Title", $"{screen}/Subtitle", $"{screen}/Back");
+            }
+            else Stacked($"{screen}/Title", $"{screen}/Subtitle", rows, $"{screen}/Back");
+            // Two whole rows at least stay in view.
+            Assert.True(_s.Host.Require(rows).Transform.RootRect.Height >= 2 * 150f + 20f, $"'{rows}' {_s.Host.Require(rows).Transform.RootRect}");
+            _s.Host.Click($"{screen}/Back");
+            Assert.True(_s.IsActive("Lobby"));
+        }
+    }
 }
