@@ -136,6 +136,24 @@ public sealed class AnyHeightLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Windows))]
+    public void Enter_a_code_shows_whole_with_its_keys_and_a_two_line_problem_and_answers(int width, int height, bool wide)
+    {
+        _s.Host.Click("Lobby/EnterCode");
+        _s.Screens.Lobby.CodeDialog!.Field!.SetValue("K7QP2M9TRXZ");
+        _s.Host.Click("Lobby/Code/Panel/Play");
+
+        Window(width, height, wide);
+        if (wide) InPanel(left: true, "Lobby/Code/Panel");
+        Stacked("Lobby/Code/Panel/Field", "Lobby/Code/Panel/Line", "Lobby/Code/Panel/Keys", "Lobby/Code/Panel/Play");
+        Assert.True(_s.Host.Require("Lobby/Code/Panel/Line").GetComponent<Text>()!.ShowsWhole);
+
+        _s.Host.Click("Lobby/Code/Panel/Keys/Z");
+        _s.Host.Click("Lobby/Code/Panel/Cancel");
+        Assert.False(_s.Screens.Lobby.IsEnteringCode);
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
     public void The_results_keep_five_latest_matches_between_the_score_and_the_buttons(int width, int height, bool wide)
     {
         var opened = new List<TournamentHistoryEntry>();
