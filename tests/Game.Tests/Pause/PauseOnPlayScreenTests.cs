@@ -74,7 +74,7 @@ public class PauseOnPlayScreenTests
     }
 
     [Fact]
-    public void A_wide_window_shows_the_board_in_two_panels_only_while_the_match_is_played_with_no_dialog_open()
+    public void A_wide_window_shows_the_board_in_two_panels_only_while_the_match_is_played_or_paused_with_no_dialog_open()
     {
         using var play = new PlayFixture("1234");
         var canvases = Engine.UI.CanvasSystem.Of(play.World);
@@ -90,9 +90,20 @@ public class PauseOnPlayScreenTests
         play.Guess("5678");
         Assert.Equal(1, play.Data.turnCount);
 
+        // The pause menu takes the two panels too: its settings on a card at the left, the match's buttons at the right.
         play.Click("BtnPause");
-        play.Host.Step();
-        Assert.Null(canvases.Panels);
+        play.Host.Advance(1f); // past the menu's entrance
+        Assert.NotNull(canvases.Panels);
+        var cut = canvases.Height / 2f - InGame_Ui.WideSplitY;
+        var settings = play.Host.Require("InGame_PopupPause/Panel").Transform.RootRect;
+        var buttons = play.Host.Require("InGame_PopupPause/Panel_Right").Transform.RootRect;
+        Assert.True(settings.Y >= cut && buttons.YMax <= cut, $"{settings} {buttons} about the cut at {cut}");
+        foreach (var name in new[] { "Button_TutorialInGame", "Button_EndGame", "Button_Resume", "Text_Keys" })
+        {
+            var rect = play.Host.Require("InGame_PopupPause/Panel/ForInGame/" + name).Transform.RootRect;
+            Assert.True(rect.X >= buttons.X && rect.XMax <= buttons.XMax && rect.Y >= buttons.Y && rect.YMax <= buttons.YMax, $"{name} {rect} off the right card {buttons}");
+        }
+        Assert.DoesNotContain(Support.LayoutCheck.Problems(play.World), p => p.Contains("PopupPause", StringComparison.Ordinal));
         play.Host.Back();
         play.Host.Step();
         Assert.NotNull(canvases.Panels);
@@ -120,9 +131,11 @@ public class PauseOnPlayScreenTests
         play.Host.Step();
         Assert.Equal(Engine.UI.Canvas.ReferenceHeight, canvases.Height);
 
+        // The pause menu stands on the board's two panels (see above), the board's full height under its cover.
         play.Click("BtnPause");
         play.Host.Step();
-        Assert.Equal(Engine.UI.Canvas.MinimumHeight, canvases.Height);
+        Assert.Equal(Engine.UI.Canvas.ReferenceHeight, canvases.Height);
+        Assert.NotNull(canvases.Panels);
         Assert.DoesNotContain(Support.LayoutCheck.Problems(play.World), p => p.Contains("PopupPause", StringComparison.Ordinal));
         play.Host.Back();
         play.Host.Step();
