@@ -20,7 +20,7 @@ public static class SceneCatalog
         (BF.BF_PopupsScene.SceneName, scene => BF.BF_PopupsScene.Build(scene, Show())),
         (BF.Popup_CrossPromotionPreview.SceneName, BF.Popup_CrossPromotionPreview.Build),
         (BF.InGame_PopupsScene.SceneName, scene => BF.InGame_PopupsScene.Build(scene, Show(), Digits())),
-        .. BF.LoopScenes.For(() => World.Current.GetService<LaunchOptions>()?.Seed),
+        .. BF.LoopScenes.For(() => World.Current.GetService<LaunchOptions>()?.Seed, Digits),
     ];
 
     /// <summary>The look-at scenes that take --show, with what each can show.</summary>
@@ -34,8 +34,8 @@ public static class SceneCatalog
 
     private static int? Digits() => World.Current.GetService<LaunchOptions>()?.Digits;
 
-    /// <summary>The look-at scenes that play a match of the length --digits asks for: the play scenes and the result popups.</summary>
-    public static IEnumerable<string> ScenesWithDigits => BF.PlayScenes.Names.Append(BF.InGame_PopupsScene.SceneName);
+    /// <summary>The look-at scenes that play a match of the length --digits asks for: the play scenes, the result popups, a duel's results and a review.</summary>
+    public static IEnumerable<string> ScenesWithDigits => BF.PlayScenes.Names.Append(BF.InGame_PopupsScene.SceneName).Concat(BF.LoopScenes.WithDigits);
 
     /// <summary>What <paramref name="scene"/> can be asked to show with --show; null for a scene that takes no --show.</summary>
     public static IReadOnlyList<string>? ShowsOf(string scene) => s_shows.FirstOrDefault(s => s.Scene == scene).Shows;

@@ -116,6 +116,8 @@ internal sealed class DesktopSession : IDisposable
             frames++;
             var isLast = world.QuitRequested || (_options.Frames is { } n && frames >= n);
             Raylib.BeginDrawing();
+            // The world's theme, where it has one, colours the bars too.
+            renderer.BarColor = world.GetService<Theme>()?.Letterbox ?? _options.LetterboxColor;
             renderer.Render(canvases.DrawLists, canvases.Placement, RenderScale(), _options.ContentOffset?.Invoke() ?? default, canvases.Panels);
             var drawn = Stopwatch.GetTimestamp();
             renderer.Submit();

@@ -15,6 +15,9 @@ namespace Desktop.Rendering;
 /// </summary>
 internal sealed class DrawListRenderer(GlyphCache glyphs, TextureCache textures, Logger log, Color barColor, Color canvasColor) : IDisposable
 {
+    /// <summary>The bars' colour from the next frame on (a theme chosen while the game runs changes it).</summary>
+    public Color BarColor { get; set; } = barColor;
+
     private readonly QuadBatch _batch = new();
     private readonly RoundedRectMesh _rounded = new();
     private readonly Stack<ScissorRect> _clips = new();
@@ -32,7 +35,7 @@ internal sealed class DrawListRenderer(GlyphCache glyphs, TextureCache textures,
     {
         if (placement.Scale <= 0f)
         {
-            Raylib.ClearBackground(RgbaByte.From(barColor).ToRaylib());
+            Raylib.ClearBackground(RgbaByte.From(BarColor).ToRaylib());
             return;
         }
         _renderScale = renderScale > 0f ? renderScale : 1f;
@@ -52,7 +55,7 @@ internal sealed class DrawListRenderer(GlyphCache glyphs, TextureCache textures,
         _batch.SetClip(ScissorRect.Outward(0, 0, placement.WindowSize.X, placement.WindowSize.Y));
         if (panels is { } two)
         {
-            Raylib.ClearBackground(RgbaByte.From(barColor).ToRaylib());
+            Raylib.ClearBackground(RgbaByte.From(BarColor).ToRaylib());
             var canvas = RgbaByte.From(canvasColor);
             foreach (var area in new[] { two.UpperArea, two.LowerArea })
                 _batch.SolidRect(area.X, area.Y, area.Width, area.Height, canvas, canvas, canvas, canvas);
@@ -119,7 +122,7 @@ internal sealed class DrawListRenderer(GlyphCache glyphs, TextureCache textures,
 
     private void FillBars(Rect area, Vector2 window)
     {
-        var bar = RgbaByte.From(barColor);
+        var bar = RgbaByte.From(BarColor);
         void Fill(float x, float y, float w, float h)
         {
             if (w > 0.01f && h > 0.01f) _batch.SolidRect(x, y, w, h, bar, bar, bar, bar);

@@ -72,6 +72,9 @@ public sealed record Theme
     public required Color FocusRing { get; init; }
     public required Color FocusHalo { get; init; }
 
+    /// <summary>The bars around the canvas where the window's shape differs from it.</summary>
+    public required Color Letterbox { get; init; }
+
     /// <summary>Flat and bright on a dark background.</summary>
     public static Theme Dark { get; } = new()
     {
@@ -102,6 +105,7 @@ public sealed record Theme
         BullDeep = Color.FromRgba32(0x1F7A3AFF),
         FocusRing = Color.White,
         FocusHalo = new Color(0f, 0f, 0f, 0.7f),
+        Letterbox = Color.FromRgba32(0x05070BFF),
     };
 
     /// <summary>Dark ink on light paper; the accents darkened so that they read as text on white.</summary>
@@ -133,6 +137,8 @@ public sealed record Theme
         BullDeep = Color.FromRgba32(0x2E9E4CFF),
         FocusRing = Color.FromRgba32(0x141922FF),
         FocusHalo = Color.White.WithAlpha(0.85f),
+        // A shade under the paper, so the bars read as the window's edge and not as part of a screen.
+        Letterbox = Color.FromRgba32(0xC9D0DBFF),
     };
 
     /// <summary>White and strong accents on black; dim text barely dimmed.</summary>
@@ -164,6 +170,7 @@ public sealed record Theme
         BullDeep = Color.FromRgba32(0x007A33FF),
         FocusRing = Color.FromRgba32(0xFFEB3BFF),
         FocusHalo = new Color(0f, 0f, 0f, 0.9f),
+        Letterbox = Color.FromRgba32(0x000000FF),
     };
 
     /// <summary>Every theme, in the order Options shows them.</summary>

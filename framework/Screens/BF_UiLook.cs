@@ -107,7 +107,8 @@ public static class BF_UiLook
     {
         var backdrop = BackdropButton(root, "Blind");
         var panel = Panel(root, "Panel", new Vector2(900f, 600f)).Transform;
-        Label(panel, "Text_Title", title, TitleSize, Ink).Transform.PlaceTopLeft(60f, 56f, 780f, 84f);
+        var (titleTop, titleHeight) = TextRoom.Around(root.World, 56f, 84f, TitleSize);
+        Label(panel, "Text_Title", title, TitleSize, Ink).Transform.PlaceTopLeft(60f, titleTop, 780f, titleHeight);
         Label(panel, "Text_Info", info, BodySize, InkDim).Transform.PlaceTopLeft(60f, 170f, 780f, 200f);
         var l = Button(panel, "Button_Cancel", left, ButtonStyle.Secondary);
         l.Transform.PlaceTopLeft(60f, 420f, 375f, ButtonHeight);

@@ -7,12 +7,12 @@ namespace BF;
 /// <summary>
 /// A scene for looking at the result and pause popups over the real play screen: a match is played through the pad
 /// until the state picked by the app's --show option (one of <see cref="Shows"/>; "clear" when none is given): a clear with a new record, a loss ended from the menu, the turn list, the forced path, the
-/// pause menu and the title's options form. The hidden number comes from the tournament stand-in's seeded source.
+/// pause menu, the title's options form and a clear of a match without a clock. The hidden number comes from the tournament stand-in's seeded source.
 /// </summary>
 public static class InGame_PopupsScene
 {
     public const string SceneName = "result-popups";
-    public static readonly IReadOnlyList<string> Shows = ["clear", "lost", "list", "forced", "pause", "options", "accessibility"];
+    public static readonly IReadOnlyList<string> Shows = ["clear", "lost", "list", "forced", "pause", "options", "accessibility", "noclock"];
 
     /// <summary>
     /// Builds the scene playing up to <paramref name="show"/> (one of <see cref="Shows"/>; the first when null), in a
@@ -43,7 +43,8 @@ public static class InGame_PopupsScene
         if (show == "forced") platform.FailNextSubmissions = InGame_PopupResult.RetryCount + 1;
 
         var data = BF_DataManager.Instance;
-        MatchSession.Local(world, data, MatchRules.Default with { Mode = (Game_Enum.ePlayMode)(digits ?? (int)MatchRules.Default.Mode) });
+        var rules = MatchRules.Default with { Mode = (Game_Enum.ePlayMode)(digits ?? (int)MatchRules.Default.Mode) };
+        MatchSession.Local(world, data, show == "noclock" ? rules with { Seconds = MatchRules.NoClock, Turns = 10 } : rules);
         data.CheckTutorial = true;
         MatchRecord.Load(data);
         var driver = new GameObject(world, nameof(InGame_DemoDriver)).AddComponent<InGame_DemoDriver>();
@@ -62,7 +63,7 @@ public static class InGame_PopupsScene
         yield return d.Guess(four ? [a[0], a[2], a[1], m[5]] : PlayScenes.Fill(d, 5, a[0], a[2], a[1]));
         switch (show)
         {
-            case "clear":
+            case "clear" or "noclock":
                 yield return d.Guess([.. a]);
                 break;
             case "pause":

@@ -8,13 +8,15 @@ namespace BF;
 /// <summary>
 /// Scenes that open the play screen directly, without the lobby: "play" (a match of four digits with the default
 /// limits) and "play3" (three digits), and the "play-…" scenes that play a few scripted moves to show one state of
-/// the screen each (marks, duplicate popup, clear, game over, time up, a notice, the longest match past its 99th turn) and hold it there, short of the
-/// result popup. The hidden number comes from the tournament stand-in's source, seeded by the app's seed when it has one.
+/// the screen each (marks, duplicate popup, clear, game over, time up, a notice, the longest match past its 99th turn, a match
+/// without a clock) and hold it there, short of the
+/// result popup; "play-repeats" (a free match whose digits may repeat, a guess of one digit four times) and "play-hard"
+/// (hard mode refusing a guess an earlier answer rules out). The hidden number comes from the tournament stand-in's source, seeded by the app's seed when it has one.
 /// </summary>
 public static class PlayScenes
 {
     private sealed record Setup(string Name, ePlayMode Mode, float Time, int Turns, Func<InGame_DemoDriver, IEnumerator>? Script,
-        eInGameStatus StartAt = eInGameStatus.Play);
+        eInGameStatus StartAt = eInGameStatus.Play, MatchOptions Options = default);
 
     private static readonly Setup[] s_setups =
     [
@@ -30,6 +32,9 @@ public static class PlayScenes
         new("play-notice", ePlayMode.Mode4, 61.5f, Game_Constant.DEFAULT_MAX_TURN, OneDigitThenHold),
         new("play-warning", ePlayMode.Mode4, 11.5f, Game_Constant.DEFAULT_MAX_TURN, OneDigitThenHold),
         new("play-long", ePlayMode.Mode4, MatchLimits.MaxSeconds, MatchLimits.MaxTurns, HundredTurns),
+        new("play-noclock", ePlayMode.Mode4, MatchRules.NoClock, 10, Turns),
+        new("play-repeats", ePlayMode.Mode4, Game_Constant.DEFAULT_PLAY_TIME, Game_Constant.DEFAULT_MAX_TURN, Repeats, Options: new(AllowRepeats: true)),
+        new("play-hard", ePlayMode.Mode4, Game_Constant.DEFAULT_PLAY_TIME, Game_Constant.DEFAULT_MAX_TURN, RuledOut, Options: new(HardMode: true)),
     ];
 
     /// <summary>
@@ -58,7 +63,7 @@ public static class PlayScenes
             TournamentStandIn.Install(world, new TournamentCatalogue([practice]), new TournamentStandInOptions { Seed = seed });
         }
         var data = BF_DataManager.Instance;
-        MatchSession.Local(world, data, new MatchRules(setup.Mode, setup.Time, setup.Turns));
+        MatchSession.Local(world, data, new MatchRules(setup.Mode, setup.Time, setup.Turns), setup.Options);
         MatchRecord.Load(data);
         if (setup.Script is not null)
         {
@@ -103,6 +108,28 @@ public static class PlayScenes
         var guess = Fill(d, 0, d.Answer[1]);
         yield return d.Guess(guess);
         yield return d.Guess(guess);
+    }
+
+    private static IEnumerator Repeats(InGame_DemoDriver d)
+    {
+        var a = d.Answer;
+        yield return d.Guess([.. a.Select(_ => a[0])]);
+        yield return d.Guess(Fill(d, 0));
+        yield return d.Type(a[1]);
+        yield return d.Type(a[1]);
+    }
+
+    /// <summary>A first guess, then the first of the next ones its answer rules out: hard mode's refusal shows.</summary>
+    private static IEnumerator RuledOut(InGame_DemoDriver d)
+    {
+        var n = d.Answer.Count;
+        var first = Fill(d, 0, d.Answer[1]);
+        yield return d.Guess(first);
+        var row = new Solver.GuessRow(GuessNumber.Compose(first), Solver.Scoring.Score(GuessNumber.Compose(first), GuessNumber.Compose(d.Answer), n));
+        var ruledOut = Enumerable.Range(1, 9).Select(k => Fill(d, k))
+            .First(g => GuessNumber.Compose(g) != row.Guess && HardMode.ContradictedRow([row], GuessNumber.Compose(g), n) is not null);
+        yield return d.Guess(ruledOut);
+        yield return HoldAfter(d, 0.6f);
     }
 
     private static IEnumerator Clear(InGame_DemoDriver d)

@@ -12,7 +12,7 @@ public sealed class BF_DataManager : BF_Singleton<BF_DataManager>, IMatchStore
     /// <summary>Digits of the hidden number.</summary>
     public ePlayMode gameMode = ePlayMode.Mode4;
 
-    /// <summary>Time limit, seconds.</summary>
+    /// <summary>Time limit, seconds; <see cref="MatchRules.NoClock"/> for a match without a clock.</summary>
     public float maxPlayTime = Game_Constant.DEFAULT_PLAY_TIME;
 
     /// <summary>Turn limit (number of history rows).</summary>
@@ -22,13 +22,19 @@ public sealed class BF_DataManager : BF_Singleton<BF_DataManager>, IMatchStore
     public int recordSkillzTotalScore;
 
     /// <summary>
-    /// The match may set the mode's record: a tournament's does; a shared number's (the day's, a code's), whose clock
-    /// of a day would give a time bonus no tournament can reach, does not.
+    /// The match may set the mode's record: a tournament's does; a shared number's (the day's, a code's), played by
+    /// rules of its own and often without a clock, does not.
     /// </summary>
     public bool keepsRecord = true;
 
-    /// <summary>Time left, seconds; counts down only while the clock runs.</summary>
+    /// <summary>Time left, seconds; counts down only while the clock runs (and never runs out without a clock).</summary>
     public float remainTime;
+
+    /// <summary>Seconds the clock has run in this match, with a time limit or without one.</summary>
+    public float elapsedTime;
+
+    /// <summary>The match has a clock (its time limit is not <see cref="MatchRules.NoClock"/>).</summary>
+    public bool HasClock => maxPlayTime != MatchRules.NoClock;
 
     /// <summary>Running score shown during play; never below 0.</summary>
     public int playScore;
@@ -93,6 +99,7 @@ public sealed class BF_DataManager : BF_Singleton<BF_DataManager>, IMatchStore
     public void InitInstanceData()
     {
         remainTime = maxPlayTime;
+        elapsedTime = 0f;
         playScore = 0;
         bullsCount = 0;
         cowsCount = 0;
@@ -120,6 +127,32 @@ public sealed class BF_DataManager : BF_Singleton<BF_DataManager>, IMatchStore
     {
         foreach (var row in inputDataList)
             row.isResult = true;
+    }
+
+    /// <summary>
+    /// Each digit of <paramref name="guess"/> against the hidden number as the count has it: Bull where the place matches,
+    /// else Cow while the hidden number holds a copy of the digit not yet matched (left to right), else None. With
+    /// distinct digits each place is what <see cref="CheckNumberResultType"/> says; with repeats the classes add up to the
+    /// counts (1111 against 1234: one bull, three none).
+    /// </summary>
+    public eNumberResultType[] ResultTypes(IReadOnlyList<int> guess)
+    {
+        ArgumentNullException.ThrowIfNull(guess);
+        var answer = answerNumberListForResult;
+        var result = new eNumberResultType[guess.Count];
+        Span<int> left = stackalloc int[10];
+        for (var i = 0; i < guess.Count; i++)
+        {
+            if (i < answer.Count && answer[i] == guess[i]) result[i] = eNumberResultType.Bull;
+            else if (i < answer.Count && answer[i] is >= 0 and <= 9) left[answer[i]]++;
+        }
+        for (var i = 0; i < guess.Count; i++)
+        {
+            if (result[i] == eNumberResultType.Bull || guess[i] is < 0 or > 9 || left[guess[i]] == 0) continue;
+            left[guess[i]]--;
+            result[i] = eNumberResultType.Cow;
+        }
+        return result;
     }
 
     /// <summary>Bull when the first answer position holding <paramref name="number"/> is <paramref name="arrIndex"/>, Cow when it is another, None when no position holds it.</summary>

@@ -19,6 +19,12 @@ public interface IMatchListener
     /// <summary>A guess repeated an earlier one: show the duplicate-guess popup with these slot digits.</summary>
     void OnDuplicateGuess(IReadOnlyList<int> slots) { }
 
+    /// <summary>
+    /// Hard mode refused the guess in <paramref name="slots"/>: the answer of row <paramref name="row"/> (0-based),
+    /// <paramref name="rowGuess"/> scored <paramref name="answer"/>, rules it out. No turn is used.
+    /// </summary>
+    void OnContradiction(IReadOnlyList<int> slots, int row, int rowGuess, Solver.Feedback answer) { }
+
     /// <summary>A turn was recorded: refresh the history list.</summary>
     void OnHistoryChanged() { }
 

@@ -28,7 +28,8 @@ public sealed class InGameMatch
     /// <param name="randomRange">an integer draw with min ≤ value &lt; max; during a tournament match, the platform's source for that match.</param>
     /// <param name="listener">the screen that shows the match; none for a match played without one.</param>
     /// <param name="store">where the play counters and the tutorial flag are kept; the match data's preferences when none.</param>
-    public InGameMatch(BF_DataManager data, Func<int, int, int> randomRange, IMatchListener? listener = null, IMatchStore? store = null)
+    /// <param name="options">repeated digits and hard mode, for a free match; none for a tournament's.</param>
+    public InGameMatch(BF_DataManager data, Func<int, int, int> randomRange, IMatchListener? listener = null, IMatchStore? store = null, MatchOptions options = default)
     {
         ArgumentNullException.ThrowIfNull(data);
         ArgumentNullException.ThrowIfNull(randomRange);
@@ -36,9 +37,13 @@ public sealed class InGameMatch
         _randomRange = randomRange;
         _listener = listener ?? s_silent;
         _store = store ?? data;
+        Options = options;
     }
 
     public BF_DataManager data { get; }
+
+    /// <summary>Repeated digits and hard mode; a tournament's match has neither.</summary>
+    public MatchOptions Options { get; }
 
     /// <summary>The hidden digits, most significant first; the same list as <see cref="BF_DataManager.answerNumberListForResult"/>.</summary>
     public List<int> answerNumber { get; } = [];
@@ -99,7 +104,8 @@ public sealed class InGameMatch
     // The tournament's own bounds are the controller's to hold; the match itself plays whatever the board can show.
     private void RequirePlayableRules()
     {
-        if (MatchRules.Of(data).Refusal(nameof(data.gameMode), nameof(data.maxPlayTime), nameof(data.maxPlayTurn), practice: true) is { } refusal)
+        // The match's owner has already held a tournament's match to its clock.
+        if (MatchRules.Of(data).Refusal(nameof(data.gameMode), nameof(data.maxPlayTime), nameof(data.maxPlayTurn), practice: true, clockRequired: false) is { } refusal)
             throw new InvalidOperationException(refusal.Reason);
     }
 
@@ -110,6 +116,13 @@ public sealed class InGameMatch
     public void SetAnswerNumber()
     {
         var n = maxInputCount;
+        if (Options.AllowRepeats)
+        {
+            // Every digit drawn stands: one draw a place.
+            for (var arr = 0; arr < n; arr++) answerNumber.Add(Draw());
+            data.answerNumberListForResult = answerNumber;
+            return;
+        }
         answerNumber.Add(Draw());
         for (var arr = 1; arr < n; arr++)
         {
@@ -168,11 +181,12 @@ public sealed class InGameMatch
 
     /// <summary>
     /// The enter step: evaluates the slot digits as one guess. A guess equal to an earlier one of this match is
-    /// refused (warning vibration, sound enter_error, duplicate popup) and uses no turn: false. Otherwise the
-    /// turn is recorded, scored and the end checked: true.
+    /// refused (warning vibration, sound enter_error, duplicate popup) and uses no turn: false; so, in hard mode, is a
+    /// guess an earlier answer rules out (the listener is told which row). Otherwise the turn is recorded, scored and
+    /// the end checked: true.
     /// </summary>
     /// <exception cref="InvalidOperationException">the match is not set up or already over.</exception>
-    /// <exception cref="ArgumentException">the slots are not <see cref="maxInputCount"/> distinct digits 0–9.</exception>
+    /// <exception cref="ArgumentException">the slots are not <see cref="maxInputCount"/> digits 0–9, distinct unless repeats are allowed.</exception>
     public bool SelectEnter(IReadOnlyList<int> slots)
     {
         RequireRunning();
@@ -186,6 +200,15 @@ public sealed class InGameMatch
             _listener.OnWarningVibration();
             _listener.PlaySound(eSoundType.enter_error);
             _listener.OnDuplicateGuess(slots);
+            return false;
+        }
+
+        if (Options.HardMode && HardMode.ContradictedRow(PlayedRows(), guess, n) is { } contradicted)
+        {
+            var ruledOutBy = data.inputDataList[contradicted];
+            _listener.OnWarningVibration();
+            _listener.PlaySound(eSoundType.enter_error);
+            _listener.OnContradiction(slots, contradicted, ruledOutBy.guessNumber, new Feedback(ruledOutBy.bullsCount, ruledOutBy.cowsCount));
             return false;
         }
 
@@ -233,6 +256,17 @@ public sealed class InGameMatch
         return true;
     }
 
+    private GuessRow[] PlayedRows()
+    {
+        var rows = new GuessRow[nowTurn];
+        for (var t = 0; t < nowTurn; t++)
+        {
+            var row = data.inputDataList[t];
+            rows[t] = new GuessRow(row.guessNumber, new Feedback(row.bullsCount, row.cowsCount));
+        }
+        return rows;
+    }
+
     private void RequireRunning()
     {
         if (maxInputCount == 0) throw new InvalidOperationException("the match is not set up: call Init first");
@@ -249,7 +283,7 @@ public sealed class InGameMatch
         {
             if (d is < 0 or > 9)
                 throw new ArgumentException($"a guess holds digits 0–9, not {d}", nameof(slots));
-            if ((seen & (1 << d)) != 0)
+            if ((seen & (1 << d)) != 0 && !Options.AllowRepeats)
                 throw new ArgumentException($"a guess holds each digit once, and {d} is there twice", nameof(slots));
             seen |= 1 << d;
         }
@@ -265,11 +299,14 @@ public sealed class InGameMatch
 
     /// <summary>
     /// One step of the clock while it runs. True when the time ran out in this step: remainTime is exactly 0
-    /// and the match has ended as time up (isClear and isGameOver false).
+    /// and the match has ended as time up (isClear and isGameOver false). A match without a clock counts its seconds
+    /// and never runs out.
     /// </summary>
     public bool TickClock(float deltaSeconds)
     {
         if (!isPlayTimeFlow) return false;
+        data.elapsedTime += deltaSeconds;
+        if (!data.HasClock) return false;
         data.remainTime -= deltaSeconds;
         if (data.remainTime > 0f) return false;
         data.remainTime = 0f;
@@ -307,11 +344,7 @@ public sealed class InGameMatch
     public eNumberResultType[] ClassifyDigits(InputData row)
     {
         ArgumentNullException.ThrowIfNull(row);
-        var digits = GuessNumber.Digits(row.guessNumber, maxInputCount);
-        var result = new eNumberResultType[digits.Length];
-        for (var p = 0; p < digits.Length; p++)
-            result[p] = data.CheckNumberResultType(p, digits[p]);
-        return result;
+        return data.ResultTypes(GuessNumber.Digits(row.guessNumber, maxInputCount));
     }
 
     private sealed class SilentListener : IMatchListener;

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Logging;
 using Platform.Tournament.History;
+using static BF.Game_Enum;
 
 namespace BF;
 
@@ -29,12 +30,14 @@ public sealed class MatchSession
     /// <param name="data">the match data, which takes <paramref name="rules"/> and is the view the screens read.</param>
     /// <param name="keepsRecord">the match may set the mode's record (<see cref="BF_DataManager.keepsRecord"/>).</param>
     /// <param name="store">where the play counters and the tutorial flag are kept; the match data's preferences when none.</param>
-    public MatchSession(BF_DataManager data, MatchRules rules, bool keepsRecord, IMatchPlatform platform, IMatchStore? store = null)
+    /// <param name="options">repeated digits and hard mode, for a free match.</param>
+    public MatchSession(BF_DataManager data, MatchRules rules, bool keepsRecord, IMatchPlatform platform, IMatchStore? store = null, MatchOptions options = default)
     {
         _data = data ?? throw new ArgumentNullException(nameof(data));
         _platform = platform ?? throw new ArgumentNullException(nameof(platform));
         _store = store;
         Rules = rules;
+        Options = options;
         rules.WriteTo(data);
         data.keepsRecord = keepsRecord;
     }
@@ -43,11 +46,21 @@ public sealed class MatchSession
     /// The world's current match by <paramref name="rules"/> (the match data's own when none), for a match no platform
     /// began (a look-at scene, a test); its score goes through the world's match controller like any other.
     /// </summary>
-    public static MatchSession Local(World world, BF_DataManager data, MatchRules? rules = null)
+    public static MatchSession Local(World world, BF_DataManager data, MatchRules? rules = null, MatchOptions options = default)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(data);
-        return new MatchSession(data, rules ?? MatchRules.Of(data), data.keepsRecord, SkillzGameController.In(world)).MakeCurrent(world);
+        return new MatchSession(data, rules ?? MatchRules.Of(data), data.keepsRecord, SkillzGameController.In(world), options: options).MakeCurrent(world);
+    }
+
+    /// <summary>
+    /// The match data as the title leaves it on its way to the platform's lobby: <paramref name="mode"/>'s digits with the
+    /// default clock and turns, until the next match's session writes its own rules over them.
+    /// </summary>
+    public static void HandOff(BF_DataManager data, ePlayMode mode)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        (MatchRules.Default with { Mode = mode }).WriteTo(data);
     }
 
     /// <summary>The world's current match: the one begun last; none before the first.</summary>
@@ -76,6 +89,9 @@ public sealed class MatchSession
     /// <summary>The rules the match is played by, checked before the session was made.</summary>
     public MatchRules Rules { get; }
 
+    /// <summary>Repeated digits and hard mode; a tournament's match has neither.</summary>
+    public MatchOptions Options { get; }
+
     /// <summary>The match being played; none before <see cref="Begin"/>.</summary>
     public InGameMatch? Match { get; private set; }
 
@@ -83,7 +99,7 @@ public sealed class MatchSession
     public InGameMatch Begin(IMatchListener? listener, Func<int, int, int> randomRange)
     {
         ArgumentNullException.ThrowIfNull(randomRange);
-        return Match = new InGameMatch(_data, randomRange, listener, _store);
+        return Match = new InGameMatch(_data, randomRange, listener, _store, Options);
     }
 
     // ---- the end ----
@@ -123,7 +139,7 @@ public sealed class MatchSession
         ArgumentNullException.ThrowIfNull(log);
         Close();
         var result = MatchResult.Compute(_data, isClear);
-        _ending = new Ending(isClear, result, SkillzMatchPlay.From(_data, isClear, result.playTime), retryLater, isShown, log, tag, accepted);
+        _ending = new Ending(isClear, result, SkillzMatchPlay.From(_data, isClear, result.playTime, Options.AllowRepeats), retryLater, isShown, log, tag, accepted);
     }
 
     /// <summary>The account goes to the platform; the score follows with <see cref="Submit"/>.</summary>

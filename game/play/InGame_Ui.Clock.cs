@@ -3,7 +3,8 @@ using Engine.Tweens;
 namespace BF;
 
 // The clock: runs on the fixed step from the first digit entered, shows the six remaining-time notices once each,
-// starts the warning animation at 11 s, and ends the match at 0.
+// starts the warning animation at 11 s, and ends the match at 0. A match without a clock shows that it has none, and
+// its seconds are counted with no notice or warning.
 public sealed partial class InGame_Ui
 {
     private int _shownSecond = -1;
@@ -17,7 +18,8 @@ public sealed partial class InGame_Ui
             SetRemainTime();
             return;
         }
-        CheckRemainTimeNoti(data!.remainTime);
+        if (!data!.HasClock) return;
+        CheckRemainTimeNoti(data.remainTime);
         SetRemainTime();
     }
 
@@ -36,9 +38,14 @@ public sealed partial class InGame_Ui
         }
     }
 
-    /// <summary>Minutes and zero-padded seconds of the whole seconds left: 300 s shows 5:00, 9.9 s shows 0:09.</summary>
+    /// <summary>Minutes and zero-padded seconds of the whole seconds left: 300 s shows 5:00, 9.9 s shows 0:09; "No time limit" without a clock.</summary>
     public void SetRemainTime()
     {
+        if (data is { HasClock: false })
+        {
+            textTime.Content = BF_Localization.In(World).GetTextInGame("NoClock");
+            return;
+        }
         var s = (int)(data?.remainTime ?? 0f);
         textTime.Content = InGame_PopupResult.ClockText(s);
         if (s == _shownSecond) return;

@@ -17,6 +17,14 @@ public sealed partial class InGame_Ui
         GameSpeech.Say(World, BF_Localization.In(World).GetTextPopup("DuplicateNumber"), interrupt: true);
     }
 
+    void IMatchListener.OnContradiction(IReadOnlyList<int> slots, int row, int rowGuess, Solver.Feedback answer)
+    {
+        var line = BF_Localization.In(World).GetTextFormat("HardModeRefused", eTextCategory.Popup,
+            row + 1, Solver.Scoring.Format(rowGuess, maxInputCount), answer.Bulls, answer.Cows);
+        popupDuplicateNumber.Open(line);
+        GameSpeech.Say(World, line, interrupt: true);
+    }
+
     void IMatchListener.OnHistoryChanged()
     {
         dynamicScroll.Refresh();
@@ -24,10 +32,11 @@ public sealed partial class InGame_Ui
         SayLastTurn();
     }
 
-    /// <summary>The match goes on: the turn counter, then the exclusion marks this turn's result allows.</summary>
+    /// <summary>The match goes on: the turn counter, then the exclusion marks this turn's result allows (none with repeats, whose pad crosses nothing out by itself).</summary>
     void IMatchListener.OnNextTurn(int bulls, int cows)
     {
         SetTurnInfo();
+        if (AllowsRepeats) return;
         if (bulls + cows == 0)
         {
             // None of these digits is in the hidden number.

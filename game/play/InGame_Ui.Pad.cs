@@ -27,7 +27,8 @@ public sealed partial class InGame_Ui
 
     private void SelectDigit(int digit)
     {
-        var index = inputNumberInfo.GetIndexForNumber(digit);
+        // With repeats a digit's key always enters it once more: Backspace takes digits out.
+        var index = AllowsRepeats ? -1 : inputNumberInfo.GetIndexForNumber(digit);
         if (index < 0)
         {
             if (inputNumberInfo.CheckFullMark())
@@ -39,7 +40,7 @@ public sealed partial class InGame_Ui
             if (!Match.isPlayTimeFlow) Match.StartClock();
             PlaySound(eSoundType.number_normalcy);
             inputNumberInfo.SetInputNumber(digit);
-            inputButtonInfo.SetInteractable(digit, false);
+            if (!AllowsRepeats) inputButtonInfo.SetInteractable(digit, false);
             inputNumberInfo.SetNowMark();
             inputButtonInfo.SetInteractableCancel(true);
             inputButtonInfo.SetInteractableEnter(inputNumberInfo.CheckFullMark());
@@ -77,7 +78,7 @@ public sealed partial class InGame_Ui
             AnswerIncompleteEnter();
             return;
         }
-        // A refused duplicate changes nothing here: the popup shows and the slots keep the guess.
+        // A refused guess (played before, or ruled out in hard mode) changes nothing here: the popup shows and the slots keep it.
         if (!Match.SelectEnter(inputNumberInfo.GetDigits())) return;
         if (Match.End == MatchEndKind.Clear) return;
         inputButtonInfo.InitInputButton();
@@ -93,10 +94,11 @@ public sealed partial class InGame_Ui
         GameSpeech.Say(World, BF_Localization.In(World).GetTextFormat("Speech_Incomplete", eTextCategory.InGame, maxInputCount), interrupt: true);
     }
 
-    /// <summary>After a slot's lock toggle: the digit's key stays grey (with or without its lock mark), and the command keys follow the slots.</summary>
+    /// <summary>After a slot's lock toggle: the digit's key stays grey (with or without its lock mark), or with repeats stays as it is, and the command keys follow the slots.</summary>
     public void RefreshInputButtonForLock(int digit)
     {
-        inputButtonInfo.SetInputButtonForLock(digit);
+        if (AllowsRepeats) inputButtonInfo.SetInteractable(digit, true);
+        else inputButtonInfo.SetInputButtonForLock(digit);
         inputButtonInfo.SetInteractableCancel(inputNumberInfo.GetMarkingCount() > 0);
         inputButtonInfo.SetInteractableEnter(inputNumberInfo.CheckFullMark());
     }

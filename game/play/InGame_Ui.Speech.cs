@@ -7,7 +7,7 @@ namespace BF;
 // board. It says only what the board shows.
 public sealed partial class InGame_Ui
 {
-    /// <summary>Says the time left (on a gamepad: the left shoulder).</summary>
+    /// <summary>Says the time left, or that there is no time limit (on a gamepad: the left shoulder).</summary>
     public const Key TimeLeftKey = Key.T;
 
     /// <summary>Says the whole board: the turn, every guess with its answer, the digits crossed out and the locked ones (on a gamepad: the right shoulder).</summary>
@@ -17,7 +17,7 @@ public sealed partial class InGame_Ui
     {
         if (nowStatus != eInGameStatus.Play || World.GetService<InputState>() is not { } input) return;
         if (input.WasKeyPressed(TimeLeftKey) || input.WasKeyPressed(Key.GamepadLeftShoulder))
-            GameSpeech.Say(World, GameSpeech.TimeLeft(World, Data.remainTime), interrupt: true);
+            GameSpeech.Say(World, Data.HasClock ? GameSpeech.TimeLeft(World, Data.remainTime) : BF_Localization.In(World).GetTextInGame("NoClock"), interrupt: true);
         if (input.WasKeyPressed(BoardKey) || input.WasKeyPressed(Key.GamepadRightShoulder)) GameSpeech.Say(World, DescribeBoard(), interrupt: true);
     }
 

@@ -72,6 +72,9 @@ public sealed partial class InGame_Ui : IBaseUi, IMatchListener, IRequiredViews
 
     public int maxInputCount => _match?.maxInputCount ?? 0;
 
+    /// <summary>A digit may stand in more than one slot (a free match with repeats): the pad greys no key for being in use.</summary>
+    public bool AllowsRepeats => _match?.Options.AllowRepeats ?? false;
+
     public int nowTurn => _match?.nowTurn ?? 0;
 
     public int bullsCountForTurn => _match?.bullsCountForTurn ?? 0;
@@ -146,12 +149,27 @@ public sealed partial class InGame_Ui : IBaseUi, IMatchListener, IRequiredViews
         inputNumberInfo.Init(this);
         inputButtonInfo.Init(this);
         popupDuplicateNumber.Init(this);
+        ShowPadHint();
         SetRemainTime();
-        Log.Info(Tag, $"match set up: {maxInputCount} digits, {data.maxPlayTime:0.#} s, {data.maxPlayTurn} turns");
+        Log.Info(Tag, $"match set up: {maxInputCount} digits, {MatchRules.ClockShown(data.maxPlayTime)}, {data.maxPlayTurn} turns");
         SetStatus(first);
     }
 
-    private int ScrollViewMaxCount()
+    /// <summary>The line over the pad says what a free match's options change: digits that may repeat, hard mode.</summary>
+    private void ShowPadHint()
+    {
+        if (Transform.Find("PadHint")?.GetComponent<Text>() is not { } hint) return;
+        var options = Match.Options;
+        hint.Content = BF_Localization.In(World).GetTextInGame(options switch
+        {
+            { AllowRepeats: true, HardMode: true } => "PadHintRepeatsHard",
+            { AllowRepeats: true } => "PadHintRepeats",
+            { HardMode: true } => "PadHintHard",
+            _ => "PadHint",
+        });
+    }
+
+        private int ScrollViewMaxCount()
     {
         var viewport = scrollRect.Viewport ?? scrollRect.Transform;
         var rowHeight = dynamicScroll.RowHeight > 0f ? dynamicScroll.RowHeight : InGame_ListItemTemplate.Height;

@@ -166,7 +166,7 @@ public static class InGame_UiTemplate
         if (row.GetComponent<HorizontalLayoutGroup>() is { } layout) layout.Spacing = gap;
         foreach (var slot in row.inputNumber) slot.Transform.SizeDelta = new Vector2(size, size);
         if (ui.Transform.Find("HistoryHeader/Result") is { } result)
-            result.PlaceTopLeft(InGame_ListItemTemplate.For(digits).MarksLeft, 0f, 200f, 44f);
+            result.PlaceTopLeft(InGame_ListItemTemplate.For(digits).MarksLeft, 0f, 200f, result.Parent!.SizeDelta.Y); // the heads' height, grown with the text
     }
 
     /// <summary>The line between the slots and the pad that says what a tap and a hold do.</summary>

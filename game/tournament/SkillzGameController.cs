@@ -73,19 +73,20 @@ public sealed class SkillzGameController : BF_Singleton_Component<SkillzGameCont
                 return;
             }
             // The rules before the begin report: a match that is never played must leave no begin without its end.
-            if (SkillzMatchRules.Read(match.GameParameters, out var rules) is { } refusal)
+            if (SkillzMatchRules.Read(match, out var rules) is { } refusal)
             {
                 Refuse(what, refusal);
                 return;
             }
             var data = BF_DataManager.Instance;
-            Session = new MatchSession(data, rules, keepsRecord: match.Origin.Kind == MatchOriginKind.Tournament, this).MakeCurrent(World);
+            var options = MatchOptions.Of(match.Origin);
+            Session = new MatchSession(data, rules, keepsRecord: match.Origin.Kind == MatchOriginKind.Tournament, this, options: options).MakeCurrent(World);
             _storedMatchDesc = SkillzMatchDescBuilder.Build(match, player, Platform?.Environment ?? TournamentEnvironment.Sandbox);
             MatchName = match.Name;
             _endReported = false;
             BeginReports++;
             StartRoutine(Analytics.BeginMatchRoutine(_storedMatchDesc));
-            Log.Info(Tag, $"{what} begins: {(int)data.gameMode} digits, {data.maxPlayTime} s, {data.maxPlayTurn} turns");
+            Log.Info(Tag, $"{what} begins: {(int)data.gameMode} digits{(options.AllowRepeats ? " (repeats)" : "")}, {MatchRules.ClockShown(rules.Seconds)}, {data.maxPlayTurn} turns{(options.HardMode ? ", hard mode" : "")}");
             StartMatch();
         }
         catch (Exception e)

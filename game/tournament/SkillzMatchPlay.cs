@@ -6,7 +6,8 @@ namespace BF;
 public static class SkillzMatchPlay
 {
     /// <param name="seconds">the match's play time, as its result has it.</param>
-    public static TournamentPlay From(BF_DataManager data, bool isClear, int seconds)
+    /// <param name="repeats">the match's numbers could repeat a digit (a free match's option).</param>
+    public static TournamentPlay From(BF_DataManager data, bool isClear, int seconds, bool repeats = false)
     {
         ArgumentNullException.ThrowIfNull(data);
         var digits = (int)data.gameMode;
@@ -17,6 +18,6 @@ public static class SkillzMatchPlay
             turns.Add(new TournamentTurn(GuessNumber.Format(row.guessNumber, digits), row.bullsCount, row.cowsCount));
         }
         var answer = InGame_PopupResult.CorrectNumberText(data.answerNumberListForResult, digits);
-        return new TournamentPlay(digits, answer, turns, isClear, seconds);
+        return new TournamentPlay(digits, answer, turns, isClear, seconds) { Repeats = repeats };
     }
 }

@@ -26,13 +26,23 @@ public static class SkillzMatchRules
 
     public const string UnreadableKey = "Refused_Unreadable";
 
+    /// <summary>The rules <paramref name="match"/> brings (<see cref="Read(IReadOnlyDictionary{string, string}, out MatchRules, bool, bool)"/>): a tournament's clock is required, a shared number may have none, and a free match may hide up to six digits.</summary>
+    public static MatchRefusal? Read(TournamentMatch match, out MatchRules rules)
+    {
+        ArgumentNullException.ThrowIfNull(match);
+        // Only free play reaches past a tournament's digits, and only through its origin, never its parameters' keys.
+        return Read(match.GameParameters, out rules, clockRequired: match.Origin.Kind == MatchOriginKind.Tournament, practice: MatchOptions.IsPractice(match.Origin));
+    }
+
     /// <summary>
     /// The defaults, then each rule present, into <paramref name="rules"/>; why the match cannot be played by them, or
     /// null when it can. Nothing is written anywhere: the caller hands on rules that passed. A value of decimal digits
     /// too long for a number is past the limit like any larger value; anything else that is not decimal digits cannot
-    /// be read.
+    /// be read. A "Time" of 0 is a match without a clock (<see cref="MatchRules.NoClock"/>) where
+    /// <paramref name="clockRequired"/> is false (a shared number's match), and no time to play where it is true (a
+    /// tournament's). A <paramref name="practice"/> match (free play) may hide more digits than a tournament's.
     /// </summary>
-    public static MatchRefusal? Read(IReadOnlyDictionary<string, string> parameters, out MatchRules rules)
+    public static MatchRefusal? Read(IReadOnlyDictionary<string, string> parameters, out MatchRules rules, bool clockRequired = true, bool practice = false)
     {
         ArgumentNullException.ThrowIfNull(parameters);
         rules = MatchRules.Default;
@@ -48,13 +58,13 @@ public static class SkillzMatchRules
                 return key == ModeKey ? MatchLimits.Digits(name, shown) : key == TimeKey ? MatchLimits.LongClock(name, shown) : MatchLimits.ManyTurns(name, shown);
             }
             rules = key == ModeKey ? rules with { Mode = (ePlayMode)value }
-                : key == TimeKey ? rules with { Seconds = value }
+                : key == TimeKey ? rules with { Seconds = value == 0 && !clockRequired ? MatchRules.NoClock : value }
                 : rules with { Turns = value };
         }
-        return Problem(rules);
+        return Problem(rules, clockRequired, practice);
     }
 
     /// <summary>Why a match by these rules cannot be played, or null when it can; the rules are named by their keys.</summary>
-    public static MatchRefusal? Problem(MatchRules rules) =>
-        rules.Refusal($"\"{ModeKey}\"", $"\"{TimeKey}\"", $"\"{TurnKey}\"");
+    public static MatchRefusal? Problem(MatchRules rules, bool clockRequired = true, bool practice = false) =>
+        rules.Refusal($"\"{ModeKey}\"", $"\"{TimeKey}\"", $"\"{TurnKey}\"", practice, clockRequired);
 }

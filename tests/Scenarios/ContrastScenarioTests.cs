@@ -4,7 +4,7 @@ namespace Scenarios;
 
 /// <summary>
 /// Every text of every screen stands out from what lies under it, in every theme, in a portrait and a landscape
-/// window: the title and its popups, the platform's lobby, results, duel, statistics and review, the play screen in
+/// window: the title and its popups, the platform's lobby, results, duel, statistics, past days, history and review, the play screen in
 /// its states, and the result, pause and options popups over a match. (The galleries are left out: they show the
 /// widgets' own effects, faded and tinted on purpose.)
 /// </summary>
@@ -19,9 +19,10 @@ public class ContrastScenarioTests
         ("loop-lobby", null, 4f), ("loop-results", null, 7f), ("loop-duel", null, 7f), ("loop-review", null, 7f),
         ("loop-stats", null, 9f), ("loop-confirm", null, 5f), ("loop-refused", null, 5f), ("loop-freeplay", null, 9f),
         ("loop-code", null, 5f), ("loop-code-wrong", null, 5f), ("loop-code-results", null, 7f),
+        ("loop-archive", null, 7f), ("loop-history", null, 9f), ("loop-daily-stats", null, 5f),
         ("play", null, 1.5f), ("play-ready", null, 1.5f), ("play-turns", null, 7f), ("play-duplicate", null, 5f),
         ("play-clear", null, 7f), ("play-lost", null, 7f), ("play-timeup", null, 5f), ("play-notice", null, 5f),
-        ("play-warning", null, 5f), ("play-long", null, 20f),
+        ("play-warning", null, 5f), ("play-long", null, 20f), ("play-hard", null, 6f),
         ("result-popups", "clear", 7f), ("result-popups", "lost", 7f), ("result-popups", "list", 7f),
         ("result-popups", "forced", 9f), ("result-popups", "pause", 3f), ("result-popups", "options", 3f),
         ("result-popups", "accessibility", 3f),

@@ -13,7 +13,18 @@ public class MatchEndScenarioTests
     private const string ReturnButton = "InGame_PopupResult/Card/Button_SubmitScore";
 
     /// <summary>From the title through the lobby's tournament to Play; the stand-in refuses the next <paramref name="failures"/> submissions.</summary>
-    internal static (InGame_Ui Ui, TournamentStandIn Platform, TournamentScreens Screens) Begin(HeadlessGame app, string tournament, int failures)
+    internal static (InGame_Ui Ui, TournamentStandIn Platform, TournamentScreens Screens) Begin(HeadlessGame app, string tournament, int failures) =>
+        Begin(app, (platform, screens) =>
+        {
+            // The tile is scrolled into view first: the lobby's list shows only a screenful of the catalogue.
+            screens.Lobby.List.ScrollToIndex(platform.Catalogue.Tournaments.ToList().FindIndex(t => t.Name == tournament));
+            app.Host.Step();
+            app.Host.Click(TournamentLobbyTemplate.RowPath(tournament));
+            if (screens.Lobby.IsConfirming) app.Host.Click("Lobby/Confirm/Panel/Play");
+        }, failures);
+
+    /// <summary>From the title to the lobby, where <paramref name="begin"/> begins a match, and that match to Play.</summary>
+    internal static (InGame_Ui Ui, TournamentStandIn Platform, TournamentScreens Screens) Begin(HeadlessGame app, Action<TournamentStandIn, TournamentScreens> begin, int failures)
     {
         StartupScenarioTests.ReachTitle(app);
         app.Host.Back(); // the offline notice
@@ -22,11 +33,7 @@ public class MatchEndScenarioTests
         var screens = app.World.GetRequiredService<TournamentScreens>();
         app.Host.Click("Title_Ui/Button_Start");
         Assert.True(app.Host.AdvanceUntil(() => screens.IsShowing, 2f));
-        // The tile is scrolled into view first: the lobby's list shows only a screenful of the catalogue.
-        screens.Lobby.List.ScrollToIndex(platform.Catalogue.Tournaments.ToList().FindIndex(t => t.Name == tournament));
-        app.Host.Step();
-        app.Host.Click(TournamentLobbyTemplate.RowPath(tournament));
-        if (screens.Lobby.IsConfirming) app.Host.Click("Lobby/Confirm/Panel/Play");
+        begin(platform, screens);
         InGame_Ui? ui = null;
         Assert.True(app.Host.AdvanceUntil(() => (ui = app.World.FindObjectOfType<InGame_Ui>()) is not null, 5f), app.Host.ListObjects());
         if (ui!.GetStatus() == eInGameStatus.Tutorial) app.Host.Back();

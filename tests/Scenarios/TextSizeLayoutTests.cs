@@ -4,7 +4,7 @@ using Engine.UI;
 namespace Scenarios;
 
 /// <summary>
-/// Every look-at screen and popup at each text size, in a portrait, a landscape and the smallest window, measured with
+/// Every look-at screen and popup at each text size, in a portrait, a landscape, a 4 : 3 and the smallest window, measured with
 /// the window's own font: no text cut or shortened, no two texts over each other; and the board's screens with numbers
 /// of five and six digits.
 /// </summary>
@@ -31,12 +31,13 @@ public class TextSizeLayoutTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
-    // The board's states and the result's turn list with numbers of five and six digits, how long each takes to come in,
-    // and whether the board shows open (over it, a landscape window cuts it at the canvas's foot).
+    // The board's states, the result's turn list, a duel's results and a review with numbers of five and six digits, how long each takes to come in,
+    // and whether the board shows open (over it, a landscape window cuts it at the canvas's foot; the platform's screens stand over the board too).
     private static readonly (string Scene, string? Show, float Seconds, bool Open)[] s_longNumbers =
     [
         ("play-ready", null, 1.5f, false), ("play-turns", null, 7f, true), ("play-duplicate", null, 5f, false), ("play-clear", null, 7f, false),
         ("play-lost", null, 7f, false), ("play-long", null, 20f, true), ("result-popups", "list", 7f, false),
+        ("loop-duel", null, 7f, false), ("loop-review", null, 7f, false),
     ];
 
     public static TheoryData<string, string?, int, int> LongNumbers()
@@ -64,7 +65,7 @@ public class TextSizeLayoutTests
     {
         using var app = new HeadlessGameBuilder().MeasureWithFont().Args(args).Build();
         var problems = new List<string>();
-        foreach (var (width, height) in new[] { (540, 960), (1280, 720), (480, 640) })
+        foreach (var (width, height) in new[] { (540, 960), (1280, 720), (480, 640), (1024, 768) })
         {
             CanvasSystem.Of(app.World).SetWindowSize(width, height);
             // Past the start-up and the entrances.
@@ -78,9 +79,14 @@ public class TextSizeLayoutTests
     [Theory]
     [InlineData("loop-lobby", 125)]
     [InlineData("loop-lobby", 150)]
-    public void On_screens_that_grow_every_text_reaches_its_chosen_size(string scene, int textSize)
+    [InlineData("loop", 150)]
+    [InlineData("play-start", 125)]
+    [InlineData("popups:exit", 150)]
+    [InlineData("popups:type2", 150)]
+    public void On_screens_that_grow_every_text_reaches_its_chosen_size(string screen, int textSize)
     {
-        using var app = new HeadlessGameBuilder().MeasureWithFont().Args("--scene", scene, "--seed", "7", "--text-size", $"{textSize}").Build();
+        string[] args = screen.Split(':') is [var scene, var show] ? ["--scene", scene, "--show", show] : ["--scene", screen];
+        using var app = new HeadlessGameBuilder().MeasureWithFont().Args([.. args, "--seed", "7", "--text-size", $"{textSize}"]).Build();
         var below = new List<string>();
         foreach (var (width, height) in new[] { (540, 960), (1280, 720), (480, 640), (1024, 768) })
         {

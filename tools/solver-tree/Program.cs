@@ -10,9 +10,12 @@ using SolverTree;
 //                   [--keep TREE --redo 1B0C,0B1C]
 //                                               a decision tree by look-ahead, written for the game to ship; with --keep,
 //                                               the given tree's parts after its opening but those named are kept
+// solver-tree build --digits N --out FILE --optimal [--max-guesses G] [--threads T] [--keep TREE --redo 0B1C,0B2C]
+//                                               the same, but each part after the opening (or each part named) searched
+//                                               to its proven optimum; distinct digits only
 var options = new Dictionary<string, string>();
 for (var i = 1; i < args.Length; i++)
-    if (args[i] == "--repeats") options[args[i]] = "";
+    if (args[i] is "--repeats" or "--optimal") options[args[i]] = "";
     else if (i + 1 < args.Length) options[args[i]] = args[++i];
 int Number(string name, int fallback) =>
     options.TryGetValue(name, out var v) ? int.Parse(v, CultureInfo.InvariantCulture) : fallback;
@@ -52,11 +55,16 @@ var exact = Number("--exact", 0);
 var keptFrom = options.GetValueOrDefault("--keep");
 var redo = (options.GetValueOrDefault("--redo") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries)
     .Select(f => Feedback.TryParse(f, out var fb) ? space.Encode(fb) : throw new ArgumentException($"--redo: '{f}' is not a feedback")).ToHashSet();
-var result = new TreeSearch(space, widths, maxGuesses, exact)
+var kept = keptFrom is null ? null : DecisionTree.Read(space, new StringReader(File.ReadAllText(keptFrom))).Root;
+var optimal = options.ContainsKey("--optimal");
+if (optimal && rules.AllowRepeats)
 {
-    Kept = keptFrom is null ? null : DecisionTree.Read(space, new StringReader(File.ReadAllText(keptFrom))).Root,
-    Redo = redo,
-}.Solve();
+    Console.Error.WriteLine("--optimal: distinct digits only");
+    return 2;
+}
+var result = optimal
+    ? Optimal()
+    : new TreeSearch(space, widths, maxGuesses, exact) { Kept = kept, Redo = redo }.Solve();
 if (result.Node is null)
 {
     Console.Error.WriteLine($"no tree within {maxGuesses} guesses");
@@ -64,7 +72,7 @@ if (result.Node is null)
 }
 var text = new StringWriter();
 text.Write(string.Create(CultureInfo.InvariantCulture,
-    $"# Decision tree for {rules}: dotnet run -c Release --project tools/solver-tree -- build --digits {rules.Digits}{(rules.AllowRepeats ? " --repeats" : "")} --widths {string.Join(',', widths)} --max-guesses {maxGuesses} --exact {exact}{(keptFrom is null ? "" : $" --keep {keptFrom} --redo {options["--redo"]}")}\n"));
+    $"# Decision tree for {rules}: dotnet run -c Release --project tools/solver-tree -- build --digits {rules.Digits}{(rules.AllowRepeats ? " --repeats" : "")}{(optimal ? " --optimal" : $" --widths {string.Join(',', widths)}")} --max-guesses {maxGuesses}{(optimal ? "" : $" --exact {exact}")}{(keptFrom is null ? "" : $" --keep {keptFrom} --redo {options["--redo"]}")}\n"));
 text.Write(string.Create(CultureInfo.InvariantCulture,
     $"# {result.Cost} guesses over {space.Count} numbers, average {(double)result.Cost / space.Count:F4}; the guesses in order, parents first\n"));
 DecisionTree.Write(space, result.Node, text);
@@ -75,6 +83,13 @@ if (played.TotalGuesses != result.Cost) throw new InvalidOperationException($"th
 Report(played);
 if (options.TryGetValue("--out", out var path)) File.WriteAllText(path, text.ToString());
 return 0;
+
+TreeSearch.Result Optimal()
+{
+    var threads = Number("--threads", Math.Min(6, Environment.ProcessorCount));
+    var node = new OptimalSearch(space, maxGuesses, threads, Console.Error).Tree(kept, redo);
+    return node is null ? new TreeSearch.Result(long.MaxValue / 4, null) : new TreeSearch.Result(node.Cost, node);
+}
 
 void Report(PlayAllResult r)
 {

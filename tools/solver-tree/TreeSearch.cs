@@ -20,8 +20,7 @@ internal sealed class TreeSearch(NumberSpace space, int[] widths, int maxGuesses
     private readonly int _maxGuesses = maxGuesses;
     private readonly int _exactSize = exactSize;
     private readonly ConcurrentDictionary<string, Result> _exact = new();
-    private readonly int _openFeedbacks = Enumerable.Range(0, space.FeedbackCount)
-        .Count(f => space.Decode(f).IsPossible(space.Digits) && f != space.SolvedFeedback);
+    private readonly int _openFeedbacks = OptimalSearch.OpenFeedbacks(space);
 
     public sealed record Result(long Cost, DecisionTree.Node? Node);
 
@@ -194,19 +193,5 @@ internal sealed class TreeSearch(NumberSpace space, int[] widths, int maxGuesses
         return scored.Take(count).Select(s => s.Guess).ToArray();
     }
 
-    /// <summary>
-    /// No play finds more than one number with a guess, and each guess splits what is left into at most as many parts
-    /// as there are feedbacks but all bulls: at best 1 number on the first guess, then k on the second, k² on the third...
-    /// </summary>
-    private long LowerBound(int n)
-    {
-        long total = 0, level = 1, guesses = 1;
-        for (long left = n; left > 0; guesses++, level *= _openFeedbacks)
-        {
-            var here = Math.Min(left, level);
-            total += here * guesses;
-            left -= here;
-        }
-        return total;
-    }
+    private long LowerBound(int n) => OptimalSearch.LowerBound(n, _openFeedbacks, int.MaxValue);
 }

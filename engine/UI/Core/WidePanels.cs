@@ -15,6 +15,13 @@ public sealed class WidePanels : Behaviour
     /// <summary>Where the canvas is cut (canvas units from the top); the middle gives two equal panels.</summary>
     public float SplitY { get; set; } = Canvas.ReferenceHeight / 2f;
 
+    /// <summary>
+    /// The parts' placements for the panels hold at any panel height (each anchored to the canvas's top, the cut or its
+    /// foot, none at a fixed distance across the cut), so a window too narrow for panels of half the canvas, such as a
+    /// 4 : 3 one, gets taller panels (<see cref="Drawing.CanvasPanels.Tall"/>) rather than one column.
+    /// </summary>
+    public bool AnyPanelHeight { get; set; }
+
     /// <summary>The panels show now, and every part is where <see cref="Place"/> put it for them.</summary>
     public bool InEffect { get; private set; }
 

@@ -27,7 +27,8 @@ public static class Popup_CrossPromotionTemplate
         root.Transform.Stretch();
         var backdrop = BackdropButton(root.Transform, "Blind");
         var panel = Panel(root.Transform, "Panel", new Vector2(920f, 1330f)).Transform;
-        Label(panel, "Text_Title", Text(world, "CrossPromotion_Title", eTextCategory.Popup), TitleSize, Ink).Transform.PlaceTopLeft(50f, 44f, 820f, 84f);
+        var (titleTop, titleHeight) = TextRoom.Around(world, 44f, 84f, TitleSize);
+        Label(panel, "Text_Title", Text(world, "CrossPromotion_Title", eTextCategory.Popup), TitleSize, Ink).Transform.PlaceTopLeft(50f, titleTop, 820f, titleHeight);
         var content = UiFactory.CreateObject("Content", panel).Transform;
         content.PlaceTopLeft(50f, 160f, 820f, 960f);
         var close = Button(panel, "Button_Close", Text(world, "Close", eTextCategory.Popup), ButtonStyle.Secondary);

@@ -27,7 +27,8 @@ public static class Popup_TutorialTemplate
         var backdrop = Backdrop(root.Transform, "Blind");
         var panel = Panel(root.Transform, "Panel", PanelSize).Transform;
 
-        Label(panel, "Text_Heading", Text(world, "Title", eTextCategory.Tutorial), TitleSize, Ink).Transform.PlaceTopLeft(50f, 44f, 820f, 84f);
+        var (headingTop, headingHeight) = TextRoom.Around(world, 44f, 84f, TitleSize);
+        Label(panel, "Text_Heading", Text(world, "Title", eTextCategory.Tutorial), TitleSize, Ink).Transform.PlaceTopLeft(50f, headingTop, 820f, headingHeight);
         var frame = UiFactory.CreateImage(panel, "Frame", Raised, TileRadius);
         frame.Transform.PlaceTopLeft(55f, 160f, PictureSize.X, PictureSize.Y);
         frame.RaycastTarget = false;

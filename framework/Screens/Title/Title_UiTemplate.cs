@@ -27,7 +27,8 @@ public static class Title_UiTemplate
         root.Transform.Stretch();
         var t = root.Transform;
 
-        Label(t, "Text_Title", Text(world, "GameTitle", eTextCategory.Common), 112f, Ink).Transform.PlaceTopLeft(60f, HeadLine, 960f, 160f);
+        var (titleShift, titleHeight) = TextRoom.Around(world, 0f, 160f, 112f);
+        Label(t, "Text_Title", Text(world, "GameTitle", eTextCategory.Common), 112f, Ink).Transform.PlaceTopLeft(60f, HeadLine + titleShift, 960f, titleHeight);
         var tiles = UiFactory.CreateObject("Tiles", t).Transform;
         tiles.PlaceTopLeft(140f, HeadLine + 240f, 800f, 200f);
         Tile(tiles, "Tile_Bull", 0, Bull, AnswerMark.Bull);

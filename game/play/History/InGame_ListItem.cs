@@ -100,7 +100,8 @@ public sealed class InGame_ListItem : Behaviour, IRecyclingRow, IRequiredViews
         var c = inputData.cowsCount;
         var r = inputData.isResult;
         var n = (int)data.gameMode;
-        var played = g != 0;
+        // A guess of zeros is 0 as a number: a row is played by its place, not by its value.
+        var played = index < data.turnCount;
 
         var columns = InGame_ListItemTemplate.For(n);
         if (columns != _columns)
@@ -108,10 +109,7 @@ public sealed class InGame_ListItem : Behaviour, IRecyclingRow, IRequiredViews
             InGame_ListItemTemplate.Arrange(this, columns);
             _columns = columns;
         }
-        // Place k shows the k-th mark: the bulls first, then the cows, then a dash for each digit left.
-        for (var i = 0; i < imageBulls.Length; i++) imageBulls[i].SetActive(i < b);
-        for (var i = 0; i < imageCows.Length; i++) imageCows[i].SetActive(i >= b && i < b + c);
-        for (var i = 0; i < imageMisses.Length; i++) imageMisses[i].SetActive(played && i >= b + c && i < n);
+        InGame_Marks.Show(imageBulls, imageCows, imageMisses, b, c, n, played);
 
         bool highlighted;
         if (data.isClear)
@@ -145,6 +143,7 @@ public sealed class InGame_ListItem : Behaviour, IRecyclingRow, IRequiredViews
         if (textGuessNumber is not null) textGuessNumber.Content = played ? GuessNumber.Format(g, n) : "";
 
         var digits = played ? GuessNumber.Digits(g, n) : [];
+        var results = r && played ? data.ResultTypes(digits) : [];
         for (var i = 0; i < guessNumbers.Length; i++)
         {
             var cell = guessNumbers[i];
@@ -152,7 +151,7 @@ public sealed class InGame_ListItem : Behaviour, IRecyclingRow, IRequiredViews
             cell.SetActive(shown);
             if (!shown) continue;
             cell.SetNumber(digits[i]);
-            if (r) cell.SetBgColor((int)data.CheckNumberResultType(i, digits[i]));
+            if (r) cell.SetBgColor((int)results[i]);
             else cell.ClearResult();
         }
 

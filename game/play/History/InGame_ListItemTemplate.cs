@@ -79,13 +79,7 @@ public static class InGame_ListItemTemplate
             cell.SetActive(false);
         }
 
-        // One place per digit, each holding the three marks it may show: the k-th shows a bull, a cow or a miss.
-        var marks = UiFactory.CreateObject("Marks", root);
-        var places = new RectTransform[MatchLimits.MaxDigits];
-        for (var i = 0; i < places.Length; i++) places[i] = UiFactory.CreateObject($"Mark{i}", marks.Transform).Transform;
-        item.imageBulls = Marks(i => InGame_Shapes.Dot(places[i], $"Bull{i}", MarkSize, InGame_Look.Bull).GameObject);
-        item.imageCows = Marks(i => InGame_Shapes.Ring(places[i], $"Cow{i}", MarkSize, InGame_Look.Cow).GameObject);
-        item.imageMisses = Marks(i => InGame_Shapes.Dash(places[i], $"Miss{i}", MarkSize, InGame_Look.Miss).GameObject);
+        (_, item.imageBulls, item.imageCows, item.imageMisses) = InGame_Marks.Build(root, MarkSize);
 
         (item.textBullsCount, item.bullsCountIcon, item.bullsCountTransform, item.bullsAddScoreAni, item.textBullsAddScore) =
             Count(root, "Bulls", InGame_Look.Bull, icon => InGame_Shapes.Dot(icon, "Icon", 24f, InGame_Look.Bull).GameObject);
@@ -107,15 +101,9 @@ public static class InGame_ListItemTemplate
             if (cell.imageBg is not null) cell.imageBg.CornerRadius = 18f * columns.CellSize / InGame_ListNumberTemplate.Size;
         }
 
-        // A row of marks, or two of them: places past the last used are hidden anyway.
-        var perRow = columns.MarksPerRow;
-        var lines = perRow >= 4 ? 1 : 2;
-        var blockHeight = lines * MarkSize + (lines - 1) * MarkRowGap;
+        // A line of marks, or two of them.
         var root = item.Transform;
-        var marks = root.Find("Marks")!;
-        marks.PlaceTopLeft(columns.MarksLeft, (Height - blockHeight) / 2f, perRow * MarkSize + (perRow - 1) * MarkGap, blockHeight);
-        for (var i = 0; i < marks.ChildCount; i++)
-            marks.GetChild(i).PlaceTopLeft(i % perRow * (MarkSize + MarkGap), i / perRow * (MarkSize + MarkRowGap), MarkSize, MarkSize);
+        InGame_Marks.Place(root.Find("Marks")!, columns.MarksLeft, Height / 2f, columns.MarksPerRow, columns.MarksPerRow >= 4 ? 1 : 2, MarkSize, MarkGap, MarkRowGap);
 
         PlaceCount(root.Find("Bulls")!, columns.BullsLeft, columns.CountWidth);
         PlaceCount(root.Find("Cows")!, columns.CowsLeft, columns.CountWidth);
@@ -134,18 +122,6 @@ public static class InGame_ListItemTemplate
         bg.RaycastTarget = false;
         bg.Transform.Stretch(new Padding(0f, 0f, 4f, 4f));
         return bg;
-    }
-
-    /// <summary>A mark of one kind for each digit of the longest number, hidden.</summary>
-    internal static GameObject[] Marks(Func<int, GameObject> make)
-    {
-        var marks = new GameObject[MatchLimits.MaxDigits];
-        for (var i = 0; i < marks.Length; i++)
-        {
-            marks[i] = make(i);
-            marks[i].SetActive(false);
-        }
-        return marks;
     }
 
     /// <summary>A count with its mark and its "+score" pop-up, which rises and fades (hidden at rest).</summary>

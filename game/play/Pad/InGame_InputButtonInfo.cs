@@ -45,7 +45,8 @@ public sealed class InGame_InputButtonInfo : Behaviour, IRequiredViews
     {
         var key = btnInupts[num];
         var data = BF_DataManager.In(World);
-        key.SetLock(num < 10 && data.CheckNumberLock(num));
+        // With repeats a locked digit may still go into another slot.
+        key.SetLock(num < 10 && data.CheckNumberLock(num) && !(ui?.AllowsRepeats ?? false));
         key.SetInteractable(active);
     }
 

@@ -11,6 +11,7 @@ namespace BF;
 public sealed class Popup_DuplicateNumber : Behaviour, IRequiredViews
 {
     public Button? btnBlind;
+    public Text? message;
     public InGame_ListNumber[] numbers = [];
 
     public InGame_Ui? ui;
@@ -32,11 +33,13 @@ public sealed class Popup_DuplicateNumber : Behaviour, IRequiredViews
         Dismiss();
     }
 
-    public void Open()
+    /// <summary>Opens over the slots' guess, saying <paramref name="line"/> (by default, that it was played before).</summary>
+    public void Open(string? line = null)
     {
         if (ui is null) throw new InvalidOperationException("the duplicate popup is not set up: call Init first");
         var wasOpen = IsOpen;
         _openedFrame = Time.FrameCount;
+        if (message is not null) message.Content = line ?? BF_Localization.In(World).GetTextPopup("DuplicateNumber");
         GameObject.SetActive(true);
         if (!wasOpen) BF_PopupManager.Instance.AddDialogPopup(Close);
         var slots = ui.inputNumberInfo!;

@@ -188,8 +188,11 @@ public static class InGame_PopupPauseTemplate
         return group;
     }
 
-    private static void Title(RectTransform group, string text) =>
-        Label(group, "Text_Title", text, TitleSize, Ink).Transform.PlaceTopLeft(Left, 50f, Width, 84f);
+    private static void Title(RectTransform group, string text)
+    {
+        var (top, height) = TextRoom.Around(group.World, 50f, 84f, TitleSize);
+        Label(group, "Text_Title", text, TitleSize, Ink).Transform.PlaceTopLeft(Left, top, Width, height);
+    }
 
     private static string InGameText(World world, string key) => Text(world, key, eTextCategory.InGame);
 }

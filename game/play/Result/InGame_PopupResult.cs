@@ -170,7 +170,8 @@ public sealed partial class InGame_PopupResult : IBaseUi, IRequiredViews
         // The row counts what its points pay for: the turns the clear left over.
         textTurnCount.Content = isClear ? Count(d.turnCount) : "-";
         textTurnScore.Content = BF_Util.GetThousandCommaText(turnScore);
-        textTime.Content = !isClear ? "-" : timeScore <= 0 ? "0:00" : ClockText(timeScore);
+        // Without a clock there is no time to pay for: the row shows none, as after a loss.
+        textTime.Content = !isClear || !d.HasClock ? "-" : timeScore <= 0 ? "0:00" : ClockText(timeScore);
         textTimeScore.Content = BF_Util.GetThousandCommaText(timeScore);
 
         SetTotalScoreText();

@@ -23,6 +23,9 @@ public sealed class InGame_ReviewRow : Behaviour, IRecyclingRow, IRequiredViews
 
     public InGame_Review? Owner { get; set; }
 
+    // The digits the template placed the guess and its marks for.
+    private int _fittedTo = 4;
+
     /// <summary>The turn index the row shows; -1 before the first bind.</summary>
     public int BoundIndex { get; private set; } = -1;
 
@@ -39,10 +42,13 @@ public sealed class InGame_ReviewRow : Behaviour, IRecyclingRow, IRequiredViews
     {
         var t = turn.Turn;
         NumberText!.Content = turn.Number.ToString(CultureInfo.InvariantCulture);
+        if (digits != _fittedTo)
+        {
+            InGame_ReviewRowTemplate.FitTo(this, digits);
+            _fittedTo = digits;
+        }
         GuessText!.Content = t.Guess;
-        for (var i = 0; i < Bulls.Length; i++) Bulls[i].SetActive(i < t.Bulls);
-        for (var i = 0; i < Cows.Length; i++) Cows[i].SetActive(i < t.Cows);
-        for (var i = 0; i < Misses.Length; i++) Misses[i].SetActive(i < digits - t.Bulls - t.Cows);
+        InGame_Marks.Show(Bulls, Cows, Misses, t.Bulls, t.Cows, digits);
         CountsText!.Content = texts.Counts(t.Bulls, t.Cows);
         YoursText!.Content = texts.Yours(turn);
         SolverText!.Content = texts.Solver(turn, digits);

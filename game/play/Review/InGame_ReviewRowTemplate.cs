@@ -47,14 +47,7 @@ public static class InGame_ReviewRowTemplate
         row.NumberText = Label(root, "Number", 20f, LineTop, 70f, InGame_Look.InkDim, TextAnchor.MiddleCenter, BF_UiLook.BodySize);
         row.GuessText = Label(root, "Guess", 100f, LineTop, 130f, InGame_Look.Ink, TextAnchor.MiddleLeft, BF_UiLook.BodySize);
 
-        var marks = UiFactory.CreateObject("Marks", root);
-        marks.Transform.PlaceTopLeft(240f, LineTop + (LineHeight - MarkSize) / 2f, 4 * MarkSize + 3 * 8f, MarkSize);
-        var strip = marks.AddComponent<HorizontalLayoutGroup>();
-        strip.Spacing = 8f;
-        strip.ChildAlignment = TextAnchor.MiddleLeft;
-        row.Bulls = InGame_ListItemTemplate.Marks(i => InGame_Shapes.Dot(marks.Transform, $"Bull{i}", MarkSize, InGame_Look.Bull).GameObject);
-        row.Cows = InGame_ListItemTemplate.Marks(i => InGame_Shapes.Ring(marks.Transform, $"Cow{i}", MarkSize, InGame_Look.Cow).GameObject);
-        row.Misses = InGame_ListItemTemplate.Marks(i => InGame_Shapes.Dash(marks.Transform, $"Miss{i}", MarkSize, InGame_Look.Miss).GameObject);
+        (_, row.Bulls, row.Cows, row.Misses) = InGame_Marks.Build(root, MarkSize);
         // Up to the averages' box, so a larger text never runs under them.
         row.CountsText = Label(root, "Counts", 400f, LineTop, 100f, InGame_Look.InkDim, TextAnchor.MiddleLeft, BF_UiLook.SmallSize);
 
@@ -63,7 +56,23 @@ public static class InGame_ReviewRowTemplate
         row.SolverText = Label(root, "Solver", 400f, SecondLine, 580f, InGame_Look.Ink, TextAnchor.MiddleRight, BF_UiLook.SmallSize, SmallLineHeight);
         row.PossibilityText = Label(root, "Possibility", 100f, SecondLine, 300f, InGame_Look.InkDim, TextAnchor.MiddleLeft, BF_UiLook.SmallSize, SmallLineHeight);
         row.OutcomeText = Label(root, "Outcome", 100f, ThirdLine, 880f, InGame_Look.InkDim, TextAnchor.MiddleLeft, BF_UiLook.SmallSize, SmallLineHeight);
+        FitTo(row, 4);
         return go;
+    }
+
+    /// <summary>
+    /// The guess and its marks for numbers of <paramref name="digits"/>: up to four on one line of marks; five and six
+    /// with a wider guess and their marks smaller on two lines, so that the counts keep their place.
+    /// </summary>
+    public static void FitTo(InGame_ReviewRow row, int digits)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        var longer = digits > 4;
+        row.GuessText!.Transform.PlaceTopLeft(100f, LineTop, longer ? 160f : 130f, LineHeight);
+        var marks = row.Transform.Find("Marks")!;
+        var middle = LineTop + LineHeight / 2f;
+        if (longer) InGame_Marks.Place(marks, 268f, middle, 3, 2, 24f, 6f, 4f);
+        else InGame_Marks.Place(marks, 240f, middle, 4, 1, MarkSize, 8f, 0f);
     }
 
     private static Text Label(RectTransform root, string name, float x, float y, float width, Color color, TextAnchor alignment, float size,

@@ -38,6 +38,8 @@ public static class InGame_ReviewTemplate
         review.Texts = texts;
         // In a landscape window: the heading, the summary and the explanation at the left, the turns down the right.
         var wide = root.AddComponent<WidePanels>();
+        // Each part keeps to an edge of its panel, so a 4 : 3 window gets taller panels: more turns, a longer explanation.
+        wide.AnyPanelHeight = true;
 
         Label(t, "Title", texts.Get("Title", "Review"), TitleSize, Ink, TextAnchor.MiddleLeft).Transform.PlaceTopLeft(Margin, 50f, Width, 90f);
         review.HeadingText = Label(t, "Heading", "", BodySize, InkDim, TextAnchor.MiddleLeft);
@@ -60,17 +62,17 @@ public static class InGame_ReviewTemplate
             return row;
         }, spacing: 4f);
         list.Transform.Stretch(new Padding(Margin, Canvas.ReferenceWidth - Margin - Width, ListTop, DetailBottom + DetailHeight + 20f));
-        wide.Place(list.Transform, p => p.Stretch(new Padding(Margin, Canvas.ReferenceWidth - Margin - Width, RightPanelTop + 30f, CloseBottom + ButtonHeight + 30f)));
+        wide.Place(list.Transform, p => p.StretchBelowCut(new Padding(Margin, Canvas.ReferenceWidth - Margin - Width, 30f, CloseBottom + ButtonHeight + 30f)));
         review.List = list;
 
         review.WorkingText = Label(t, "Working", texts.Get("Working", "Working it out…"), BodySize, InkDim);
         review.WorkingText.Transform.PlaceTopLeft(Margin, ListTop + 200f, Width, 80f);
-        wide.Place(review.WorkingText.Transform, p => p.PlaceTopLeft(Margin, RightPanelTop + 200f, Width, 80f));
+        wide.Place(review.WorkingText.Transform, p => p.PlaceInPanels(Margin, RightPanelTop + 200f, Width, 80f));
 
         var detail = UiFactory.CreateImage(t, "Detail", Surface, TileRadius);
         detail.RaycastTarget = false;
         detail.Transform.PlaceBottomLeft(Margin, DetailBottom, Width, DetailHeight);
-        wide.Place(detail.Transform, p => p.PlaceTopLeft(Margin, ListTop, Width, RightPanelTop - ListTop - 30f));
+        wide.Place(detail.Transform, p => p.StretchAboveCut(new Padding(Margin, Canvas.ReferenceWidth - Margin - Width, ListTop, 30f)));
         review.DetailText = Label(detail.Transform, "Text", "", SmallSize, Ink, TextAnchor.UpperLeft);
         review.DetailText.Wrap = true;
         review.DetailText.Transform.Stretch(new Padding(30f, 30f, 20f, 20f));

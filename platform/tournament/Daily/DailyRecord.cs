@@ -150,6 +150,27 @@ public sealed class DailyRecord
         }
     }
 
+    /// <summary>
+    /// The figures of the counted days as of <paramref name="today"/>, as a tournament's are of its matches: every day
+    /// counted is played; a day begun and never finished is not cleared once it is past (today's is still in play); the
+    /// runs are of days cleared in a row.
+    /// </summary>
+    public TournamentStatistics Statistics(int today)
+    {
+        var clears = new int[TournamentPlay.MaxTurns + 1];
+        int decided = 0, cleared = 0, most = 0;
+        foreach (var d in _days.Values)
+        {
+            if (d.Outcome == DailyOutcome.Begun && d.Day >= today) continue;
+            decided++;
+            if (d.Outcome != DailyOutcome.Cleared) continue;
+            cleared++;
+            clears[d.Guesses]++;
+            most = Math.Max(most, d.Guesses);
+        }
+        return TournamentStatistics.FromStored(_days.Count, decided, CurrentStreak(today), LongestStreak, cleared == 0 ? [] : clears[..(most + 1)]);
+    }
+
     private void Save()
     {
         if (FilePath is null) return;

@@ -4,12 +4,12 @@ namespace Platform.Tournament;
 
 /// <summary>
 /// The rules of a number that is shared rather than entered as a tournament (the number of the day, a challenge code):
-/// the digit count, the turn limit and the clock. <see cref="NoClock"/> is a clock of a day, the longest the game
-/// holds, so the match is in effect untimed and counted by its guesses.
+/// the digit count, the turn limit and the clock. <see cref="NoClock"/> is a match without a clock, counted by its
+/// guesses: its "Time" is 0, which the game plays untimed for a shared number (and refuses for a tournament).
 /// </summary>
 public sealed record SharedRules(int Digits, int Turns, int Seconds)
 {
-    public const int NoClock = 24 * 60 * 60;
+    public const int NoClock = 0;
 
     /// <summary>The clocks a challenge code can carry, by their index in the code (the first: none).</summary>
     public static readonly IReadOnlyList<int> Clocks = [NoClock, 60, 120, 180, 300, 600, 900, 1800];

@@ -43,8 +43,8 @@ public sealed record FreePlayChoice(int Digits = 4, bool Repeats = false, int Se
     private static string List(IEnumerable<int> values) => string.Join(", ", values.Select(v => v.ToString(CultureInfo.InvariantCulture)));
 
     /// <summary>
-    /// The game parameters its match brings ("Mode", "Time", "Turn"); "none" is the longest clock a match holds, as a
-    /// shared number's is. Repeats and hard mode go with the match's origin, never in parameters a catalogue could give.
+    /// The game parameters its match brings ("Mode", "Time", "Turn"); "none" is a "Time" of 0, a match without a clock as
+    /// a shared number's may be. Repeats and hard mode go with the match's origin, never in parameters a catalogue could give.
     /// </summary>
     public IReadOnlyDictionary<string, string> GameParameters => SharedRules.GameParameters;
 

@@ -88,6 +88,19 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
 
     /// <summary>Free play was pressed.</summary>
     public event Action? FreePlayChosen;
+    /// <summary>The earlier days, the daily's statistics and every kept match.</summary>
+    public Button? ArchiveButton;
+    public Button? DailyStatsButton;
+    public Button? HistoryButton;
+
+    /// <summary>The archive of earlier days was asked for.</summary>
+    public event Action? ArchiveChosen;
+
+    /// <summary>The statistics of the number of the day were asked for.</summary>
+    public event Action? DailyStatsChosen;
+
+    /// <summary>Every kept match was asked for.</summary>
+    public event Action? HistoryChosen;
 
     /// <summary>The entry of the number of the day was pressed.</summary>
     public event Action? DailyChosen;
@@ -122,6 +135,9 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
         {
             if (!IsConfirming && !IsShowingRefusal) FreePlayChosen?.Invoke();
         });
+        ArchiveButton?.OnClick.AddListener(() => ArchiveChosen?.Invoke());
+        DailyStatsButton?.OnClick.AddListener(() => DailyStatsChosen?.Invoke());
+        HistoryButton?.OnClick.AddListener(() => HistoryChosen?.Invoke());
         for (var i = 0; i < RecentTexts.Count; i++)
         {
             var index = i;
@@ -240,6 +256,9 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
     {
         if (DailyButton is null) return;
         DailyButton.GameObject.SetActive(status is not null);
+        // Before the first day there is no day to look back on either.
+        ArchiveButton?.GameObject.SetActive(status is not null);
+        DailyStatsButton?.GameObject.SetActive(status is not null);
         if (status is null) return;
         DailyName!.Content = Texts.Format("Platform/Daily_Name", "Number of the day · {0}", status.Label);
         var next = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{(int)status.UntilNext.TotalHours}:{status.UntilNext.Minutes:00}");
@@ -300,6 +319,9 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
     IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
     [
         (nameof(StatsButton), StatsButton),
+        (nameof(ArchiveButton), ArchiveButton),
+        (nameof(DailyStatsButton), DailyStatsButton),
+        (nameof(HistoryButton), HistoryButton),
         (nameof(List), List),
         (nameof(BackButton), BackButton),
         (nameof(ConfirmTitle), ConfirmTitle),

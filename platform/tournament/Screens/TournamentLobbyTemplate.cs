@@ -12,7 +12,8 @@ namespace Platform.Tournament.Screens;
 /// thousands costs what a screenful does. Tiles are named "Tournament_" and the tournament's name in letters, digits
 /// and underscores ("Quick duel" is the tile <see cref="RowPath"/> gives, ending "Tournament_Quick_duel"); the way
 /// back to the title is "Lobby/Back" (beside it "Lobby/EnterCode" opens <see cref="TournamentCodeTemplate"/>), the statistics "Lobby/Stats", the number of the day "Lobby/Daily" (its
-/// "Name" over its "Detail"), free play "Lobby/FreePlay" beside the statistics, and a latest match ("Lobby/Recent0", its name,
+/// "Name" over its "Detail"; at its right "Lobby/Archive" of the earlier days over "Lobby/DailyStats"), free play
+/// "Lobby/FreePlay" beside the statistics, "Lobby/History" of every kept match at the latest matches' title, and a latest match ("Lobby/Recent0", its name,
 /// with "Lobby/Recent0/Detail" under it and "Lobby/Recent0/Score" at its right) opens its review. A paid tournament asks first ("Lobby/Confirm", with
 /// "Lobby/Confirm/Cancel" and "Lobby/Confirm/Play"). While progress cannot be saved, "Lobby/SaveNotice" says so and why
 /// in the subtitle's place. A match the game could not start says why ("Lobby/Refused", with its reason in
@@ -27,6 +28,9 @@ public static class TournamentLobbyTemplate
     public const string DailyName = "Daily";
     public const string FreePlayName = "FreePlay";
     public const string CodeName = "EnterCode";
+    public const string ArchiveName = "Archive";
+    public const string DailyStatsName = "DailyStats";
+    public const string HistoryName = "History";
     public const string RowPrefix = "Tournament_";
     public const string ConfirmName = "Confirm";
     public const string SaveNoticeName = "SaveNotice";
@@ -52,6 +56,8 @@ public static class TournamentLobbyTemplate
     {
         ArgumentNullException.ThrowIfNull(catalogue);
         var root = Screen(world, RootName);
+        // Its parts hold in panels of any height: a 4 : 3 window gets taller ones.
+        root.GetComponent<WidePanels>()!.AnyPanelHeight = true;
         var t = root.Transform;
         var texts = TournamentTexts.Of(world);
         // In a landscape window the list of tournaments takes the whole left panel; the title, the statistics, the
@@ -64,16 +70,16 @@ public static class TournamentLobbyTemplate
         var grown = TextRoom.Growth(world) > 0f;
         var titleWidth = grown ? 620f : TitleWidth;
         Label(t, "Title", texts.Get("Platform/Lobby_Title", "Tournaments"), TitleSize, Ink).Transform.PlaceTopLeft(Margin, titleTop, titleWidth, titleHeight)
-            .InPanels(p => p.PlaceTopLeft(Margin, RightPanelTop + titleTop, titleWidth, titleHeight));
+            .InPanels(p => p.PlaceInPanels(Margin, RightPanelTop + titleTop, titleWidth, titleHeight));
         var noticeTop = column.Top - 5f;
         var (subtitleTop, subtitleHeight) = column.Next(50f, SmallSize, 35f);
         var subtitle = Label(t, "Subtitle", texts.Get("Platform/Lobby_Subtitle", "Pick a match: each one hides a fresh number."), SmallSize, InkDim);
-        subtitle.Transform.PlaceTopLeft(Margin, subtitleTop, 960f, subtitleHeight).InPanels(p => p.PlaceTopLeft(Margin, RightPanelTop + subtitleTop, 960f, subtitleHeight));
+        subtitle.Transform.PlaceTopLeft(Margin, subtitleTop, 960f, subtitleHeight).InPanels(p => p.PlaceInPanels(Margin, RightPanelTop + subtitleTop, 960f, subtitleHeight));
         // In the subtitle's place while progress cannot be saved: two lines at most, above the list.
         var notice = Label(t, SaveNoticeName, "", SmallSize, Warning);
         notice.Wrap = true;
         var noticeHeight = TextRoom.Grown(world, 86f, SmallSize, 2);
-        notice.Transform.PlaceTopLeft(Margin, noticeTop, 960f, noticeHeight).InPanels(p => p.PlaceTopLeft(Margin, RightPanelTop + noticeTop, 960f, noticeHeight));
+        notice.Transform.PlaceTopLeft(Margin, noticeTop, 960f, noticeHeight).InPanels(p => p.PlaceInPanels(Margin, RightPanelTop + noticeTop, 960f, noticeHeight));
 
         var screen = root.AddComponent<TournamentLobbyScreen>();
         screen.Texts = texts;
@@ -89,8 +95,11 @@ public static class TournamentLobbyTemplate
         // Grown, the right panel has no room for it under the title: it heads the tournaments in the left one.
         var dailyLeft = TextRoom.Growth(world) > 0f;
         var dailyHeight = DailyHeight + TextRoom.Extra(world, BodySize) + TextRoom.Extra(world, SmallSize);
-        var rowsTop = dailyTop + dailyHeight + RowSpacing;
-        var panelRowsTop = dailyLeft ? Margin + dailyHeight + RowSpacing : Margin;
+        // Grown, its past days and statistics have a row of their own under it, where they have the width to grow.
+        var sideHeight = grown ? TextRoom.Grown(world, 70f, SmallSize) : 0f;
+        var sideRow = grown ? sideHeight + RowSpacing : 0f;
+        var rowsTop = dailyTop + dailyHeight + RowSpacing + sideRow;
+        var panelRowsTop = dailyLeft ? Margin + dailyHeight + RowSpacing + sideRow : Margin;
 
         // The latest matches, from the foot up: their two lines each grow, and the title above them.
         var textHeight = TextRoom.Grown(world, RecentTextHeight, SmallSize);
@@ -102,13 +111,16 @@ public static class TournamentLobbyTemplate
         var rowsBottom = recentTitleBottom + recentTitleHeight + 30f;
         var list = UiFactory.CreateRecyclingList(t, ListName, Color.Clear, RowHeightOf(world), content => Row(content, screen, texts), RowSpacing);
         list.Transform.Stretch(new Padding(Margin, Margin, rowsTop, rowsBottom))
-            .InPanels(p => p.Stretch(new Padding(Margin, Margin, panelRowsTop, Canvas.ReferenceHeight - RightPanelTop + Margin + (grown ? buttonsHeight + RowSpacing : 0f))));
+            .InPanels(p => p.StretchAboveCut(new Padding(Margin, Margin, panelRowsTop, Margin + (grown ? buttonsHeight + RowSpacing : 0f))));
         screen.List = list;
-        Daily(t, screen, dailyTop, dailyHeight, dailyLeft);
+        Daily(t, screen, dailyTop, dailyHeight, dailyLeft, sideHeight, texts);
 
         Label(t, "RecentTitle", texts.Get("Platform/Recent_Title", "Recent matches"), BodySize, InkDim).Transform.PlaceBottomLeft(Margin, recentTitleBottom, 520f, recentTitleHeight);
         screen.RecentHint = Label(t, "RecentHint", texts.Get("Platform/Recent_Hint", "Tap one to review it"), SmallSize, InkDim, TextAnchor.MiddleRight).GameObject;
-        screen.RecentHint.Transform.PlaceBottomLeft(Margin + 520f, recentTitleBottom, 440f, recentTitleHeight);
+        screen.RecentHint.Transform.PlaceBottomLeft(Margin + 400f, recentTitleBottom, 320f, recentTitleHeight);
+        // Beside the latest three, the way to every kept match.
+        screen.HistoryButton = UiFactory.CreateButton(t, HistoryName, texts.Get("Platform/Lobby_History", "History"), Raised, Ink, SmallSize, TileRadius);
+        screen.HistoryButton.Transform.PlaceBottomLeft(Canvas.ReferenceWidth - Margin - SideWidth, recentTitleBottom, SideWidth, recentTitleHeight);
         for (var i = 0; i < RecentLines; i++)
         {
             // The name first and the score at the right, as on the results screen, so the names line up.
@@ -148,29 +160,54 @@ public static class TournamentLobbyTemplate
         var button = UiFactory.CreateButton(parent, name, label, Raised, Ink, SmallSize, TileRadius);
         var left = (inRow ? Margin : HeaderButtonsLeft) + index * (width + HeaderButtonGap);
         button.Transform.PlaceTopLeft(left, place.Top, width, place.Height)
-            .InPanels(p => p.PlaceTopLeft(left, place.PanelTop, width, place.Height));
+            .InPanels(p => p.PlaceInPanels(left, place.PanelTop, width, place.Height));
         return button;
     }
 
-    /// <summary>The entry of the number of the day, above the tournaments; in a landscape window under the title, where the right panel has room.</summary>
-    private static void Daily(RectTransform parent, TournamentLobbyScreen screen, float top, float height, bool leftPanel)
+    // The width of the buttons at the right of the number of the day (its past days over its statistics) and of History.
+    private const float SideWidth = 190f;
+    private const float SideGap = 16f;
+    private const float DailyWidth = Canvas.ReferenceWidth - 2f * Margin - SideWidth - SideGap;
+
+    /// <summary>
+    /// The entry of the number of the day, above the tournaments, with its past days over its statistics at its right (or,
+    /// given a <paramref name="rowHeight"/>, side by side under it); in a landscape window under the title, where the right
+    /// panel has room.
+    /// </summary>
+    private static void Daily(RectTransform parent, TournamentLobbyScreen screen, float top, float height, bool leftPanel, float rowHeight, TournamentTexts texts)
     {
+        var panelTop = leftPanel ? Margin : RightPanelTop + top - 20f;
+        var inRow = rowHeight > 0f;
+        var width = inRow ? Canvas.ReferenceWidth - 2f * Margin : DailyWidth;
+        var (sideWidth, sideHeight) = inRow ? ((width - SideGap) / 2f, rowHeight) : (SideWidth, (height - SideGap / 2f) / 2f);
+        Button Side(string name, string label, int index)
+        {
+            var side = UiFactory.CreateButton(parent, name, label, Raised, Ink, SmallSize, TileRadius);
+            var (x, y) = inRow ? (Margin + index * (sideWidth + SideGap), height + RowSpacing) : (Canvas.ReferenceWidth - Margin - SideWidth, index * (height - sideHeight));
+            side.Transform.PlaceTopLeft(x, top + y, sideWidth, sideHeight).InPanels(p => p.PlaceInPanels(x, panelTop + y, sideWidth, sideHeight));
+            return side;
+        }
+        screen.ArchiveButton = Side(ArchiveName, texts.Get("Platform/Lobby_Archive", "Past days"), 0);
+        screen.DailyStatsButton = Side(DailyStatsName, texts.Get("Platform/Lobby_DailyStats", "Daily stats"), 1);
         var image = UiFactory.CreateImage(parent, DailyName, Surface, TileRadius);
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         var column = new TextColumn(parent.World, DailyHeight / 2f - 62f);
         var (nameTop, nameHeight) = column.Next(58f, BodySize, 10f);
         var (detailTop, detailHeight) = column.Next(48f, SmallSize);
-        image.Transform.PlaceTopLeft(Margin, top, Canvas.ReferenceWidth - 2f * Margin, height)
-            .InPanels(p => p.PlaceTopLeft(Margin, leftPanel ? Margin : RightPanelTop + top - 20f, Canvas.ReferenceWidth - 2f * Margin, height));
+        image.Transform.PlaceTopLeft(Margin, top, width, height).InPanels(p => p.PlaceInPanels(Margin, panelTop, width, height));
         var stripe = UiFactory.CreateImage(image.Transform, "Stripe", Accent, TileRadius);
         stripe.RaycastTarget = false;
         stripe.Transform.PlaceTopLeft(0f, 0f, 16f, height);
         var name = Label(image.Transform, "Name", "", BodySize, Ink);
-        name.Transform.PlaceTopLeft(46f, nameTop, 880f, nameHeight);
+        name.Transform.PlaceTopLeft(46f, nameTop, width - 66f, nameHeight);
         var detail = Label(image.Transform, "Detail", "", SmallSize, InkDim);
-        detail.Transform.PlaceTopLeft(46f, detailTop, 880f, detailHeight);
+        detail.Transform.PlaceTopLeft(46f, detailTop, width - 66f, detailHeight);
         (screen.DailyButton, screen.DailyName, screen.DailyDetail) = (button, name, detail);
+        // Beside it, the keys go from the day to its past days, and back from either button.
+        if (inRow) return;
+        button.NavigateRight = screen.ArchiveButton;
+        screen.ArchiveButton.NavigateLeft = screen.DailyStatsButton.NavigateLeft = button;
     }
 
     /// <summary>

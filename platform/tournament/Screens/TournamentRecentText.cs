@@ -18,11 +18,13 @@ public static class TournamentRecentText
     }
 
     /// <summary>"Today", "Yesterday", "Jan 3", or "Jan 3, 2026" in another year: the day as the player's clock (<paramref name="now"/>) reads it.</summary>
-    public static string Day(DateTimeOffset playedAt, DateTimeOffset now, TournamentTexts texts)
+    public static string Day(DateTimeOffset playedAt, DateTimeOffset now, TournamentTexts texts) =>
+        Day(DateOnly.FromDateTime(playedAt.ToOffset(now.Offset).DateTime), DateOnly.FromDateTime(now.DateTime), texts);
+
+    /// <summary>The same for a calendar day <paramref name="day"/>, seen on <paramref name="today"/>.</summary>
+    public static string Day(DateOnly day, DateOnly today, TournamentTexts texts)
     {
         ArgumentNullException.ThrowIfNull(texts);
-        var day = playedAt.ToOffset(now.Offset).Date;
-        var today = now.Date;
         if (day == today) return texts.Get("Platform/Day_Today", "Today");
         if (day == today.AddDays(-1)) return texts.Get("Platform/Day_Yesterday", "Yesterday");
         var month = texts.Get($"Platform/Month_{day.Month}", day.ToString("MMM", CultureInfo.InvariantCulture));

@@ -24,6 +24,8 @@ public sealed class TournamentScreens : Behaviour
     public const string LobbyTemplatePath = "Platform/Tournament/Lobby";
     public const string ResultsTemplatePath = "Platform/Tournament/Results";
     public const string StatsTemplatePath = "Platform/Tournament/Stats";
+    public const string ArchiveTemplatePath = "Platform/Tournament/Archive";
+    public const string HistoryTemplatePath = "Platform/Tournament/History";
     public const string FreePlayTemplatePath = "Platform/Tournament/FreePlay";
 
     private TournamentStandIn? _platform;
@@ -45,6 +47,12 @@ public sealed class TournamentScreens : Behaviour
     public TournamentResultsScreen Results { get; private set; } = null!;
 
     public TournamentStatsScreen Stats { get; private set; } = null!;
+
+    /// <summary>The earlier days of the number of the day, each to play as practice.</summary>
+    public TournamentArchiveScreen Archive { get; private set; } = null!;
+
+    /// <summary>Every kept match ("History"), each opening its review.</summary>
+    public TournamentHistoryScreen HistoryList { get; private set; } = null!;
 
     /// <summary>Free play's choice screen, opened from the lobby.</summary>
     public FreePlayScreen FreePlay { get; private set; } = null!;
@@ -77,7 +85,7 @@ public sealed class TournamentScreens : Behaviour
     public Func<DateTimeOffset> Clock { get; set; } = static () => DateTimeOffset.Now;
 
     /// <summary>One of the platform's screens covers the game.</summary>
-    public bool IsShowing => Lobby.IsShown || Results.IsShown || Stats.IsShown || FreePlay.IsShown;
+    public bool IsShowing => Lobby.IsShown || Results.IsShown || Stats.IsShown || FreePlay.IsShown || Archive.IsShown || HistoryList.IsShown;
 
     /// <summary>
     /// Puts the screens of <paramref name="platform"/> into its world, with the history of the world's data folder
@@ -92,6 +100,10 @@ public sealed class TournamentScreens : Behaviour
         world.Templates.Register(LobbyTemplatePath, w => TournamentLobbyTemplate.Build(w, platform.Catalogue));
         world.Templates.Register(ResultsTemplatePath, TournamentResultsTemplate.Build);
         world.Templates.Register(StatsTemplatePath, TournamentStatsTemplate.Build);
+        world.Templates.Register(ArchiveTemplatePath, w => TournamentListTemplate.Build<TournamentArchiveScreen>(w, "Archive",
+            ("Platform/Archive_Title", "Past days"), ("Platform/Archive_Subtitle", "Play an earlier number of the day as practice: it counts for no streak.")));
+        world.Templates.Register(HistoryTemplatePath, w => TournamentListTemplate.Build<TournamentHistoryScreen>(w, "History",
+            ("Platform/History_Title", "History"), ("Platform/History_Subtitle", "Every kept match, newest first: tap one to review it.")));
         world.Templates.Register(FreePlayTemplatePath, FreePlayTemplate.Build);
 
         var canvas = UiFactory.CreateCanvas(world, RootName, CanvasSortOrder);
@@ -114,10 +126,7 @@ public sealed class TournamentScreens : Behaviour
     {
         if (IsShowing) throw new InvalidOperationException("the platform's screens are rebuilt only while none shows");
         var houseRules = HouseRules;
-        GameObject.Destroy(Lobby.GameObject);
-        GameObject.Destroy(Results.GameObject);
-        GameObject.Destroy(Stats.GameObject);
-        GameObject.Destroy(FreePlay.GameObject);
+        foreach (var screen in AllScreens) GameObject.Destroy(screen.GameObject);
         Build();
         HouseRules = houseRules;
     }
@@ -127,6 +136,8 @@ public sealed class TournamentScreens : Behaviour
         Lobby = World.Templates.Instantiate(LobbyTemplatePath, Transform).GetComponent<TournamentLobbyScreen>()!;
         Results = World.Templates.Instantiate(ResultsTemplatePath, Transform).GetComponent<TournamentResultsScreen>()!;
         Stats = World.Templates.Instantiate(StatsTemplatePath, Transform).GetComponent<TournamentStatsScreen>()!;
+        Archive = World.Templates.Instantiate(ArchiveTemplatePath, Transform).GetComponent<TournamentArchiveScreen>()!;
+        HistoryList = World.Templates.Instantiate(HistoryTemplatePath, Transform).GetComponent<TournamentHistoryScreen>()!;
         FreePlay = World.Templates.Instantiate(FreePlayTemplatePath, Transform).GetComponent<FreePlayScreen>()!;
         HideAll();
         Lobby.Purse = Platform;
@@ -139,12 +150,24 @@ public sealed class TournamentScreens : Behaviour
         Lobby.BackChosen += OnBack;
         Lobby.StatsChosen += OpenStats;
         Lobby.MatchChosen += Review;
+        Lobby.ArchiveChosen += OpenArchive;
+        Lobby.DailyStatsChosen += OpenDailyStats;
+        Lobby.HistoryChosen += OpenHistory;
         Results.ContinueChosen += OnContinue;
         Results.ReviewChosen += Review;
         Results.CopyChosen += Copy;
         Results.ChallengeChosen += Challenge;
         Stats.BackChosen += OnContinue;
+        Archive.BackChosen += OnContinue;
+        Archive.DayChosen += OnArchiveDayChosen;
+        HistoryList.BackChosen += OnContinue;
+        HistoryList.MatchChosen += Review;
     }
+
+    private IEnumerable<Behaviour> AllScreens => [Lobby, Results, Stats, FreePlay, Archive, HistoryList];
+
+    /// <summary>The screens over the lobby that go back to it.</summary>
+    private bool IsShowingOverLobby => Results.IsShown || Stats.IsShown || FreePlay.IsShown || Archive.IsShown || HistoryList.IsShown;
 
     protected override void Update() => Refresh();
 
@@ -162,16 +185,12 @@ public sealed class TournamentScreens : Behaviour
         if (_pending is { } result)
         {
             _pending = null;
-            Lobby.Hide();
-            Stats.Hide();
-            FreePlay.Hide();
+            HideAll();
             Results.Show(result.Entry, result.IsNewBest, History, Texts, OpenReview is not null, Clock(), result.Friend, ChallengeRules(result.Entry) is not null);
         }
         else
         {
-            Results.Hide();
-            Stats.Hide();
-            FreePlay.Hide();
+            HideAll();
             ShowLobby();
             // Once per opening: the statistics and back do not bring a dismissed notice again.
             if (Platform.LobbyNotice is { } notice) Lobby.ShowRefusal(notice);
@@ -184,7 +203,7 @@ public sealed class TournamentScreens : Behaviour
     /// </summary>
     public bool HandleBack()
     {
-        if (Results.IsShown || Stats.IsShown || FreePlay.IsShown) OnContinue();
+        if (IsShowingOverLobby) OnContinue();
         else if (Lobby.IsEnteringCode) Lobby.CodeDialog!.Close();
         else if (Lobby.IsConfirming) Lobby.CancelEntry();
         else if (Lobby.IsShowingRefusal) Lobby.CloseRefusal();
@@ -224,7 +243,9 @@ public sealed class TournamentScreens : Behaviour
     private TournamentPlay? OpponentPlay(TournamentResult result)
     {
         if (result.Play is not { } play || DuelOpponent is not { } opponent) return null;
-        if (Platform.Catalogue.Tournaments.FirstOrDefault(t => t.Name == result.TournamentName)?.Opponent is null) return null;
+        // A free match is practice: the solver plays its number too, at whatever length and rules it was played by.
+        if (result.Origin?.Kind != MatchOriginKind.FreePlay
+            && Platform.Catalogue.Tournaments.FirstOrDefault(t => t.Name == result.TournamentName)?.Opponent is null) return null;
         try
         {
             return opponent(play);
@@ -248,15 +269,39 @@ public sealed class TournamentScreens : Behaviour
         Lobby.Hide();
         Results.Hide();
         Stats.Hide();
+        Archive.Hide();
+        HistoryList.Hide();
         FreePlay.Hide();
     }
 
-    /// <summary>The lobby's "Statistics": the tournament of the latest match first.</summary>
-    public void OpenStats()
+    /// <summary>The lobby's "Statistics": the tournament of the latest match first (the number of the day's page for a day's).</summary>
+    public void OpenStats() => ShowStats(History.Latest(1).FirstOrDefault()?.TournamentName);
+
+    /// <summary>The lobby's "Daily stats": the statistics at the number of the day's page.</summary>
+    public void OpenDailyStats() => ShowStats(DailyNumber.Name);
+
+    private void ShowStats(string? page)
     {
         if (!Lobby.IsShown) return;
         Lobby.Hide();
-        Stats.Show(Platform.Catalogue, History, Texts, History.Latest(1).FirstOrDefault()?.TournamentName);
+        var today = Platform.Today;
+        Stats.Show(Platform.Catalogue, History, Texts, page, today >= 1 ? Daily : null, today);
+    }
+
+    /// <summary>The lobby's "Past days": every earlier day, to play as practice.</summary>
+    public void OpenArchive()
+    {
+        if (!Lobby.IsShown) return;
+        Lobby.Hide();
+        Archive.Show(Daily, Platform.Today, Texts);
+    }
+
+    /// <summary>The lobby's "History": every kept match.</summary>
+    public void OpenHistory()
+    {
+        if (!Lobby.IsShown) return;
+        Lobby.Hide();
+        HistoryList.Show(History, Texts, OpenReview is not null, Clock());
     }
 
     /// <summary>The lobby's "Free play": the choice screen, on the last choice.</summary>
@@ -355,6 +400,9 @@ public sealed class TournamentScreens : Behaviour
     // Today's number: counted when the day has not been, else practice.
     private void OnDailyChosen() => Begin(DailyNumber.Name, () => Platform.BeginDaily(Daily));
 
+    // An earlier day: practice, for no streak.
+    private void OnArchiveDayChosen(int day) => Begin(DailyNumber.PracticeName, () => Platform.BeginArchiveDay(day));
+
     // A friend's code: its number under its rules, and their result kept for this match's results.
     private void OnCodeChosen(ChallengeCode code, SharedResultReading? friend) => Begin(ChallengeCode.Name, () =>
     {
@@ -394,9 +442,7 @@ public sealed class TournamentScreens : Behaviour
 
     private void OnContinue()
     {
-        Results.Hide();
-        Stats.Hide();
-        FreePlay.Hide();
+        HideAll();
         if (Platform.IsLobbyOpen) ShowLobby();
     }
 }

@@ -7,7 +7,10 @@ namespace Platform.Tournament.Screens;
 /// <summary>
 /// The statistics of one tournament at a time, from the match history: matches played, the share cleared, average
 /// guesses of a clear, best score, the current and longest run of clears, and a bar per guess count of the clears
-/// (the last bar gathers the longer ones). The arrows go through the catalogue; "Back" returns to the lobby.
+/// (the last bar gathers the longer ones). The number of the day comes first when it is given: its figures are its
+/// counted days' (the record keeps every day, beyond the matches the history keeps), its runs are of days cleared in a
+/// row, and in the best score's place it shows the fewest guesses, as it is counted by guesses. The arrows go through
+/// the pages; "Back" returns to the lobby.
 /// </summary>
 public sealed class TournamentStatsScreen : Behaviour, IRequiredViews
 {
@@ -16,6 +19,7 @@ public sealed class TournamentStatsScreen : Behaviour, IRequiredViews
     public Text? ClearedText;
     public Text? AverageText;
     public Text? BestText;
+    public Text? BestCaption;
     public Text? StreakText;
     public Text? LongestText;
     public Text? ChartEmptyText;
@@ -28,11 +32,13 @@ public sealed class TournamentStatsScreen : Behaviour, IRequiredViews
     /// <summary>Bars shown at least, so that a short chart does not look cut off.</summary>
     public const int MinBars = TournamentStatsChart.MinBars;
 
-    private TournamentCatalogue? _catalogue;
+    private readonly List<string> _pages = [];
     private TournamentMatchHistory? _history;
     private TournamentTexts? _texts;
+    private DailyRecord? _daily;
+    private int _today;
 
-    /// <summary>The tournament shown.</summary>
+    /// <summary>The page shown: the number of the day first when it is given, then the catalogue's tournaments.</summary>
     public int Index { get; private set; }
 
     public event Action? BackChosen;
@@ -46,16 +52,21 @@ public sealed class TournamentStatsScreen : Behaviour, IRequiredViews
 
     public bool IsShown => GameObject.ActiveSelf;
 
-    /// <summary>Shows the tournament of <paramref name="tournamentName"/>, or the first one when it is not in the catalogue.</summary>
-    public void Show(TournamentCatalogue catalogue, TournamentMatchHistory history, TournamentTexts texts, string? tournamentName)
+    /// <summary>
+    /// Shows the page of <paramref name="tournamentName"/> (<see cref="DailyNumber.Name"/>: the number of the day's), or
+    /// the first one when there is none of that name.
+    /// </summary>
+    /// <param name="daily">the days of the number of the day, for its page as of day <paramref name="today"/>; none: no such page.</param>
+    public void Show(TournamentCatalogue catalogue, TournamentMatchHistory history, TournamentTexts texts, string? tournamentName, DailyRecord? daily = null, int today = 0)
     {
-        _catalogue = catalogue ?? throw new ArgumentNullException(nameof(catalogue));
+        ArgumentNullException.ThrowIfNull(catalogue);
         _history = history ?? throw new ArgumentNullException(nameof(history));
         _texts = texts ?? throw new ArgumentNullException(nameof(texts));
-        var list = catalogue.Tournaments;
-        Index = 0;
-        for (var i = 0; i < list.Count; i++)
-            if (list[i].Name == tournamentName) Index = i;
+        (_daily, _today) = (daily, today);
+        _pages.Clear();
+        if (daily is not null) _pages.Add(DailyNumber.Name);
+        _pages.AddRange(catalogue.Tournaments.Select(static t => t.Name));
+        Index = Math.Max(0, _pages.IndexOf(tournamentName ?? ""));
         Fill();
         GameObject.SetActive(true);
     }
@@ -64,8 +75,8 @@ public sealed class TournamentStatsScreen : Behaviour, IRequiredViews
 
     private void Step(int by)
     {
-        if (_catalogue is null) return;
-        var count = _catalogue.Tournaments.Count;
+        var count = _pages.Count;
+        if (count == 0) return;
         Index = ((Index + by) % count + count) % count;
         Fill();
     }
@@ -73,14 +84,25 @@ public sealed class TournamentStatsScreen : Behaviour, IRequiredViews
     private void Fill()
     {
         var texts = _texts!;
-        var tournament = _catalogue!.Tournaments[Index];
-        var stats = _history!.Statistics(tournament.Name);
-        var best = _history.BestScore(tournament.Name);
-        TournamentText!.Content = texts.Name(tournament.Name);
+        var name = _pages[Index];
+        var daily = name == DailyNumber.Name ? _daily : null;
+        var stats = daily?.Statistics(_today) ?? _history!.Statistics(name);
+        TournamentText!.Content = texts.Name(name);
         PlayedText!.Content = TournamentStatsChart.Whole(stats.Played);
         ClearedText!.Content = TournamentStatsChart.Cleared(stats);
         AverageText!.Content = TournamentStatsChart.Average(stats);
-        BestText!.Content = best is > 0 and { } b ? TournamentLook.Score(b) : "–";
+        if (daily is null)
+        {
+            var best = _history!.BestScore(name);
+            BestCaption!.Content = texts.Get("Platform/Stats_Best", "Best score");
+            BestText!.Content = best is > 0 and { } b ? TournamentLook.Score(b) : "–";
+        }
+        else
+        {
+            var fewest = stats.ClearsByGuesses.Select(static (count, guesses) => (count, guesses)).FirstOrDefault(static c => c.count > 0).guesses;
+            BestCaption!.Content = texts.Get("Platform/Stats_Fewest", "Fewest guesses");
+            BestText!.Content = fewest > 0 ? TournamentStatsChart.Whole(fewest) : "–";
+        }
         StreakText!.Content = TournamentStatsChart.Whole(stats.CurrentStreak);
         LongestText!.Content = TournamentStatsChart.Whole(stats.LongestStreak);
         TournamentStatsChart.Fill(Bars, ChartEmptyText!, stats, texts);
@@ -96,6 +118,7 @@ public sealed class TournamentStatsScreen : Behaviour, IRequiredViews
         (nameof(ClearedText), ClearedText),
         (nameof(AverageText), AverageText),
         (nameof(BestText), BestText),
+        (nameof(BestCaption), BestCaption),
         (nameof(StreakText), StreakText),
         (nameof(LongestText), LongestText),
         (nameof(ChartEmptyText), ChartEmptyText),

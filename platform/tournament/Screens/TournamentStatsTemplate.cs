@@ -48,6 +48,8 @@ public static class TournamentStatsTemplate
         screen.ClearedText = Figure(t, "Cleared", texts.Get("Platform/Stats_Cleared", "Cleared"), 1, 0);
         screen.AverageText = Figure(t, "Average", texts.Get("Platform/Stats_Average", "Avg. guesses"), 2, 0);
         screen.BestText = Figure(t, "Best", texts.Get("Platform/Stats_Best", "Best score"), 0, 1);
+        // The number of the day's page names its own figure there.
+        screen.BestCaption = screen.BestText.Transform.Parent!.Find("Caption")!.GameObject.GetComponent<Text>();
         screen.StreakText = Figure(t, "Streak", texts.Get("Platform/Stats_Streak", "Streak"), 1, 1);
         screen.LongestText = Figure(t, "Longest", texts.Get("Platform/Stats_Longest", "Longest streak"), 2, 1);
 

@@ -4,20 +4,15 @@ using Engine.UI;
 
 namespace ZelkorGames.Server;
 
-/// <summary>The look the SDK's own panels share: a dimmed backdrop, a dark rounded card, three text sizes.</summary>
+/// <summary>
+/// The look the SDK's own panels share: a dimmed backdrop, a rounded card, three text sizes, in the colours of the
+/// world's theme (the card a surface, the way on green, the way back a raised tile), so they read in each theme.
+/// </summary>
 internal static class PanelLook
 {
     public const float TitleSize = 56f;
     public const float BodySize = 40f;
     public const float ButtonSize = 44f;
-
-    public static readonly Color Backdrop = new(0f, 0f, 0f, 0.6f);
-    public static readonly Color CardColor = Color.FromBytes(0x24, 0x28, 0x33);
-    public static readonly Color Ink = Color.FromBytes(0xF4, 0xF6, 0xFA);
-    public static readonly Color InkDim = Color.FromBytes(0xB8, 0xBE, 0xCC);
-    public static readonly Color Accent = Color.FromBytes(0x2E, 0xC2, 0x7E);
-    public static readonly Color Secondary = Color.FromBytes(0x4A, 0x50, 0x5E);
-    public static readonly Color Star = Color.FromBytes(0xF5, 0xB0, 0x2E);
 
     /// <summary>
     /// The panel's root (filling its parent) with its behaviour, a backdrop that takes every press behind the card,
@@ -28,12 +23,13 @@ internal static class PanelLook
     {
         var root = new GameObject(world, name);
         root.Transform.Stretch();
-        UiFactory.CreateImage(root.Transform, "Backdrop", Backdrop).Transform.Stretch();
-        var card = UiFactory.CreateImage(root.Transform, "Card", CardColor, 32f).Transform.PlaceAt(new Vector2(0.5f, 0.5f), size);
+        var theme = Theme.Of(world);
+        UiFactory.CreateImage(root.Transform, "Backdrop", theme.Blind).Transform.Stretch();
+        var card = UiFactory.CreateImage(root.Transform, "Card", theme.Surface, 32f).Transform.PlaceAt(new Vector2(0.5f, 0.5f), size);
         var panel = root.AddComponent<T>();
         var (title, text) = headline(panel);
-        title.Bind(null, Label(card, title.Name, TitleSize, Ink, 56f, 96f));
-        text.Bind(null, Label(card, text.Name, BodySize, InkDim, 172f, textHeight));
+        title.Bind(null, Label(card, title.Name, TitleSize, theme.Ink, 56f, 96f));
+        text.Bind(null, Label(card, text.Name, BodySize, theme.InkDim, 172f, textHeight));
         return (panel, card);
     }
 
@@ -44,10 +40,14 @@ internal static class PanelLook
         return text;
     }
 
-    /// <summary>A button at the card's bottom, <paramref name="x"/> from the centre, bound to its hook and its label's hook.</summary>
-    public static void Button(RectTransform card, PanelControl button, PanelControl label, Color color, float x, float width)
+    /// <summary>
+    /// A button at the card's bottom, <paramref name="x"/> from the centre, bound to its hook and its label's hook: the
+    /// way on (<paramref name="primary"/>) on the theme's green, the other on a raised tile.
+    /// </summary>
+    public static void Button(RectTransform card, PanelControl button, PanelControl label, bool primary, float x, float width)
     {
-        var b = UiFactory.CreateButton(card, button.Name, "", color, Ink, ButtonSize);
+        var theme = Theme.Of(card.World);
+        var b = UiFactory.CreateButton(card, button.Name, "", primary ? theme.BullDeep : theme.Raised, theme.Ink, ButtonSize);
         b.Transform.PlaceAt(new Vector2(0.5f, 0f), new Vector2(width, 112f), new Vector2(x, 104f));
         button.Bind(b.GameObject, button: b);
         label.Bind(null, b.Transform.Find("Label")!.GameObject.GetComponent<Text>());

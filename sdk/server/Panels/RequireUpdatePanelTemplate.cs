@@ -12,9 +12,9 @@ public static class RequireUpdatePanelTemplate
     {
         var (panel, card) = PanelLook.Create<RequireUpdatePanel>(world, "RequireUpdatePanel", new Vector2(880f, 640f),
             static p => (p.mainText, p.subText), 240f);
-        PanelLook.Button(card, panel.closeButton, panel.closeButtonText, PanelLook.Secondary, -200f, 340f);
-        PanelLook.Button(card, panel.updateButton, panel.updateButtonText, PanelLook.Accent, 200f, 340f);
-        PanelLook.Button(card, panel.onlyUpdateButton, panel.onlyUpdateButtonText, PanelLook.Accent, 0f, 560f);
+        PanelLook.Button(card, panel.closeButton, panel.closeButtonText, primary: false, -200f, 340f);
+        PanelLook.Button(card, panel.updateButton, panel.updateButtonText, primary: true, 200f, 340f);
+        PanelLook.Button(card, panel.onlyUpdateButton, panel.onlyUpdateButtonText, primary: true, 0f, 560f);
         panel.onlyUpdateButton.Shown = false;
         return panel.GameObject;
     }

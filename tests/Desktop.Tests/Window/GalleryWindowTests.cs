@@ -103,6 +103,20 @@ public sealed class GalleryWindowTests(XvfbServer xvfb) : IDisposable
         Assert.True(tall.Share(18, 36, 180, 40, Ink, tolerance: 60) > 0.05, "the title is missing at the new size");
     }
 
+    /// <summary>The bars around the canvas take the chosen theme, as the screens do.</summary>
+    [InputFact]
+    public void The_bars_take_the_theme()
+    {
+        foreach (var theme in Engine.UI.Theme.All)
+        {
+            using var run = WindowProcess.Start(Program, xvfb.Display, Gallery("--theme", theme.Name));
+            run.WaitForWindow(Title);
+            run.Resize(720, 640);
+            var wide = run.GrabUntil(p => p.Width == 720 && p.Height == 640 && p.Mostly(0, 0, 175, 640, theme.Letterbox));
+            Assert.True(wide.Mostly(0, 0, 175, 640, theme.Letterbox) && wide.Mostly(546, 0, 174, 640, theme.Letterbox), $"{theme.Name}: {wide.Describe(90, 320)}");
+        }
+    }
+
     [WindowFact]
     public void A_missing_font_is_one_error_naming_it_before_any_frame()
     {

@@ -33,6 +33,19 @@ public class TextRoomTests
         if (scale == 1f) Assert.Equal(0f, column.Extra);
     }
 
+    [Theory]
+    [InlineData(1f, 90f)]     // 100 %: as laid out
+    [InlineData(1.25f, 90f)]  // 80 still fits in the box's own room
+    [InlineData(1.5f, 96f)]   // 96 does not: the box grows, about its middle
+    public void A_box_with_room_to_spare_grows_only_once_its_text_needs_more(float scale, float height)
+    {
+        using var ui = new UiHost();
+        ui.Canvases.TextScale = scale;
+        var (top, grown) = TextRoom.Around(ui.Root.World, 75f, 90f, 64f);
+        Assert.Equal(height, grown, 0.01f);
+        Assert.Equal(75f + 45f, top + grown / 2f, 0.01f);
+    }
+
     [Fact]
     public void Nonsense_is_refused()
     {

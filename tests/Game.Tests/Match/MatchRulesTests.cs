@@ -72,7 +72,7 @@ public class MatchRulesTests
     [InlineData(4, 0, 300f)]
     [InlineData(4, 20, 0f)]
     [InlineData(4, 20, float.NaN)]
-    [InlineData(4, 20, float.PositiveInfinity)]
+    [InlineData(4, 20, float.NegativeInfinity)]
     [InlineData(4, 1000, 300f)]
     [InlineData(4, 20, 86401f)]
     public void Rules_that_cannot_be_played_are_refused_before_anything_changes(int mode, int turns, float time)
@@ -82,6 +82,39 @@ public class MatchRulesTests
         Assert.Throws<InvalidOperationException>(() => m.Match.Init());
         Assert.Empty(m.Random.Requests);
         Assert.Empty(m.Store.Keys);
+    }
+
+    [Fact]
+    public void A_time_of_0_is_no_clock_for_a_shared_number_and_no_time_to_play_for_a_tournament()
+    {
+        var zero = new Dictionary<string, string> { [SkillzMatchRules.TimeKey] = "0", [SkillzMatchRules.TurnKey] = "10" };
+
+        Assert.Null(SkillzMatchRules.Read(zero, out var shared, clockRequired: false));
+        Assert.Equal((MatchRules.Untimed(ePlayMode.Mode4, 10), false), (shared, shared.HasClock));
+        Assert.Equal(MatchLimits.NoTimeKey, SkillzMatchRules.Read(zero, out _)?.Key);
+        // Rules without a clock handed on as they are: refused where a clock is required, played where it is not.
+        Assert.Equal(MatchLimits.NoTimeKey, SkillzMatchRules.Problem(shared)?.Key);
+        Assert.Null(SkillzMatchRules.Problem(shared, clockRequired: false));
+        Assert.Null(SkillzMatchRules.Read(new Dictionary<string, string> { [SkillzMatchRules.TimeKey] = "120" }, out var timed, clockRequired: false));
+        Assert.Equal(120f, timed.Seconds);
+    }
+
+    [Fact]
+    public void A_match_without_a_clock_never_runs_out_counts_its_seconds_and_pays_no_time_bonus()
+    {
+        using var m = new MatchFixture(maxPlayTurn: 10, maxPlayTime: MatchRules.NoClock, draws: [1, 2, 3, 4]);
+        m.Match.Init();
+        m.Match.StartClock();
+
+        Assert.False(m.Match.TickClock(100_000f));
+        Assert.False(m.Match.TickClock(0.75f));
+        m.Guess("1243");
+        m.Guess("1234");
+
+        Assert.Equal(MatchEndKind.Clear, m.Match.End);
+        var result = m.Match.Result();
+        // 6 bulls and 2 cows, 9 turns left of 10, no seconds paid for; the seconds played are still counted.
+        Assert.Equal((120, 20, 900, 0, 100_000), (result.bullsScore, result.cowsScore, result.turnScore, result.timeScore, result.playTime));
     }
 
     [Fact]
@@ -239,6 +272,25 @@ public class MatchRulesTests
         Assert.Equal(eNumberResultType.Bull, m.Data.CheckNumberResultType(3, 4));
         Assert.Equal(eNumberResultType.Cow, m.Data.CheckNumberResultType(0, 4));
         Assert.Equal(eNumberResultType.None, m.Data.CheckNumberResultType(0, 9));
+    }
+
+    /// <summary>The result list's colours add up to the counts: B bull, C cow, N none.</summary>
+    [Theory]
+    [InlineData("1234", "1452", "BCNC")]
+    [InlineData("1234", "1111", "BNNN")]
+    [InlineData("1123", "1111", "BBNN")]
+    [InlineData("1231", "1123", "BCCC")]
+    [InlineData("1231", "3111", "CCNB")]
+    [InlineData("000111", "110000", "CCBCCN")]
+    public void Each_digits_class_follows_the_count_also_where_digits_repeat(string answer, string guess, string classes)
+    {
+        var data = new BF_DataManager { answerNumberListForResult = [.. answer.Select(c => c - '0')] };
+
+        var shown = data.ResultTypes([.. guess.Select(c => c - '0')]);
+
+        Assert.Equal(classes, string.Concat(shown.Select(t => t switch { eNumberResultType.Bull => 'B', eNumberResultType.Cow => 'C', _ => 'N' })));
+        var counts = BF.Solver.Scoring.Score(int.Parse(guess), int.Parse(answer), answer.Length);
+        Assert.Equal((counts.Bulls, counts.Cows), (shown.Count(t => t == eNumberResultType.Bull), shown.Count(t => t == eNumberResultType.Cow)));
     }
 
     [Fact]

@@ -24,7 +24,7 @@ internal static class MatchesToAQuit
     public static string HiddenNumber(TournamentStandIn platform)
     {
         var data = BF_DataManager.Instance;
-        Assert.Null(SkillzMatchRules.Read(platform.CurrentMatch!.GameParameters, out var rules));
+        Assert.Null(SkillzMatchRules.Read(platform.CurrentMatch!, out var rules));
         rules.WriteTo(data);
         var match = new InGameMatch(data, platform.RandomInt);
         match.Init();

@@ -62,6 +62,56 @@ public class LongNumberBoardTests
         Assert.All(play.Row(0).guessNumbers, c => Assert.Equal(InGame_Look.MediumText, c.textNumber!.FontSize));
     }
 
+    [Theory]
+    [InlineData("0123", MatchOptionsKind.None)]
+    [InlineData("012345", MatchOptionsKind.None)]
+    [InlineData("012345", MatchOptionsKind.Hard)]
+    public void A_refused_long_guess_shows_its_cells_centred_inside_the_popups_card(string answer, MatchOptionsKind kind)
+    {
+        using var play = new PlayFixture(answer, (ePlayMode)answer.Length, options: new MatchOptions(HardMode: kind == MatchOptionsKind.Hard));
+        play.ToPlay();
+        var guess = new string([.. answer.Reverse()]);
+        play.Guess(guess);
+        // Played again, or (in hard mode) another order its answer rules out.
+        play.Guess(kind == MatchOptionsKind.Hard ? $"{guess[1]}{guess[0]}{guess[2..]}" : guess);
+        play.Host.Step();
+
+        var popup = play.Ui.popupDuplicateNumber;
+        Assert.True(popup.IsOpen);
+        var card = popup.Transform.Find("Card")!.RootRect;
+        var cells = popup.numbers.Where(c => c.GameObject.ActiveSelf).Select(c => c.Transform.RootRect).ToList();
+        Assert.Equal(answer.Length, cells.Count);
+        Assert.True(cells[0].X >= card.X && cells[^1].XMax <= card.XMax, $"{cells[0]} .. {cells[^1]} in {card}");
+        Assert.Equal(card.X + card.Width / 2f, (cells[0].X + cells[^1].XMax) / 2f, 1f);
+    }
+
+    public enum MatchOptionsKind { None, Hard }
+
+    /// <summary>
+    /// With repeats a guess may be all zeros, 0 as a number: its row shows it played, with its marks; the match's account
+    /// says its digits may repeat, so the platform takes it and the review plays by the same rules.
+    /// </summary>
+    [Fact]
+    public void A_guess_of_zeros_shows_as_played_and_the_account_of_a_match_with_repeats_says_so()
+    {
+        using var play = new PlayFixture("100200", (ePlayMode)6, options: new MatchOptions(AllowRepeats: true));
+        play.ToPlay();
+
+        play.Guess("000000");
+
+        var row = play.Row(0);
+        Assert.Equal("000000", string.Concat(row.guessNumbers.Where(c => c.GameObject.ActiveSelf).Select(c => c.textNumber!.Content)));
+        Assert.Equal((4, 0, 2), (row.imageBulls.Count(m => m.ActiveSelf), row.imageCows.Count(m => m.ActiveSelf), row.imageMisses.Count(m => m.ActiveSelf)));
+        Assert.DoesNotContain(play.Row(1).guessNumbers, c => c.GameObject.ActiveSelf);
+
+        play.Guess("100200");
+        Assert.True(play.Host.AdvanceUntil(() => MatchSession.Of(play.World)?.Play is not null, 10f));
+        var account = MatchSession.Of(play.World)!.Play!;
+        Assert.Equal((true, "100200", (string?)null), (account.Repeats, account.Answer, account.Problem()));
+        Assert.Equal(new Platform.Tournament.History.TournamentTurn("000000", 4, 0), account.Turns[0]);
+        Assert.Equal(2, MatchReview.Of(account).Turns.Count);
+    }
+
     /// <summary>A row, as the pool hands it from one match to the next, stands where a fresh one does.</summary>
     [Fact]
     public void A_row_placed_for_six_digits_and_back_for_four_stands_as_it_was_built()

@@ -32,11 +32,13 @@ internal sealed class PlayFixture : IDisposable
         "Common/Last\tLast\t마지막\n" +
         "InGame/X_MinutesRemain\t{0} minutes left\t{0}분 남았습니다\n" +
         "InGame/X_MinuteRemain\t{0} minute left\t{0}분 남았습니다\n" +
-        "InGame/X_SecondsRemain\t{0} seconds left\t{0}초 남았습니다\n";
+        "InGame/X_SecondsRemain\t{0} seconds left\t{0}초 남았습니다\n" +
+        "Popup/DuplicateNumber\tYou tried this number already\t이미 입력한 숫자예요\n" +
+        "Popup/HardModeRefused\tRow {0} ({1}: {2}B{3}C) rules this out\t{0}번째 줄 ({1}: {2}S {3}B)과 맞지 않아요\n";
 
     private readonly string _assets = Path.Combine(Path.GetTempPath(), "play-assets-" + Guid.NewGuid().ToString("N"));
 
-    public PlayFixture(string answer, ePlayMode mode = ePlayMode.Mode4, int turns = 20, float time = 300f, bool tutorialSeen = true)
+    public PlayFixture(string answer, ePlayMode mode = ePlayMode.Mode4, int turns = 20, float time = 300f, bool tutorialSeen = true, MatchOptions options = default)
     {
         Directory.CreateDirectory(Path.Combine(_assets, "TableData"));
         Directory.CreateDirectory(Path.Combine(_assets, "Localization"));
@@ -61,7 +63,7 @@ internal sealed class PlayFixture : IDisposable
         AppStart.Framework(Host);
 
         Data = BF_DataManager.Instance;
-        MatchSession.Local(World, Data, new MatchRules(mode, time, turns));
+        MatchSession.Local(World, Data, new MatchRules(mode, time, turns), options);
         Data.CheckTutorial = tutorialSeen;
         SceneMain = PlaySetup.AddSceneMain(World);
         if (!Host.AdvanceUntil(() => SceneMain.inGameUi is not null, 5f))

@@ -75,12 +75,58 @@ public sealed class DailyMatchTests(ITestOutputHelper output)
 
         Assert.Equal(MatchOrigin.Daily(368, counted: true), match.Origin);
         Assert.False(rules.keepsRecord);
-        Assert.Equal((ePlayMode.Mode4, 86400f, 10), (rules.gameMode, rules.maxPlayTime, rules.maxPlayTurn));
+        Assert.Equal((ePlayMode.Mode4, MatchRules.NoClock, 10), (rules.gameMode, rules.maxPlayTime, rules.maxPlayTurn));
         Assert.Equal(4, answer.Distinct().Count());
         Assert.Equal(answer, byCode);
         Assert.Equal(MatchOriginKind.Code, codeMatch.Origin.Kind);
         // A tournament's match after them sets the mode's record as it always did.
         Assert.True(PlayOnAMachine(5, w => w.Platform.BeginMatch("Practice: four digits")).Rules.keepsRecord);
+    }
+
+    [Fact]
+    public void The_number_of_the_day_shows_no_clock_never_runs_out_pauses_and_pays_no_time_bonus()
+    {
+        using var w = new LoopWorld(standIn: new TournamentStandInOptions { Seed = 5, Clock = () => Morning });
+        w.Data.CheckTutorial = true;
+        Assert.True(w.Controller.ToGame());
+        w.Platform.BeginDaily(DailyRecord.Open(null));
+        InGame_Ui? ui = null;
+        Assert.True(w.Host.AdvanceUntil(() => (ui = w.World.FindObjectOfType<InGame_Ui>())?.GetStatus() == eInGameStatus.Play, 10f), "the match did not reach Play");
+        var answer = ui!.answerNumber.ToArray();
+        var miss = Enumerable.Range(0, 10).First(d => !answer.Contains(d));
+        w.Host.Click($"Key{miss}");
+        Assert.True(ui.isPlayTimeFlow);
+
+        // A day and a minute of play, a minute a frame: no countdown, no notice, no warning, no end.
+        (w.World.Time.FixedDeltaTime, w.Host.FrameSeconds) = (60f, 60f);
+        w.Host.Advance(24 * 60 * 60 + 60);
+        (w.World.Time.FixedDeltaTime, w.Host.FrameSeconds) = (0.02f, 1f / 60f);
+        Assert.Equal((eInGameStatus.Play, "No time limit"), (ui.GetStatus(), ui.textTime.Content));
+        Assert.False(ui.remainTimeNoti.GameObject.ActiveSelf || ui.isTimeWarning);
+        Assert.DoesNotContain("time_alarm", w.Audio.Played);
+        Assert.InRange(w.Data.elapsedTime, 86_460f, 86_461f);
+        var speech = Assert.IsType<Platform.Speech.SilentSpeech>(GameSpeech.Of(w.World));
+        speech.Enabled = true;
+        w.Host.PressKey(InGame_Ui.TimeLeftKey);
+        Assert.Equal("No time limit", speech.Said[^1]);
+
+        // The pause still stops the match, its seconds with it.
+        w.Host.Click("BtnPause");
+        Assert.True(ui.popupPause.IsOpen);
+        w.Host.Advance(30f);
+        Assert.InRange(w.Data.elapsedTime, 86_460f, 86_461f);
+        w.Host.Click("Button_Resume");
+        Assert.False(ui.popupPause.IsOpen);
+
+        w.Host.Click("KeyCancel");
+        foreach (var d in answer) w.Host.Click($"Key{d}");
+        w.Host.Click("KeyEnter");
+        Assert.True(w.Host.AdvanceUntil(() => ui.popupResult.IsOpen, 10f), "no result");
+        var result = ui.popupResult;
+        // Counted by its guesses: one turn of ten, no seconds paid for; the seconds played are kept.
+        Assert.Equal(("-", "0", 0), (result.textTime.Content, result.textTimeScore.Content, result.timeScore));
+        Assert.Equal(4 * 20 + 10 * 100, result._submitScore);
+        Assert.Equal(86_460, result.Session!.Play!.Seconds);
     }
 
     /// <summary>The hidden numbers of days 1 to <paramref name="days"/>, by the game's own draw from each day's source.</summary>

@@ -55,11 +55,11 @@ public sealed class FreePlayChoiceTests
     }
 
     [Fact]
-    public void No_clock_is_the_longest_clock_a_match_holds_as_for_a_shared_number()
+    public void No_clock_is_a_time_of_0_as_for_a_shared_number()
     {
         var parameters = new FreePlayChoice(5, Seconds: FreePlayChoice.NoClock, Turns: FreePlayChoice.UnlimitedTurns).GameParameters;
 
-        Assert.Equal(("5", SharedRules.NoClock.ToString(), "999"), (parameters["Mode"], parameters["Time"], parameters["Turn"]));
+        Assert.Equal(("5", "0", "999"), (parameters["Mode"], parameters["Time"], parameters["Turn"]));
         Assert.Equal(3, parameters.Count);
     }
 

@@ -32,13 +32,22 @@ public sealed class AnyHeightLayoutTests : IDisposable
         { 480, 640, false },
     };
 
+    /// <summary>4 : 3 windows, where a screen whose parts hold at any panel height gets two taller panels.</summary>
+    public static TheoryData<int, int, bool> SquarerWindows => new()
+    {
+        { 1024, 768, true },
+        { 1440, 1080, true },
+    };
+
     private void Window(int width, int height, bool wide)
     {
         var canvases = CanvasSystem.Of(_s.Host.World);
         canvases.SetWindowSize(width, height);
         _s.Host.Step();
         Assert.Equal(wide, canvases.Panels is not null);
-        Assert.Equal(wide ? Canvas.ReferenceHeight : Engine.UI.Drawing.Letterbox.FlexibleHeight(width, height), canvases.Height);
+        // Panels of half the canvas where the window is wide enough for them, else as tall as its shape gives.
+        var panelsHeight = width >= 16 * height / 9 ? Canvas.ReferenceHeight : 2f * Canvas.ReferenceWidth * 2f * height / width;
+        Assert.Equal(wide ? panelsHeight : Engine.UI.Drawing.Letterbox.FlexibleHeight(width, height), canvases.Height, 0.01f);
         Assert.Empty(LayoutCheck.Problems(_s.Host.World));
         // The panels leave less than a third of the window empty.
         if (canvases.Panels is { } panels)
@@ -74,6 +83,7 @@ public sealed class AnyHeightLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Windows))]
+    [MemberData(nameof(SquarerWindows))]
     public void The_lobby_keeps_its_latest_matches_above_the_way_back_and_the_list_takes_the_rest(int width, int height, bool wide)
     {
         for (var i = 0; i < 3; i++)
@@ -89,13 +99,15 @@ public sealed class AnyHeightLayoutTests : IDisposable
         {
             // The list takes the left panel, four whole tiles; the rest stands in the right one.
             InPanel(left: true, "Lobby/Tournaments");
-            InPanel(left: false, "Lobby/Title", "Lobby/Stats", "Lobby/Daily", "Lobby/RecentTitle", "Lobby/Back");
+            InPanel(left: false, "Lobby/Title", "Lobby/Stats", "Lobby/Daily", "Lobby/Archive", "Lobby/DailyStats", "Lobby/RecentTitle", "Lobby/History", "Lobby/Back");
             Stacked("Lobby/Stats", "Lobby/Daily", "Lobby/RecentTitle", "Lobby/Recent0", "Lobby/Recent1", "Lobby/Recent2", "Lobby/Back");
+            Stacked("Lobby/Stats", "Lobby/Archive", "Lobby/DailyStats", "Lobby/History", "Lobby/Recent0");
             Assert.True(tiles >= 4f, $"{tiles} tiles");
         }
         else
         {
             Stacked("Lobby/Stats", "Lobby/Daily", "Lobby/Tournaments", "Lobby/RecentTitle", "Lobby/Recent0", "Lobby/Recent1", "Lobby/Recent2", "Lobby/Back");
+            Stacked("Lobby/Stats", "Lobby/Archive", "Lobby/DailyStats", "Lobby/Tournaments", "Lobby/History", "Lobby/Recent0");
             // At least two whole tiles stay in view.
             Assert.True(tiles >= 2f, $"{tiles} tiles");
         }
@@ -106,6 +118,7 @@ public sealed class AnyHeightLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Windows))]
+    [MemberData(nameof(SquarerWindows))]
     public void The_question_before_a_paid_entry_is_centred_and_answers(int width, int height, bool wide)
     {
         _s.Reveal("Cash cup");
@@ -114,11 +127,29 @@ public sealed class AnyHeightLayoutTests : IDisposable
         Window(width, height, wide);
         var panel = _s.Host.Require("Lobby/Confirm/Panel").Transform.RootRect;
         // Over the list it was asked from: in a landscape window, the middle of the left panel.
-        if (wide) Assert.Equal(Canvas.ReferenceHeight / 4f, panel.Center.Y, 1);
+        if (wide) Assert.Equal(CanvasSystem.Of(_s.Host.World).Height / 4f, panel.Center.Y, 1);
         else Assert.InRange(panel.Center.Y, 0f, 60f);
 
         _s.Host.Click(ScreensHost.ConfirmCancel);
         Assert.False(_s.Screens.Lobby.IsConfirming);
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Enter_a_code_shows_whole_with_its_keys_and_a_two_line_problem_and_answers(int width, int height, bool wide)
+    {
+        _s.Host.Click("Lobby/EnterCode");
+        _s.Screens.Lobby.CodeDialog!.Field!.SetValue("K7QP2M9TRXZ");
+        _s.Host.Click("Lobby/Code/Panel/Play");
+
+        Window(width, height, wide);
+        if (wide) InPanel(left: true, "Lobby/Code/Panel");
+        Stacked("Lobby/Code/Panel/Field", "Lobby/Code/Panel/Line", "Lobby/Code/Panel/Keys", "Lobby/Code/Panel/Play");
+        Assert.True(_s.Host.Require("Lobby/Code/Panel/Line").GetComponent<Text>()!.ShowsWhole);
+
+        _s.Host.Click("Lobby/Code/Panel/Keys/Z");
+        _s.Host.Click("Lobby/Code/Panel/Cancel");
+        Assert.False(_s.Screens.Lobby.IsEnteringCode);
     }
 
     [Theory]
@@ -195,5 +226,34 @@ public sealed class AnyHeightLayoutTests : IDisposable
 
         _s.Host.Click("Stats/Back");
         Assert.True(_s.IsActive("Lobby"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_past_days_and_the_history_keep_their_rows_between_the_title_and_the_way_back(int width, int height, bool wide)
+    {
+        for (var i = 0; i < 12; i++)
+        {
+            _s.PlayFromLobby("Practice: four digits", 100 + i, Long(i % 2 == 0, 6));
+            _s.Host.Click("Results/Continue");
+        }
+        foreach (var (entry, screen) in new[] { ("Lobby/Archive", "Archive"), ("Lobby/History", "History") })
+        {
+            _s.Host.Click(entry);
+            Window(width, height, wide);
+            var rows = $"{screen}/{TournamentListTemplate.ListName}";
+            if (wide)
+            {
+                // The rows take the left panel; the title over its line, and the way back, the right one.
+                InPanel(left: true, rows);
+                InPanel(left: false, $"{screen}/Title", $"{screen}/Subtitle", $"{screen}/Back");
+                Stacked($"{screen}/Title", $"{screen}/Subtitle", $"{screen}/Back");
+            }
+            else Stacked($"{screen}/Title", $"{screen}/Subtitle", rows, $"{screen}/Back");
+            // Two whole rows at least stay in view.
+            Assert.True(_s.Host.Require(rows).Transform.RootRect.Height >= 2 * 150f + 20f, $"'{rows}' {_s.Host.Require(rows).Transform.RootRect}");
+            _s.Host.Click($"{screen}/Back");
+            Assert.True(_s.IsActive("Lobby"));
+        }
     }
 }

@@ -105,6 +105,30 @@ public sealed class MatchAccountScreensTests : IDisposable
         Assert.NotNull(_s.Screens.History.Matches[0].OpponentPlay);
     }
 
+    /// <summary>Free play is practice: the solver plays its number too, by its rules, at six digits and with repeats.</summary>
+    [Fact]
+    public void A_free_match_of_six_digits_with_repeats_is_a_duel_on_its_own_rules()
+    {
+        TournamentPlay? asked = null;
+        var mine = Play("112233", true, 90, "123123 2 4", "112233 6 0") with { Repeats = true };
+        _s.Screens.DuelOpponent = play =>
+        {
+            asked = play;
+            return Play(play.Answer, true, 0, "001122 0 4", "111222 3 1", "112233 6 0") with { Repeats = true };
+        };
+        _s.OpenLobby();
+        _s.Platform.BeginFreePlay(new Platform.Tournament.FreePlayChoice(6, Repeats: true));
+        _s.Host.Step();
+
+        _s.Finish(500, mine);
+
+        Assert.Equal(mine, asked);
+        Assert.Equal("You needed fewer guesses", _s.TextOf("Results/Duel/Verdict"));
+        Assert.Equal(" 1  123123  ●●○○○○", _s.TextOf("Results/Duel/You/Line0"));
+        Assert.Equal(" 2  111222  ●●●○––", _s.TextOf("Results/Duel/Solver/Line1"));
+        Assert.True(_s.Screens.History.Matches[0].OpponentPlay!.Repeats);
+    }
+
     [Theory]
     [InlineData(true, 3, true, 4, -1)]
     [InlineData(true, 5, true, 4, 1)]
