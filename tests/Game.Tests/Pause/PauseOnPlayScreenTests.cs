@@ -113,7 +113,7 @@ public class PauseOnPlayScreenTests
     }
 
     [Fact]
-    public void In_a_landscape_window_the_ready_count_and_a_dialog_over_the_board_get_the_shorter_larger_canvas_and_the_board_the_full_height_back()
+    public void In_a_landscape_window_the_ready_count_gets_the_shorter_larger_canvas_and_the_menu_and_the_result_the_boards_panels()
     {
         using var play = new PlayFixture("1234");
         var canvases = Engine.UI.CanvasSystem.Of(play.World);
@@ -141,10 +141,23 @@ public class PauseOnPlayScreenTests
         play.Host.Step();
         Assert.Equal(Engine.UI.Canvas.ReferenceHeight, canvases.Height);
 
+        // The result takes the two panels as well: the answer and the rows at the left, the total and the buttons at the right.
         play.Guess("1234");
         Assert.True(play.Host.AdvanceUntil(() => play.Ui.popupResult.IsOpen, 10f));
+        // Once the score is in, with its buttons.
+        Assert.True(play.Host.AdvanceUntil(() => play.Host.FindAny("Button_SubmitScore") is not null, 10f));
         play.Host.Advance(1f);
-        Assert.Equal(Engine.UI.Canvas.MinimumHeight, canvases.Height);
+        Assert.Equal(Engine.UI.Canvas.ReferenceHeight, canvases.Height);
+        Assert.NotNull(canvases.Panels);
+        var cut = canvases.Height / 2f - InGame_Ui.WideSplitY;
+        Assert.True(play.Host.Require("InGame_PopupResult/Card").Transform.RootRect.Y >= cut);
+        var right = play.Host.Require("InGame_PopupResult/Card_Right").Transform.RootRect;
+        Assert.True(right.YMax <= cut);
+        foreach (var name in new[] { "Total", "Button_SubmitScore" })
+        {
+            var rect = play.Host.Require("InGame_PopupResult/Card/" + name).Transform.RootRect;
+            Assert.True(rect.X >= right.X && rect.XMax <= right.XMax && rect.Y >= right.Y && rect.YMax <= right.YMax, $"{name} {rect} off the right card {right}");
+        }
         Assert.DoesNotContain(Support.LayoutCheck.Problems(play.World), p => p.Contains("PopupResult", StringComparison.Ordinal));
     }
 }
