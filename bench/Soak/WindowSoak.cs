@@ -49,7 +49,13 @@ public static class WindowSoak
                 run.Setup(world);
                 driver.World = world;
             });
-            if (driver.Failure is { } failure) throw new InvalidOperationException("the window soak failed", failure);
+            // Said and returned, not thrown: an exception nobody catches ends the process without the finally below,
+            // and the silent service would be left running.
+            if (driver.Failure is { } failure)
+            {
+                Console.Error.WriteLine($"the window soak failed: {failure}");
+                return 1;
+            }
             return exit;
         }
         finally
