@@ -7,15 +7,15 @@ namespace Bench;
 /// <summary>
 /// Working out the review of a whole match (per turn the counts, the bits and the solver's guess from the same
 /// position, then the solver's two games on the same number): a lost four-digit match of eleven guesses that leave
-/// the solver's tree after the first, a lost six-digit match of twenty, and a cleared three-digit match. The review
-/// does this on a worker.
+/// the solver's tree after the first, a lost six-digit match of twenty, a cleared three-digit match, and lost matches
+/// of four and six digits that may repeat. The review does this on a worker.
 /// </summary>
 [MemoryDiagnoser]
 public class ReviewBenchmarks
 {
-    private static readonly TournamentPlay s_lostFour = new(4, "4071",
-        [new("0123", 0, 2), new("4567", 1, 1), new("5678", 1, 0), new("9876", 1, 0), new("2345", 0, 1), new("4019", 2, 1),
-         new("1234", 0, 2), new("8901", 0, 2), new("3456", 1, 0), new("7014", 0, 4), new("4701", 2, 2)], Cleared: false, Seconds: 300);
+    // The counts as the game gives them (8901 against 4071 is 1 bull and 1 cow): a review refuses any other.
+    private static readonly TournamentPlay s_lostFour = Lost(4, "4071",
+        ["0123", "4567", "5678", "9876", "2345", "4019", "1234", "8901", "3456", "7014", "4701"]);
 
     private static readonly TournamentPlay s_clearedThree = new(3, "130",
         [new("012", 0, 2), new("345", 0, 1), new("103", 1, 2), new("130", 3, 0)], Cleared: true, Seconds: 60);
@@ -28,7 +28,15 @@ public class ReviewBenchmarks
         ["012345", "012453", "543210", "678901", "123456", "234567", "345678", "456789", "567890", "098765",
          "103487", "413087", "403178", "430187", "401387", "304187", "403817", "403718", "483107", "403871"]);
 
-    private static TournamentPlay Lost(int digits, string answer, string[] guesses)
+    /// <summary>The same kind of loss with repeated digits: four digits (a stored tree) and six (none, ten times the numbers).</summary>
+    private static readonly TournamentPlay s_lostFourRepeats = Lost(4, "1231",
+        ["0000", "1111", "2222", "1123", "3211", "1321", "2113", "1132", "3112", "2311", "1213"], repeats: true);
+
+    private static readonly TournamentPlay s_lostSixRepeats = Lost(6, "403187",
+        ["001122", "334455", "667788", "990011", "012345", "543210", "678901", "123456", "234567", "345678",
+         "456789", "567890", "098765", "103487", "413087", "403178", "430187", "401387", "304187", "403817"], repeats: true);
+
+    private static TournamentPlay Lost(int digits, string answer, string[] guesses, bool repeats = false)
     {
         var secret = int.Parse(answer, System.Globalization.CultureInfo.InvariantCulture);
         var turns = guesses.Select(g =>
@@ -36,7 +44,7 @@ public class ReviewBenchmarks
             var f = BF.Solver.Scoring.Score(int.Parse(g, System.Globalization.CultureInfo.InvariantCulture), secret, digits);
             return new TournamentTurn(g, f.Bulls, f.Cows);
         }).ToList();
-        return new TournamentPlay(digits, answer, turns, Cleared: false, Seconds: 300);
+        return new TournamentPlay(digits, answer, turns, Cleared: false, Seconds: 300) { Repeats = repeats };
     }
 
     [Benchmark]
@@ -47,4 +55,10 @@ public class ReviewBenchmarks
 
     [Benchmark]
     public MatchReview ClearedThreeDigitMatch() => MatchReview.Of(s_clearedThree);
+
+    [Benchmark]
+    public MatchReview LostFourDigitMatchWithRepeats() => MatchReview.Of(s_lostFourRepeats);
+
+    [Benchmark]
+    public MatchReview LostSixDigitMatchWithRepeats() => MatchReview.Of(s_lostSixRepeats);
 }

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Logging;
 using Platform.Tournament.History;
+using static BF.Game_Enum;
 
 namespace BF;
 
@@ -50,6 +51,16 @@ public sealed class MatchSession
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(data);
         return new MatchSession(data, rules ?? MatchRules.Of(data), data.keepsRecord, SkillzGameController.In(world), options: options).MakeCurrent(world);
+    }
+
+    /// <summary>
+    /// The match data as the title leaves it on its way to the platform's lobby: <paramref name="mode"/>'s digits with the
+    /// default clock and turns, until the next match's session writes its own rules over them.
+    /// </summary>
+    public static void HandOff(BF_DataManager data, ePlayMode mode)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        (MatchRules.Default with { Mode = mode }).WriteTo(data);
     }
 
     /// <summary>The world's current match: the one begun last; none before the first.</summary>

@@ -87,10 +87,10 @@ public sealed class Title_UiController : Behaviour, IRequiredViews
         data.IsLoadedCrossPromotion = true;
     }
 
-    /// <summary>Start: the hand-off (the button's sound is the screen layer's). The match's rules are the platform's match's, written by its session.</summary>
-    public void OnClick_Start() => LoadData();
+    /// <summary>Start: three digits and the hand-off (the button's sound is the screen layer's).</summary>
+    public void OnClick_Start() => LoadData(ePlayMode.Mode3);
 
-    /// <summary>For the template's controls: the hand-off for a match of <paramref name="mode"/> digits (3 or 4), without a button sound; the rules are the match's own.</summary>
+    /// <summary>For the template's controls: plays <paramref name="mode"/> digits (3 or 4), without a button sound.</summary>
     public void OnClick_Mode(int mode)
     {
         if (mode is not ((int)ePlayMode.Mode3 or (int)ePlayMode.Mode4))
@@ -98,7 +98,7 @@ public sealed class Title_UiController : Behaviour, IRequiredViews
             Log.Warning(Tag, $"OnClick_Mode({mode}): a match hides 3 or 4 digits; nothing starts");
             return;
         }
-        LoadData();
+        LoadData((ePlayMode)mode);
     }
 
     public void OnClick_Option()
@@ -145,11 +145,15 @@ public sealed class Title_UiController : Behaviour, IRequiredViews
     /// <summary>For the template's controls: every stored preference goes.</summary>
     public void OnClick_RemoveAll() => BF_PlayerPrefs.DeleteAll();
 
-    /// <summary>The hand-off to the platform: the music stops, the cover shows and the lobby opens.</summary>
-    public void LoadData()
+    /// <summary>The hand-off to the platform: the music stops, the cover shows, the limits go back to the defaults and the lobby opens.</summary>
+    public void LoadData() => LoadData(BF_DataManager.Instance.gameMode);
+
+    // Only a match's session writes the match data: the title's mode and the default limits go through it too.
+    private void LoadData(ePlayMode mode)
     {
         BF_Sound.Instance.StopNowBgm();
         skillzBlind?.SetActive(true);
+        MatchSession.HandOff(BF_DataManager.Instance, mode);
         if (SkillzGameController.Instance.ToGame()) return;
         // No lobby to go to: the title stays usable rather than covered for good.
         skillzBlind?.SetActive(false);

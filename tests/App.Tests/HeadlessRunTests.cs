@@ -164,9 +164,13 @@ public class HeadlessRunTests : IDisposable
     public async Task A_terminate_signal_closes_the_run_as_a_closed_window_does(string signal, string named)
     {
         var exe = Path.Combine(AppContext.BaseDirectory, "bullscows");
-        var start = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
-        foreach (var a in new[] { "--headless", "--offline", "--data-dir", _app.DataDir }) start.ArgumentList.Add(a);
+        // Tests run from a background job (as ./test.sh runs each project) pass on an ignored SIGINT, which the game
+        // rightly keeps ignoring, as any program does: the run starts with the signals' default handling, as from a terminal.
+        var start = new ProcessStartInfo("env") { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
+        foreach (var a in new[] { "--default-signal=INT,TERM,HUP", exe, "--headless", "--offline", "--data-dir", _app.DataDir }) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
+        // A run that did not close would outlive the test.
+        using var stop = new ProcessKill(process);
         process.StandardInput.Close();
         using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(2));
         var stderrRead = process.StandardError.ReadToEndAsync(limit.Token);
@@ -186,5 +190,15 @@ public class HeadlessRunTests : IDisposable
         Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}, stderr: {stderr}");
         var lines = File.ReadAllText(log);
         Assert.True(lines.Contains($"closing on {named}", StringComparison.Ordinal), lines);
+    }
+}
+
+/// <summary>Ends a process still running when the test leaves.</summary>
+file sealed class ProcessKill(Process process) : IDisposable
+{
+    public void Dispose()
+    {
+        try { if (!process.HasExited) process.Kill(entireProcessTree: true); }
+        catch (InvalidOperationException) { }
     }
 }

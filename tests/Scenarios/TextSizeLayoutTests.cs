@@ -4,7 +4,7 @@ using Engine.UI;
 namespace Scenarios;
 
 /// <summary>
-/// Every look-at screen and popup at each text size, in a portrait, a landscape and the smallest window, measured with
+/// Every look-at screen and popup at each text size, in a portrait, a landscape, a 4 : 3 and the smallest window, measured with
 /// the window's own font: no text cut or shortened, no two texts over each other; and the board's screens with numbers
 /// of five and six digits.
 /// </summary>
@@ -65,7 +65,7 @@ public class TextSizeLayoutTests
     {
         using var app = new HeadlessGameBuilder().MeasureWithFont().Args(args).Build();
         var problems = new List<string>();
-        foreach (var (width, height) in new[] { (540, 960), (1280, 720), (480, 640) })
+        foreach (var (width, height) in new[] { (540, 960), (1280, 720), (480, 640), (1024, 768) })
         {
             CanvasSystem.Of(app.World).SetWindowSize(width, height);
             // Past the start-up and the entrances.

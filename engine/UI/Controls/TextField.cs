@@ -131,6 +131,12 @@ public sealed class TextField : Selectable, IMoveHandler, ISubmitHandler, IPoint
     {
         var text = World.GetService<IClipboard>()?.GetText(PasteBound);
         if (string.IsNullOrEmpty(text)) return;
+        // Over the bound the text was not read whole: none of it goes in.
+        if (Pasting is null && text.Length > PasteBound)
+        {
+            Refused?.Invoke();
+            return;
+        }
         if (Pasting is { } owner)
         {
             owner(text);

@@ -97,7 +97,7 @@ public sealed class CanvasSystem : IFrameTicker, IScreenMapping
     {
         get
         {
-            var h = Panels is null ? Height : Canvas.ReferenceHeight;
+            var h = Panels is { } panels ? panels.CanvasHeight : Height;
             return new Rect(-Canvas.ReferenceWidth / 2f, -h / 2f, Canvas.ReferenceWidth, h);
         }
     }
@@ -128,11 +128,21 @@ public sealed class CanvasSystem : IFrameTicker, IScreenMapping
     {
         var flexibleHeight = Letterbox.FlexibleHeight(_window.X, _window.Y);
         // A screen's own split takes the panels whenever they are no smaller than its shorter column would be.
+        var columnHeight = _flexible ? flexibleHeight : Canvas.ReferenceHeight;
         Panels = _splitY is { } split ? CanvasPanels.For(_window.X, _window.Y, split)
-            : _screenSplit is { } screen ? CanvasPanels.For(_window.X, _window.Y, screen.SplitY, minGain: 1f, columnHeight: _flexible ? flexibleHeight : Canvas.ReferenceHeight)
+            : _screenSplit is { } screen ? CanvasPanels.For(_window.X, _window.Y, screen.SplitY, minGain: 1f, columnHeight: columnHeight) is { } halves
+                ? (screen.AnyPanelHeight && Leaves(halves) > 1f / 3f ? CanvasPanels.Tall(_window.X, _window.Y, columnHeight) ?? halves : halves)
+                : screen.AnyPanelHeight && screen.SplitY * 2f == Canvas.ReferenceHeight ? CanvasPanels.Tall(_window.X, _window.Y, columnHeight) : null
             : null;
         var height = _flexible && Panels is null ? flexibleHeight : Canvas.ReferenceHeight;
         Placement = Panels?.Upper ?? Letterbox.For(_window.X, _window.Y, height);
+    }
+
+    /// <summary>The share of the window that two panels leave empty.</summary>
+    private float Leaves(CanvasPanels panels)
+    {
+        var used = panels.UpperArea.Width * panels.UpperArea.Height + panels.LowerArea.Width * panels.LowerArea.Height;
+        return 1f - used / (_window.X * _window.Y);
     }
 
     /// <summary>
@@ -178,15 +188,33 @@ public sealed class CanvasSystem : IFrameTicker, IScreenMapping
         return null;
     }
 
+    private readonly List<WidePanels> _nestedPanels = [];
+
+    /// <summary>The enabled markers; those below a canvas's own children follow the panels in effect (see <see cref="WidePanels"/>).</summary>
+    internal void Follow(WidePanels marker, bool enabled)
+    {
+        if (!enabled) _nestedPanels.Remove(marker);
+        else if (!_nestedPanels.Contains(marker)) _nestedPanels.Add(marker);
+    }
+
     /// <summary>Every screen that asks for the split in effect gets its two-panel placement, the others their column.</summary>
     private void ApplyWidePanels()
     {
+        // By index: a marker's placements may enable or disable another.
+        for (var i = 0; i < _nestedPanels.Count; i++)
+        {
+            var marker = _nestedPanels[i];
+            // A screen's own marker (on a canvas's child) is placed below, by whether it asked for the panels.
+            if (marker.Transform.Parent is not { } parent || parent.GameObject.GetComponent<Canvas>() is not null) continue;
+            marker.Apply(Panels is { } cut && cut.SplitY == marker.SplitY);
+        }
         for (var i = 0; i < _canvases.Count; i++)
         {
             var children = _canvases[i].Transform.Children;
             for (var c = 0; c < children.Count; c++)
                 if (children[c].GameObject.GetComponent<WidePanels>() is { } marker)
-                    marker.Apply(Panels is { } panels && marker.Enabled && children[c].GameObject.ActiveSelf && panels.SplitY == marker.SplitY);
+                    marker.Apply(Panels is { } panels && marker.Enabled && children[c].GameObject.ActiveSelf
+                                 && (panels.SplitY == marker.SplitY || (marker.AnyPanelHeight && panels.EvenCut && marker.SplitY * 2f == Canvas.ReferenceHeight)));
         }
     }
 

@@ -60,6 +60,46 @@ public static class RectTransformExtensions
         return t;
     }
 
+    /// <summary>
+    /// For two panels, a fixed-size rectangle placed as <see cref="PlaceTopLeft(RectTransform, float, float, float, float)"/>
+    /// places it on the full canvas (the left panel above <see cref="Canvas.ReferenceHeight"/> / 2, the right one below),
+    /// anchored to the nearer edge of its panel (the canvas's top or the cut, the cut or the canvas's foot), so that in
+    /// taller panels (<see cref="WidePanels.AnyPanelHeight"/>) it keeps its distance from that edge and the room between grows.
+    /// </summary>
+    public static RectTransform PlaceInPanels(this RectTransform t, float x, float top, float width, float height)
+    {
+        const float cut = Canvas.ReferenceHeight / 2f;
+        var panelTop = top < cut ? 0f : cut;
+        var fromTop = top - panelTop + height / 2f <= cut / 2f;
+        // The anchor line, as a share of the parent's height from its foot, and the box's top measured down from it.
+        var (anchor, below) = fromTop ? (panelTop == 0f ? 1f : 0.5f, top - panelTop) : (panelTop == 0f ? 0.5f : 0f, top - panelTop - cut);
+        t.AnchorMin = new Vector2(0f, anchor);
+        t.AnchorMax = new Vector2(0f, anchor);
+        t.OffsetMin = new Vector2(x, -below - height);
+        t.OffsetMax = new Vector2(x + width, -below);
+        return t;
+    }
+
+    /// <summary>The parent's upper half less <paramref name="inset"/> on each side: for two panels, the left one at any height.</summary>
+    public static RectTransform StretchAboveCut(this RectTransform t, Padding inset = default)
+    {
+        t.AnchorMin = new Vector2(0f, 0.5f);
+        t.AnchorMax = Vector2.One;
+        t.OffsetMin = new Vector2(inset.Left, inset.Bottom);
+        t.OffsetMax = new Vector2(-inset.Right, -inset.Top);
+        return t;
+    }
+
+    /// <summary>The parent's lower half less <paramref name="inset"/> on each side: for two panels, the right one at any height.</summary>
+    public static RectTransform StretchBelowCut(this RectTransform t, Padding inset = default)
+    {
+        t.AnchorMin = Vector2.Zero;
+        t.AnchorMax = new Vector2(1f, 0.5f);
+        t.OffsetMin = new Vector2(inset.Left, inset.Bottom);
+        t.OffsetMax = new Vector2(-inset.Right, -inset.Top);
+        return t;
+    }
+
     /// <summary>Anchors both corners at one point of the parent (0..1 each way) and sets the size and offset from it.</summary>
     public static RectTransform PlaceAt(this RectTransform t, Vector2 anchor, Vector2 size, Vector2 offset = default)
     {

@@ -8,12 +8,23 @@ namespace Engine.UI;
 /// otherwise. The screen's template says where its parts go then (<see cref="Place"/>); the canvas system switches
 /// them before it lays the canvas out, so the frame the window turns wide is already laid out for it.
 /// </summary>
+/// <remarks>
+/// A marker further down, on a part of a screen (a popup over a board), asks for nothing: it follows the panels in
+/// effect, its parts taking their two-panel places whenever the canvas is cut at its <see cref="SplitY"/>.
+/// </remarks>
 public sealed class WidePanels : Behaviour
 {
     private readonly List<(RectTransform Target, Placement Column, Placement Wide)> _placements = [];
 
     /// <summary>Where the canvas is cut (canvas units from the top); the middle gives two equal panels.</summary>
     public float SplitY { get; set; } = Canvas.ReferenceHeight / 2f;
+
+    /// <summary>
+    /// The parts' placements for the panels hold at any panel height (each anchored to the canvas's top, the cut or its
+    /// foot, none at a fixed distance across the cut), so a window too narrow for panels of half the canvas, such as a
+    /// 4 : 3 one, gets taller panels (<see cref="Drawing.CanvasPanels.Tall"/>) rather than one column.
+    /// </summary>
+    public bool AnyPanelHeight { get; set; }
 
     /// <summary>The panels show now, and every part is where <see cref="Place"/> put it for them.</summary>
     public bool InEffect { get; private set; }
@@ -32,6 +43,10 @@ public sealed class WidePanels : Behaviour
         (InEffect ? twoPanels : column).ApplyTo(target);
         _placements.Add((target, column, twoPanels));
     }
+
+    protected internal override void OnEnable() => CanvasSystem.Of(World).Follow(this, true);
+
+    protected internal override void OnDisable() => CanvasSystem.Of(World).Follow(this, false);
 
     internal void Apply(bool inEffect)
     {

@@ -56,7 +56,8 @@ public static class InGame_Overlay
     {
         var row = UiFactory.CreateObject("Numbers", parent);
         var pitch = (InGame_ListNumberTemplate.Size + CellGap) * scale;
-        row.Transform.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(4 * pitch, InGame_ListNumberTemplate.Size * scale), new Vector2(0f, -y));
+        // As wide as the most cells: the layout centres the ones shown, so six stay inside the card as four do.
+        row.Transform.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(MatchLimits.MaxDigits * pitch, InGame_ListNumberTemplate.Size * scale), new Vector2(0f, -y));
         var layout = row.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = CellGap * scale;
         layout.ChildAlignment = TextAnchor.MiddleCenter;

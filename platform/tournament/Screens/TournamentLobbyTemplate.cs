@@ -56,6 +56,8 @@ public static class TournamentLobbyTemplate
     {
         ArgumentNullException.ThrowIfNull(catalogue);
         var root = Screen(world, RootName);
+        // Its parts hold in panels of any height: a 4 : 3 window gets taller ones.
+        root.GetComponent<WidePanels>()!.AnyPanelHeight = true;
         var t = root.Transform;
         var texts = TournamentTexts.Of(world);
         // In a landscape window the list of tournaments takes the whole left panel; the title, the statistics, the
@@ -68,16 +70,16 @@ public static class TournamentLobbyTemplate
         var grown = TextRoom.Growth(world) > 0f;
         var titleWidth = grown ? 620f : TitleWidth;
         Label(t, "Title", texts.Get("Platform/Lobby_Title", "Tournaments"), TitleSize, Ink).Transform.PlaceTopLeft(Margin, titleTop, titleWidth, titleHeight)
-            .InPanels(p => p.PlaceTopLeft(Margin, RightPanelTop + titleTop, titleWidth, titleHeight));
+            .InPanels(p => p.PlaceInPanels(Margin, RightPanelTop + titleTop, titleWidth, titleHeight));
         var noticeTop = column.Top - 5f;
         var (subtitleTop, subtitleHeight) = column.Next(50f, SmallSize, 35f);
         var subtitle = Label(t, "Subtitle", texts.Get("Platform/Lobby_Subtitle", "Pick a match: each one hides a fresh number."), SmallSize, InkDim);
-        subtitle.Transform.PlaceTopLeft(Margin, subtitleTop, 960f, subtitleHeight).InPanels(p => p.PlaceTopLeft(Margin, RightPanelTop + subtitleTop, 960f, subtitleHeight));
+        subtitle.Transform.PlaceTopLeft(Margin, subtitleTop, 960f, subtitleHeight).InPanels(p => p.PlaceInPanels(Margin, RightPanelTop + subtitleTop, 960f, subtitleHeight));
         // In the subtitle's place while progress cannot be saved: two lines at most, above the list.
         var notice = Label(t, SaveNoticeName, "", SmallSize, Warning);
         notice.Wrap = true;
         var noticeHeight = TextRoom.Grown(world, 86f, SmallSize, 2);
-        notice.Transform.PlaceTopLeft(Margin, noticeTop, 960f, noticeHeight).InPanels(p => p.PlaceTopLeft(Margin, RightPanelTop + noticeTop, 960f, noticeHeight));
+        notice.Transform.PlaceTopLeft(Margin, noticeTop, 960f, noticeHeight).InPanels(p => p.PlaceInPanels(Margin, RightPanelTop + noticeTop, 960f, noticeHeight));
 
         var screen = root.AddComponent<TournamentLobbyScreen>();
         screen.Texts = texts;
@@ -109,7 +111,7 @@ public static class TournamentLobbyTemplate
         var rowsBottom = recentTitleBottom + recentTitleHeight + 30f;
         var list = UiFactory.CreateRecyclingList(t, ListName, Color.Clear, RowHeightOf(world), content => Row(content, screen, texts), RowSpacing);
         list.Transform.Stretch(new Padding(Margin, Margin, rowsTop, rowsBottom))
-            .InPanels(p => p.Stretch(new Padding(Margin, Margin, panelRowsTop, Canvas.ReferenceHeight - RightPanelTop + Margin + (grown ? buttonsHeight + RowSpacing : 0f))));
+            .InPanels(p => p.StretchAboveCut(new Padding(Margin, Margin, panelRowsTop, Margin + (grown ? buttonsHeight + RowSpacing : 0f))));
         screen.List = list;
         Daily(t, screen, dailyTop, dailyHeight, dailyLeft, sideHeight, texts);
 
@@ -130,7 +132,11 @@ public static class TournamentLobbyTemplate
             score.Transform.PlaceTopLeft(680f, 0f, 280f, lineHeight);
             // The line itself takes the tap: a latest match opens its review.
             line.RaycastTarget = true;
-            line.GameObject.AddComponent<Button>().TargetGraphic = line;
+            var button = line.GameObject.AddComponent<Button>();
+            button.TargetGraphic = line;
+            // History is small and at the far right of the heading above: the nearest control up from the first line
+            // would pass it by, and so would every arrow.
+            if (i == 0) button.NavigateUp = screen.HistoryButton;
             screen.RecentTexts.Add(line);
             screen.RecentScores.Add(score);
             screen.RecentDetails.Add(detail);
@@ -158,7 +164,7 @@ public static class TournamentLobbyTemplate
         var button = UiFactory.CreateButton(parent, name, label, Raised, Ink, SmallSize, TileRadius);
         var left = (inRow ? Margin : HeaderButtonsLeft) + index * (width + HeaderButtonGap);
         button.Transform.PlaceTopLeft(left, place.Top, width, place.Height)
-            .InPanels(p => p.PlaceTopLeft(left, place.PanelTop, width, place.Height));
+            .InPanels(p => p.PlaceInPanels(left, place.PanelTop, width, place.Height));
         return button;
     }
 
@@ -182,7 +188,7 @@ public static class TournamentLobbyTemplate
         {
             var side = UiFactory.CreateButton(parent, name, label, Raised, Ink, SmallSize, TileRadius);
             var (x, y) = inRow ? (Margin + index * (sideWidth + SideGap), height + RowSpacing) : (Canvas.ReferenceWidth - Margin - SideWidth, index * (height - sideHeight));
-            side.Transform.PlaceTopLeft(x, top + y, sideWidth, sideHeight).InPanels(p => p.PlaceTopLeft(x, panelTop + y, sideWidth, sideHeight));
+            side.Transform.PlaceTopLeft(x, top + y, sideWidth, sideHeight).InPanels(p => p.PlaceInPanels(x, panelTop + y, sideWidth, sideHeight));
             return side;
         }
         screen.ArchiveButton = Side(ArchiveName, texts.Get("Platform/Lobby_Archive", "Past days"), 0);
@@ -193,7 +199,7 @@ public static class TournamentLobbyTemplate
         var column = new TextColumn(parent.World, DailyHeight / 2f - 62f);
         var (nameTop, nameHeight) = column.Next(58f, BodySize, 10f);
         var (detailTop, detailHeight) = column.Next(48f, SmallSize);
-        image.Transform.PlaceTopLeft(Margin, top, width, height).InPanels(p => p.PlaceTopLeft(Margin, panelTop, width, height));
+        image.Transform.PlaceTopLeft(Margin, top, width, height).InPanels(p => p.PlaceInPanels(Margin, panelTop, width, height));
         var stripe = UiFactory.CreateImage(image.Transform, "Stripe", Accent, TileRadius);
         stripe.RaycastTarget = false;
         stripe.Transform.PlaceTopLeft(0f, 0f, 16f, height);

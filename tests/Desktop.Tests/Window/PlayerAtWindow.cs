@@ -27,8 +27,7 @@ public sealed class PlayerAtWindow
         Folder = folder;
         Directory.CreateDirectory(folder);
         run.WaitForWindow(title);
-        var (code, output) = Xdotool("search", "--onlyvisible", "--name", $"^{title}$");
-        _window = code == 0 ? output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim() : throw new InvalidOperationException($"no window '{title}': {output}");
+        _window = run.WindowId;
     }
 
     /// <summary>Where the steps' screenshots go.</summary>

@@ -30,12 +30,13 @@ public sealed class ReviewWindowTests(XvfbServer xvfb) : IDisposable
         var results = run.GrabUntil(ResultsShown);
         Assert.True(ResultsShown(results), results.Describe(270, 895));
 
-        run.Click(393, 821);
+        // Review, Copy result and Challenge a friend share the row above Continue, a third each.
+        run.Click(270, 821);
         var text = run.ClipboardUntil(t => t.StartsWith("Duel the solver", StringComparison.Ordinal));
         Assert.StartsWith("Duel the solver: four digits · 4 digits\nCleared in 6 guesses · ", text);
         Assert.DoesNotContain("4071", text);
 
-        run.Click(147, 821);
+        run.Click(106, 821);
         // The review's Close button spans the bottom in the game's ink.
         static bool ReviewShown(Picture p) => p.Mostly(100, 885, 340, 25, Ink);
         var review = run.GrabUntil(ReviewShown);
@@ -57,12 +58,12 @@ public sealed class ReviewWindowTests(XvfbServer xvfb) : IDisposable
         var results = run.GrabUntil(ResultsShown);
         Assert.True(ResultsShown(results), results.Describe(960, 570));
 
-        // "Review" and "Copy result" under the best score in the left panel, at y 562-637.
-        run.Click(466, 599);
+        // "Review", "Copy result" and "Challenge a friend" under the best score in the left panel, at y 562-637.
+        run.Click(320, 599);
         var text = run.ClipboardUntil(t => t.StartsWith("Duel the solver", StringComparison.Ordinal));
         Assert.StartsWith("Duel the solver: four digits · 4 digits\n", text);
 
-        run.Click(174, 599);
+        run.Click(126, 599);
         // The review's Close spans the foot of its right panel too, in the game's ink.
         static bool ReviewShown(Picture p) => p.Mostly(700, 560, 500, 30, Ink);
         var review = run.GrabUntil(ReviewShown);

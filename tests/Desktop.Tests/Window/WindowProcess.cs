@@ -89,7 +89,8 @@ public sealed class WindowProcess : IDisposable
         while (DateTime.UtcNow < deadline)
         {
             if (_process.HasExited) throw new InvalidOperationException($"the program ended ({_process.ExitCode}) before its window appeared\n{Stderr}");
-            var (code, output) = Xdotool("search", "--onlyvisible", "--name", $"^{title}$");
+            // This program's own window: another run on the display may show the same title.
+            var (code, output) = Xdotool("search", "--all", "--onlyvisible", "--pid", _process.Id.ToString(CultureInfo.InvariantCulture), "--name", $"^{title}$");
             var id = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
             if (code == 0 && id is not null)
             {
@@ -102,6 +103,9 @@ public sealed class WindowProcess : IDisposable
     }
 
     private string Window => _window ?? throw new InvalidOperationException("wait for the window first");
+
+    /// <summary>The X id of the program's window, once waited for.</summary>
+    public string WindowId => Window;
 
     /// <summary>Grabs the window until <paramref name="condition"/> holds; the last grab either way.</summary>
     public Picture GrabUntil(Func<Picture, bool> condition)

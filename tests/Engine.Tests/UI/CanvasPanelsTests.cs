@@ -14,6 +14,33 @@ public class CanvasPanelsTests
         Assert.Null(CanvasPanels.For(w, h, 1072f));
 
     [Theory]
+    [InlineData(1024, 768, 1620f)]  // 4 : 3: panels of 1080 × 1620 fill the window
+    [InlineData(1440, 1080, 1620f)]
+    [InlineData(1200, 800, 1440f)]  // 3 : 2
+    [InlineData(540, 960, null)]    // portrait: the column fills the width
+    [InlineData(1000, 1000, null)]  // the column leaves a quarter empty: it stays
+    [InlineData(900, 1000, null)]
+    public void Taller_panels_fill_a_window_the_column_leaves_a_third_empty(float w, float h, float? panelHeight)
+    {
+        var columnHeight = Letterbox.FlexibleHeight(w, h);
+        var tall = CanvasPanels.Tall(w, h, columnHeight);
+        Assert.Equal(panelHeight, tall?.SplitY);
+        if (tall is not { } panels) return;
+        Assert.Equal(2f * panels.SplitY, panels.CanvasHeight);
+        var (up, low) = (panels.UpperArea, panels.LowerArea);
+        Assert.Equal(up.XMax, low.X, 3);
+        Assert.Equal(up.YMax, low.YMax, 2);
+        Assert.True(up.Width * up.Height + low.Width * low.Height >= 0.99f * w * h, $"{up} {low}");
+        Assert.True(panels.Upper.Scale >= CanvasPanels.TallMinShare * Letterbox.For(w, h, columnHeight).Scale);
+        // A point in the lower half shows in the right panel, and back.
+        var canvas = new Vector2(540f, panels.SplitY + 100f);
+        Assert.True(low.Contains(panels.CanvasToWindow(canvas)));
+        var back = panels.WindowToCanvas(panels.CanvasToWindow(canvas));
+        Assert.Equal(canvas.X, back.X, 2);
+        Assert.Equal(canvas.Y, back.Y, 2);
+    }
+
+    [Theory]
     [InlineData(1200, 700)]
     [InlineData(1920, 1080)]
     [InlineData(2560, 1000)]

@@ -76,6 +76,12 @@ public sealed class TextFieldTests : IDisposable
         _clipboard.Text = " k7\r\nqp\t";
         CtrlV();
         Assert.Equal("ABk7  qp", _field.Value);
+
+        // A field that holds more than a paste reads: a text over the paste's bound was not read whole, none goes in.
+        (_field.MaxLength, _field.PasteBound) = (100, 20);
+        _clipboard.Text = new string('y', 30);
+        CtrlV();
+        Assert.Equal(("ABk7  qp", 2), (_field.Value, refused));
     }
 
     [Fact]

@@ -64,6 +64,11 @@ public class FreePlayMatchTests
     {
         using var play = Playing("4071", Hard);
         play.Guess("0123");
+        // A guess played before is told as such, in hard mode too.
+        play.Guess("0123");
+        Assert.Equal("You tried this number already", play.Ui.popupDuplicateNumber.message!.Content);
+        play.Ui.popupDuplicateNumber.OnBtnClose();
+        for (var i = 0; i < 4; i++) play.Cancel();
         play.Guess("1045");
         var (turns, score, clock) = (play.Data.turnCount, play.Data.playScore, play.Data.remainTime);
 

@@ -62,6 +62,31 @@ public class LongNumberBoardTests
         Assert.All(play.Row(0).guessNumbers, c => Assert.Equal(InGame_Look.MediumText, c.textNumber!.FontSize));
     }
 
+    [Theory]
+    [InlineData("0123", MatchOptionsKind.None)]
+    [InlineData("012345", MatchOptionsKind.None)]
+    [InlineData("012345", MatchOptionsKind.Hard)]
+    public void A_refused_long_guess_shows_its_cells_centred_inside_the_popups_card(string answer, MatchOptionsKind kind)
+    {
+        using var play = new PlayFixture(answer, (ePlayMode)answer.Length, options: new MatchOptions(HardMode: kind == MatchOptionsKind.Hard));
+        play.ToPlay();
+        var guess = new string([.. answer.Reverse()]);
+        play.Guess(guess);
+        // Played again, or (in hard mode) another order its answer rules out.
+        play.Guess(kind == MatchOptionsKind.Hard ? $"{guess[1]}{guess[0]}{guess[2..]}" : guess);
+        play.Host.Step();
+
+        var popup = play.Ui.popupDuplicateNumber;
+        Assert.True(popup.IsOpen);
+        var card = popup.Transform.Find("Card")!.RootRect;
+        var cells = popup.numbers.Where(c => c.GameObject.ActiveSelf).Select(c => c.Transform.RootRect).ToList();
+        Assert.Equal(answer.Length, cells.Count);
+        Assert.True(cells[0].X >= card.X && cells[^1].XMax <= card.XMax, $"{cells[0]} .. {cells[^1]} in {card}");
+        Assert.Equal(card.X + card.Width / 2f, (cells[0].X + cells[^1].XMax) / 2f, 1f);
+    }
+
+    public enum MatchOptionsKind { None, Hard }
+
     /// <summary>
     /// With repeats a guess may be all zeros, 0 as a number: its row shows it played, with its marks; the match's account
     /// says its digits may repeat, so the platform takes it and the review plays by the same rules.

@@ -37,6 +37,8 @@ public sealed class ReviewLayoutTests : IDisposable
     [InlineData(720, 1080, false)]
     [InlineData(1920, 1080, true)]
     [InlineData(480, 640, false)]
+    [InlineData(1024, 768, true)]
+    [InlineData(1440, 1080, true)]
     public void The_list_of_turns_takes_the_height_left_and_close_works(int width, int height, bool wide)
     {
         var review = InGame_Review.Of(_host.World);
@@ -48,8 +50,16 @@ public sealed class ReviewLayoutTests : IDisposable
         canvases.SetWindowSize(width, height);
         _host.Step();
 
-        var canvasHeight = wide ? Canvas.ReferenceHeight : Engine.UI.Drawing.Letterbox.FlexibleHeight(width, height);
+        // Two panels of half the canvas in a window wide enough for them; in a 4 : 3 one, two as tall as its shape gives.
+        var panelsHeight = width >= 16 * height / 9 ? Canvas.ReferenceHeight : 4f * Canvas.ReferenceWidth * height / width;
+        var canvasHeight = wide ? panelsHeight : Engine.UI.Drawing.Letterbox.FlexibleHeight(width, height);
         Assert.Equal((wide, canvasHeight), (canvases.Panels is not null, canvases.Height));
+        if (canvases.Panels is { } panels)
+        {
+            // No more than a third of the window left empty.
+            var (up, low) = (panels.UpperArea, panels.LowerArea);
+            Assert.True(up.Width * up.Height + low.Width * low.Height >= 2f / 3f * width * height, $"{up} {low} in {width} × {height}");
+        }
         Assert.Empty(LayoutCheck.Problems(_host.World));
         var rect = (string name) => _host.Require("InGame_Review/" + name).Transform.RootRect;
         var (heading, summary, list, detail, close) = (rect("Heading"), rect("Summary"), rect("List"), rect("Detail"), rect("Close"));

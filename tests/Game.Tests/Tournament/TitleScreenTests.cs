@@ -27,8 +27,7 @@ public sealed class TitleScreenTests
         w.Host.Click("Title_Ui/Button_Start");
 
         Assert.True(w.IsActive("Title_Ui/SkillzBlind"));
-        // The rules are the match's own, written by its session: the title leaves the match data alone.
-        Assert.Equal((ePlayMode.Mode4, 45f, 4), (w.Data.gameMode, w.Data.maxPlayTime, w.Data.maxPlayTurn));
+        Assert.Equal((ePlayMode.Mode3, 300f, 20), (w.Data.gameMode, w.Data.maxPlayTime, w.Data.maxPlayTurn));
         Assert.False(w.Audio.IsPlaying("bgm_title"));
         Assert.Contains("button_click", w.Audio.Played);
         Assert.True(w.Platform.IsLobbyOpen);

@@ -50,6 +50,11 @@ public sealed class DailyRecordTests : IDisposable
 
         Assert.Equal(counted, got);
         Assert.Equal((current, longest), (record.CurrentStreak(today), record.LongestStreak));
+        // The day's statistics say the same: every day counted is played, one still in play is not yet decided.
+        var stats = record.Statistics(today);
+        var inPlay = record.Days.Count(d => d.Outcome == DailyOutcome.Begun && d.Day >= today);
+        Assert.Equal((got.Count(c => c == 'y'), record.Days.Count - inPlay, current, longest), (stats.Played, stats.Decided, stats.CurrentStreak, stats.LongestStreak));
+        Assert.Equal(record.Days.Count(d => d.Outcome == DailyOutcome.Cleared), stats.Cleared);
         var reopened = DailyRecord.Open(_data.Folder.Path, _data.Log);
         Assert.Equal(record.Days, reopened.Days);
         Assert.Empty(_data.Sink.Entries);

@@ -32,13 +32,22 @@ public sealed class AnyHeightLayoutTests : IDisposable
         { 480, 640, false },
     };
 
+    /// <summary>4 : 3 windows, where a screen whose parts hold at any panel height gets two taller panels.</summary>
+    public static TheoryData<int, int, bool> SquarerWindows => new()
+    {
+        { 1024, 768, true },
+        { 1440, 1080, true },
+    };
+
     private void Window(int width, int height, bool wide)
     {
         var canvases = CanvasSystem.Of(_s.Host.World);
         canvases.SetWindowSize(width, height);
         _s.Host.Step();
         Assert.Equal(wide, canvases.Panels is not null);
-        Assert.Equal(wide ? Canvas.ReferenceHeight : Engine.UI.Drawing.Letterbox.FlexibleHeight(width, height), canvases.Height);
+        // Panels of half the canvas where the window is wide enough for them, else as tall as its shape gives.
+        var panelsHeight = width >= 16 * height / 9 ? Canvas.ReferenceHeight : 2f * Canvas.ReferenceWidth * 2f * height / width;
+        Assert.Equal(wide ? panelsHeight : Engine.UI.Drawing.Letterbox.FlexibleHeight(width, height), canvases.Height, 0.01f);
         Assert.Empty(LayoutCheck.Problems(_s.Host.World));
         // The panels leave less than a third of the window empty.
         if (canvases.Panels is { } panels)
@@ -74,6 +83,7 @@ public sealed class AnyHeightLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Windows))]
+    [MemberData(nameof(SquarerWindows))]
     public void The_lobby_keeps_its_latest_matches_above_the_way_back_and_the_list_takes_the_rest(int width, int height, bool wide)
     {
         for (var i = 0; i < 3; i++)
@@ -108,6 +118,7 @@ public sealed class AnyHeightLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Windows))]
+    [MemberData(nameof(SquarerWindows))]
     public void The_question_before_a_paid_entry_is_centred_and_answers(int width, int height, bool wide)
     {
         _s.Reveal("Cash cup");
@@ -116,11 +127,29 @@ public sealed class AnyHeightLayoutTests : IDisposable
         Window(width, height, wide);
         var panel = _s.Host.Require("Lobby/Confirm/Panel").Transform.RootRect;
         // Over the list it was asked from: in a landscape window, the middle of the left panel.
-        if (wide) Assert.Equal(Canvas.ReferenceHeight / 4f, panel.Center.Y, 1);
+        if (wide) Assert.Equal(CanvasSystem.Of(_s.Host.World).Height / 4f, panel.Center.Y, 1);
         else Assert.InRange(panel.Center.Y, 0f, 60f);
 
         _s.Host.Click(ScreensHost.ConfirmCancel);
         Assert.False(_s.Screens.Lobby.IsConfirming);
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Enter_a_code_shows_whole_with_its_keys_and_a_two_line_problem_and_answers(int width, int height, bool wide)
+    {
+        _s.Host.Click("Lobby/EnterCode");
+        _s.Screens.Lobby.CodeDialog!.Field!.SetValue("K7QP2M9TRXZ");
+        _s.Host.Click("Lobby/Code/Panel/Play");
+
+        Window(width, height, wide);
+        if (wide) InPanel(left: true, "Lobby/Code/Panel");
+        Stacked("Lobby/Code/Panel/Field", "Lobby/Code/Panel/Line", "Lobby/Code/Panel/Keys", "Lobby/Code/Panel/Play");
+        Assert.True(_s.Host.Require("Lobby/Code/Panel/Line").GetComponent<Text>()!.ShowsWhole);
+
+        _s.Host.Click("Lobby/Code/Panel/Keys/Z");
+        _s.Host.Click("Lobby/Code/Panel/Cancel");
+        Assert.False(_s.Screens.Lobby.IsEnteringCode);
     }
 
     [Theory]
