@@ -10,7 +10,7 @@ using SolverTree;
 //                   [--keep TREE --redo 1B0C,0B1C]
 //                                               a decision tree by look-ahead, written for the game to ship; with --keep,
 //                                               the given tree's parts after its opening but those named are kept
-// solver-tree build --digits N --out FILE --optimal [--max-guesses G] [--threads T] [--keep TREE --redo 0B1C,0B2C]
+// solver-tree build --digits N --out FILE --optimal [--max-guesses G] [--threads T] [--keep TREE --redo 0B1C,0B2C|all]
 //                                               the same, but each part after the opening (or each part named) searched
 //                                               to its proven optimum; distinct digits only
 var options = new Dictionary<string, string>();
@@ -53,13 +53,21 @@ var maxGuesses = Number("--max-guesses", rules.Digits + 3);
 var exact = Number("--exact", 0);
 // --keep FILE --redo 1B0C,0B1C: the parts of that tree's opening as they stand, but those after the feedbacks named.
 var keptFrom = options.GetValueOrDefault("--keep");
-var redo = (options.GetValueOrDefault("--redo") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries)
+// --redo all: every part searched again (with --optimal, each bounded from the start by the kept part's total).
+var redo = options.GetValueOrDefault("--redo") == "all" ? Enumerable.Range(0, space.FeedbackCount).ToHashSet()
+    : (options.GetValueOrDefault("--redo") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries)
     .Select(f => Feedback.TryParse(f, out var fb) ? space.Encode(fb) : throw new ArgumentException($"--redo: '{f}' is not a feedback")).ToHashSet();
 var kept = keptFrom is null ? null : DecisionTree.Read(space, new StringReader(File.ReadAllText(keptFrom))).Root;
 var optimal = options.ContainsKey("--optimal");
 if (optimal && rules.AllowRepeats)
 {
     Console.Error.WriteLine("--optimal: distinct digits only");
+    return 2;
+}
+var threads = Number("--threads", Math.Min(6, Environment.ProcessorCount));
+if (threads < 1)
+{
+    Console.Error.WriteLine($"--threads: {threads} is not a number of threads (1 or more)");
     return 2;
 }
 var result = optimal
@@ -86,7 +94,6 @@ return 0;
 
 TreeSearch.Result Optimal()
 {
-    var threads = Number("--threads", Math.Min(6, Environment.ProcessorCount));
     var node = new OptimalSearch(space, maxGuesses, threads, Console.Error).Tree(kept, redo);
     return node is null ? new TreeSearch.Result(long.MaxValue / 4, null) : new TreeSearch.Result(node.Cost, node);
 }
