@@ -12,7 +12,8 @@ internal sealed class WindowRun
 {
     private DesktopHaptics? _haptics;
 
-    public WindowRun(AppSettings settings, LaunchOptions launch, TextWriter stderr)
+    /// <param name="closeReason">Asked once a frame whether to close (see <see cref="DesktopHostOptions.CloseReason"/>); the process's terminate signals unless given.</param>
+    public WindowRun(AppSettings settings, LaunchOptions launch, TextWriter stderr, Func<string?>? closeReason = null)
     {
         Options = new DesktopHostOptions
         {
@@ -24,7 +25,7 @@ internal sealed class WindowRun
             ReportTimings = launch.ReportTimings,
             UnlimitedFrameRate = launch.UnlimitedFrameRate,
             // A terminate signal closes the run as the window's close button does, so the game settles what it owes.
-            CloseReason = Program.CloseReason,
+            CloseReason = closeReason ?? Program.CloseReason,
             // The vibrator's stand-in: the screen content shakes while a pattern plays.
             ContentOffset = () => _haptics is { } h ? h.ShakeOffset(h.Clock()) : Vector2.Zero,
             World = new WorldOptions { Log = new Logger(), DataDirectory = launch.DataDirectory },

@@ -66,8 +66,12 @@ internal sealed class WorldStartup
         // A device plays the sounds from the first frame on: they are mixed on other cores while the game sets up, never
         // at a first play on the frame loop. Silent audio only needs their names and lengths, so it never mixes them.
         if (audio is RaylibAudioSystem)
-            sounds = sounds.ContinueWith(static t => { t.Result.MakeAll(); return t.Result; }, CancellationToken.None,
-                TaskContinuationOptions.None, TaskScheduler.Default);
+            sounds = sounds.ContinueWith(static t =>
+            {
+                var bank = t.GetAwaiter().GetResult();
+                bank.MakeAll();
+                return bank;
+            }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         try
         {
             using (World.Enter()) setup(World);

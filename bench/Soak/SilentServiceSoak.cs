@@ -78,7 +78,7 @@ public static class SilentServiceSoak
         }
     }
 
-    private static Process StartSilentService(out string url)
+    internal static Process StartSilentService(out string url)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
         // Started through the host when this program runs as a .dll ("dotnet bench.dll").
@@ -100,10 +100,15 @@ public static class SilentServiceSoak
         return host;
     }
 
-    private static void ReachTitle(HeadlessHost host) =>
+    private static void ReachTitle(HeadlessHost host) => ReachTitle(new HeadlessDriver(host));
+
+    internal static void ReachTitle(ISoakDriver host) =>
         Require(host.AdvanceUntil(() => host.World.Find("Title_Ui/Button_Start") is not null, 30f), "the title", host);
 
-    private static void PlayOneMatch(HeadlessHost host)
+    private static void PlayOneMatch(HeadlessHost host) => PlayOneMatch(new HeadlessDriver(host));
+
+    /// <summary>From the title or the lobby: a cleared match of the practice tournament, its result, the platform's results, and the lobby again.</summary>
+    internal static void PlayOneMatch(ISoakDriver host)
     {
         var screens = host.World.GetRequiredService<TournamentScreens>();
         if (!screens.IsShowing)
@@ -130,12 +135,39 @@ public static class SilentServiceSoak
         Require(host.AdvanceUntil(() => host.World.Find(row) is not null, 10f), "the lobby again", host);
     }
 
-    private static void Require(bool done, string what, HeadlessHost host)
+    private static void Require(bool done, string what, ISoakDriver host)
     {
         if (!done) throw new InvalidOperationException(what + " did not come:\n" + host.ListObjects());
     }
 
-    private static void Print(int matches, Stopwatch wall)
+    /// <summary>What a soak's script does to the game: the headless host itself, or a window's frames taken in turn (<see cref="WindowSoak"/>).</summary>
+    internal interface ISoakDriver
+    {
+        World World { get; }
+
+        void Click(string nameOrPath);
+
+        void Back();
+
+        bool AdvanceUntil(Func<bool> condition, float maxSeconds);
+
+        string ListObjects();
+    }
+
+    private sealed class HeadlessDriver(HeadlessHost host) : ISoakDriver
+    {
+        public World World => host.World;
+
+        public void Click(string nameOrPath) => host.Click(nameOrPath);
+
+        public void Back() => host.Back();
+
+        public bool AdvanceUntil(Func<bool> condition, float maxSeconds) => host.AdvanceUntil(condition, maxSeconds);
+
+        public string ListObjects() => host.ListObjects();
+    }
+
+    internal static void Print(int matches, Stopwatch wall)
     {
         var fds = Directory.GetFileSystemEntries("/proc/self/fd");
         var sockets = fds.Count(static fd =>

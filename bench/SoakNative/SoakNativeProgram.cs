@@ -5,6 +5,7 @@ using Bench.Soak;
 return args switch
 {
     ["silent-service"] => SilentServiceSoak.RunSilentService(),
+    ["window", .. var rest] => WindowSoak.Run(rest),
     _ => SilentServiceSoak.Run(args),
 };
 #endif

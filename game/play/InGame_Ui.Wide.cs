@@ -23,14 +23,27 @@ public sealed partial class InGame_Ui
     public bool YieldsFullHeight =>
         nowStatus is eInGameStatus.Ready or eInGameStatus.GameOver || BF_PopupManager.Instance.GetDialogPopupCount() > 0 || popupPause.IsOpen || popupResult.IsOpen;
 
+    /// <summary>
+    /// The match's pause menu or its result is open, with no question or review over it, in a window wide enough for
+    /// the board's panels: it shows on two cards across them (the board under its cover or dim), where one column
+    /// would leave most of the window empty.
+    /// </summary>
+    private bool MenuTakesPanels(CanvasSystem canvases) =>
+        (popupPause.IsOpen && popupPause.forInGameObj.ActiveSelf && !popupPause.accessibilityPage.IsOpen
+         && BF_PopupManager.Instance.GetDialogPopupCount() == 1 // the menu itself
+         || popupResult.IsOpen && !InGame_Review.Of(World).IsOpen
+         && BF_PopupManager.Instance.GetDialogPopupCount() == (popupResult.IsListShown ? 1 : 0)) // none but its turn list
+        && Engine.UI.Drawing.CanvasPanels.For(canvases.Placement.WindowSize.X, canvases.Placement.WindowSize.Y, WideSplitY) is not null;
+
     private FullHeightLayout? _fullHeight;
 
     protected override void LateUpdate()
     {
         var canvases = CanvasSystem.Of(World);
-        float? split = WantsWidePanels ? WideSplitY : null;
+        var menu = MenuTakesPanels(canvases);
+        float? split = WantsWidePanels || menu ? WideSplitY : null;
         if (canvases.SplitY != split) canvases.SplitY = split;
-        if ((_fullHeight ??= GetComponent<FullHeightLayout>()) is { } fullHeight) fullHeight.Enabled = !YieldsFullHeight;
+        if ((_fullHeight ??= GetComponent<FullHeightLayout>()) is { } fullHeight) fullHeight.Enabled = !YieldsFullHeight || menu;
     }
 
     private void LetGoOfWidePanels()

@@ -40,8 +40,10 @@ internal static class GuessPool
             space.DigitsOf(i, places);
             var own = space.Values[i];
             var smallest = true;
-            foreach (var (order, relabel) in maps.Skip(1))
+            // By index: an enumerator for each of up to a million numbers would be most of what a move allocates.
+            for (var m = 1; m < maps.Count; m++)
             {
+                var (order, relabel) = maps[m];
                 for (var p = 0; p < d; p++)
                     moved[order[p]] = (used & (1 << places[p])) != 0 ? relabel[places[p]] : -1 - places[p];
                 if (WithFreshDigits(moved, used) < own)
@@ -91,11 +93,18 @@ internal static class GuessPool
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int[] WithFreshDigitsInOrder(NumberSpace space, int used)
     {
+        // Once every digit is used this is every number (a million with six and repeats): the one shared list of them.
+        if (used == (1 << 10) - 1) return space.AllIndices;
+        // Counted first, then filled: a growing list would allocate three times over.
         var d = space.Digits;
-        var pool = new List<int>();
+        var count = 0;
         for (var i = 0; i < space.Count; i++)
-            if (HasFreshDigitsInOrder(space.Places.AsSpan(i * d, d), used)) pool.Add(i);
-        return [.. pool];
+            if (HasFreshDigitsInOrder(space.Places.AsSpan(i * d, d), used)) count++;
+        var pool = new int[count];
+        var n = 0;
+        for (var i = 0; i < space.Count && n < count; i++)
+            if (HasFreshDigitsInOrder(space.Places.AsSpan(i * d, d), used)) pool[n++] = i;
+        return pool;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -60,6 +60,11 @@ internal sealed class NumberSpace
 
     public int Count => Values.Length;
 
+    private int[]? _all;
+
+    /// <summary>Every index, ascending, made once and shared: read it, never write it.</summary>
+    public int[] AllIndices => _all ??= Enumerable.Range(0, Count).ToArray();
+
     /// <summary>Feedback codes run from 0 to this, exclusive: bulls × (digits + 1) + cows.</summary>
     public int FeedbackCount { get; }
 

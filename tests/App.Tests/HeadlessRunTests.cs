@@ -164,38 +164,41 @@ public class HeadlessRunTests : IDisposable
     public async Task A_terminate_signal_closes_the_run_as_a_closed_window_does(string signal, string named)
     {
         var exe = Path.Combine(AppContext.BaseDirectory, "bullscows");
-        // A signal ignored where the tests were started (SIGINT in a job a script sent to the background) stays ignored in
-        // every process started under them, and the game rightly goes on ignoring it: the run is started with the signals'
-        // default handling, as from a terminal.
+        // Tests run from a background job (as ./test.sh runs each project) pass on an ignored SIGINT, which the game
+        // rightly keeps ignoring, as any program does: the run starts with the signals' default handling, as from a terminal.
         var start = new ProcessStartInfo("env") { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
         foreach (var a in new[] { "--default-signal=INT,TERM,HUP", exe, "--headless", "--offline", "--data-dir", _app.DataDir }) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
-        try
+        // A run that did not close would outlive the test.
+        using var stop = new ProcessKill(process);
+        process.StandardInput.Close();
+        using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+        var stderrRead = process.StandardError.ReadToEndAsync(limit.Token);
+        var stdoutRead = process.StandardOutput.ReadToEndAsync(limit.Token);
+        var log = Path.Combine(_app.DataDir, "logs", "bullscows.log");
+        // The log file is there once the game is set up, and with it the signals' handlers.
+        while (!File.Exists(log) || !File.ReadAllText(log).Contains("Title_Ui", StringComparison.Ordinal))
         {
-            process.StandardInput.Close();
-            using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(2));
-            var stderrRead = process.StandardError.ReadToEndAsync(limit.Token);
-            var stdoutRead = process.StandardOutput.ReadToEndAsync(limit.Token);
-            var log = Path.Combine(_app.DataDir, "logs", "bullscows.log");
-            // The log file is there once the game is set up, and with it the signals' handlers.
-            while (!File.Exists(log) || !File.ReadAllText(log).Contains("Title_Ui", StringComparison.Ordinal))
-            {
-                if (process.HasExited) Assert.Fail($"the run ended by itself ({process.ExitCode}): {await stderrRead}");
-                await Task.Delay(50, limit.Token);
-            }
-            using (var kill = Process.Start("kill", ["-" + signal, process.Id.ToString(CultureInfo.InvariantCulture)])) await kill.WaitForExitAsync(limit.Token);
-            await process.WaitForExitAsync(limit.Token);
-            var stderr = await stderrRead;
-            await stdoutRead;
+            if (process.HasExited) Assert.Fail($"the run ended by itself ({process.ExitCode}): {await stderrRead}");
+            await Task.Delay(50, limit.Token);
+        }
+        using (var kill = Process.Start("kill", ["-" + signal, process.Id.ToString(CultureInfo.InvariantCulture)])) await kill.WaitForExitAsync(limit.Token);
+        await process.WaitForExitAsync(limit.Token);
+        var stderr = await stderrRead;
+        await stdoutRead;
 
-            Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}, stderr: {stderr}");
-            var lines = File.ReadAllText(log);
-            Assert.True(lines.Contains($"closing on {named}", StringComparison.Ordinal), lines);
-        }
-        finally
-        {
-            // A run that failed the test is not left going on.
-            if (!process.HasExited) process.Kill(entireProcessTree: true);
-        }
+        Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}, stderr: {stderr}");
+        var lines = File.ReadAllText(log);
+        Assert.True(lines.Contains($"closing on {named}", StringComparison.Ordinal), lines);
+    }
+}
+
+/// <summary>Ends a process still running when the test leaves.</summary>
+file sealed class ProcessKill(Process process) : IDisposable
+{
+    public void Dispose()
+    {
+        try { if (!process.HasExited) process.Kill(entireProcessTree: true); }
+        catch (InvalidOperationException) { }
     }
 }

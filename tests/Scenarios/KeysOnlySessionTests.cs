@@ -1,6 +1,7 @@
 using BF;
 using Engine.Input;
 using Engine.UI;
+using Platform.Tournament;
 using Platform.Tournament.Screens;
 
 namespace Scenarios;
@@ -158,12 +159,7 @@ public class KeysOnlySessionTests
 
         // The result: its Continue is where the focus goes when it comes (with the ring showing, at once); pressed,
         // the platform's results show.
-        const string Continue = "InGame_PopupResult/Card/Button_SubmitScore";
-        Assert.True(host.AdvanceUntil(() => app.World.Find(Continue) is not null && (!events.IsFocusRingShown || events.Focused?.GameObject.Name == "Button_SubmitScore"), 20f),
-            $"focus on {events.Focused?.GameObject.Name}\n" + host.ListObjects());
-        host.PressKey(keys.Press);
-        Assert.True(host.AdvanceUntil(() => screens.Results.IsShown, 10f), host.ListObjects());
-        Assert.True(host.AdvanceUntil(() => events.Focused?.GameObject.Name == TournamentResultsTemplate.ContinueName, 2f), $"focus on {events.Focused?.GameObject.Name}");
+        ToThePlatformsResults(app, keys, screens);
 
         // The review, and back to the results where the focus was.
         Walk(app, keys, TournamentResultsTemplate.ReviewName);
@@ -196,6 +192,12 @@ public class KeysOnlySessionTests
         host.PressKey(keys.Back);
         Assert.True(host.AdvanceUntil(() => screens.Lobby.IsShown, 2f));
 
+        FreePlay(app, keys, screens);
+        HistoryAndReview(app, keys, screens);
+        PastDays(app, keys, screens);
+        DailyStats(app, keys, screens);
+        EnterACode(app, keys, screens);
+
         // Back to the title, and the quit question answered.
         host.PressKey(keys.Back);
         Assert.True(host.AdvanceUntil(() => !screens.IsShowing && app.World.Find("Title_Ui/SkillzBlind") is null, 5f));
@@ -208,6 +210,177 @@ public class KeysOnlySessionTests
         Assert.Equal("Button_Ok", events.Focused?.GameObject.Name);
         host.PressKey(keys.Press);
         Assert.True(app.World.QuitRequested);
+    }
+
+    /// <summary>From the result's Continue to the platform's results, the focus on their Continue.</summary>
+    private static void ToThePlatformsResults(HeadlessGame app, Keys keys, TournamentScreens screens)
+    {
+        var host = app.Host;
+        var events = EventSystem.Of(app.World);
+        const string Continue = "InGame_PopupResult/Card/Button_SubmitScore";
+        Assert.True(host.AdvanceUntil(() => app.World.Find(Continue) is not null && (!events.IsFocusRingShown || events.Focused?.GameObject.Name == "Button_SubmitScore"), 20f),
+            $"focus on {events.Focused?.GameObject.Name}\n" + host.ListObjects());
+        host.PressKey(keys.Press);
+        Assert.True(host.AdvanceUntil(() => screens.Results.IsShown, 10f), host.ListObjects());
+        Assert.True(host.AdvanceUntil(() => events.Focused?.GameObject.Name == TournamentResultsTemplate.ContinueName, 2f), $"focus on {events.Focused?.GameObject.Name}");
+    }
+
+    /// <summary>The match just begun, cleared at the first guess with the keys, through the result and the platform's results to the lobby.</summary>
+    private static void ClearToTheLobby(HeadlessGame app, Keys keys, TournamentScreens screens)
+    {
+        var host = app.Host;
+        InGame_Ui? ui = null;
+        Assert.True(host.AdvanceUntil(() => (ui = app.World.FindObjectOfType<InGame_Ui>()) is { } u && u.GetStatus() == eInGameStatus.Play, 10f),
+            $"status {ui?.GetStatus()}");
+        foreach (var d in ui!.answerNumber.ToArray())
+        {
+            if (keys.Kind == "keyboard") host.PressKey(Key.Alpha0 + d);
+            else Enter(app, keys, d);
+        }
+        if (keys.Kind == "keyboard") host.PressKey(Key.Enter);
+        else
+        {
+            Walk(app, keys, "KeyEnter");
+            host.PressKey(keys.Press);
+        }
+        Assert.True(ui.isClear);
+        ToThePlatformsResults(app, keys, screens);
+        host.PressKey(keys.Press);
+        Assert.True(host.AdvanceUntil(() => screens.Lobby.IsShown, 2f));
+        host.Step();
+    }
+
+    /// <summary>The back key leaves the screen for the lobby, the focus on the entry that opened it.</summary>
+    private static void BackToTheLobby(HeadlessGame app, Keys keys, TournamentScreens screens, string entry)
+    {
+        app.Host.PressKey(keys.Back);
+        Assert.True(app.Host.AdvanceUntil(() => screens.Lobby.IsShown, 2f));
+        app.Host.Step();
+        Assert.Equal(entry, EventSystem.Of(app.World).Focused?.GameObject.Name);
+    }
+
+    /// <summary>Opens a lobby entry with the keys; the focus starts on <paramref name="first"/>.</summary>
+    private static void Open(HeadlessGame app, Keys keys, string entry, Func<bool> shown, string first)
+    {
+        Walk(app, keys, entry);
+        app.Host.PressKey(keys.Press);
+        Assert.True(app.Host.AdvanceUntil(shown, 2f));
+        app.Host.Step();
+        Assert.Equal(first, EventSystem.Of(app.World).Focused?.GameObject.Name);
+    }
+
+    /// <summary>Free play: left once with the back key, then three digits in hard mode chosen and the match played to its end.</summary>
+    private static void FreePlay(HeadlessGame app, Keys keys, TournamentScreens screens)
+    {
+        Open(app, keys, TournamentLobbyTemplate.FreePlayName, () => screens.FreePlay.IsShown, FreePlayTemplate.StartName);
+        BackToTheLobby(app, keys, screens, TournamentLobbyTemplate.FreePlayName);
+
+        Open(app, keys, TournamentLobbyTemplate.FreePlayName, () => screens.FreePlay.IsShown, FreePlayTemplate.StartName);
+        foreach (var option in new[] { "Digits/3", "Hard/On" })
+        {
+            Walk(app, keys, option);
+            app.Host.PressKey(keys.Press);
+        }
+        var chosen = FreePlayChoice.Default with { Digits = 3, Hard = true };
+        Assert.Equal(chosen, screens.FreePlay.Choice);
+        Walk(app, keys, FreePlayTemplate.StartName);
+        app.Host.PressKey(keys.Press);
+        Assert.Equal(MatchOrigin.FreePlay(chosen), screens.Platform.CurrentMatch?.Origin);
+        ClearToTheLobby(app, keys, screens);
+    }
+
+    /// <summary>History: the free match just played at the top, its review opened and closed, and back.</summary>
+    private static void HistoryAndReview(HeadlessGame app, Keys keys, TournamentScreens screens)
+    {
+        var events = EventSystem.Of(app.World);
+        Open(app, keys, TournamentLobbyTemplate.HistoryName, () => screens.HistoryList.IsShown, "Match0");
+        app.Host.PressKey(keys.Down);
+        Assert.Equal("Match1", events.Focused?.GameObject.Name);
+        app.Host.PressKey(keys.Up);
+        app.Host.PressKey(keys.Press);
+        var review = app.World.GetRequiredService<InGame_Review>();
+        // The review is worked out on a worker: a deadline on the wall clock, as for any work off the frame loop.
+        Assert.True(app.Host.StepUntil(() => review.IsReady && events.Focused?.GameObject.Name == InGame_ReviewTemplate.CloseName, TimeSpan.FromMinutes(1)),
+            $"focus on {events.Focused?.GameObject.Name}");
+        app.Host.PressKey(keys.Back);
+        app.Host.Step();
+        Assert.False(review.IsOpen);
+        Assert.Equal("Match0", events.Focused?.GameObject.Name);
+        BackToTheLobby(app, keys, screens, TournamentLobbyTemplate.HistoryName);
+    }
+
+    /// <summary>Past days: the keys start on yesterday; the day before is started and played to its end.</summary>
+    private static void PastDays(HeadlessGame app, Keys keys, TournamentScreens screens)
+    {
+        var today = screens.Platform.Today;
+        Open(app, keys, TournamentLobbyTemplate.ArchiveName, () => screens.Archive.IsShown, $"Day{today - 1}");
+        BackToTheLobby(app, keys, screens, TournamentLobbyTemplate.ArchiveName);
+        Open(app, keys, TournamentLobbyTemplate.ArchiveName, () => screens.Archive.IsShown, $"Day{today - 1}");
+        app.Host.PressKey(keys.Down);
+        app.Host.PressKey(keys.Press);
+        Assert.Equal(MatchOrigin.Daily(today - 2, counted: false), screens.Platform.CurrentMatch?.Origin);
+        ClearToTheLobby(app, keys, screens);
+    }
+
+    /// <summary>Daily stats: the statistics on the number of the day's page, the keys on the way back.</summary>
+    private static void DailyStats(HeadlessGame app, Keys keys, TournamentScreens screens)
+    {
+        Open(app, keys, TournamentLobbyTemplate.DailyStatsName, () => screens.Stats.IsShown, TournamentStatsTemplate.BackName);
+        Assert.Equal(0, screens.Stats.Index);
+        BackToTheLobby(app, keys, screens, TournamentLobbyTemplate.DailyStatsName);
+    }
+
+    /// <summary>
+    /// Enter a code: a mistyped code gets its line and stays; the back key closes the dialog; a good one typed (the
+    /// keyboard's own keys, or the dialog's keys walked with the d-pad) and Play begins its match, played to its end.
+    /// </summary>
+    private static void EnterACode(HeadlessGame app, Keys keys, TournamentScreens screens)
+    {
+        var host = app.Host;
+        var events = EventSystem.Of(app.World);
+        var code = new ChallengeCode(new SharedRules(3, 8, 120), 123_456).Text;
+        var mistyped = code[..^2] + code[^1] + code[^2];
+        var lobby = screens.Lobby;
+
+        Open(app, keys, TournamentLobbyTemplate.CodeName, () => lobby.IsEnteringCode, "Field");
+        Type(app, keys, mistyped);
+        Walk(app, keys, "Play");
+        host.PressKey(keys.Press);
+        Assert.True(lobby.IsEnteringCode);
+        Assert.Equal(mistyped, lobby.CodeDialog!.Field!.Value);
+        Assert.NotEqual("", lobby.CodeDialog.Line!.Content);
+        // The dialog keeps the focus to itself: a round of the arrows never leaves it.
+        foreach (var key in new[] { keys.Down, keys.Down, keys.Down, keys.Down, keys.Down, keys.Down, keys.Right, keys.Right, keys.Right })
+        {
+            host.PressKey(key);
+            Assert.True(events.Focused!.Transform.IsChildOf(lobby.CodeDialog.Transform), Path(events.Focused));
+        }
+        host.PressKey(keys.Back);
+        host.Step();
+        Assert.False(lobby.IsEnteringCode);
+        Assert.Equal(TournamentLobbyTemplate.CodeName, events.Focused?.GameObject.Name);
+
+        Open(app, keys, TournamentLobbyTemplate.CodeName, () => lobby.IsEnteringCode, "Field");
+        Assert.Equal("", lobby.CodeDialog.Field.Value);
+        Type(app, keys, code);
+        Walk(app, keys, "Play");
+        host.PressKey(keys.Press);
+        Assert.Equal(MatchOriginKind.Code, screens.Platform.CurrentMatch?.Origin.Kind);
+        ClearToTheLobby(app, keys, screens);
+    }
+
+    /// <summary>A code typed into the dialog's field: on the keyboard's keys, or with the gamepad on the dialog's own keys.</summary>
+    private static void Type(HeadlessGame app, Keys keys, string text)
+    {
+        foreach (var c in text)
+        {
+            if (keys.Kind == "keyboard") app.Host.PressKey(c is >= '0' and <= '9' ? Key.Alpha0 + (c - '0') : Key.A + (c - 'A'));
+            else
+            {
+                Walk(app, keys, "Keys/" + c);
+                app.Host.PressKey(keys.Press);
+            }
+        }
     }
 
     private static string Path(Engine.Component? c)
@@ -224,15 +397,25 @@ public class KeysOnlySessionTests
         app.Host.PressKey(keys.Press);
     }
 
-    /// <summary>Moves the focus with the direction keys until it is on the control of that name, as a player would, looking at the screen.</summary>
+    private static float ShownHeight(HeadlessGame app, Engine.Component c)
+    {
+        var mapping = app.World.GetRequiredService<IScreenMapping>();
+        var r = c.Transform.RootRect;
+        return MathF.Abs(mapping.RootToScreen(r.Max).Y - mapping.RootToScreen(r.Min).Y);
+    }
+
+    /// <summary>The control is named so, or ends so its path ("Hard/On": the On of the hard mode's row).</summary>
+    private static bool IsNamed(Engine.Component c, string name) => c.GameObject.Name == name || Path(c).EndsWith("/" + name, StringComparison.Ordinal);
+
+    /// <summary>Moves the focus with the direction keys until it is on the control of that name (or path's end), as a player would, looking at the screen.</summary>
     internal static void Walk(HeadlessGame app, Keys keys, string name)
     {
         var events = EventSystem.Of(app.World);
         for (var step = 0; step < 30; step++)
         {
             var focused = events.Focused;
-            if (focused?.GameObject.Name == name) return;
-            var target = events.FocusableControls().FirstOrDefault(c => c.GameObject.Name == name)
+            if (focused is not null && IsNamed(focused, name)) return;
+            var target = events.FocusableControls().FirstOrDefault(c => IsNamed(c, name))
                 ?? throw new InvalidOperationException($"'{name}' is not in reach; in reach: {string.Join(", ", events.FocusableControls().Select(c => c.GameObject.Name))}");
             if (focused is null)
             {
@@ -242,11 +425,13 @@ public class KeysOnlySessionTests
             var from = app.Host.ScreenPointOf(focused.GameObject);
             var to = app.Host.ScreenPointOf(target.GameObject);
             var d = to - from;
-            var key = MathF.Abs(d.Y) > target.Transform.RootRect.Height / 2f
+            // Beside it (their heights overlap): left or right; else up or down.
+            var key = MathF.Abs(d.Y) > (ShownHeight(app, target) + ShownHeight(app, focused)) / 2f
                 ? d.Y > 0 ? keys.Down : keys.Up
                 : d.X > 0 ? keys.Right : keys.Left;
             app.Host.PressKey(key);
         }
-        throw new InvalidOperationException($"the keys did not reach '{name}'; the focus is on '{events.Focused?.GameObject.Name}'");
+        throw new InvalidOperationException($"the keys did not reach '{name}'; the focus is on '{events.Focused?.GameObject.Name}'; in reach: "
+            + string.Join(", ", events.FocusableControls().Select(c => $"{c.GameObject.Name} at {app.Host.ScreenPointOf(c.GameObject)}")));
     }
 }

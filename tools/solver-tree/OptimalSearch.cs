@@ -140,6 +140,7 @@ internal sealed class OptimalSearch
         var bound = upperBound < Infinite ? upperBound - 1 : lower;
         for (var step = 1; bound < Infinite; step *= 2)
         {
+            _log?.WriteLine($"  {set.Length} numbers, bound {bound}: {options.Count(o => o.Lower <= bound)} guesses to try");
             var found = bound < lower ? lower : SearchTop(set, history, options, left, bound);
             _log?.WriteLine($"  {set.Length} numbers, bound {bound}: {(found <= bound ? $"found {found}" : $"at least {found}")}, {Positions} positions, {clock.Elapsed.TotalSeconds:F1} s");
             if (found <= bound) return Build(set, history, left, found);

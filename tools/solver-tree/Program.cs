@@ -10,7 +10,7 @@ using SolverTree;
 //                   [--keep TREE --redo 1B0C,0B1C]
 //                                               a decision tree by look-ahead, written for the game to ship; with --keep,
 //                                               the given tree's parts after its opening but those named are kept
-// solver-tree build --digits N --out FILE --optimal [--max-guesses G] [--threads T] [--keep TREE --redo 0B1C,0B2C]
+// solver-tree build --digits N --out FILE --optimal [--max-guesses G] [--threads T] [--keep TREE --redo 0B1C,0B2C|all]
 //                                               the same, but each part after the opening (or each part named) searched
 //                                               to its proven optimum; distinct digits only
 var options = new Dictionary<string, string>();
@@ -53,7 +53,9 @@ var maxGuesses = Number("--max-guesses", rules.Digits + 3);
 var exact = Number("--exact", 0);
 // --keep FILE --redo 1B0C,0B1C: the parts of that tree's opening as they stand, but those after the feedbacks named.
 var keptFrom = options.GetValueOrDefault("--keep");
-var redo = (options.GetValueOrDefault("--redo") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries)
+// --redo all: every part searched again (with --optimal, each bounded from the start by the kept part's total).
+var redo = options.GetValueOrDefault("--redo") == "all" ? Enumerable.Range(0, space.FeedbackCount).ToHashSet()
+    : (options.GetValueOrDefault("--redo") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries)
     .Select(f => Feedback.TryParse(f, out var fb) ? space.Encode(fb) : throw new ArgumentException($"--redo: '{f}' is not a feedback")).ToHashSet();
 var kept = keptFrom is null ? null : DecisionTree.Read(space, new StringReader(File.ReadAllText(keptFrom))).Root;
 var optimal = options.ContainsKey("--optimal");

@@ -188,9 +188,26 @@ public sealed class CanvasSystem : IFrameTicker, IScreenMapping
         return null;
     }
 
+    private readonly List<WidePanels> _nestedPanels = [];
+
+    /// <summary>The enabled markers; those below a canvas's own children follow the panels in effect (see <see cref="WidePanels"/>).</summary>
+    internal void Follow(WidePanels marker, bool enabled)
+    {
+        if (!enabled) _nestedPanels.Remove(marker);
+        else if (!_nestedPanels.Contains(marker)) _nestedPanels.Add(marker);
+    }
+
     /// <summary>Every screen that asks for the split in effect gets its two-panel placement, the others their column.</summary>
     private void ApplyWidePanels()
     {
+        // By index: a marker's placements may enable or disable another.
+        for (var i = 0; i < _nestedPanels.Count; i++)
+        {
+            var marker = _nestedPanels[i];
+            // A screen's own marker (on a canvas's child) is placed below, by whether it asked for the panels.
+            if (marker.Transform.Parent is not { } parent || parent.GameObject.GetComponent<Canvas>() is not null) continue;
+            marker.Apply(Panels is { } cut && cut.SplitY == marker.SplitY);
+        }
         for (var i = 0; i < _canvases.Count; i++)
         {
             var children = _canvases[i].Transform.Children;

@@ -8,6 +8,10 @@ namespace Engine.UI;
 /// otherwise. The screen's template says where its parts go then (<see cref="Place"/>); the canvas system switches
 /// them before it lays the canvas out, so the frame the window turns wide is already laid out for it.
 /// </summary>
+/// <remarks>
+/// A marker further down, on a part of a screen (a popup over a board), asks for nothing: it follows the panels in
+/// effect, its parts taking their two-panel places whenever the canvas is cut at its <see cref="SplitY"/>.
+/// </remarks>
 public sealed class WidePanels : Behaviour
 {
     private readonly List<(RectTransform Target, Placement Column, Placement Wide)> _placements = [];
@@ -39,6 +43,10 @@ public sealed class WidePanels : Behaviour
         (InEffect ? twoPanels : column).ApplyTo(target);
         _placements.Add((target, column, twoPanels));
     }
+
+    protected internal override void OnEnable() => CanvasSystem.Of(World).Follow(this, true);
+
+    protected internal override void OnDisable() => CanvasSystem.Of(World).Follow(this, false);
 
     internal void Apply(bool inEffect)
     {

@@ -220,6 +220,7 @@ public sealed partial class EventSystem
             var at = _placed.FindIndex(p => p.Control == current);
             if (_placed.Count == 0) return;
             next = at < 0 ? _placed[0].Control : _placed[(at + (forward ? 1 : _placed.Count - 1)) % _placed.Count].Control;
+            next = EnterListAtItsEnd(current, next, forward);
         }
         else
         {
@@ -309,7 +310,7 @@ public sealed partial class EventSystem
         for (var i = 0; i < canvases.Count; i++)
             if (canvases[i].IsActiveAndEnabled) Gather(canvases[i].Transform, _found);
         foreach (var s in _found)
-            if (s.Navigable && s.IsInteractable() && IsInReach(s.Transform)) _placed.Add(new Placed(s, ScreenRect(s.Transform)));
+            if (s.Navigable && s.IsInteractable() && IsInReach(s.Transform)) _placed.Add(new Placed(s, ShownRect(s.Transform)));
         _found.Clear();
         SortReadingOrder(_placed);
     }
@@ -393,10 +394,22 @@ public sealed partial class EventSystem
         return Rect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
     }
 
-    /// <summary>The object's bounds in window pixels (y down), where the player sees it (two panels included).</summary>
-    private Rect ScreenRect(RectTransform t)
+    /// <summary>
+    /// The part of the object the window shows, in window pixels: a list's row half scrolled under the list's top takes
+    /// its place in the reading order by what shows of it, not beside the controls its hidden part reaches up to.
+    /// A row scrolled wholly out of view keeps its whole bounds.
+    /// </summary>
+    private Rect ShownRect(RectTransform t)
     {
-        var root = RootBounds(UiNode.Of(t));
+        var visible = VisiblePart(t);
+        return visible.Width >= 1f && visible.Height >= 1f ? ToScreen(visible) : ScreenRect(t);
+    }
+
+    /// <summary>The object's bounds in window pixels (y down), where the player sees it (two panels included).</summary>
+    private Rect ScreenRect(RectTransform t) => ToScreen(RootBounds(UiNode.Of(t)));
+
+    private Rect ToScreen(Rect root)
+    {
         var mapping = _world.GetService<IScreenMapping>();
         if (mapping is null) return new Rect(root.X, -root.YMax, root.Width, root.Height);
         var a = mapping.RootToScreen(root.Min);
@@ -417,14 +430,32 @@ public sealed partial class EventSystem
     /// In a recycling list, the row next to the control's (<paramref name="step"/> on) is bound and scrolled into view
     /// first, so the keys can walk the whole list and not only the rows that happen to exist.
     /// </summary>
-    private static void RevealNeighbourRow(Selectable control, int step)
+    private static void RevealNeighbourRow(Selectable control, int step) => ListAround(control.Transform)?.RevealNeighbour(control.Transform, step);
+
+    /// <summary>
+    /// Tab into a recycling list from outside it starts at its first row (Shift+Tab at its last), wherever the list was
+    /// left scrolled: else the rows scrolled out of view, which exist as no objects, could not be reached by Tab.
+    /// </summary>
+    private Selectable EnterListAtItsEnd(Selectable current, Selectable next, bool forward)
     {
-        for (var p = control.Transform.Parent; p is not null; p = p.Parent)
+        if (ListAround(next.Transform) is not { } list || ListAround(current.Transform) == list || list.ItemCount == 0) return next;
+        list.ScrollToIndex(forward ? 0 : list.ItemCount - 1);
+        Collect();
+        Selectable? end = null;
+        foreach (var p in _placed)
         {
-            if (p.GameObject.GetComponent<RecyclingListView>() is not { IsActiveAndEnabled: true } list) continue;
-            list.RevealNeighbour(control.Transform, step);
-            return;
+            if (!p.Control.Transform.IsChildOf(list.Transform)) continue;
+            end = p.Control;
+            if (forward) break;
         }
+        return end ?? next;
+    }
+
+    private static RecyclingListView? ListAround(RectTransform t)
+    {
+        for (var p = t.Parent; p is not null; p = p.Parent)
+            if (p.GameObject.GetComponent<RecyclingListView>() is { IsActiveAndEnabled: true } list) return list;
+        return null;
     }
 
     // ---- the ring ----

@@ -20,6 +20,13 @@ public static class InGame_PopupPauseTemplate
     /// <summary>The accessibility page's panel: four rows and Back, taller than the first page's (it still fits the shortest canvas, 1440 high).</summary>
     public static readonly Vector2 AccessibilityPanelSize = new(900f, 1340f);
 
+    // The two cards over the board's panels: the settings (the title to the vibration switch) at the left, the match's
+    // buttons and keys at the right; where the right one's top lies from the left one's, for the parts placed on it.
+    private static readonly Vector2 WideLeftSize = new(900f, 740f);
+    private static readonly Vector2 WideRightSize = new(900f, 450f);
+    private static readonly float RightCardTop = InGame_UiTemplate.SplitY + (Canvas.ReferenceHeight - InGame_UiTemplate.SplitY - WideRightSize.Y) / 2f
+        - (InGame_UiTemplate.SplitY - WideLeftSize.Y) / 2f;
+
     private const float Left = 60f;
     private const float Width = 780f;
     private const float SwitchWidth = 200f;
@@ -39,7 +46,15 @@ public static class InGame_PopupPauseTemplate
         // As dark as the play screen's own overlays, so the busy screen under the menu stays quiet.
         blind.TargetGraphic!.Color = InGame_Look.Dim;
         popup.btnBlind = blind;
+        // Over the board in a landscape window, the menu takes the board's two panels: the settings on a card at the
+        // left, the match's buttons and keys on a second one at the right (shown only then).
+        var wide = root.AddComponent<WidePanels>();
+        wide.SplitY = InGame_UiTemplate.SplitY;
+        var rightCard = Panel(root.Transform, "Panel_Right", Vector2.Zero).Transform;
+        rightCard.GetComponent<Image>()!.RaycastTarget = false;
+        wide.Place(rightCard, p => p.PlaceAt(new Vector2(0.5f, 0f), WideRightSize, new Vector2(0f, (Canvas.ReferenceHeight - InGame_UiTemplate.SplitY) / 2f)));
         var panel = Panel(root.Transform, "Panel", PanelSize).Transform;
+        wide.Place(panel, p => p.PlaceAt(new Vector2(0.5f, 1f), WideLeftSize, new Vector2(0f, -InGame_UiTemplate.SplitY / 2f)));
 
         (popup.bgmBar, popup.textBgmValue) = VolumeRow(world, panel, "Music", "Pause_Music", 170f);
         (popup.effectBar, popup.textEffectValue) = VolumeRow(world, panel, "Effect", "Pause_Effects", 370f);
@@ -49,14 +64,18 @@ public static class InGame_PopupPauseTemplate
         Title(inGame, InGameText(world, "Pause_Title"));
         popup.btnTutorialForInGame = Button(inGame, "Button_TutorialInGame", Text(world, "Title", eTextCategory.Tutorial), ButtonStyle.Secondary);
         popup.btnTutorialForInGame.Transform.PlaceTopLeft(Left, 740f, Width, ButtonHeight);
+        wide.Place(popup.btnTutorialForInGame.Transform, p => p.PlaceTopLeft(Left, RightCardTop + 40f, Width, ButtonHeight));
         popup.btnEndGame = Button(inGame, "Button_EndGame", InGameText(world, "Pause_EndGame"), ButtonStyle.Danger);
         popup.btnEndGame.Transform.PlaceTopLeft(Left, 900f, 375f, ButtonHeight);
+        wide.Place(popup.btnEndGame.Transform, p => p.PlaceTopLeft(Left, RightCardTop + 190f, 375f, ButtonHeight));
         popup.btnResumeGame = Button(inGame, "Button_Resume", InGameText(world, "Pause_Resume"), ButtonStyle.Primary);
         popup.btnResumeGame.Transform.PlaceTopLeft(Left + 405f, 900f, 375f, ButtonHeight);
+        wide.Place(popup.btnResumeGame.Transform, p => p.PlaceTopLeft(Left + 405f, RightCardTop + 190f, 375f, ButtonHeight));
         // The match's keys, in two short lines under the buttons.
         var keys = Label(inGame, "Text_Keys", InGameText(world, "Pause_Keys"), SmallSize, InkDim);
         keys.Wrap = true;
         keys.Transform.PlaceTopLeft(Left, 1024f, Width, 90f);
+        wide.Place(keys.Transform, p => p.PlaceTopLeft(Left, RightCardTop + 314f, Width, 90f));
         popup.forInGameObj = inGame.GameObject;
 
         var title = Group(panel, "ForTitle");

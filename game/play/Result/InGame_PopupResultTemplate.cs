@@ -34,6 +34,13 @@ public static class InGame_PopupResultTemplate
     private const float Left = 40f;
     private const float Width = 960f;
 
+    // Over the board's two panels in a landscape window: the answer and the score rows on the card at the left, the
+    // total and the buttons on a second one at the right; where the right one's top lies from the left one's.
+    private static readonly Vector2 WideLeftSize = new(CardSize.X, RowsTop + 3 * RowPitch + RowHeight + 36f);
+    private static readonly Vector2 WideRightSize = new(CardSize.X, 40f + 210f + 40f + 150f + 40f);
+    private static readonly float RightCardTop = InGame_UiTemplate.SplitY + (Canvas.ReferenceHeight - InGame_UiTemplate.SplitY - WideRightSize.Y) / 2f
+        - (InGame_UiTemplate.SplitY - WideLeftSize.Y) / 2f;
+
     public static GameObject Build(World world)
     {
         var root = new GameObject(world, nameof(InGame_PopupResult));
@@ -43,8 +50,14 @@ public static class InGame_PopupResultTemplate
         // The dim takes the pointer, so nothing of the play screen under it is pressed.
         var dim = UiFactory.CreateImage(root.Transform, "Dim", InGame_Look.Dim);
         dim.Transform.Stretch();
+        var wide = root.AddComponent<WidePanels>();
+        wide.SplitY = InGame_UiTemplate.SplitY;
+        var rightCard = Panel(root.Transform, "Card_Right", Vector2.Zero).Transform;
+        rightCard.GetComponent<Image>()!.RaycastTarget = false;
+        wide.Place(rightCard, p => p.PlaceAt(new Vector2(0.5f, 0f), WideRightSize, new Vector2(0f, (Canvas.ReferenceHeight - InGame_UiTemplate.SplitY) / 2f)));
         var cardImage = Panel(root.Transform, "Card", CardSize);
         var card = cardImage.Transform;
+        wide.Place(card, p => p.PlaceAt(new Vector2(0.5f, 1f), WideLeftSize, new Vector2(0f, -InGame_UiTemplate.SplitY / 2f)));
 
         popup.textOutcome = Label(card, "Text_AnswerLabel", InGameText(world, "Answer"), InGame_Look.SmallText, InGame_Look.InkDim);
         popup.textOutcome.Transform.PlaceTopLeft(Left, 36f, Width, 48f);
@@ -108,6 +121,7 @@ public static class InGame_PopupResultTemplate
     {
         var total = UiFactory.CreateObject("Total", card);
         total.Transform.PlaceTopLeft(Left, RowsTop + 4 * RowPitch + 10f, Width, 210f);
+        card.GameObject.GetComponentInParent<WidePanels>()!.Place(total.Transform, p => p.PlaceTopLeft(Left, RightCardTop + 40f, Width, 210f));
         var glow = UiFactory.CreateImage(total.Transform, "TotalBgEffect", InGame_Look.Highlight, 36f);
         glow.RaycastTarget = false;
         glow.Transform.Stretch();
@@ -139,13 +153,17 @@ public static class InGame_PopupResultTemplate
     private static void BuildButtons(World world, RectTransform card, InGame_PopupResult popup)
     {
         var top = CardSize.Y - 40f - 150f;
+        var wideTop = RightCardTop + 40f + 210f + 40f;
+        var wide = card.GameObject.GetComponentInParent<WidePanels>()!;
         var show = Button(card, "Button_ShowList", InGameText(world, "Result_List"), ButtonStyle.Secondary, InGame_Look.MediumText);
         show.Transform.PlaceTopLeft(Left, top, 300f, 150f);
+        wide.Place(show.Transform, p => p.PlaceTopLeft(Left, wideTop, 300f, 150f));
         show.GameObject.SetActive(false);
         popup.btnShowList = show;
 
         var submit = Button(card, "Button_SubmitScore", InGameText(world, "Result_Continue"), ButtonStyle.Primary, InGame_Look.MediumText);
         submit.Transform.PlaceTopLeft(Left + 320f, top, Width - 320f, 150f);
+        wide.Place(submit.Transform, p => p.PlaceTopLeft(Left + 320f, wideTop, Width - 320f, 150f));
         ButtonLabel(submit).Transform.Stretch(new Padding(16f, 16f, 0f, 24f));
         var track = UiFactory.CreateImage(submit.Transform, "SubmitTimeBar", InGame_Look.Background.WithAlpha(0.18f), 6f);
         track.RaycastTarget = false;
@@ -167,7 +185,11 @@ public static class InGame_PopupResultTemplate
     {
         var panelImage = UiFactory.CreateImage(card, "ListPanel", InGame_Look.Surface, PanelRadius);
         var panel = panelImage.Transform;
+        // From its top-left corner, so its slide in ends where it stands in either place.
+        panel.Pivot = new Vector2(0f, 1f);
         panel.PlaceTopLeft(0f, 0f, CardSize.X, CardSize.Y - 40f - 150f - 24f);
+        var wide = root.GetComponent<WidePanels>()!;
+        wide.Place(panel, p => p.PlaceTopLeft(0f, 0f, WideLeftSize.X, WideLeftSize.Y));
         var group = panelImage.GameObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
@@ -187,6 +209,7 @@ public static class InGame_PopupResultTemplate
         var list = UiFactory.CreateRecyclingList(panel, "List", Color.Clear, InGame_ListItemTemplate.Height,
             content => world.Templates.Instantiate(InGame_ListItemTemplate.Path, content), spacing: 6f);
         list.Transform.PlaceTopLeft(16f, 136f, 1008f, panel.SizeDelta.Y - 136f - 24f);
+        wide.Place(list.Transform, p => p.PlaceTopLeft(16f, 136f, 1008f, WideLeftSize.Y - 136f - 24f));
         popup.dynamicScroll = list;
 
         var at = panel.AnchoredPosition;

@@ -41,9 +41,12 @@ public static class InGame_ReviewTemplate
         // Each part keeps to an edge of its panel, so a 4 : 3 window gets taller panels: more turns, a longer explanation.
         wide.AnyPanelHeight = true;
 
-        Label(t, "Title", texts.Get("Title", "Review"), TitleSize, Ink, TextAnchor.MiddleLeft).Transform.PlaceTopLeft(Margin, 50f, Width, 90f);
+        // Larger, the title and the heading grow about their middles, into the room between them.
+        var (titleTop, titleHeight) = TextRoom.Around(world, 50f, 90f, TitleSize);
+        Label(t, "Title", texts.Get("Title", "Review"), TitleSize, Ink, TextAnchor.MiddleLeft).Transform.PlaceTopLeft(Margin, titleTop, Width, titleHeight);
         review.HeadingText = Label(t, "Heading", "", BodySize, InkDim, TextAnchor.MiddleLeft);
-        review.HeadingText.Transform.PlaceTopLeft(Margin, 150f, Width, 60f);
+        var (headingTop, headingHeight) = TextRoom.Around(world, 150f, 60f, BodySize);
+        review.HeadingText.Transform.PlaceTopLeft(Margin, headingTop, Width, headingHeight);
 
         var summary = UiFactory.CreateImage(t, "Summary", Surface, TileRadius);
         summary.RaycastTarget = false;
@@ -51,11 +54,12 @@ public static class InGame_ReviewTemplate
         for (var i = 0; i < 3; i++)
         {
             var line = Label(summary.Transform, $"Line{i}", "", i == 0 ? BodySize : SmallSize, i == 0 ? Ink : InkDim, TextAnchor.MiddleLeft);
-            line.Transform.PlaceTopLeft(30f, 20f + i * 70f, Width - 60f, 64f);
+            var (lineTop, lineHeight) = TextRoom.Around(world, 20f + i * 70f, 64f, i == 0 ? BodySize : SmallSize);
+            line.Transform.PlaceTopLeft(30f, lineTop, Width - 60f, lineHeight);
             review.SummaryTexts.Add(line);
         }
 
-        var list = UiFactory.CreateRecyclingList(t, "List", Color.Clear, InGame_ReviewRowTemplate.Height, content =>
+        var list = UiFactory.CreateRecyclingList(t, "List", Color.Clear, InGame_ReviewRowTemplate.HeightOf(world), content =>
         {
             var row = world.Templates.Instantiate(InGame_ReviewRowTemplate.Path, content);
             row.GetComponent<InGame_ReviewRow>()!.Owner = review;

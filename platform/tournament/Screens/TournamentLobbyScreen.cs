@@ -232,7 +232,7 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
         RecentHint?.SetActive(CanReview && latest.Any(static m => m.Play is not null));
         for (var i = 0; i < RecentTexts.Count; i++)
         {
-            RecentTexts[i].Content = i < latest.Count ? Texts.Name(latest[i].TournamentName)
+            RecentTexts[i].Content = i < latest.Count ? TournamentHistoryScreen.Title(latest[i], Texts)
                 : i == 0 ? Texts.Get("Platform/Recent_None", "No matches yet") : "";
             if (i < RecentScores.Count) RecentScores[i].Content = i < latest.Count ? TournamentLook.Score(latest[i].Score) : "";
             if (i < RecentDetails.Count) RecentDetails[i].Content = i < latest.Count ? TournamentRecentText.Detail(latest[i], now ?? DateTimeOffset.Now, Texts) : "";

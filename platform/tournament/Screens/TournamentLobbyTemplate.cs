@@ -132,7 +132,11 @@ public static class TournamentLobbyTemplate
             score.Transform.PlaceTopLeft(680f, 0f, 280f, lineHeight);
             // The line itself takes the tap: a latest match opens its review.
             line.RaycastTarget = true;
-            line.GameObject.AddComponent<Button>().TargetGraphic = line;
+            var button = line.GameObject.AddComponent<Button>();
+            button.TargetGraphic = line;
+            // History is small and at the far right of the heading above: the nearest control up from the first line
+            // would pass it by, and so would every arrow.
+            if (i == 0) button.NavigateUp = screen.HistoryButton;
             screen.RecentTexts.Add(line);
             screen.RecentScores.Add(score);
             screen.RecentDetails.Add(detail);

@@ -106,7 +106,7 @@ public sealed class TournamentResultsScreen : Behaviour, IRequiredViews
             var line = RecentLines[i];
             line.Line.SetActive(i < latest.Count);
             if (i >= latest.Count) continue;
-            line.Name.Content = texts.Name(latest[i].TournamentName);
+            line.Name.Content = TournamentHistoryScreen.Title(latest[i], texts);
             line.Score.Content = TournamentLook.Score(latest[i].Score);
             line.Detail.Content = TournamentRecentText.Detail(latest[i], now ?? DateTimeOffset.Now, texts);
             // The match just played stands out among the others.

@@ -31,6 +31,7 @@ public sealed class TournamentScreens : Behaviour
     private TournamentStandIn? _platform;
     private long _recordedResults;
     private int _shownOpening = -1;
+    private Selectable? _openedBy;
     private (TournamentHistoryEntry Entry, bool IsNewBest, SharedResultReading? Friend)? _pending;
     // The friend's result pasted with the code of the match begun last, for its results.
     private (ulong MatchId, SharedResultReading Friend)? _friend;
@@ -275,15 +276,14 @@ public sealed class TournamentScreens : Behaviour
     }
 
     /// <summary>The lobby's "Statistics": the tournament of the latest match first (the number of the day's page for a day's).</summary>
-    public void OpenStats() => ShowStats(History.Latest(1).FirstOrDefault()?.TournamentName);
+    public void OpenStats() => ShowStats(History.Latest(1).FirstOrDefault()?.TournamentName, Lobby.StatsButton);
 
     /// <summary>The lobby's "Daily stats": the statistics at the number of the day's page.</summary>
-    public void OpenDailyStats() => ShowStats(DailyNumber.Name);
+    public void OpenDailyStats() => ShowStats(DailyNumber.Name, Lobby.DailyStatsButton);
 
-    private void ShowStats(string? page)
+    private void ShowStats(string? page, Selectable? entry)
     {
-        if (!Lobby.IsShown) return;
-        Lobby.Hide();
+        if (!LeaveLobby(entry)) return;
         var today = Platform.Today;
         Stats.Show(Platform.Catalogue, History, Texts, page, today >= 1 ? Daily : null, today);
     }
@@ -291,24 +291,21 @@ public sealed class TournamentScreens : Behaviour
     /// <summary>The lobby's "Past days": every earlier day, to play as practice.</summary>
     public void OpenArchive()
     {
-        if (!Lobby.IsShown) return;
-        Lobby.Hide();
+        if (!LeaveLobby(Lobby.ArchiveButton)) return;
         Archive.Show(Daily, Platform.Today, Texts);
     }
 
     /// <summary>The lobby's "History": every kept match.</summary>
     public void OpenHistory()
     {
-        if (!Lobby.IsShown) return;
-        Lobby.Hide();
+        if (!LeaveLobby(Lobby.HistoryButton)) return;
         HistoryList.Show(History, Texts, OpenReview is not null, Clock());
     }
 
     /// <summary>The lobby's "Free play": the choice screen, on the last choice.</summary>
     public void OpenFreePlay()
     {
-        if (!Lobby.IsShown) return;
-        Lobby.Hide();
+        if (!LeaveLobby(Lobby.FreePlayButton)) return;
         FreePlay.Show(FreePlayChoices.Load(), History);
     }
 
@@ -440,9 +437,26 @@ public sealed class TournamentScreens : Behaviour
         }
     }
 
+    /// <summary>Hides the lobby for a screen over it that <paramref name="entry"/> opened; false while the lobby is not shown.</summary>
+    private bool LeaveLobby(Selectable? entry)
+    {
+        if (!Lobby.IsShown) return false;
+        _openedBy = entry;
+        Lobby.Hide();
+        return true;
+    }
+
     private void OnContinue()
     {
+        // Back from a screen over the lobby, the keys go on from the entry that opened it (the engine forgets a
+        // control whose screen was hidden); after a match's results they start afresh.
+        var entry = Results.IsShown ? null : _openedBy;
+        _openedBy = null;
         HideAll();
-        if (Platform.IsLobbyOpen) ShowLobby();
+        if (!Platform.IsLobbyOpen) return;
+        ShowLobby();
+        if (entry is null) return;
+        var events = EventSystem.Of(World);
+        events.Focus(entry, show: events.IsFocusRingShown);
     }
 }

@@ -22,7 +22,8 @@ public static class TournamentShareText
         var sb = new StringBuilder();
         var play = entry.Play;
         sb.Append(texts.Name(entry.TournamentName));
-        if (play is not null)
+        // A free match is kept under a name that already says its digits and repeats.
+        if (play is not null && entry.Kind != MatchOriginKind.FreePlay)
             sb.Append(" · ").Append(play.Repeats ? texts.Format("Platform/Free_KindRepeats", "{0} digits with repeats", play.Digits) : texts.Format("Platform/Share_Digits", "{0} digits", play.Digits));
         sb.Append('\n');
         if (play is null)

@@ -34,7 +34,11 @@ public static class TournamentStatsTemplate
         var root = Screen(world, RootName);
         var t = root.Transform;
         var screen = root.AddComponent<TournamentStatsScreen>();
-        Label(t, "Title", texts.Get("Platform/Stats_Title", "Statistics"), TitleSize, Ink).Transform.PlaceTopLeft(Margin, new Flex(70f, 40f), 960f, new Flex(90f, 75f));
+        // Larger, the title grows about its middle on the full canvas and down into the room above the arrows on a short one.
+        var (titleFull, titleFullHeight) = TextRoom.Around(world, 70f, 90f, TitleSize);
+        var (titleShort, titleShortHeight) = TextRoom.Around(world, 40f, 75f, TitleSize);
+        Label(t, "Title", texts.Get("Platform/Stats_Title", "Statistics"), TitleSize, Ink).Transform
+            .PlaceTopLeft(Margin, new Flex(titleFull, titleShort), 960f, new Flex(titleFullHeight, titleShortHeight));
 
         screen.PreviousButton = Arrow(t, "Previous", "◀", Margin);
         screen.NextButton = Arrow(t, "Next", "▶", Canvas.ReferenceWidth - Margin - 120f);
@@ -54,9 +58,11 @@ public static class TournamentStatsTemplate
         screen.LongestText = Figure(t, "Longest", texts.Get("Platform/Stats_Longest", "Longest streak"), 2, 1);
 
         // In a landscape window the figures stay in the left panel and the chart fills the right one.
+        // Larger, it grows about its middle on the full canvas; a short one has no room above the bars.
+        var (chartTitleTop, chartTitleHeight) = TextRoom.Around(world, ChartTop.Full - 80f, 60f, BodySize);
         Label(t, "ChartTitle", texts.Get("Platform/Stats_Chart", "Guesses per clear"), BodySize, InkDim).Transform
-            .PlaceTopLeft(Margin, ChartTop - new Flex(80f, 50f), 960f, new Flex(60f, 45f))
-            .InPanels(p => p.PlaceTopLeft(Margin, WideChartTop - 80f, 960f, 60f));
+            .PlaceTopLeft(Margin, new Flex(chartTitleTop, ChartTop.Shortest - 50f), 960f, new Flex(chartTitleHeight, 45f))
+            .InPanels(p => p.PlaceTopLeft(Margin, chartTitleTop - ChartTop.Full + WideChartTop, 960f, chartTitleHeight));
         for (var i = 0; i < BarCount; i++) screen.Bars.Add(Bar(t, i));
         screen.ChartEmptyText = Label(t, "ChartEmpty", "", SmallSize, InkDim);
         screen.ChartEmptyText.Wrap = true;
@@ -84,10 +90,24 @@ public static class TournamentStatsTemplate
         tile.RaycastTarget = false;
         tile.Transform.PlaceTopLeft(Margin + column * (TileWidth + TileGap), TilesTop + (TileHeight + TileGap) * row, TileWidth, TileHeight);
         var value = Label(tile.Transform, "Value", "", TitleSize, Ink, TextAnchor.MiddleCenter);
-        value.Transform.PlaceTopLeft(10f, new Flex(14f, 10.25f), TileWidth - 20f, new Flex(90f, 82.5f), TileHeight);
+        var (full, shortest) = (TileLines(parent.World, TileHeight.Full, 14f, 90f, 104f), TileLines(parent.World, TileHeight.Shortest, 10.25f, 82.5f, 92.75f));
+        value.Transform.PlaceTopLeft(10f, new Flex(full.ValueTop, shortest.ValueTop), TileWidth - 20f, new Flex(full.ValueHeight, shortest.ValueHeight), TileHeight);
         Label(tile.Transform, "Caption", caption, SmallSize, InkDim, TextAnchor.MiddleCenter).Transform
-            .PlaceTopLeft(10f, new Flex(104f, 92.75f), TileWidth - 20f, 50f, TileHeight);
+            .PlaceTopLeft(10f, new Flex(full.CaptionTop, shortest.CaptionTop), TileWidth - 20f, new Flex(full.CaptionHeight, shortest.CaptionHeight), TileHeight);
         return value;
+    }
+
+    /// <summary>
+    /// A tile's figure over its caption, for a tile of <paramref name="tile"/> units: as laid out at 100 %; larger, each
+    /// as tall as its text (the figure's box had room to spare) and the two centred in the tile, which holds both at 150 %.
+    /// </summary>
+    private static (float ValueTop, float ValueHeight, float CaptionTop, float CaptionHeight) TileLines(World world, float tile, float valueTop, float valueHeight, float captionTop)
+    {
+        if (TextRoom.Growth(world) <= 0f) return (valueTop, valueHeight, captionTop, 50f);
+        var value = TextRoom.Around(world, 0f, valueHeight, TitleSize).Height;
+        var caption = TextRoom.Around(world, 0f, 50f, SmallSize).Height;
+        var top = MathF.Max(0f, (tile - value - caption) / 2f);
+        return (top, value, top + value, caption);
     }
 
     private static TournamentStatsBar Bar(RectTransform parent, int index)

@@ -74,7 +74,7 @@ public class PauseOnPlayScreenTests
     }
 
     [Fact]
-    public void A_wide_window_shows_the_board_in_two_panels_only_while_the_match_is_played_with_no_dialog_open()
+    public void A_wide_window_shows_the_board_in_two_panels_only_while_the_match_is_played_or_paused_with_no_dialog_open()
     {
         using var play = new PlayFixture("1234");
         var canvases = Engine.UI.CanvasSystem.Of(play.World);
@@ -90,9 +90,20 @@ public class PauseOnPlayScreenTests
         play.Guess("5678");
         Assert.Equal(1, play.Data.turnCount);
 
+        // The pause menu takes the two panels too: its settings on a card at the left, the match's buttons at the right.
         play.Click("BtnPause");
-        play.Host.Step();
-        Assert.Null(canvases.Panels);
+        play.Host.Advance(1f); // past the menu's entrance
+        Assert.NotNull(canvases.Panels);
+        var cut = canvases.Height / 2f - InGame_Ui.WideSplitY;
+        var settings = play.Host.Require("InGame_PopupPause/Panel").Transform.RootRect;
+        var buttons = play.Host.Require("InGame_PopupPause/Panel_Right").Transform.RootRect;
+        Assert.True(settings.Y >= cut && buttons.YMax <= cut, $"{settings} {buttons} about the cut at {cut}");
+        foreach (var name in new[] { "Button_TutorialInGame", "Button_EndGame", "Button_Resume", "Text_Keys" })
+        {
+            var rect = play.Host.Require("InGame_PopupPause/Panel/ForInGame/" + name).Transform.RootRect;
+            Assert.True(rect.X >= buttons.X && rect.XMax <= buttons.XMax && rect.Y >= buttons.Y && rect.YMax <= buttons.YMax, $"{name} {rect} off the right card {buttons}");
+        }
+        Assert.DoesNotContain(Support.LayoutCheck.Problems(play.World), p => p.Contains("PopupPause", StringComparison.Ordinal));
         play.Host.Back();
         play.Host.Step();
         Assert.NotNull(canvases.Panels);
@@ -102,7 +113,7 @@ public class PauseOnPlayScreenTests
     }
 
     [Fact]
-    public void In_a_landscape_window_the_ready_count_and_a_dialog_over_the_board_get_the_shorter_larger_canvas_and_the_board_the_full_height_back()
+    public void In_a_landscape_window_the_ready_count_gets_the_shorter_larger_canvas_and_the_menu_and_the_result_the_boards_panels()
     {
         using var play = new PlayFixture("1234");
         var canvases = Engine.UI.CanvasSystem.Of(play.World);
@@ -120,18 +131,33 @@ public class PauseOnPlayScreenTests
         play.Host.Step();
         Assert.Equal(Engine.UI.Canvas.ReferenceHeight, canvases.Height);
 
+        // The pause menu stands on the board's two panels (see above), the board's full height under its cover.
         play.Click("BtnPause");
         play.Host.Step();
-        Assert.Equal(Engine.UI.Canvas.MinimumHeight, canvases.Height);
+        Assert.Equal(Engine.UI.Canvas.ReferenceHeight, canvases.Height);
+        Assert.NotNull(canvases.Panels);
         Assert.DoesNotContain(Support.LayoutCheck.Problems(play.World), p => p.Contains("PopupPause", StringComparison.Ordinal));
         play.Host.Back();
         play.Host.Step();
         Assert.Equal(Engine.UI.Canvas.ReferenceHeight, canvases.Height);
 
+        // The result takes the two panels as well: the answer and the rows at the left, the total and the buttons at the right.
         play.Guess("1234");
         Assert.True(play.Host.AdvanceUntil(() => play.Ui.popupResult.IsOpen, 10f));
+        // Once the score is in, with its buttons.
+        Assert.True(play.Host.AdvanceUntil(() => play.Host.FindAny("Button_SubmitScore") is not null, 10f));
         play.Host.Advance(1f);
-        Assert.Equal(Engine.UI.Canvas.MinimumHeight, canvases.Height);
+        Assert.Equal(Engine.UI.Canvas.ReferenceHeight, canvases.Height);
+        Assert.NotNull(canvases.Panels);
+        var cut = canvases.Height / 2f - InGame_Ui.WideSplitY;
+        Assert.True(play.Host.Require("InGame_PopupResult/Card").Transform.RootRect.Y >= cut);
+        var right = play.Host.Require("InGame_PopupResult/Card_Right").Transform.RootRect;
+        Assert.True(right.YMax <= cut);
+        foreach (var name in new[] { "Total", "Button_SubmitScore" })
+        {
+            var rect = play.Host.Require("InGame_PopupResult/Card/" + name).Transform.RootRect;
+            Assert.True(rect.X >= right.X && rect.XMax <= right.XMax && rect.Y >= right.Y && rect.YMax <= right.YMax, $"{name} {rect} off the right card {right}");
+        }
         Assert.DoesNotContain(Support.LayoutCheck.Problems(play.World), p => p.Contains("PopupResult", StringComparison.Ordinal));
     }
 }

@@ -6,7 +6,7 @@ public class DecisionTreeTests
 {
     [Theory]
     [InlineData(3, false, 6, 3576)]
-    [InlineData(4, false, 7, 26281)]
+    [InlineData(4, false, 7, 26274)]
     [InlineData(5, false, 8, 172368)]
     [InlineData(6, false, 8, 960120)]
     [InlineData(2, true, 7, 517)]

@@ -1,3 +1,4 @@
+using Platform.Tournament;
 using Platform.Tournament.Screens;
 using static Platform.Tests.History.PlayFixture;
 
@@ -41,6 +42,20 @@ public sealed class ShareTextTests
         var text = TournamentShareText.For(Entry("Free play", play), English);
 
         Assert.Equal("Free play · 6 digits with repeats\nNot found in 2 guesses · 0:40\n●●○○○○\n●●●○––\n", text);
+    }
+
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(6, true)]
+    public void A_free_match_is_named_once_by_its_digits_and_repeats(int digits, bool repeats)
+    {
+        var choice = new FreePlayChoice(digits, repeats, FreePlayChoice.NoClock, FreePlayChoice.UnlimitedTurns);
+        var play = Play(new string('1', digits), cleared: false, 40, $"{new string('2', digits)} 0 0") with { Repeats = repeats };
+        var entry = Entry(choice.StatisticsName, play) with { Origin = MatchOrigin.FreePlay(choice) };
+
+        var text = TournamentShareText.For(entry, English);
+
+        Assert.StartsWith(choice.StatisticsName + "\nNot found in 1 guess · 0:40\n", text);
     }
 
     [Fact]

@@ -105,6 +105,7 @@ public sealed class ArchiveAndHistoryScreensTests : IDisposable
         _s.Host.Click("Results/Continue");
         _s.Platform.BeginArchiveDay(300);
         _s.Finish(100, Lost());
+        Assert.Equal(["Daily #300 · practice", "Daily #368"], [_s.TextOf("Results/Recent0/Name"), _s.TextOf("Results/Recent1/Name")]);
         _s.Host.Click("Results/Continue");
         _s.PlayFromLobby("Practice: four digits", 0); // without the game's account: no review
         _s.Host.Click("Results/Continue");
@@ -121,9 +122,9 @@ public sealed class ArchiveAndHistoryScreensTests : IDisposable
         Assert.Empty(opened);
         _s.Host.Click(Match(2));
         Assert.Equal(MatchOrigin.Daily(368, counted: true), Assert.Single(opened).Origin);
-        // The lobby's latest three stay as they were.
+        // The lobby's latest three stay as they were, named as the history names them.
         _s.Host.Click("History/Back");
-        Assert.Equal("Practice: four digits", _s.TextOf("Lobby/Recent0"));
+        Assert.Equal(["Practice: four digits", "Daily #300 · practice", "Daily #368"], [_s.TextOf("Lobby/Recent0"), _s.TextOf("Lobby/Recent1"), _s.TextOf("Lobby/Recent2")]);
     }
 
     [Fact]
