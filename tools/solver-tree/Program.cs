@@ -64,6 +64,12 @@ if (optimal && rules.AllowRepeats)
     Console.Error.WriteLine("--optimal: distinct digits only");
     return 2;
 }
+var threads = Number("--threads", Math.Min(6, Environment.ProcessorCount));
+if (threads < 1)
+{
+    Console.Error.WriteLine($"--threads: {threads} is not a number of threads (1 or more)");
+    return 2;
+}
 var result = optimal
     ? Optimal()
     : new TreeSearch(space, widths, maxGuesses, exact) { Kept = kept, Redo = redo }.Solve();
@@ -88,7 +94,6 @@ return 0;
 
 TreeSearch.Result Optimal()
 {
-    var threads = Number("--threads", Math.Min(6, Environment.ProcessorCount));
     var node = new OptimalSearch(space, maxGuesses, threads, Console.Error).Tree(kept, redo);
     return node is null ? new TreeSearch.Result(long.MaxValue / 4, null) : new TreeSearch.Result(node.Cost, node);
 }
