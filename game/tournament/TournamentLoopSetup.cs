@@ -22,6 +22,8 @@ public static class TournamentLoopSetup
         var screens = TournamentScreens.Install(world, platform);
         screens.OpenReview ??= entry => InGame_Review.Of(world).Open(entry.Play!, TournamentTexts.Of(world).Name(entry.TournamentName));
         screens.DuelOpponent ??= MatchReview.SolverPlay;
+        // Off its stored trees the solver's game takes several frames (six digits with repeats): a worker plays it.
+        screens.DuelOpponentOnWorker ??= play => !BF.Solver.Solver.Ships(MatchReview.RulesOf(play));
         screens.HouseRules ??= SkillzMatchRules.Defaults;
         Title_UiControllerTemplate.Register(world);
         // While the platform's screens cover the game, the back key is theirs; the game's popups never open beneath them.

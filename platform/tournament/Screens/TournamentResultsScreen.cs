@@ -67,8 +67,9 @@ public sealed class TournamentResultsScreen : Behaviour, IRequiredViews
     /// <param name="now">the player's clock, for the days of the latest matches.</param>
     /// <param name="friend">the result of the friend whose code this match played, when it came with the code.</param>
     /// <param name="canChallenge">the match can be sent to a friend as a code (it is no paid tournament's).</param>
+    /// <param name="opponentWorking">the duel's opponent is still being worked out: its side says so until <see cref="ShowOpponent"/>.</param>
     public void Show(TournamentHistoryEntry match, bool isNewBest, TournamentMatchHistory history, TournamentTexts texts, bool canReview = false, DateTimeOffset? now = null,
-        SharedResultReading? friend = null, bool canChallenge = false)
+        SharedResultReading? friend = null, bool canChallenge = false, bool opponentWorking = false)
     {
         ArgumentNullException.ThrowIfNull(match);
         ArgumentNullException.ThrowIfNull(history);
@@ -96,8 +97,8 @@ public sealed class TournamentResultsScreen : Behaviour, IRequiredViews
         ReviewButton?.GameObject.SetActive(canReview && match.Play is not null);
         CopyButton?.GameObject.SetActive(match.Play is not null);
         MarkCopied(texts.Get("Platform/Results_Copy", "Copy result"));
-        var duel = match.Play is not null && match.OpponentPlay is not null;
-        if (duel) Duel?.Show(match.Play!, match.OpponentPlay!, texts);
+        var duel = match.Play is not null && (match.OpponentPlay is not null || opponentWorking);
+        if (duel) Duel?.Show(match.Play!, match.OpponentPlay, texts);
         else Duel?.Hide();
         RecentTitle?.SetActive(!duel);
         var latest = duel ? [] : history.Latest(RecentLines.Count);
@@ -116,6 +117,15 @@ public sealed class TournamentResultsScreen : Behaviour, IRequiredViews
     }
 
     public void Hide() => GameObject.SetActive(false);
+
+    /// <summary>The duel's opponent, worked out after the results opened, for the match shown; none: the player's side stays alone.</summary>
+    public void ShowOpponent(TournamentHistoryEntry match, TournamentTexts texts)
+    {
+        ArgumentNullException.ThrowIfNull(match);
+        Shown = match;
+        if (match is { Play: { } play, OpponentPlay: { } opponent }) Duel?.Show(play, opponent, texts);
+        else Duel?.Hide();
+    }
 
     /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>
     IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>
