@@ -18,9 +18,9 @@ internal sealed partial class DataFolderLock : IDisposable
 
     private readonly FileStream _file;
     // A handle of its own, so a lock never disposed still goes when it is collected, as the file's does.
-    private readonly SafeFileHandle? _folder;
+    private readonly FolderLockHandle? _folder;
 
-    private DataFolderLock(FileStream file, SafeFileHandle? folder) => (_file, _folder) = (file, folder);
+    private DataFolderLock(FileStream file, FolderLockHandle? folder) => (_file, _folder) = (file, folder);
 
     /// <summary>Takes the folder for this run, or a <see cref="LaunchException"/> saying another copy has it.</summary>
     public static DataFolderLock Acquire(string dataDirectory)
@@ -50,7 +50,7 @@ internal sealed partial class DataFolderLock : IDisposable
         new($"data folder '{dataDirectory}' is in use by another copy of {AppCommandLine.ExecutableName}; close that one, or start this one with another --data-dir");
 
     // The folder's own lock, null where the system has none to give (the lock file then serves alone).
-    private static SafeFileHandle? LockFolder(string dataDirectory)
+    private static FolderLockHandle? LockFolder(string dataDirectory)
     {
         const int ReadOnly = 0x80000; // O_RDONLY | O_CLOEXEC, alike on every Linux architecture
         const int Exclusive = 2 | 4; // LOCK_EX | LOCK_NB
@@ -60,12 +60,29 @@ internal sealed partial class DataFolderLock : IDisposable
         try { fd = open(dataDirectory, ReadOnly); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return null; }
         if (fd < 0) return null;
-        var handle = new SafeFileHandle(fd, ownsHandle: true);
-        if (flock(fd, Exclusive) == 0) return handle;
+        if (flock(fd, Exclusive) == 0) return new FolderLockHandle(fd);
         var errno = Marshal.GetLastPInvokeError();
-        handle.Dispose();
+        close(fd);
         if (errno == WouldBlock) throw InUse(dataDirectory);
         return null;
+    }
+
+    /// <summary>
+    /// The folder's descriptor, unlocked before it is closed. A process started from this one while the lock is held has
+    /// a copy of the descriptor until its own program begins, and closing ours alone would leave the lock with that copy:
+    /// a run taking the folder right after this one let it go would be turned away as if this one still ran.
+    /// </summary>
+    private sealed class FolderLockHandle : SafeHandleMinusOneIsInvalid
+    {
+        public FolderLockHandle(int fd) : base(ownsHandle: true) => SetHandle(fd);
+
+        protected override bool ReleaseHandle()
+        {
+            const int Unlock = 8; // LOCK_UN
+            var fd = (int)handle;
+            flock(fd, Unlock);
+            return close(fd) == 0;
+        }
     }
 
     public void Dispose()
@@ -79,4 +96,7 @@ internal sealed partial class DataFolderLock : IDisposable
 
     [LibraryImport("libc.so.6", EntryPoint = "flock", SetLastError = true)]
     private static partial int flock(int fd, int operation);
+
+    [LibraryImport("libc.so.6", EntryPoint = "close", SetLastError = true)]
+    private static partial int close(int fd);
 }

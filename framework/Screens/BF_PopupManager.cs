@@ -38,11 +38,12 @@ public sealed class BF_PopupManager : BF_Singleton<BF_PopupManager>
         return popup;
     }
 
-    public Popup_Tutorial? OpenTutorial(bool isFromInGame = false, Action? did = null)
+    /// <param name="withRepeats">the pages tell the rules of a match whose digits may repeat.</param>
+    public Popup_Tutorial? OpenTutorial(bool isFromInGame = false, Action? did = null, bool withRepeats = false)
     {
         var popup = Take<Popup_Tutorial>(TutorialTemplate);
         if (popup is null) return null;
-        popup.Open(isFromInGame, did);
+        popup.Open(isFromInGame, did, withRepeats);
         Place(popup.GameObject, managed: true);
         return popup;
     }

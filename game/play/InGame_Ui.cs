@@ -186,7 +186,7 @@ public sealed partial class InGame_Ui : IBaseUi, IMatchListener, IRequiredViews
         switch (status)
         {
             case eInGameStatus.Tutorial:
-                if (BF_PopupManager.Instance.OpenTutorial(true, SetReady) is null)
+                if (BF_PopupManager.Instance.OpenTutorial(true, SetReady, AllowsRepeats) is null)
                 {
                     // Without its popup the tutorial cannot hold the match: go on to the ready count.
                     Log.Warning(Tag, "the tutorial popup did not open; the match goes on to Ready");

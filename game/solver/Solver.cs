@@ -58,6 +58,10 @@ public sealed class Solver
     /// <summary>Whether a precomputed decision tree backs this solver.</summary>
     public bool HasTable => _tree is not null;
 
+    /// <summary>Whether a decision tree ships for <paramref name="rules"/>, known without building their solver (a million numbers with six digits and repeats).</summary>
+    public static bool Ships(NumberRules rules) =>
+        typeof(DecisionTree).Assembly.GetManifestResourceInfo(DecisionTree.ResourceName(rules)) is not null;
+
     /// <summary>The first guess of the solver's own games.</summary>
     public int Opening => _space.Values[_opening.Value];
 

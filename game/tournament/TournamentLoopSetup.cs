@@ -21,7 +21,9 @@ public static class TournamentLoopSetup
         TournamentTexts.Of(world).Lookup ??= term => Translate(world, term);
         var screens = TournamentScreens.Install(world, platform);
         screens.OpenReview ??= entry => InGame_Review.Of(world).Open(entry.Play!, TournamentTexts.Of(world).Name(entry.TournamentName));
-        screens.DuelOpponent ??= MatchReview.SolverPlay;
+        screens.DuelOpponent ??= play => MatchReview.SolverPlay(play);
+        // Off its stored trees the solver's game takes several frames (six digits with repeats): a worker plays it.
+        screens.DuelOpponentOnWorker ??= play => !BF.Solver.Solver.Ships(MatchReview.RulesOf(play));
         screens.HouseRules ??= SkillzMatchRules.Defaults;
         Title_UiControllerTemplate.Register(world);
         // While the platform's screens cover the game, the back key is theirs; the game's popups never open beneath them.

@@ -83,6 +83,32 @@ public sealed class DataFolderTests : IDisposable
         foreach (var (file, bytes) in before) Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(_app.DataDir, file)));
     }
 
+    /// <summary>
+    /// A process started while a run holds the folder has a copy of its descriptors until its own program begins; one
+    /// that lingers there must not keep the folder from the next run, here a copy of the folder's descriptor kept open.
+    /// </summary>
+    [Fact]
+    public void A_copy_of_the_folders_descriptor_left_open_does_not_keep_the_folder_from_the_next_run()
+    {
+        Directory.CreateDirectory(_app.DataDir);
+        int copy;
+        using (DataFolderLock.Acquire(_app.DataDir))
+        {
+            var folder = Directory.EnumerateFileSystemEntries("/proc/self/fd")
+                .Single(fd => new FileInfo(fd).LinkTarget == _app.DataDir);
+            copy = Descriptors.dup(int.Parse(Path.GetFileName(folder), System.Globalization.CultureInfo.InvariantCulture));
+            Assert.True(copy >= 0, "dup failed");
+        }
+        try
+        {
+            using (DataFolderLock.Acquire(_app.DataDir)) { }
+        }
+        finally
+        {
+            Descriptors.close(copy);
+        }
+    }
+
     [Fact]
     public void The_solve_command_needs_no_data_folder_and_no_lock()
     {
@@ -134,4 +160,13 @@ public sealed class DataFolderTests : IDisposable
         Assert.All(leftovers, f => Assert.False(File.Exists(Path.Combine(_app.DataDir, f)), f));
         Assert.All(others, f => Assert.True(File.Exists(Path.Combine(_app.DataDir, f)), f));
     }
+}
+
+internal static class Descriptors
+{
+    [System.Runtime.InteropServices.DllImport("libc.so.6")]
+    internal static extern int dup(int fd);
+
+    [System.Runtime.InteropServices.DllImport("libc.so.6")]
+    internal static extern int close(int fd);
 }

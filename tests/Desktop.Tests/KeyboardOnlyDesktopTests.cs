@@ -7,7 +7,7 @@ namespace Desktop.Tests;
 /// <summary>
 /// A session in the game's window with the keyboard alone (the pointer only rests over the window, so keys reach it):
 /// the notice, the title and its quit question, the lobby, the tutorial, a match to the clear, the result, the
-/// platform's results and the lobby, and the quit. The focus ring is looked for where it should stand: a white band
+/// platform's results and the lobby, Free play and History and back, and the quit. The focus ring is looked for where it should stand: a white band
 /// 4 to 8 pixels outside the focused control (canvas units at half scale). Every step's screenshot stays in
 /// test-output/keyboard-only beside the tests.
 /// </summary>
@@ -80,6 +80,26 @@ public sealed class KeyboardOnlyDesktopTests(XvfbServer xvfb) : IDisposable
         player.WaitFor("platform-results", p => p.Mostly(40, 875, 460, 45, Lobby), p => p.Describe(60, 900));
         player.Key("Return");
         player.WaitFor("lobby-again", p => p.Mostly(50, 237, 50, 50, Lobby) && !p.Mostly(40, 875, 460, 45, Lobby));
+
+        // Up twice: the day's entry, then Free play (top at 40); Enter opens its choices with the ring on Start (top at
+        // 866, right) and four digits chosen; Escape comes back with the ring on Free play.
+        player.Key("Up");
+        player.Key("Up");
+        player.WaitFor("lobby-free-play", p => RingOver(p, 250, 40, 110), p => p.Describe(300, 33));
+        player.Key("Return");
+        player.WaitFor("free-play", p => RingOver(p, 286, 866, 214) && p.Mostly(265, 103, 70, 6, Lobby) && NoRingOver(p, 250, 40, 110),
+            p => p.Describe(390, 859) + " " + p.Describe(300, 105));
+        player.Key("Escape");
+        player.WaitFor("lobby-free-play-again", p => RingOver(p, 250, 40, 110) && NoRingOver(p, 286, 866, 214), p => p.Describe(300, 33));
+
+        // Shift+Tab from the first control: Enter a code, Back, the latest match, then History (top at 672, right);
+        // Enter lists the match with the ring on it (top at 150); Escape comes back to History.
+        for (var i = 0; i < 4; i++) player.Key("shift+Tab");
+        player.WaitFor("lobby-history", p => RingOver(p, 420, 672, 85), p => p.Describe(460, 665));
+        player.Key("Return");
+        player.WaitFor("history", p => RingOver(p, 40, 150, 460) && NoRingOver(p, 420, 672, 85), p => p.Describe(270, 143));
+        player.Key("Escape");
+        player.WaitFor("lobby-history-again", p => RingOver(p, 420, 672, 85) && NoRingOver(p, 40, 150, 460), p => p.Describe(460, 665));
 
         // Escape leaves the lobby; on the title (the notice again) Escape asks, and Enter quits.
         player.Key("Escape");

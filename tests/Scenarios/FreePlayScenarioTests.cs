@@ -1,7 +1,6 @@
 using BF;
 using Engine.UI;
 using Platform.Tournament;
-using Platform.Tournament.Screens;
 
 namespace Scenarios;
 
@@ -15,16 +14,43 @@ public class FreePlayScenarioTests
 
     private static string TextOf(HeadlessGame app, string path) => app.Host.Require(path).GetComponent<Text>()!.Content;
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void How_to_play_tells_the_rules_of_the_match_whether_its_digits_may_repeat_or_not(bool repeats)
+    {
+        using var app = HeadlessGame.Offline("--seed", "11");
+        var screens = StartupScenarioTests.ReachLobby(app);
+        app.Host.Click("Lobby/FreePlay");
+        app.Host.Click(repeats ? "FreePlay/Repeats/On" : "FreePlay/Repeats/Off");
+        app.Host.Click("FreePlay/Start");
+        InGame_Ui? ui = null;
+        Assert.True(app.Host.AdvanceUntil(() => (ui = app.World.FindObjectOfType<InGame_Ui>()) is not null, 5f), app.Host.ListObjects());
+        var tips = Enumerable.Range(0, 3).Select(i => BF_Localization.Instance.GetTextTutorial($"Tutorial_Tip{i}{(repeats ? "_Repeats" : "")}")).ToList();
+        Assert.Equal(repeats, tips[0].Contains("may repeat", StringComparison.Ordinal));
+
+        // The first match opens the pages by itself; the pause menu opens them again.
+        Assert.Equal(eInGameStatus.Tutorial, ui!.GetStatus());
+        var tutorial = app.World.FindObjectOfType<Popup_Tutorial>()!;
+        var shown = new List<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            shown.Add(tutorial.textTip!.Content);
+            tutorial.OnBtnNext();
+        }
+        Assert.Equal(tips, shown);
+        Assert.True(app.Host.AdvanceUntil(() => ui.GetStatus() == eInGameStatus.Play, 10f), $"status {ui.GetStatus()}");
+        app.Host.Back();
+        Assert.True(ui.popupPause.IsOpen);
+        app.Host.Click("InGame_PopupPause/Panel/ForInGame/Button_TutorialInGame");
+        Assert.Equal(tips[0], tutorial.textTip!.Content);
+    }
+
     [Fact]
     public void A_free_match_with_repeats_in_hard_mode_is_played_to_a_clear_and_counted_for_its_choice()
     {
         using var app = HeadlessGame.Offline("--seed", "11");
-        StartupScenarioTests.ReachTitle(app);
-        app.Host.Back(); // the offline notice
-        app.Host.Step();
-        var screens = app.World.GetRequiredService<TournamentScreens>();
-        app.Host.Click("Title_Ui/Button_Start");
-        Assert.True(app.Host.AdvanceUntil(() => screens.IsShowing, 2f));
+        var screens = StartupScenarioTests.ReachLobby(app);
 
         app.Host.Click("Lobby/FreePlay");
         app.Host.Click("FreePlay/Repeats/On");

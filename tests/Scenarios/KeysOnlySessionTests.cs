@@ -1,6 +1,8 @@
 using BF;
+using Engine.Device;
 using Engine.Input;
 using Engine.UI;
+using Platform.Device;
 using Platform.Tournament;
 using Platform.Tournament.Screens;
 
@@ -192,11 +194,11 @@ public class KeysOnlySessionTests
         host.PressKey(keys.Back);
         Assert.True(host.AdvanceUntil(() => screens.Lobby.IsShown, 2f));
 
-        FreePlay(app, keys, screens);
+        var challenge = FreePlay(app, keys, screens);
         HistoryAndReview(app, keys, screens);
         PastDays(app, keys, screens);
         DailyStats(app, keys, screens);
-        EnterACode(app, keys, screens);
+        EnterACode(app, keys, screens, challenge);
 
         // Back to the title, and the quit question answered.
         host.PressKey(keys.Back);
@@ -225,8 +227,11 @@ public class KeysOnlySessionTests
         Assert.True(host.AdvanceUntil(() => events.Focused?.GameObject.Name == TournamentResultsTemplate.ContinueName, 2f), $"focus on {events.Focused?.GameObject.Name}");
     }
 
-    /// <summary>The match just begun, cleared at the first guess with the keys, through the result and the platform's results to the lobby.</summary>
-    private static void ClearToTheLobby(HeadlessGame app, Keys keys, TournamentScreens screens)
+    /// <summary>
+    /// The match just begun, cleared at the first guess with the keys, through the result and the platform's results
+    /// (where <paramref name="atResults"/> is done) to the lobby.
+    /// </summary>
+    private static void ClearToTheLobby(HeadlessGame app, Keys keys, TournamentScreens screens, Action? atResults = null)
     {
         var host = app.Host;
         InGame_Ui? ui = null;
@@ -245,6 +250,11 @@ public class KeysOnlySessionTests
         }
         Assert.True(ui.isClear);
         ToThePlatformsResults(app, keys, screens);
+        if (atResults is not null)
+        {
+            atResults();
+            Walk(app, keys, TournamentResultsTemplate.ContinueName);
+        }
         host.PressKey(keys.Press);
         Assert.True(host.AdvanceUntil(() => screens.Lobby.IsShown, 2f));
         host.Step();
@@ -266,27 +276,41 @@ public class KeysOnlySessionTests
         app.Host.PressKey(keys.Press);
         Assert.True(app.Host.AdvanceUntil(shown, 2f));
         app.Host.Step();
-        Assert.Equal(first, EventSystem.Of(app.World).Focused?.GameObject.Name);
+        var events = EventSystem.Of(app.World);
+        Assert.Equal(first, events.Focused?.GameObject.Name);
+        Assert.True(events.IsFocusRingShown && events.Focused!.ShowsFocus);
     }
 
-    /// <summary>Free play: left once with the back key, then three digits in hard mode chosen and the match played to its end.</summary>
-    private static void FreePlay(HeadlessGame app, Keys keys, TournamentScreens screens)
+    /// <summary>
+    /// Free play: left once with the back key, then three digits without a clock chosen and the match played to its
+    /// end, whose results' Challenge a friend gives the code returned.
+    /// </summary>
+    private static ChallengeCode FreePlay(HeadlessGame app, Keys keys, TournamentScreens screens)
     {
         Open(app, keys, TournamentLobbyTemplate.FreePlayName, () => screens.FreePlay.IsShown, FreePlayTemplate.StartName);
         BackToTheLobby(app, keys, screens, TournamentLobbyTemplate.FreePlayName);
 
         Open(app, keys, TournamentLobbyTemplate.FreePlayName, () => screens.FreePlay.IsShown, FreePlayTemplate.StartName);
-        foreach (var option in new[] { "Digits/3", "Hard/On" })
+        foreach (var option in new[] { "Digits/3", "Clock/None" })
         {
             Walk(app, keys, option);
             app.Host.PressKey(keys.Press);
         }
-        var chosen = FreePlayChoice.Default with { Digits = 3, Hard = true };
+        var chosen = FreePlayChoice.Default with { Digits = 3, Seconds = FreePlayChoice.NoClock };
         Assert.Equal(chosen, screens.FreePlay.Choice);
         Walk(app, keys, FreePlayTemplate.StartName);
         app.Host.PressKey(keys.Press);
         Assert.Equal(MatchOrigin.FreePlay(chosen), screens.Platform.CurrentMatch?.Origin);
-        ClearToTheLobby(app, keys, screens);
+        ChallengeCode? code = null;
+        ClearToTheLobby(app, keys, screens, () =>
+        {
+            Walk(app, keys, TournamentResultsTemplate.ChallengeName);
+            app.Host.PressKey(keys.Press);
+            var clipboard = (RecordingClipboard)app.World.GetRequiredService<IClipboard>();
+            code = SharedResultLine.Read(clipboard.Text!).Code;
+        });
+        Assert.Equal(new SharedRules(3, chosen.Turns, SharedRules.NoClock), code?.Rules);
+        return code!;
     }
 
     /// <summary>History: the free match just played at the top, its review opened and closed, and back.</summary>
@@ -334,11 +358,11 @@ public class KeysOnlySessionTests
     /// Enter a code: a mistyped code gets its line and stays; the back key closes the dialog; a good one typed (the
     /// keyboard's own keys, or the dialog's keys walked with the d-pad) and Play begins its match, played to its end.
     /// </summary>
-    private static void EnterACode(HeadlessGame app, Keys keys, TournamentScreens screens)
+    private static void EnterACode(HeadlessGame app, Keys keys, TournamentScreens screens, ChallengeCode challenge)
     {
         var host = app.Host;
         var events = EventSystem.Of(app.World);
-        var code = new ChallengeCode(new SharedRules(3, 8, 120), 123_456).Text;
+        var code = challenge.Text;
         var mistyped = code[..^2] + code[^1] + code[^2];
         var lobby = screens.Lobby;
 
@@ -349,8 +373,10 @@ public class KeysOnlySessionTests
         Assert.True(lobby.IsEnteringCode);
         Assert.Equal(mistyped, lobby.CodeDialog!.Field!.Value);
         Assert.NotEqual("", lobby.CodeDialog.Line!.Content);
-        // The dialog keeps the focus to itself: a round of the arrows never leaves it.
-        foreach (var key in new[] { keys.Down, keys.Down, keys.Down, keys.Down, keys.Down, keys.Down, keys.Right, keys.Right, keys.Right })
+        // The dialog keeps the focus to itself: a round of the arrows (and of Tab) never leaves it.
+        Key[] round = [keys.Down, keys.Down, keys.Down, keys.Down, keys.Down, keys.Down, keys.Right, keys.Right, keys.Right];
+        if (keys.Kind == "keyboard") round = [.. round, .. Enumerable.Repeat(Key.Tab, 40)];
+        foreach (var key in round)
         {
             host.PressKey(key);
             Assert.True(events.Focused!.Transform.IsChildOf(lobby.CodeDialog.Transform), Path(events.Focused));
@@ -365,7 +391,7 @@ public class KeysOnlySessionTests
         Type(app, keys, code);
         Walk(app, keys, "Play");
         host.PressKey(keys.Press);
-        Assert.Equal(MatchOriginKind.Code, screens.Platform.CurrentMatch?.Origin.Kind);
+        Assert.Equal(MatchOrigin.FromCode(challenge), screens.Platform.CurrentMatch?.Origin);
         ClearToTheLobby(app, keys, screens);
     }
 

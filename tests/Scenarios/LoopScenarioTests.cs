@@ -14,13 +14,7 @@ public class LoopScenarioTests
     public void Start_opens_the_lobby_its_back_key_returns_to_the_title_and_a_tournament_begins_a_match()
     {
         using var app = HeadlessGame.Offline("--seed", "5");
-        StartupScenarioTests.ReachTitle(app);
-        app.Host.Back(); // the offline notice
-        app.Host.Step();
-        var screens = app.World.GetRequiredService<TournamentScreens>();
-
-        app.Host.Click("Title_Ui/Button_Start");
-        Assert.True(app.Host.AdvanceUntil(() => screens.IsShowing, 2f));
+        var screens = StartupScenarioTests.ReachLobby(app);
         Assert.NotNull(app.World.Find(Row("Practice: three digits")));
         // While the lobby covers the game, the back key is the lobby's: back to the title, no exit question.
         app.Host.Back();

@@ -17,6 +17,18 @@ public class StartupScenarioTests
         app.Host.Advance(0.5f);
     }
 
+    /// <summary>An offline run from its start to the lobby: the title, its notice that the network is missing, Start.</summary>
+    internal static Platform.Tournament.Screens.TournamentScreens ReachLobby(HeadlessGame app)
+    {
+        ReachTitle(app);
+        app.Host.Back(); // the offline notice
+        app.Host.Step();
+        var screens = app.World.GetRequiredService<Platform.Tournament.Screens.TournamentScreens>();
+        app.Host.Click("Title_Ui/Button_Start");
+        Assert.True(app.Host.AdvanceUntil(() => screens.IsShowing, 2f));
+        return screens;
+    }
+
     [Fact]
     public void A_run_starts_in_the_entry_scene_and_reaches_the_title_with_the_hosts_stand_ins()
     {

@@ -83,6 +83,10 @@ public class TextSizeLayoutTests
     [InlineData("play-start", 125)]
     [InlineData("popups:exit", 150)]
     [InlineData("popups:type2", 150)]
+    [InlineData("popups:review", 150)]
+    [InlineData("popups:promotion", 150)]
+    [InlineData("loop-confirm", 125)]
+    [InlineData("loop-refused", 125)]
     public void On_screens_that_grow_every_text_reaches_its_chosen_size(string screen, int textSize)
     {
         string[] args = screen.Split(':') is [var scene, var show] ? ["--scene", scene, "--show", show] : ["--scene", screen];

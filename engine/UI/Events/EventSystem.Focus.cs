@@ -126,11 +126,22 @@ public sealed partial class EventSystem
             _history.Remove(control);
             _history.RemoveAll(static h => h.IsDestroyed);
             _history.Add(control);
-            if (_history.Count > HistoryLimit) _history.RemoveAt(0);
+            if (_history.Count > HistoryLimit) _history.RemoveAt(OldestToForget());
             control.ShowsFocus = _ringShown;
         }
         if (before == control) return;
         if (FocusChanged is { } changed) Guard("focus changed", () => changed(control));
+    }
+
+    /// <summary>
+    /// The oldest control of the history in reach now: a control a popup covers is what the focus comes back to, so a
+    /// walk through a popup of many controls must not push out the one that opened it.
+    /// </summary>
+    private int OldestToForget()
+    {
+        for (var i = 0; i < _history.Count - 1; i++)
+            if (CanFocus(_history[i])) return i;
+        return 0;
     }
 
     /// <summary>Once a frame while the ring shows: the focus follows popups and screens as they come and go.</summary>

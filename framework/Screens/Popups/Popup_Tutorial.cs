@@ -13,6 +13,8 @@ public sealed class Popup_Tutorial : IBaseUi, IRequiredViews
 {
     private const string Tag = "Popup_Tutorial";
     public const string TipKey = "Tutorial_Tip";
+    /// <summary>Ends the tip keys of a match whose digits may repeat: its number, its counts and its pad differ.</summary>
+    public const string RepeatsSuffix = "_Repeats";
 
     public Image? imageTutorial;
     public Text? textTip;
@@ -28,15 +30,18 @@ public sealed class Popup_Tutorial : IBaseUi, IRequiredViews
     public Action? did;
     /// <summary>Opened from a match; kept for whoever asks.</summary>
     public bool isFromInGame;
+    /// <summary>The pages tell the rules of a match whose digits may repeat.</summary>
+    public bool withRepeats;
 
     /// <summary>The creation step: the next button turns the pages.</summary>
     protected override void Awake() => btnNext?.OnClick.AddListener(OnBtnNext);
 
-    public void Open(bool fromInGame, Action? _did)
+    public void Open(bool fromInGame, Action? _did, bool repeats = false)
     {
         SetActive(true);
         did = _did;
         isFromInGame = fromInGame;
+        withRepeats = repeats;
         step = 0;
         BF_PopupManager.Instance.AddDialogPopup(OnBtnClose);
         SetStep();
@@ -47,7 +52,7 @@ public sealed class Popup_Tutorial : IBaseUi, IRequiredViews
     {
         var page = step + 1;
         var texts = BF_Localization.Instance;
-        Require(textTip).Content = texts.GetTextTutorial(TipKey + step.ToString(CultureInfo.InvariantCulture));
+        Require(textTip).Content = texts.GetTextTutorial(TipKey + step.ToString(CultureInfo.InvariantCulture) + (withRepeats ? RepeatsSuffix : ""));
         DrawPicture(page);
         Require(textPage).Content = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", page, MAX_STEP);
         Require(textNext).Content = texts.GetTextTutorial(page == MAX_STEP ? "Exit" : "Next");

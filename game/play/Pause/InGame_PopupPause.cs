@@ -215,7 +215,7 @@ public sealed class InGame_PopupPause : IBaseUi, ITitleOptionsPopup, IRequiredVi
     public void OnBtnTutorial()
     {
         BF_Sound.Instance.PlayUiButtonSound();
-        BF_PopupManager.Instance.OpenTutorial(false, null);
+        BF_PopupManager.Instance.OpenTutorial(false, null, !isFromTitle && inGameUi is { AllowsRepeats: true });
     }
 
     /// <summary>

@@ -29,7 +29,7 @@ public sealed class InGame_Review : Behaviour, IRequiredViews
 
     public InGame_ReviewTexts Texts { get; set; } = null!;
 
-    private Task<MatchReview>? _pending;
+    private readonly WorkerJob<MatchReview> _pending = new(Tag);
 
     /// <summary>The review shown, once worked out.</summary>
     public MatchReview? Review { get; private set; }
@@ -80,7 +80,7 @@ public sealed class InGame_Review : Behaviour, IRequiredViews
         WorkingText.GameObject.SetActive(true);
         List!.ItemCount = 0;
         List.Refresh();
-        _pending = Task.Run(() => MatchReview.Of(play));
+        _pending.Start(() => MatchReview.Of(play));
         MatchPause.Of(World).Hold(this);
         GameObject.SetActive(true);
         BF_ScreenEvents.Of(World).RaiseShown(nameof(InGame_Review));
@@ -89,12 +89,11 @@ public sealed class InGame_Review : Behaviour, IRequiredViews
 
     protected override void Update()
     {
-        if (_pending is not { IsCompleted: true } done) return;
-        _pending = null;
-        if (done.IsCompletedSuccessfully) Show(done.Result);
+        if (!_pending.TryTake(out var review, out var failure)) return;
+        if (review is not null) Show(review);
         else
         {
-            Log.Error(Tag, $"the review could not be worked out: {done.Exception?.GetBaseException()}");
+            Log.Error(Tag, $"the review could not be worked out: {failure}");
             WorkingText!.Content = Texts.Get("Failed", "This match could not be reviewed.");
         }
     }
@@ -125,7 +124,7 @@ public sealed class InGame_Review : Behaviour, IRequiredViews
     public void Close()
     {
         if (!IsOpen) return;
-        _pending = null;
+        _pending.Drop();
         MatchPause.Of(World).LetGo(this);
         GameObject.SetActive(false);
         OpenChanged?.Invoke(false);

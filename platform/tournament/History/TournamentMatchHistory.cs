@@ -85,6 +85,18 @@ public sealed class TournamentMatchHistory
         Save();
     }
 
+    /// <summary>Puts <paramref name="updated"/> in the place of a kept match (the same entry, not an equal one) and saves; false when it is no longer kept.</summary>
+    public bool Replace(TournamentHistoryEntry kept, TournamentHistoryEntry updated)
+    {
+        ArgumentNullException.ThrowIfNull(kept);
+        ArgumentNullException.ThrowIfNull(updated);
+        var i = _matches.FindIndex(m => ReferenceEquals(m, kept));
+        if (i < 0) return false;
+        _matches[i] = updated;
+        Save();
+        return true;
+    }
+
     private void AddToStatistics(TournamentHistoryEntry entry)
     {
         if (!_stats.TryGetValue(entry.TournamentName, out var stats)) _stats[entry.TournamentName] = stats = new TournamentStatistics();

@@ -15,11 +15,20 @@ public sealed class TournamentDuelPanel : Behaviour, IRequiredViews
     public TournamentDuelColumn? Player;
     public TournamentDuelColumn? Solver;
 
-    public void Show(TournamentPlay player, TournamentPlay solver, TournamentTexts texts)
+    /// <param name="solver">null while the solver's play is being worked out: its side says so, and there is no verdict yet.</param>
+    public void Show(TournamentPlay player, TournamentPlay? solver, TournamentTexts texts)
     {
         ArgumentNullException.ThrowIfNull(player);
-        ArgumentNullException.ThrowIfNull(solver);
         ArgumentNullException.ThrowIfNull(texts);
+        Fill(Player!, texts.Get("Platform/Duel_You", "You"), player, texts);
+        GameObject.SetActive(true);
+        if (solver is null)
+        {
+            VerdictText!.Content = "";
+            Solver!.Header.Content = $"{texts.Get("Platform/Duel_Solver", "Solver")} · {texts.Get("Platform/Duel_Working", "Working it out…")}";
+            foreach (var line in Solver.Lines) line.GameObject.SetActive(false);
+            return;
+        }
         var verdict = Verdict(player, solver);
         // A match left before its first guess was no duel: there is nothing to weigh against the solver's play.
         VerdictText!.Content = player.Guesses == 0 ? texts.Get("Platform/Duel_NoGuess", "No duel: the match ended before your first guess")
@@ -30,9 +39,7 @@ public sealed class TournamentDuelPanel : Behaviour, IRequiredViews
                 _ => texts.Get("Platform/Duel_Tie", "A tie: the same number of guesses"),
             };
         VerdictText.Color = player.Guesses == 0 ? TournamentLook.InkDim : verdict < 0 ? TournamentLook.Best : TournamentLook.Ink;
-        Fill(Player!, texts.Get("Platform/Duel_You", "You"), player, texts);
         Fill(Solver!, texts.Get("Platform/Duel_Solver", "Solver"), solver, texts);
-        GameObject.SetActive(true);
     }
 
     public void Hide() => GameObject.SetActive(false);

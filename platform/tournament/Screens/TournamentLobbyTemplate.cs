@@ -227,9 +227,12 @@ public static class TournamentLobbyTemplate
         // The tournament, the rules it is played by, the fee, the balance it is paid from, and the two answers.
         var (root, panel, dimButton) = Dialog(parent, ConfirmName, 700f);
         screen.ConfirmTitle = Label(panel, "Title", "", TitleSize, Ink, TextAnchor.MiddleCenter);
-        screen.ConfirmTitle.Transform.PlaceTopLeft(40f, 50f, 880f, 90f);
+        var world = parent.World;
+        var (titleTop, titleHeight) = TextRoom.Around(world, 50f, 90f, TitleSize);
+        screen.ConfirmTitle.Transform.PlaceTopLeft(40f, titleTop, 880f, titleHeight);
         screen.ConfirmRules = Label(panel, "Rules", "", BodySize, Ink, TextAnchor.MiddleCenter);
-        screen.ConfirmRules.Transform.PlaceTopLeft(40f, 150f, 880f, 64f);
+        var (rulesTop, rulesHeight) = TextRoom.Around(world, 150f, 64f, BodySize);
+        screen.ConfirmRules.Transform.PlaceTopLeft(40f, rulesTop, 880f, rulesHeight);
         screen.ConfirmInfo = UiFactory.CreateText(panel, "Info", "", BodySize, InkDim, TextAnchor.MiddleCenter);
         screen.ConfirmInfo.Transform.PlaceTopLeft(40f, 230f, 880f, 140f);
         screen.ConfirmBalance = UiFactory.CreateText(panel, "Balance", "", SmallSize, InkDim, TextAnchor.MiddleCenter);
@@ -253,7 +256,8 @@ public static class TournamentLobbyTemplate
     {
         var (root, panel, dimButton) = Dialog(parent, RefusedName, 560f);
         var title = Label(panel, "Title", texts.Get("Platform/Refused_Title", "This match cannot start"), TitleSize, Ink, TextAnchor.MiddleCenter);
-        title.Transform.PlaceTopLeft(40f, 50f, 880f, 90f);
+        var (titleTop, titleHeight) = TextRoom.Around(parent.World, 50f, 90f, TitleSize);
+        title.Transform.PlaceTopLeft(40f, titleTop, 880f, titleHeight);
         screen.RefusalInfo = UiFactory.CreateText(panel, "Info", "", BodySize, InkDim, TextAnchor.MiddleCenter);
         screen.RefusalInfo.Transform.PlaceTopLeft(40f, 160f, 880f, 180f);
         var ok = UiFactory.CreateButton(panel, RefusedOkName, texts.Get("Platform/Refused_Ok", "OK"), Accent, Background, BodySize, TileRadius);

@@ -67,8 +67,9 @@ public sealed class TournamentResultsScreen : Behaviour, IRequiredViews
     /// <param name="now">the player's clock, for the days of the latest matches.</param>
     /// <param name="friend">the result of the friend whose code this match played, when it came with the code.</param>
     /// <param name="canChallenge">the match can be sent to a friend as a code (it is no paid tournament's).</param>
+    /// <param name="opponentWorking">the duel's opponent is still being worked out: its side says so until <see cref="ShowOpponent"/>.</param>
     public void Show(TournamentHistoryEntry match, bool isNewBest, TournamentMatchHistory history, TournamentTexts texts, bool canReview = false, DateTimeOffset? now = null,
-        SharedResultReading? friend = null, bool canChallenge = false)
+        SharedResultReading? friend = null, bool canChallenge = false, bool opponentWorking = false)
     {
         ArgumentNullException.ThrowIfNull(match);
         ArgumentNullException.ThrowIfNull(history);
@@ -83,9 +84,13 @@ public sealed class TournamentResultsScreen : Behaviour, IRequiredViews
             : name;
         ScoreText!.Content = TournamentLook.Score(match.Score);
         var best = history.BestScore(match.TournamentName) ?? match.Score;
+        // A free match, a day's or a code's is no tournament's: its best is of the matches kept under its name.
+        var tournament = match.Kind == MatchOriginKind.Tournament;
         BestText!.Content = best > 0
-            ? texts.Format("Platform/Results_Best", "Best in this tournament: {0}", TournamentLook.Score(best))
-            : texts.Get("Platform/Results_NoBest", "No score in this tournament yet");
+            ? tournament ? texts.Format("Platform/Results_Best", "Best in this tournament: {0}", TournamentLook.Score(best))
+                : texts.Format("Platform/Results_BestSoFar", "Best so far: {0}", TournamentLook.Score(best))
+            : tournament ? texts.Get("Platform/Results_NoBest", "No score in this tournament yet")
+                : texts.Get("Platform/Results_NoBestSoFar", "No score yet");
         NewBestMark?.SetActive(isNewBest);
         var versus = play is not null && friend is { HasResult: true };
         BestText.GameObject.SetActive(!versus);
@@ -96,8 +101,8 @@ public sealed class TournamentResultsScreen : Behaviour, IRequiredViews
         ReviewButton?.GameObject.SetActive(canReview && match.Play is not null);
         CopyButton?.GameObject.SetActive(match.Play is not null);
         MarkCopied(texts.Get("Platform/Results_Copy", "Copy result"));
-        var duel = match.Play is not null && match.OpponentPlay is not null;
-        if (duel) Duel?.Show(match.Play!, match.OpponentPlay!, texts);
+        var duel = match.Play is not null && (match.OpponentPlay is not null || opponentWorking);
+        if (duel) Duel?.Show(match.Play!, match.OpponentPlay, texts);
         else Duel?.Hide();
         RecentTitle?.SetActive(!duel);
         var latest = duel ? [] : history.Latest(RecentLines.Count);
@@ -116,6 +121,15 @@ public sealed class TournamentResultsScreen : Behaviour, IRequiredViews
     }
 
     public void Hide() => GameObject.SetActive(false);
+
+    /// <summary>The duel's opponent, worked out after the results opened, for the match shown; none: the player's side stays alone.</summary>
+    public void ShowOpponent(TournamentHistoryEntry match, TournamentTexts texts)
+    {
+        ArgumentNullException.ThrowIfNull(match);
+        Shown = match;
+        if (match is { Play: { } play, OpponentPlay: { } opponent }) Duel?.Show(play, opponent, texts);
+        else Duel?.Hide();
+    }
 
     /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>
     IEnumerable<(string Field, object? View)> IRequiredViews.RequiredViews =>

@@ -46,45 +46,68 @@ public static class TournamentResultsTemplate
         var t = root.Transform;
         var screen = root.AddComponent<TournamentResultsScreen>();
 
+        // Larger, the texts over the score grow about their middles on the full canvas, where their boxes have room
+        // around them; the shortest canvas has none, and keeps them as they are.
+        (Flex Top, Flex Height) Grown(float top, float height, Flex shortTop, Flex shortHeight, float size)
+        {
+            var (full, fullHeight) = TextRoom.Around(world, top, height, size);
+            return (new Flex(full, shortTop.Shortest), new Flex(fullHeight, shortHeight.Shortest));
+        }
         screen.TitleText = Label(t, "Title", texts.Get("Platform/Results_Title", "Match over"), TitleSize, Ink);
-        screen.TitleText.Transform.PlaceTopLeft(Margin, new Flex(90f, 45f), 960f, new Flex(90f, 75f));
+        var title = Grown(90f, 90f, 45f, 75f, TitleSize);
+        screen.TitleText.Transform.PlaceTopLeft(Margin, title.Top, 960f, title.Height);
         screen.TournamentText = Label(t, "Tournament", "", BodySize, InkDim);
-        screen.TournamentText.Transform.PlaceTopLeft(Margin, new Flex(190f, 130f), 960f, new Flex(60f, 45f));
+        var tournament = Grown(190f, 60f, 130f, 45f, BodySize);
+        screen.TournamentText.Transform.PlaceTopLeft(Margin, tournament.Top, 960f, tournament.Height);
 
         // The score's texts lie over the tile as its siblings, so their paths stay "Results/Score", "Results/NewBest".
         UiFactory.CreateImage(t, "ScoreTile", Surface, 44f).Transform.PlaceTopLeft(Margin, new Flex(300f, 180f), 960f, new Flex(400f, 250f));
+        var scoreLabel = Grown(340f, 60f, 190f, 45f, BodySize);
         Label(t, "ScoreLabel", texts.Get("Platform/Results_YourScore", "Your score"), BodySize, InkDim, TextAnchor.MiddleCenter).Transform
-            .PlaceTopLeft(Margin, new Flex(340f, 190f), 960f, new Flex(60f, 45f));
+            .PlaceTopLeft(Margin, scoreLabel.Top, 960f, scoreLabel.Height);
         screen.ScoreText = Label(t, "Score", "", HeroSize, Ink, TextAnchor.MiddleCenter);
-        screen.ScoreText.Transform.PlaceTopLeft(Margin, new Flex(415f, 235f), 960f, new Flex(150f, 105f));
+        var scoreBox = Grown(415f, 150f, 235f, 105f, HeroSize);
+        screen.ScoreText.Transform.PlaceTopLeft(Margin, scoreBox.Top, 960f, scoreBox.Height);
         // On the shortest canvas its box is lower than its size: there it shrinks rather than reach into its label.
         screen.ScoreText.MinFontSize = 100f;
         screen.NewBestMark = NewBest(t, texts);
 
         screen.BestText = Label(t, "Best", "", BodySize, Ink);
-        screen.BestText.Transform.PlaceTopLeft(Margin, new Flex(740f, 440f), 960f, new Flex(60f, 45f));
+        var best = Grown(740f, 60f, 440f, 45f, BodySize);
+        screen.BestText.Transform.PlaceTopLeft(Margin, best.Top, 960f, best.Height);
         screen.FriendText = Label(t, "Friend", "", BodySize, Ink);
         screen.FriendText.MinFontSize = SmallSize - 6f;
-        screen.FriendText.Transform.PlaceTopLeft(Margin, new Flex(740f, 440f), 960f, new Flex(60f, 45f));
+        screen.FriendText.Transform.PlaceTopLeft(Margin, best.Top, 960f, best.Height);
 
         var recentTitle = Label(t, "RecentTitle", texts.Get("Platform/Recent_Title", "Recent matches"), BodySize, InkDim);
         // In a landscape window the latest matches (or the duel) fill the right panel, the way to the review and the
         // copy go under the best score at the left, and Continue stays at the foot.
-        recentTitle.Transform.PlaceTopLeft(Margin, MiddleTop, 960f, 60f).InPanels(p => p.PlaceTopLeft(Margin, WideTop, 960f, 60f));
+        var recentTitleBox = TextRoom.Around(world, 0f, 60f, BodySize);
+        recentTitle.Transform.PlaceTopLeft(Margin, MiddleTop + recentTitleBox.Top, 960f, recentTitleBox.Height)
+            .InPanels(p => p.PlaceTopLeft(Margin, WideTop + recentTitleBox.Top, 960f, recentTitleBox.Height));
         screen.RecentTitle = recentTitle.GameObject;
+        // Larger, on the full canvas (and in the right panel) each line grows by its two texts' room and the lines
+        // stand a little closer; the shortest canvas keeps them as they are, for the five to stay above the buttons.
+        var (nameTop, nameHeight) = TextRoom.Around(world, 4f, 50f, BodySize);
+        nameTop = MathF.Max(0f, nameTop);
+        var (detailTop, detailHeight) = (nameTop + nameHeight, TextRoom.Around(world, 0f, 36f, SmallSize).Height);
+        var grownLine = TextRoom.Growth(world) > 0f;
+        var lineHeight = grownLine ? detailTop + detailHeight + 4f : RecentHeight;
+        var pitch = grownLine ? lineHeight + 4f : RecentPitch;
+        var lineFlex = new Flex(lineHeight, RecentHeight);
         for (var i = 0; i < RecentLines; i++)
         {
             var line = UiFactory.CreateImage(t, $"Recent{i}", Surface, 20f);
-            var top = WideTop + 80f + i * RecentPitch;
-            line.Transform.PlaceTopLeft(Margin, MiddleTop + new Flex(80f, 65f) + i * RecentPitch, 960f, RecentHeight)
-                .InPanels(p => p.PlaceTopLeft(Margin, top, 960f, RecentHeight));
+            var top = WideTop + 80f + i * pitch;
+            line.Transform.PlaceTopLeft(Margin, MiddleTop + new Flex(80f, 65f) + new Flex(i * pitch, i * RecentPitch), 960f, lineFlex)
+                .InPanels(p => p.PlaceTopLeft(Margin, top, 960f, lineHeight));
             // The tournament over how the match ended and when, the score at the right.
             var name = Label(line.Transform, "Name", "", BodySize, Ink);
-            name.Transform.PlaceTopLeft(30f, 4f, 640f, 50f);
+            name.Transform.PlaceTopLeft(30f, new Flex(grownLine ? nameTop : 4f, 4f), 640f, new Flex(grownLine ? nameHeight : 50f, 50f), lineFlex);
             var detail = Label(line.Transform, "Detail", "", SmallSize, InkDim);
-            detail.Transform.PlaceTopLeft(30f, 52f, 640f, 36f);
+            detail.Transform.PlaceTopLeft(30f, new Flex(grownLine ? detailTop : 52f, 52f), 640f, new Flex(grownLine ? detailHeight : 36f, 36f), lineFlex);
             var score = Label(line.Transform, "Score", "", BodySize, Ink, TextAnchor.MiddleRight);
-            score.Transform.PlaceTopLeft(680f, 0f, 250f, RecentHeight);
+            score.Transform.PlaceTopLeft(680f, 0f, 250f, lineFlex, lineFlex);
             screen.RecentLines.Add(new TournamentResultsLine(line.GameObject, name, score, detail));
         }
 

@@ -33,6 +33,9 @@ public sealed class TournamentScreens : Behaviour
     private int _shownOpening = -1;
     private Selectable? _openedBy;
     private (TournamentHistoryEntry Entry, bool IsNewBest, SharedResultReading? Friend)? _pending;
+    // The duel's opponent being worked out, and the match whose entry it completes.
+    private readonly WorkerJob<TournamentPlay?> _opponent = new(LogTag);
+    private TournamentHistoryEntry? _awaitingOpponent;
     // The friend's result pasted with the code of the match begun last, for its results.
     private (ulong MatchId, SharedResultReading Friend)? _friend;
 
@@ -71,6 +74,15 @@ public sealed class TournamentScreens : Behaviour
     /// null, or a null answer: the duel shows the player's play alone.
     /// </summary>
     public Func<TournamentPlay, TournamentPlay?>? DuelOpponent { get; set; }
+
+    /// <summary>
+    /// Whether the opponent's play on that match takes long enough to be worked out on a worker, the results showing its
+    /// side as being worked out meanwhile; null: every opponent plays at once.
+    /// </summary>
+    public Func<TournamentPlay, bool>? DuelOpponentOnWorker { get; set; }
+
+    /// <summary>A duel's opponent is being worked out on a worker for the match recorded last.</summary>
+    public bool IsWorkingOutOpponent => _awaitingOpponent is not null;
 
     /// <summary>
     /// The rules the game gives a match where a tournament gives none ("Mode", "Time", "Turn" as the game reads them),
@@ -176,6 +188,7 @@ public sealed class TournamentScreens : Behaviour
     public void Refresh()
     {
         RecordNewResults();
+        CollectOpponent();
         if (!Platform.IsLobbyOpen)
         {
             HideAll();
@@ -187,7 +200,8 @@ public sealed class TournamentScreens : Behaviour
         {
             _pending = null;
             HideAll();
-            Results.Show(result.Entry, result.IsNewBest, History, Texts, OpenReview is not null, Clock(), result.Friend, ChallengeRules(result.Entry) is not null);
+            Results.Show(result.Entry, result.IsNewBest, History, Texts, OpenReview is not null, Clock(), result.Friend, ChallengeRules(result.Entry) is not null,
+                opponentWorking: ReferenceEquals(result.Entry, _awaitingOpponent));
         }
         else
         {
@@ -223,8 +237,16 @@ public sealed class TournamentScreens : Behaviour
         {
             var r = results[(int)(_recordedResults++ - firstKept)];
             var before = History.BestScore(r.TournamentName);
-            var entry = new TournamentHistoryEntry(r.MatchId, r.TournamentName, r.Score, r.ByShowResults, Clock(), r.Play, OpponentPlay(r), r.Origin);
+            var (opponent, later) = OpponentPlay(r);
+            var entry = new TournamentHistoryEntry(r.MatchId, r.TournamentName, r.Score, r.ByShowResults, Clock(), r.Play, opponent, r.Origin);
             History.Add(entry);
+            _awaitingOpponent = null;
+            _opponent.Drop();
+            if (later is not null)
+            {
+                _awaitingOpponent = entry;
+                _opponent.Start(later);
+            }
             if (entry.Origin is { Kind: MatchOriginKind.Daily } daily)
             {
                 if (daily.Counted) Daily.Finish(daily.Day, r.Play);
@@ -241,21 +263,42 @@ public sealed class TournamentScreens : Behaviour
     /// </summary>
     public static bool IsNewBest(int? earlierBest, int score) => earlierBest is { } best && score > best && score > 0;
 
-    private TournamentPlay? OpponentPlay(TournamentResult result)
+    /// <summary>The opponent's play at once, or the work that plays it on a worker; neither outside a duel.</summary>
+    private (TournamentPlay? Now, Func<TournamentPlay?>? Later) OpponentPlay(TournamentResult result)
     {
-        if (result.Play is not { } play || DuelOpponent is not { } opponent) return null;
+        if (result.Play is not { } play || DuelOpponent is not { } opponent) return (null, null);
         // A free match is practice: the solver plays its number too, at whatever length and rules it was played by.
         if (result.Origin?.Kind != MatchOriginKind.FreePlay
-            && Platform.Catalogue.Tournaments.FirstOrDefault(t => t.Name == result.TournamentName)?.Opponent is null) return null;
+            && Platform.Catalogue.Tournaments.FirstOrDefault(t => t.Name == result.TournamentName)?.Opponent is null) return (null, null);
         try
         {
-            return opponent(play);
+            return DuelOpponentOnWorker?.Invoke(play) == true ? (null, () => opponent(play)) : (opponent(play), null);
         }
         catch (Exception e)
         {
-            Log.Error(LogTag, $"the duel's opponent could not play match {result.MatchId}: {e}");
-            return null;
+            OpponentFailed(result.MatchId, e);
+            return (null, null);
         }
+    }
+
+    private void OpponentFailed(ulong matchId, Exception e) => Log.Error(LogTag, $"the duel's opponent could not play match {matchId}: {e}");
+
+    /// <summary>
+    /// The opponent's play from the worker completes its match's entry while the match waits for its results or they show
+    /// it; results closed before it is ready drop it.
+    /// </summary>
+    private void CollectOpponent()
+    {
+        if (_awaitingOpponent is not { } entry || !_opponent.TryTake(out var opponent, out var failure)) return;
+        _awaitingOpponent = null;
+        if (failure is not null) OpponentFailed(entry.MatchId, failure);
+        var waiting = _pending is { } p && ReferenceEquals(p.Entry, entry);
+        var shown = Results.IsShown && ReferenceEquals(Results.Shown, entry);
+        if (!waiting && !shown) return;
+        var completed = opponent is null ? entry : entry with { OpponentPlay = opponent };
+        if (opponent is not null) History.Replace(entry, completed);
+        if (waiting) _pending = _pending!.Value with { Entry = completed };
+        else Results.ShowOpponent(completed, Texts);
     }
 
     private void ShowLobby()

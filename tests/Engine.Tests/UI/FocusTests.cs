@@ -123,6 +123,24 @@ public class FocusTests
         Assert.Equal("Ok", FocusedName(ui));
     }
 
+    [Fact]
+    public void A_popup_of_more_controls_than_the_focus_remembers_walked_whole_still_gives_it_back()
+    {
+        using var ui = new UiHost();
+        var clicks = new List<string>();
+        var grid = Grid(ui, clicks);
+        ui.Events.Focus(grid["E"]);
+
+        var popup = ui.Box("Popup", 0, 0, 1080, 1920, color: Color.Black.WithAlpha(0.5f));
+        for (var i = 0; i < 60; i++) ui.ButtonAt($"Key{i}", 40 + 100 * (i % 10), 300 + 120 * (i / 10), 80, 80, popup.Transform, clicks);
+        ui.Host.Step();
+        for (var i = 0; i < 70; i++) ui.Host.PressKey(Key.Tab);
+
+        popup.GameObject.SetActive(false);
+        ui.Host.Step();
+        Assert.Equal("E", FocusedName(ui));
+    }
+
     [Theory]
     [InlineData(false, "Continue")]
     [InlineData(true, "List")] // the player moved it: it stays

@@ -35,6 +35,22 @@ public class SolverTests
     }
 
     [Theory]
+    [InlineData(3, false)]
+    [InlineData(3, true)]
+    [InlineData(4, true)]
+    [InlineData(5, true)]
+    [InlineData(6, false)]
+    [InlineData(2, false)]
+    public void Whether_a_tree_ships_is_known_as_the_solver_has_it(int digits, bool repeats)
+    {
+        var rules = new NumberRules(digits, repeats);
+        Assert.Equal(BF.Solver.Solver.For(rules).HasTable, BF.Solver.Solver.Ships(rules));
+    }
+
+    [Fact]
+    public void No_tree_ships_for_six_digits_with_repeats() => Assert.False(BF.Solver.Solver.Ships(new NumberRules(6, true)));
+
+    [Theory]
     [InlineData(3, 987)]
     [InlineData(3, 102)]
     [InlineData(4, 9876)]

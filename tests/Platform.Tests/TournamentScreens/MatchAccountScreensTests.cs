@@ -105,6 +105,57 @@ public sealed class MatchAccountScreensTests : IDisposable
         Assert.NotNull(_s.Screens.History.Matches[0].OpponentPlay);
     }
 
+    /// <summary>An opponent that takes a while plays on a worker: its side says so until it is ready, and it completes the match kept.</summary>
+    [Fact]
+    public void A_slow_opponent_is_worked_out_on_a_worker_while_the_results_show()
+    {
+        using var release = new ManualResetEventSlim();
+        SlowOpponent(release, "0123 0 2", "4071 4 0");
+
+        _s.PlayFromLobby(Duel, 900, ClearedInFour());
+
+        Assert.Equal("Solver · Working it out…", _s.TextOf("Results/Duel/Solver/Header"));
+        Assert.Equal("You · Cleared in 4 guesses", _s.TextOf("Results/Duel/You/Header"));
+        Assert.False(_s.IsActive("Results/Duel/Solver/Line0"));
+        Assert.Equal("", _s.TextOf("Results/Duel/Verdict"));
+        Assert.Null(_s.Screens.History.Matches[0].OpponentPlay);
+
+        release.Set();
+        Assert.True(_s.Host.StepUntil(() => !_s.Screens.IsWorkingOutOpponent, TimeSpan.FromMinutes(1)));
+
+        Assert.Equal("Solver · Cleared in 2 guesses", _s.TextOf("Results/Duel/Solver/Header"));
+        Assert.Equal("The solver needed fewer guesses", _s.TextOf("Results/Duel/Verdict"));
+        Assert.NotNull(_s.Screens.History.Matches[0].OpponentPlay);
+        Assert.NotNull(_s.Screens.Results.Shown!.OpponentPlay);
+    }
+
+    [Fact]
+    public void Results_closed_before_the_opponent_is_ready_drop_its_play()
+    {
+        using var release = new ManualResetEventSlim();
+        SlowOpponent(release, "4071 4 0");
+        _s.PlayFromLobby(Duel, 900, ClearedInFour());
+
+        _s.Host.Click("Results/Continue");
+        release.Set();
+        Assert.True(_s.Host.StepUntil(() => !_s.Screens.IsWorkingOutOpponent, TimeSpan.FromMinutes(1)));
+
+        Assert.True(_s.Screens.Lobby.IsShown);
+        Assert.False(_s.Screens.Results.IsShown);
+        Assert.Null(_s.Screens.History.Matches[0].OpponentPlay);
+    }
+
+    /// <summary>An opponent played on a worker that finishes once <paramref name="release"/> is set.</summary>
+    private void SlowOpponent(ManualResetEventSlim release, params string[] turns)
+    {
+        _s.Screens.DuelOpponentOnWorker = _ => true;
+        _s.Screens.DuelOpponent = play =>
+        {
+            release.Wait(TimeSpan.FromMinutes(1));
+            return Play(play.Answer, true, 0, turns);
+        };
+    }
+
     /// <summary>Free play is practice: the solver plays its number too, by its rules, at six digits and with repeats.</summary>
     [Fact]
     public void A_free_match_of_six_digits_with_repeats_is_a_duel_on_its_own_rules()
