@@ -21,7 +21,7 @@ public static class TournamentLoopSetup
         TournamentTexts.Of(world).Lookup ??= term => Translate(world, term);
         var screens = TournamentScreens.Install(world, platform);
         screens.OpenReview ??= entry => InGame_Review.Of(world).Open(entry.Play!, TournamentHistoryScreen.Title(entry, TournamentTexts.Of(world)));
-        screens.DuelOpponent ??= MatchReview.SolverPlay;
+        screens.DuelOpponent ??= play => MatchReview.SolverPlay(play);
         // Off its stored trees the solver's game takes several frames (six digits with repeats): a worker plays it.
         screens.DuelOpponentOnWorker ??= play => !BF.Solver.Solver.Ships(MatchReview.RulesOf(play));
         screens.HouseRules ??= SkillzMatchRules.Defaults;
