@@ -8,7 +8,8 @@ namespace Bench;
 /// Working out the review of a whole match (per turn the counts, the bits and the solver's guess from the same
 /// position, then the solver's two games on the same number): a lost four-digit match of eleven guesses that leave
 /// the solver's tree after the first, a lost six-digit match of twenty, a cleared three-digit match, and lost matches
-/// of four and six digits that may repeat. The review does this on a worker.
+/// of four and six digits that may repeat. The review does this on a worker. Each review starts with no game of the
+/// solver's kept, but the last, which follows the duel's play of the solver on the same number and shares it.
 /// </summary>
 [MemoryDiagnoser]
 public class ReviewBenchmarks
@@ -48,17 +49,29 @@ public class ReviewBenchmarks
     }
 
     [Benchmark]
-    public MatchReview LostFourDigitMatch() => MatchReview.Of(s_lostFour);
+    public MatchReview LostFourDigitMatch() => MatchReview.Of(s_lostFour, new SolverGames());
 
     [Benchmark]
-    public MatchReview LostSixDigitMatch() => MatchReview.Of(s_lostSix);
+    public MatchReview LostSixDigitMatch() => MatchReview.Of(s_lostSix, new SolverGames());
 
     [Benchmark]
-    public MatchReview ClearedThreeDigitMatch() => MatchReview.Of(s_clearedThree);
+    public MatchReview ClearedThreeDigitMatch() => MatchReview.Of(s_clearedThree, new SolverGames());
 
     [Benchmark]
-    public MatchReview LostFourDigitMatchWithRepeats() => MatchReview.Of(s_lostFourRepeats);
+    public MatchReview LostFourDigitMatchWithRepeats() => MatchReview.Of(s_lostFourRepeats, new SolverGames());
 
     [Benchmark]
-    public MatchReview LostSixDigitMatchWithRepeats() => MatchReview.Of(s_lostSixRepeats);
+    public MatchReview LostSixDigitMatchWithRepeats() => MatchReview.Of(s_lostSixRepeats, new SolverGames());
+
+    private readonly SolverGames _afterDuel = new();
+
+    [GlobalSetup(Target = nameof(LostSixDigitMatchWithRepeatsAfterTheDuel))]
+    public void PlayTheDuel() => MatchReview.SolverPlay(s_lostSixRepeats, _afterDuel);
+
+    [Benchmark]
+    public MatchReview LostSixDigitMatchWithRepeatsAfterTheDuel() => MatchReview.Of(s_lostSixRepeats, _afterDuel);
+
+    /// <summary>The duel's side alone, from nothing kept: what the results' worker does for six digits with repeats.</summary>
+    [Benchmark]
+    public TournamentPlay SolverPlaysSixDigitsWithRepeats() => MatchReview.SolverPlay(s_lostSixRepeats, new SolverGames());
 }

@@ -20,8 +20,8 @@ public static class TournamentLoopSetup
             ?? TournamentStandIn.Install(world, TournamentCatalogue.Load(BF_Util.Resources(world)), new TournamentStandInOptions { Seed = seed });
         TournamentTexts.Of(world).Lookup ??= term => Translate(world, term);
         var screens = TournamentScreens.Install(world, platform);
-        screens.OpenReview ??= entry => InGame_Review.Of(world).Open(entry.Play!, TournamentTexts.Of(world).Name(entry.TournamentName));
-        screens.DuelOpponent ??= MatchReview.SolverPlay;
+        screens.OpenReview ??= entry => InGame_Review.Of(world).Open(entry.Play!, TournamentHistoryScreen.Title(entry, TournamentTexts.Of(world)));
+        screens.DuelOpponent ??= play => MatchReview.SolverPlay(play);
         // Off its stored trees the solver's game takes several frames (six digits with repeats): a worker plays it.
         screens.DuelOpponentOnWorker ??= play => !BF.Solver.Solver.Ships(MatchReview.RulesOf(play));
         screens.HouseRules ??= SkillzMatchRules.Defaults;

@@ -62,6 +62,8 @@ public class PastDaysAndHistoryKeysTests
         var review = app.World.GetRequiredService<InGame_Review>();
         // The review is worked out on a worker: a deadline on the wall clock, as for any work off the frame loop.
         Assert.True(app.Host.StepUntil(() => review.IsReady, TimeSpan.FromMinutes(1)));
+        // The review names the match as the history's row does.
+        Assert.StartsWith("Daily #363 · practice · Answer ", review.HeadingText!.Content, StringComparison.Ordinal);
         app.Host.PressKey(Key.Escape);
         app.Host.Step();
         Assert.False(review.IsOpen);

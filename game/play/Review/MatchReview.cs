@@ -33,8 +33,11 @@ public sealed class MatchReview
     /// <summary>The solver's first guess.</summary>
     public int SolverOpening { get; }
 
-    /// <summary>Reviews <paramref name="play"/>; an account that is not a match's is an <see cref="ArgumentException"/>.</summary>
-    public static MatchReview Of(TournamentPlay play)
+    /// <summary>
+    /// Reviews <paramref name="play"/>, the solver's game from its opening taken from <paramref name="games"/> (the shared
+    /// ones unless given), which the duel plays too; an account that is not a match's is an <see cref="ArgumentException"/>.
+    /// </summary>
+    public static MatchReview Of(TournamentPlay play, SolverGames? games = null)
     {
         ArgumentNullException.ThrowIfNull(play);
         if (play.Problem() is { } problem) throw new ArgumentException($"not a match's account: {problem}", nameof(play));
@@ -61,15 +64,14 @@ public sealed class MatchReview
             position = after;
         }
         int? fromFirst = play.Turns.Count > 0 ? solver.Play(answer, Number(play.Turns[0].Guess)).Count : null;
-        return new MatchReview(play, turns, fromFirst, solver.Play(answer).Count, solver.Opening);
+        return new MatchReview(play, turns, fromFirst, (games ?? SolverGames.Shared).FromOpening(rules, answer).Count, solver.Opening);
     }
 
-    /// <summary>The duel's opponent: the solver's own game on the player's hidden number, from its opening.</summary>
-    public static TournamentPlay SolverPlay(TournamentPlay play)
+    /// <summary>The duel's opponent: the solver's own game on the player's hidden number, from its opening, taken from <paramref name="games"/> (the shared ones unless given).</summary>
+    public static TournamentPlay SolverPlay(TournamentPlay play, SolverGames? games = null)
     {
         ArgumentNullException.ThrowIfNull(play);
-        var solver = BF.Solver.Solver.For(RulesOf(play));
-        var rows = solver.Play(Number(play.Answer));
+        var rows = (games ?? SolverGames.Shared).FromOpening(RulesOf(play), Number(play.Answer));
         var turns = rows.Select(r => new TournamentTurn(Scoring.Format(r.Guess, play.Digits), r.Feedback.Bulls, r.Feedback.Cows)).ToList();
         return new TournamentPlay(play.Digits, play.Answer, turns, Cleared: true, Seconds: 0) { Repeats = play.Repeats };
     }

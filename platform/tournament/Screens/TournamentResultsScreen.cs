@@ -90,9 +90,13 @@ public sealed class TournamentResultsScreen : Behaviour, IRequiredViews
             : name;
         ScoreText!.Content = TournamentLook.Score(match.Score);
         var best = history.BestScore(match.TournamentName) ?? match.Score;
+        // A free match, a day's or a code's is no tournament's: its best is of the matches kept under its name.
+        var tournament = match.Kind == MatchOriginKind.Tournament;
         BestText!.Content = best > 0
-            ? texts.Format("Platform/Results_Best", "Best in this tournament: {0}", TournamentLook.Score(best))
-            : texts.Get("Platform/Results_NoBest", "No score in this tournament yet");
+            ? tournament ? texts.Format("Platform/Results_Best", "Best in this tournament: {0}", TournamentLook.Score(best))
+                : texts.Format("Platform/Results_BestSoFar", "Best so far: {0}", TournamentLook.Score(best))
+            : tournament ? texts.Get("Platform/Results_NoBest", "No score in this tournament yet")
+                : texts.Get("Platform/Results_NoBestSoFar", "No score yet");
         NewBestMark?.SetActive(isNewBest);
         var versus = play is not null && friend is { HasResult: true };
         BestText.GameObject.SetActive(!versus);

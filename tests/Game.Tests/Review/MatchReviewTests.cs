@@ -125,6 +125,31 @@ public sealed class MatchReviewTests
     }
 
     /// <summary>
+    /// The review and the duel play the solver once on a number, the rows the solver plays; the games of the numbers
+    /// played last are kept, an older one is worked out afresh to the same rows.
+    /// </summary>
+    [Fact]
+    public void The_review_and_the_duel_share_the_solvers_game_on_a_number_and_keep_only_the_latest()
+    {
+        var games = new SolverGames();
+        var rules = new NumberRules(4);
+
+        var duel = MatchReview.SolverPlay(Fixture(), games);
+        var shared = games.FromOpening(rules, 4071);
+        var review = MatchReview.Of(Fixture(), games);
+
+        Assert.Same(shared, games.FromOpening(rules, 4071));
+        Assert.Equal(Solve.For(rules).Play(4071), shared);
+        Assert.Equal(shared.Select(r => Scoring.Format(r.Guess, 4)), duel.Turns.Select(t => t.Guess));
+        Assert.Equal(shared.Count, review.SolverFromOpening);
+        Assert.NotSame(shared, games.FromOpening(new NumberRules(4, AllowRepeats: true), 4071));
+        foreach (var other in new[] { 1234, 5678, 9012, 3456 }) games.FromOpening(rules, other);
+        var again = games.FromOpening(rules, 4071);
+        Assert.NotSame(shared, again);
+        Assert.Equal(shared, again);
+    }
+
+    /// <summary>
     /// Every length a match can have, with and without repeated digits: the review walks each turn from the numbers of
     /// those rules (the answer among them to the end), and the duel's solver plays the same number by the same rules,
     /// each of its rows scored as the game scores, found at the last.

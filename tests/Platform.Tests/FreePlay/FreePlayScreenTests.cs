@@ -95,6 +95,7 @@ public sealed class FreePlayScreenTests : IDisposable
         s.Finish(100, Lost());
         s.Platform.BeginFreePlay(new FreePlayChoice(3));
         s.Finish(900, ThreeDigitClear(3));
+        Assert.Equal("Best so far: 900", s.TextOf("Results/Best"));
         s.Host.Click("Results/Continue");
         s.Host.Click(Entry);
 

@@ -102,6 +102,8 @@ public sealed class ArchiveAndHistoryScreensTests : IDisposable
         _s.Host.Click("Results/Continue");
         _s.Host.Click("Lobby/Daily");
         _s.Finish(900, ClearedInFour());
+        // The day is no tournament: its best is only the best of the days kept.
+        Assert.Equal("Best so far: 900", _s.TextOf("Results/Best"));
         _s.Host.Click("Results/Continue");
         _s.Platform.BeginArchiveDay(300);
         _s.Finish(100, Lost());
