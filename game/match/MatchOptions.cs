@@ -5,9 +5,11 @@ namespace BF;
 /// <summary>
 /// What a free match plays by beyond its rules: digits that may repeat (scored by the multiset rule, the pad crossing
 /// nothing out by itself) and hard mode (a guess an earlier answer rules out is refused). They come only from a
-/// free-play match's origin, never from a tournament's parameters, so a tournament's match has neither.
+/// free-play match's origin, never from a tournament's parameters, so a tournament's match has neither. With
+/// <paramref name="NoTurnLimit"/> (free play's "unlimited" turns) the match may take as many turns as the game holds,
+/// and a clear pays nothing for the turns it did not use, as a match without a clock pays nothing for seconds.
 /// </summary>
-public readonly record struct MatchOptions(bool AllowRepeats = false, bool HardMode = false)
+public readonly record struct MatchOptions(bool AllowRepeats = false, bool HardMode = false, bool NoTurnLimit = false)
 {
     public static readonly MatchOptions None = new();
 
@@ -15,7 +17,7 @@ public readonly record struct MatchOptions(bool AllowRepeats = false, bool HardM
     public static MatchOptions Of(MatchOrigin origin)
     {
         ArgumentNullException.ThrowIfNull(origin);
-        return origin is { Kind: MatchOriginKind.FreePlay, Choice: { } choice } ? new(choice.Repeats, choice.Hard) : None;
+        return origin is { Kind: MatchOriginKind.FreePlay, Choice: { } choice } ? new(choice.Repeats, choice.Hard, choice.Turns == FreePlayChoice.UnlimitedTurns) : None;
     }
 
     /// <summary>A match that is not a tournament's may hide more than four digits.</summary>
