@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.UI;
 using Platform.Tournament.History;
@@ -237,7 +238,8 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
         ArgumentNullException.ThrowIfNull(history);
         _history = history;
         var latest = _latest = history.Latest(RecentTexts.Count);
-        RecentHint?.SetActive(CanReview && latest.Any(static m => m.Play is not null));
+        _hintWanted = CanReview && latest.Any(static m => m.Play is not null);
+        RecentHint?.SetActive(_hintWanted && !_cramped);
         for (var i = 0; i < RecentTexts.Count; i++)
         {
             RecentTexts[i].Content = i < latest.Count ? TournamentHistoryScreen.Title(latest[i], Texts)
@@ -313,14 +315,48 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
             while (lines > 0 && system.Height - room.ListTop - room.ListBottom(lines, bottom) < room.Need) lines--;
         }
         TournamentLobbyTemplate.PlaceRecent(this, lines, bottom);
-        if (!wide) List.Transform.Stretch(new Padding(TournamentLook.Margin, TournamentLook.Margin, room.ListTop, room.ListBottom(lines, bottom)));
+        if (wide)
+        {
+            // The panels put back the column's places themselves when they go.
+            _cramped = false;
+            Cramp(false, room);
+            return;
+        }
+        var top = room.ListTop;
+        var cramped = lines == 0 && room.SideRow > 0f && _shownProblem is null && system.Height - top - room.ListBottom(0, bottom) < room.Need;
+        Cramp(cramped, room);
+        if (cramped) top -= room.SubtitleRoom + room.SideRow;
+        List.Transform.Stretch(new Padding(TournamentLook.Margin, TournamentLook.Margin, top, room.ListBottom(lines, bottom)));
+    }
+
+    // The column's places of what moves up over the subtitle's room, taken before it first moves.
+    private (RectTransform Target, Vector2 Position, Vector2 Size, Vector2 AnchorMin, Vector2 AnchorMax)[]? _columnPlaces;
+    private bool _cramped;
+    private bool _hintWanted;
+
+    /// <summary>Cramped, the header's buttons and the day come up over the subtitle, and the day's two buttons join History's row.</summary>
+    private void Cramp(bool cramped, RecentRoom room)
+    {
+        if (_cramped) foreach (var (target, position, size, min, max) in _columnPlaces!) (target.AnchoredPosition, target.SizeDelta, target.AnchorMin, target.AnchorMax) = (position, size, min, max);
+        _cramped = cramped;
+        Subtitle?.SetActive(_shownProblem is null && !cramped);
+        RecentTitle!.SetActive(!cramped);
+        RecentHint?.SetActive(_hintWanted && !cramped);
+        if (!cramped) return;
+        var moved = new[] { FreePlayButton!.Transform, StatsButton!.Transform, DailyButton!.Transform, ArchiveButton!.Transform, DailyStatsButton!.Transform };
+        _columnPlaces = [.. moved.Select(t => (t, t.AnchoredPosition, t.SizeDelta, t.AnchorMin, t.AnchorMax))];
+        foreach (var t in moved[..3]) t.AnchoredPosition += new Vector2(0f, room.SubtitleRoom);
+        const float gap = 16f;
+        var width = (Canvas.ReferenceWidth - 2f * TournamentLook.Margin - 2f * gap) / 3f;
+        var row = new[] { ArchiveButton.Transform, DailyStatsButton.Transform, HistoryButton!.Transform };
+        for (var i = 0; i < row.Length; i++) row[i].PlaceBottomLeft(TournamentLook.Margin + i * (width + gap), room.Floor, width, room.TitleHeight);
     }
 
     /// <summary>What stops progress being saved, in the player's words, or the subtitle when nothing does.</summary>
     private void ShowSaveProblem()
     {
         var problem = _shownProblem = SaveProblems?.Current;
-        Subtitle?.SetActive(problem is null);
+        Subtitle?.SetActive(problem is null && !_cramped);
         if (SaveNotice is null) return;
         SaveNotice.GameObject.SetActive(problem is not null);
         if (problem is not { } p) return;

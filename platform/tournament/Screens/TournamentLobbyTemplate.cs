@@ -111,7 +111,7 @@ public static class TournamentLobbyTemplate
         var rowsBottom = recentTitleBottom + recentTitleHeight + 30f;
         var list = UiFactory.CreateRecyclingList(t, ListName, Color.Clear, RowHeightOf(world), content => Row(content, screen, texts), RowSpacing);
         screen.RecentRoom = new RecentRoom(rowsTop, 2f * RowHeightOf(world) + RowSpacing, Margin + ButtonHeight + RowSpacing, lastBottom, pitch, lineHeight,
-            recentTitleBottom - (lastBottom + (RecentLines - 1) * pitch + lineHeight), recentTitleHeight);
+            recentTitleBottom - (lastBottom + (RecentLines - 1) * pitch + lineHeight), recentTitleHeight, subtitleHeight + 35f, sideRow);
         list.Transform.Stretch(new Padding(Margin, Margin, rowsTop, rowsBottom))
             .InPanels(p => p.StretchAboveCut(new Padding(Margin, Margin, panelRowsTop, Margin + (grown ? buttonsHeight + RowSpacing : 0f))));
         screen.List = list;
@@ -234,12 +234,15 @@ public static class TournamentLobbyTemplate
         screen.ArchiveButton.NavigateLeft = screen.DailyStatsButton.NavigateLeft = button;
     }
 
+    // Above and below a grown tile's three lines: the tile is as short as its lines allow, so two fit a short window.
+    private const float GrownTilePad = 24f;
+
     /// <summary>
     /// A tile's height: at 100 % the name over the rules, with the entry over the best score at the right; larger, the
     /// three lines stacked (the entry and the best score sharing the last), each grown.
     /// </summary>
     private static float RowHeightOf(World world) =>
-        TextRoom.Growth(world) <= 0f ? RowHeight : RowHeight - 58f - 48f + TextRoom.Grown(world, 58f, BodySize) + 2f * TextRoom.Grown(world, 48f, SmallSize) + 6f;
+        TextRoom.Growth(world) <= 0f ? RowHeight : 2f * GrownTilePad + TextRoom.Grown(world, 58f, BodySize) + 2f * TextRoom.Grown(world, 48f, SmallSize) + 12f;
 
     /// <summary>The question before a paid match: over a dim backdrop (which cancels when tapped), the fee and two buttons.</summary>
     private static void Confirm(RectTransform parent, TournamentLobbyScreen screen, TournamentTexts texts)
@@ -377,7 +380,7 @@ public static class TournamentLobbyTemplate
         {
             // Larger text needs the tile's width: the name, the rules, then the entry at the left of the best score.
             var width = Canvas.ReferenceWidth - 2f * Margin - textLeft - 30f;
-            var column = new TextColumn(world, half - 62f);
+            var column = new TextColumn(world, GrownTilePad);
             var (nameTop, nameHeight) = column.Next(58f, BodySize, 6f);
             name.Transform.PlaceTopLeft(textLeft, nameTop, width, nameHeight);
             var (rulesTop, rulesHeight) = column.Next(48f, SmallSize, 6f);
@@ -402,7 +405,11 @@ public static class TournamentLobbyTemplate
 /// <see cref="Need"/> for two whole tiles; the latest matches' lines (<see cref="Pitch"/> apart) stand from
 /// <see cref="LastBottom"/>, or from <see cref="Floor"/> just above the way back when the list is short of room.
 /// </summary>
-internal readonly record struct RecentRoom(float ListTop, float Need, float Floor, float LastBottom, float Pitch, float LineHeight, float TitleGap, float TitleHeight)
+/// Shorter still, the subtitle's room (<see cref="SubtitleRoom"/>) and the row of the past days and the daily's statistics
+/// (<see cref="SideRow"/>, 0 where they stand beside the day) go to the list, those two buttons joining History in a row
+/// above the way back.
+internal readonly record struct RecentRoom(float ListTop, float Need, float Floor, float LastBottom, float Pitch, float LineHeight, float TitleGap, float TitleHeight,
+    float SubtitleRoom, float SideRow)
 {
     public float TitleBottom(int lines, float bottom) => lines > 0 ? bottom + (lines - 1) * Pitch + LineHeight + TitleGap : bottom;
 
