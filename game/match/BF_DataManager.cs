@@ -27,6 +27,9 @@ public sealed class BF_DataManager : BF_Singleton<BF_DataManager>, IMatchStore
     /// </summary>
     public bool keepsRecord = true;
 
+    /// <summary>The match's turns are a limit (shown "(03/20)", the ones left paid for on a clear); free play's unlimited turns are not.</summary>
+    public bool hasTurnLimit = true;
+
     /// <summary>Time left, seconds; counts down only while the clock runs (and never runs out without a clock).</summary>
     public float remainTime;
 

@@ -7,7 +7,7 @@ public readonly record struct MatchResult(int bullsScore, int cowsScore, int tur
 
     /// <summary>
     /// Bulls and cows of the whole match always count; on a clear, also 100 points per turn from the clearing
-    /// turn to the last allowed one and one point per whole second left (none without a clock, where the score is the
+    /// turn to the last allowed one (none where the turns are no limit) and one point per whole second left (none without a clock, where the score is the
     /// guesses' alone). The play time is the clock's seconds used, or without a clock the seconds it counted.
     /// </summary>
     public static MatchResult Compute(BF_DataManager data, bool isClear)
@@ -17,7 +17,7 @@ public readonly record struct MatchResult(int bullsScore, int cowsScore, int tur
         return new MatchResult(
             bullsScore: data.bullsCount * Game_Constant.SCORE_BULLS,
             cowsScore: data.cowsCount * Game_Constant.SCORE_COWS,
-            turnScore: isClear ? TurnsLeft(data) * Game_Constant.SCORE_TURN : 0,
+            turnScore: isClear && data.hasTurnLimit ? TurnsLeft(data) * Game_Constant.SCORE_TURN : 0,
             timeScore: isClear && timed ? (int)data.remainTime : 0,
             playTime: timed ? (int)(data.maxPlayTime - data.remainTime) : (int)data.elapsedTime);
     }

@@ -40,6 +40,7 @@ public sealed class MatchSession
         Options = options;
         rules.WriteTo(data);
         data.keepsRecord = keepsRecord;
+        data.hasTurnLimit = !options.NoTurnLimit;
     }
 
     /// <summary>

@@ -278,13 +278,14 @@ public sealed partial class InGame_Ui : IBaseUi, IMatchListener, IRequiredViews
     /// <summary>The running score with thousands separators.</summary>
     public void SetPlayScore() => textPlayScore.Content = BF_Util.GetThousandCommaText(data?.playScore ?? 0);
 
-    /// <summary>"(03/20)" in the third turn of 20 ("(100/999)" past two digits), with a small pulse. Only a match still
-    /// going asks, so the turn never passes the limit.</summary>
+    /// <summary>"(03/20)" in the third turn of 20 ("(100/999)" past two digits; "(03)" where the turns are no limit), with a
+    /// small pulse. Only a match still going asks, so the turn never passes the limit.</summary>
     public void SetTurnInfo()
     {
         var max = data?.maxPlayTurn ?? 0;
-        textTurnInfo.Content = "(" + string.Format(CultureInfo.InvariantCulture, "{0:0#}", nowTurn + 1) + "/"
-            + string.Format(CultureInfo.InvariantCulture, "{0:0#}", max) + ")";
+        var turn = string.Format(CultureInfo.InvariantCulture, "{0:0#}", nowTurn + 1);
+        textTurnInfo.Content = data is { hasTurnLimit: false } ? "(" + turn + ")"
+            : "(" + turn + "/" + string.Format(CultureInfo.InvariantCulture, "{0:0#}", max) + ")";
         textTurnInfo.Transform.LocalScale = new Vector3(1.1f);
         textTurnInfo.Transform.TweenScale(1f, 0.3f).SetEase(Ease.OutQuad);
     }

@@ -75,6 +75,28 @@ public class TextSizeLayoutTests
         return problems;
     }
 
+    /// <summary>The lobby's tournaments are its main content: whatever else gives up room, the list shows two whole tiles.</summary>
+    [Theory]
+    [InlineData(540, 960, new[] { 100, 125, 150 })]
+    [InlineData(1024, 768, new[] { 100, 125, 150 })]
+    [InlineData(480, 640, new[] { 100 })]
+    [InlineData(1280, 720, new[] { 100 })]
+    public void The_lobby_shows_two_whole_tiles_in_each_window_at_each_size(int width, int height, int[] textSizes)
+    {
+        var cramped = new List<string>();
+        foreach (var textSize in textSizes)
+        {
+            using var app = new HeadlessGameBuilder().MeasureWithFont().Args("--scene", "loop-lobby", "--seed", "7", "--text-size", $"{textSize}").Build();
+            CanvasSystem.Of(app.World).SetWindowSize(width, height);
+            app.Host.Advance(3f);
+            var list = app.World.GetRequiredService<Platform.Tournament.Screens.TournamentScreens>().Lobby.List;
+            var room = list.Transform.RootRect.Height;
+            var needed = 2f * list.RowHeight + list.Spacing;
+            if (room < needed - 0.5f) cramped.Add($"{textSize} %: {room:0} of {needed:0}");
+        }
+        Assert.True(cramped.Count == 0, string.Join("\n", cramped));
+    }
+
     /// <summary>The screens whose boxes all grow with their texts: there, every text reaches its chosen size in every window.</summary>
     [Theory]
     [InlineData("loop-lobby", 125)]

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 
 namespace Platform.Tournament.Screens;
 
@@ -26,6 +27,37 @@ internal static class TournamentLayout
         t.AnchorMax = new(0f, 1f - Edge(index));
         t.OffsetMin = new(x, -(top - Edge(index + 1) * (top + bottom)));
         t.OffsetMax = new(x + width, -(top - Edge(index) * (top + bottom)));
+        return t;
+    }
+
+    /// <summary>
+    /// For two panels of any height: a fixed-size rectangle <paramref name="top"/> from the canvas's top in the left
+    /// panel of half the canvas, kept at its distance from that panel's middle, so that taller panels keep it centred.
+    /// </summary>
+    public static RectTransform PlaceAboutLeftMiddle(this RectTransform t, float x, float top, float width, float height)
+    {
+        const float middle = Canvas.ReferenceHeight / 4f;
+        t.AnchorMin = new(0f, 0.75f);
+        t.AnchorMax = new(0f, 0.75f);
+        t.OffsetMin = new(x, middle - top - height);
+        t.OffsetMax = new(x + width, middle - top);
+        return t;
+    }
+
+    /// <summary>
+    /// For two panels of any height: a rectangle <paramref name="top"/> below the cut in panels of half the canvas; in
+    /// taller ones its top edge moves down by <paramref name="topShare"/> of the height they gain, its bottom edge by
+    /// <paramref name="bottomShare"/>.
+    /// </summary>
+    public static RectTransform PlaceUnderCut(this RectTransform t, float x, float top, float width, float height, float topShare = 0f, float bottomShare = 0f)
+    {
+        // Each edge lies at cut + offset + share × (cut − half the full canvas), the cut being half the parent's height.
+        const float half = Canvas.ReferenceHeight / 2f;
+        var bottom = top + height;
+        t.AnchorMin = new(0f, (1f - bottomShare) / 2f);
+        t.AnchorMax = new(0f, (1f - topShare) / 2f);
+        t.OffsetMin = new(x, half * bottomShare - bottom);
+        t.OffsetMax = new(x + width, half * topShare - top);
         return t;
     }
 }

@@ -32,6 +32,14 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
     /// <summary>Says that a latest match opens its review; shown while one of them has the game's account.</summary>
     public GameObject? RecentHint;
 
+    /// <summary>The latest matches' heading, with the hint and History on its row.</summary>
+    public GameObject? RecentTitle;
+
+    internal RecentRoom RecentRoom;
+
+    // The canvas height and panels the latest matches were last fitted to.
+    private (float Height, bool Wide)? _fitted;
+
     public TournamentTexts Texts = new();
 
     /// <summary>The question before a paid match, with its texts.</summary>
@@ -281,6 +289,31 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
     protected override void Update()
     {
         if (SaveProblems is not null && SaveProblems.Current != _shownProblem) ShowSaveProblem();
+        FitRecent();
+    }
+
+    /// <summary>
+    /// The tournaments are the lobby's main content: in a column too short for two whole tiles, the latest matches first
+    /// come down to the way back, then give up their lines, the oldest first, down to their heading with History.
+    /// </summary>
+    private void FitRecent()
+    {
+        if (RecentTitle is null) return;
+        var system = CanvasSystem.Of(World);
+        var wide = GetComponent<WidePanels>() is { InEffect: true };
+        var state = (system.Height, wide);
+        if (_fitted == state) return;
+        _fitted = state;
+        var room = RecentRoom;
+        var (lines, bottom) = (RecentTexts.Count, room.LastBottom);
+        // In two panels the latest matches have the right one to themselves.
+        if (!wide && system.Height - room.ListTop - room.ListBottom(lines, bottom) < room.Need)
+        {
+            bottom = MathF.Min(bottom, room.Floor);
+            while (lines > 0 && system.Height - room.ListTop - room.ListBottom(lines, bottom) < room.Need) lines--;
+        }
+        TournamentLobbyTemplate.PlaceRecent(this, lines, bottom);
+        if (!wide) List.Transform.Stretch(new Padding(TournamentLook.Margin, TournamentLook.Margin, room.ListTop, room.ListBottom(lines, bottom)));
     }
 
     /// <summary>What stops progress being saved, in the player's words, or the subtitle when nothing does.</summary>

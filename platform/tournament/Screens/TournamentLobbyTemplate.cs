@@ -110,22 +110,22 @@ public static class TournamentLobbyTemplate
         var recentTitleHeight = TextRoom.Grown(world, 60f, BodySize);
         var rowsBottom = recentTitleBottom + recentTitleHeight + 30f;
         var list = UiFactory.CreateRecyclingList(t, ListName, Color.Clear, RowHeightOf(world), content => Row(content, screen, texts), RowSpacing);
+        screen.RecentRoom = new RecentRoom(rowsTop, 2f * RowHeightOf(world) + RowSpacing, Margin + ButtonHeight + RowSpacing, lastBottom, pitch, lineHeight,
+            recentTitleBottom - (lastBottom + (RecentLines - 1) * pitch + lineHeight), recentTitleHeight);
         list.Transform.Stretch(new Padding(Margin, Margin, rowsTop, rowsBottom))
             .InPanels(p => p.StretchAboveCut(new Padding(Margin, Margin, panelRowsTop, Margin + (grown ? buttonsHeight + RowSpacing : 0f))));
         screen.List = list;
         Daily(t, screen, dailyTop, dailyHeight, dailyLeft, sideHeight, texts);
 
-        Label(t, "RecentTitle", texts.Get("Platform/Recent_Title", "Recent matches"), BodySize, InkDim).Transform.PlaceBottomLeft(Margin, recentTitleBottom, 520f, recentTitleHeight);
+        screen.RecentTitle = Label(t, "RecentTitle", texts.Get("Platform/Recent_Title", "Recent matches"), BodySize, InkDim).GameObject;
         screen.RecentHint = Label(t, "RecentHint", texts.Get("Platform/Recent_Hint", "Tap one to review it"), SmallSize, InkDim, TextAnchor.MiddleRight).GameObject;
-        screen.RecentHint.Transform.PlaceBottomLeft(Margin + 400f, recentTitleBottom, 320f, recentTitleHeight);
         // Beside the latest three, the way to every kept match.
         screen.HistoryButton = UiFactory.CreateButton(t, HistoryName, texts.Get("Platform/Lobby_History", "History"), Raised, Ink, SmallSize, TileRadius);
-        screen.HistoryButton.Transform.PlaceBottomLeft(Canvas.ReferenceWidth - Margin - SideWidth, recentTitleBottom, SideWidth, recentTitleHeight);
         for (var i = 0; i < RecentLines; i++)
         {
             // The name first and the score at the right, as on the results screen, so the names line up.
             var line = Label(t, $"Recent{i}", "", SmallSize, Ink, TextAnchor.UpperLeft);
-            line.Transform.PlaceBottomLeft(Margin, lastBottom + (RecentLines - 1 - i) * pitch, 960f, lineHeight);
+            line.Transform.SizeDelta = new Vector2(960f, lineHeight);
             var detail = Label(line.Transform, "Detail", "", SmallSize, InkDim);
             detail.Transform.PlaceTopLeft(0f, textHeight, 680f, lineHeight - textHeight);
             var score = Label(line.Transform, "Score", "", SmallSize, Ink, TextAnchor.MiddleRight);
@@ -141,6 +141,7 @@ public static class TournamentLobbyTemplate
             screen.RecentScores.Add(score);
             screen.RecentDetails.Add(detail);
         }
+        PlaceRecent(screen, RecentLines, lastBottom);
         screen.BackButton = BottomButton(t, BackName, texts.Get("Platform/Lobby_Back", "Back to the title"), primary: false);
         // Back and "Enter a code" share the foot of the screen; the code's dialog comes over everything.
         var half = (Canvas.ReferenceWidth - 2 * Margin - 24f) / 2f;
@@ -151,6 +152,25 @@ public static class TournamentLobbyTemplate
         Refusal(t, screen, texts);
         screen.CodeDialog = TournamentCodeTemplate.Build(t, texts);
         return root;
+    }
+
+    /// <summary>
+    /// The latest matches' first <paramref name="lines"/> lines, the lowest at <paramref name="bottom"/>, their title over
+    /// them (at <paramref name="bottom"/> with none), and the list of tournaments down to the title in one column.
+    /// </summary>
+    internal static void PlaceRecent(TournamentLobbyScreen screen, int lines, float bottom)
+    {
+        var room = screen.RecentRoom;
+        var titleBottom = room.TitleBottom(lines, bottom);
+        screen.RecentTitle!.Transform.PlaceBottomLeft(Margin, titleBottom, 520f, room.TitleHeight);
+        screen.RecentHint!.Transform.PlaceBottomLeft(Margin + 400f, titleBottom, 320f, room.TitleHeight);
+        screen.HistoryButton!.Transform.PlaceBottomLeft(Canvas.ReferenceWidth - Margin - SideWidth, titleBottom, SideWidth, room.TitleHeight);
+        for (var i = 0; i < screen.RecentTexts.Count; i++)
+        {
+            var line = screen.RecentTexts[i].GameObject;
+            line.SetActive(i < lines);
+            line.Transform.PlaceBottomLeft(Margin, bottom + (lines - 1 - i) * room.Pitch, 960f, room.LineHeight);
+        }
     }
 
     private const float HeaderButtonWidth = 260f;
@@ -375,4 +395,17 @@ public static class TournamentLobbyTemplate
         screen.Wire(row);
         return image.GameObject;
     }
+}
+
+/// <summary>
+/// What the lobby's column lays out from the foot up: the list of tournaments from <see cref="ListTop"/> needs
+/// <see cref="Need"/> for two whole tiles; the latest matches' lines (<see cref="Pitch"/> apart) stand from
+/// <see cref="LastBottom"/>, or from <see cref="Floor"/> just above the way back when the list is short of room.
+/// </summary>
+internal readonly record struct RecentRoom(float ListTop, float Need, float Floor, float LastBottom, float Pitch, float LineHeight, float TitleGap, float TitleHeight)
+{
+    public float TitleBottom(int lines, float bottom) => lines > 0 ? bottom + (lines - 1) * Pitch + LineHeight + TitleGap : bottom;
+
+    /// <summary>Where the list ends, measured up from the canvas's foot.</summary>
+    public float ListBottom(int lines, float bottom) => TitleBottom(lines, bottom) + TitleHeight + 30f;
 }

@@ -27,6 +27,12 @@ public sealed class TournamentResultsScreen : Behaviour, IRequiredViews
 
     public List<TournamentResultsLine> RecentLines { get; } = [];
 
+    /// <summary>Where each line ends below the cut in two panels (canvas units): past the fifth, a line shows only where it ends over Continue.</summary>
+    public List<float> WideLineBottoms { get; } = [];
+
+    private IReadOnlyList<TournamentHistoryEntry> _latest = [];
+    private int _linesInView = TournamentResultsTemplate.RecentLines;
+
     /// <summary>The match shown last.</summary>
     public TournamentHistoryEntry? Shown { get; private set; }
 
@@ -105,11 +111,12 @@ public sealed class TournamentResultsScreen : Behaviour, IRequiredViews
         if (duel) Duel?.Show(match.Play!, match.OpponentPlay, texts);
         else Duel?.Hide();
         RecentTitle?.SetActive(!duel);
-        var latest = duel ? [] : history.Latest(RecentLines.Count);
+        var latest = _latest = duel ? [] : history.Latest(RecentLines.Count);
+        _linesInView = LinesInView();
         for (var i = 0; i < RecentLines.Count; i++)
         {
             var line = RecentLines[i];
-            line.Line.SetActive(i < latest.Count);
+            line.Line.SetActive(i < latest.Count && i < _linesInView);
             if (i >= latest.Count) continue;
             line.Name.Content = TournamentHistoryScreen.Title(latest[i], texts);
             line.Score.Content = TournamentLook.Score(latest[i].Score);
@@ -121,6 +128,26 @@ public sealed class TournamentResultsScreen : Behaviour, IRequiredViews
     }
 
     public void Hide() => GameObject.SetActive(false);
+
+    /// <summary>Shows the latest matches the window has room for now; the layout calls it each frame, after the panels are set.</summary>
+    internal void FitLines()
+    {
+        var inView = LinesInView();
+        if (inView == _linesInView) return;
+        _linesInView = inView;
+        for (var i = 0; i < RecentLines.Count; i++) RecentLines[i].Line.SetActive(i < _latest.Count && i < inView);
+    }
+
+    /// <summary>The latest matches the window has room for: five, and in panels taller than half the canvas those that end over Continue.</summary>
+    private int LinesInView()
+    {
+        var fifth = Math.Min(TournamentResultsTemplate.RecentLines, RecentLines.Count);
+        if (CanvasSystem.Of(World).Panels is not { CanvasHeight: > Canvas.ReferenceHeight } panels || GameObject.GetComponent<WidePanels>() is not { InEffect: true }) return fifth;
+        var room = panels.CanvasHeight - panels.SplitY - TournamentResultsTemplate.LinesFloor;
+        var inView = fifth;
+        while (inView < Math.Min(RecentLines.Count, WideLineBottoms.Count) && WideLineBottoms[inView] <= room) inView++;
+        return inView;
+    }
 
     /// <summary>The duel's opponent, worked out after the results opened, for the match shown; none: the player's side stays alone.</summary>
     public void ShowOpponent(TournamentHistoryEntry match, TournamentTexts texts)
@@ -147,4 +174,15 @@ public sealed class TournamentResultsScreen : Behaviour, IRequiredViews
         (nameof(FriendText), FriendText),
         (nameof(ContinueButton), ContinueButton),
     ];
+}
+
+/// <summary>
+/// Lets the results follow the window in the frame it changes: a layout step of the screen's root, run once the panels
+/// in effect are known and before the lines are laid out, shows as many latest matches as there is room for.
+/// </summary>
+internal sealed class TournamentResultsFit : LayoutGroup
+{
+    public override float GetPreferredSize(int axis) => -1f;
+
+    public override void ApplyLayout() => GameObject.GetComponent<TournamentResultsScreen>()?.FitLines();
 }

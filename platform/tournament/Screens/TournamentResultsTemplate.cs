@@ -20,6 +20,12 @@ public static class TournamentResultsTemplate
     public const string DuelName = "Duel";
     public const int RecentLines = 5;
 
+    /// <summary>Latest matches the right panel shows at most, when it is taller than half the canvas.</summary>
+    public const int TallRecentLines = 12;
+
+    /// <summary>How far above the right panel's foot a latest match's line ends at the lowest: over Continue.</summary>
+    public const float LinesFloor = Margin + ButtonHeight + 24f;
+
     /// <summary>Guesses a duel's column shows.</summary>
     public const int DuelLines = 12;
 
@@ -34,7 +40,7 @@ public static class TournamentResultsTemplate
     private const float HeroSize = 120f;
 
     // In a landscape window: the right panel's first line, and the row of Review and Copy under the best score.
-    private const float WideTop = RightPanelTop + 40f;
+    private const float WideTop = 40f;
     private const float WideActionsTop = 820f;
     private const float RecentPitch = 100f;
     private const float RecentHeight = 92f;
@@ -43,8 +49,12 @@ public static class TournamentResultsTemplate
     {
         var texts = TournamentTexts.Of(world);
         var root = Screen(world, RootName);
+        // Its parts keep to their panels' edges, so a 4 : 3 window gets taller panels: the score about the left one's
+        // middle, more latest matches and longer duel columns down the right one.
+        root.GetComponent<WidePanels>()!.AnyPanelHeight = true;
         var t = root.Transform;
         var screen = root.AddComponent<TournamentResultsScreen>();
+        root.AddComponent<TournamentResultsFit>();
 
         // Larger, the texts over the score grow about their middles on the full canvas, where their boxes have room
         // around them; the shortest canvas has none, and keeps them as they are.
@@ -55,36 +65,36 @@ public static class TournamentResultsTemplate
         }
         screen.TitleText = Label(t, "Title", texts.Get("Platform/Results_Title", "Match over"), TitleSize, Ink);
         var title = Grown(90f, 90f, 45f, 75f, TitleSize);
-        screen.TitleText.Transform.PlaceTopLeft(Margin, title.Top, 960f, title.Height);
+        screen.TitleText.Transform.PlaceTopLeft(Margin, title.Top, 960f, title.Height).InLeftPanel(Margin, title.Top, 960f, title.Height);
         screen.TournamentText = Label(t, "Tournament", "", BodySize, InkDim);
         var tournament = Grown(190f, 60f, 130f, 45f, BodySize);
-        screen.TournamentText.Transform.PlaceTopLeft(Margin, tournament.Top, 960f, tournament.Height);
+        screen.TournamentText.Transform.PlaceTopLeft(Margin, tournament.Top, 960f, tournament.Height).InLeftPanel(Margin, tournament.Top, 960f, tournament.Height);
 
         // The score's texts lie over the tile as its siblings, so their paths stay "Results/Score", "Results/NewBest".
-        UiFactory.CreateImage(t, "ScoreTile", Surface, 44f).Transform.PlaceTopLeft(Margin, new Flex(300f, 180f), 960f, new Flex(400f, 250f));
+        UiFactory.CreateImage(t, "ScoreTile", Surface, 44f).Transform.PlaceTopLeft(Margin, new Flex(300f, 180f), 960f, new Flex(400f, 250f)).InLeftPanel(Margin, 300f, 960f, 400f);
         var scoreLabel = Grown(340f, 60f, 190f, 45f, BodySize);
         Label(t, "ScoreLabel", texts.Get("Platform/Results_YourScore", "Your score"), BodySize, InkDim, TextAnchor.MiddleCenter).Transform
-            .PlaceTopLeft(Margin, scoreLabel.Top, 960f, scoreLabel.Height);
+            .PlaceTopLeft(Margin, scoreLabel.Top, 960f, scoreLabel.Height).InLeftPanel(Margin, scoreLabel.Top, 960f, scoreLabel.Height);
         screen.ScoreText = Label(t, "Score", "", HeroSize, Ink, TextAnchor.MiddleCenter);
         var scoreBox = Grown(415f, 150f, 235f, 105f, HeroSize);
-        screen.ScoreText.Transform.PlaceTopLeft(Margin, scoreBox.Top, 960f, scoreBox.Height);
+        screen.ScoreText.Transform.PlaceTopLeft(Margin, scoreBox.Top, 960f, scoreBox.Height).InLeftPanel(Margin, scoreBox.Top, 960f, scoreBox.Height);
         // On the shortest canvas its box is lower than its size: there it shrinks rather than reach into its label.
         screen.ScoreText.MinFontSize = 100f;
         screen.NewBestMark = NewBest(t, texts);
 
         screen.BestText = Label(t, "Best", "", BodySize, Ink);
         var best = Grown(740f, 60f, 440f, 45f, BodySize);
-        screen.BestText.Transform.PlaceTopLeft(Margin, best.Top, 960f, best.Height);
+        screen.BestText.Transform.PlaceTopLeft(Margin, best.Top, 960f, best.Height).InLeftPanel(Margin, best.Top, 960f, best.Height);
         screen.FriendText = Label(t, "Friend", "", BodySize, Ink);
         screen.FriendText.MinFontSize = SmallSize - 6f;
-        screen.FriendText.Transform.PlaceTopLeft(Margin, best.Top, 960f, best.Height);
+        screen.FriendText.Transform.PlaceTopLeft(Margin, best.Top, 960f, best.Height).InLeftPanel(Margin, best.Top, 960f, best.Height);
 
         var recentTitle = Label(t, "RecentTitle", texts.Get("Platform/Recent_Title", "Recent matches"), BodySize, InkDim);
         // In a landscape window the latest matches (or the duel) fill the right panel, the way to the review and the
         // copy go under the best score at the left, and Continue stays at the foot.
         var recentTitleBox = TextRoom.Around(world, 0f, 60f, BodySize);
         recentTitle.Transform.PlaceTopLeft(Margin, MiddleTop + recentTitleBox.Top, 960f, recentTitleBox.Height)
-            .InPanels(p => p.PlaceTopLeft(Margin, WideTop + recentTitleBox.Top, 960f, recentTitleBox.Height));
+            .InPanels(p => p.PlaceUnderCut(Margin, WideTop + recentTitleBox.Top, 960f, recentTitleBox.Height));
         screen.RecentTitle = recentTitle.GameObject;
         // Larger, on the full canvas (and in the right panel) each line grows by its two texts' room and the lines
         // stand a little closer; the shortest canvas keeps them as they are, for the five to stay above the buttons.
@@ -95,12 +105,15 @@ public static class TournamentResultsTemplate
         var lineHeight = grownLine ? detailTop + detailHeight + 4f : RecentHeight;
         var pitch = grownLine ? lineHeight + 4f : RecentPitch;
         var lineFlex = new Flex(lineHeight, RecentHeight);
-        for (var i = 0; i < RecentLines; i++)
+        for (var i = 0; i < TallRecentLines; i++)
         {
             var line = UiFactory.CreateImage(t, $"Recent{i}", Surface, 20f);
             var top = WideTop + 80f + i * pitch;
-            line.Transform.PlaceTopLeft(Margin, MiddleTop + new Flex(80f, 65f) + new Flex(i * pitch, i * RecentPitch), 960f, lineFlex)
-                .InPanels(p => p.PlaceTopLeft(Margin, top, 960f, lineHeight));
+            // Past the fifth, a line shows only in taller panels, in the room they have for it (the screen sees to that).
+            var column = Math.Min(i, RecentLines - 1);
+            line.Transform.PlaceTopLeft(Margin, MiddleTop + new Flex(80f, 65f) + new Flex(column * pitch, column * RecentPitch), 960f, lineFlex)
+                .InPanels(p => p.PlaceUnderCut(Margin, top, 960f, lineHeight));
+            screen.WideLineBottoms.Add(top + lineHeight);
             // The tournament over how the match ended and when, the score at the right.
             var name = Label(line.Transform, "Name", "", BodySize, Ink);
             name.Transform.PlaceTopLeft(30f, new Flex(grownLine ? nameTop : 4f, 4f), 640f, new Flex(grownLine ? nameHeight : 50f, 50f), lineFlex);
@@ -119,7 +132,7 @@ public static class TournamentResultsTemplate
         {
             var button = UiFactory.CreateButton(t, name, label, Raised, Ink, BodySize, TileRadius);
             var x = Margin + column * (third + 24f);
-            button.Transform.PlaceBottomLeft(x, ActionsBottom, third, ButtonHeight).InPanels(p => p.PlaceTopLeft(x, WideActionsTop, third, ButtonHeight));
+            button.Transform.PlaceBottomLeft(x, ActionsBottom, third, ButtonHeight).InPanels(p => p.PlaceAboutLeftMiddle(x, WideActionsTop, third, ButtonHeight));
             var text = button.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
             (text.Wrap, text.MinFontSize) = (false, SmallSize - 6f);
             return button;
@@ -140,7 +153,7 @@ public static class TournamentResultsTemplate
     {
         var holder = UiFactory.CreateObject(DuelName, parent);
         holder.Transform.PlaceTopLeft(Margin, MiddleTop, 960f, Flex.AboveBottom(ActionsBottom + ButtonHeight + 32f) - MiddleTop)
-            .InPanels(p => p.PlaceTopLeft(Margin, WideTop, 960f, Canvas.ReferenceHeight - Margin - ButtonHeight - 32f - WideTop));
+            .InPanels(p => p.StretchBelowCut(new Padding(Margin, Canvas.ReferenceWidth - Margin - 960f, WideTop, Margin + ButtonHeight + 32f)));
         var panel = holder.AddComponent<TournamentDuelPanel>();
         panel.VerdictText = Label(holder.Transform, "Verdict", "", BodySize, Ink);
         panel.VerdictText.Transform.PlaceTopLeft(0f, 0f, 960f, 60f);
@@ -172,9 +185,16 @@ public static class TournamentResultsTemplate
     {
         var pill = UiFactory.CreateImage(parent, "NewBest", Best, 38f);
         pill.RaycastTarget = false;
-        pill.Transform.PlaceTopLeft(360f, new Flex(590f, 350f), 360f, new Flex(76f, 61f));
+        pill.Transform.PlaceTopLeft(360f, new Flex(590f, 350f), 360f, new Flex(76f, 61f)).InLeftPanel(360f, 590f, 360f, 76f);
         Label(pill.Transform, "Label", texts.Get("Platform/Results_NewBest", "New best"), BodySize, Background, TextAnchor.MiddleCenter)
             .Transform.Stretch(new Padding(20f, 20f, 0f, 0f));
         return pill.GameObject;
+    }
+
+    /// <summary>In two panels, where the full canvas has it: about the left panel's middle.</summary>
+    private static RectTransform InLeftPanel(this RectTransform t, float x, Flex top, float width, Flex height)
+    {
+        t.InPanels(p => p.PlaceAboutLeftMiddle(x, top.Full, width, height.Full));
+        return t;
     }
 }

@@ -25,20 +25,26 @@ public static class TournamentStatsTemplate
     private static readonly Flex ChartTop = new(880f, 670f);
     private static readonly Flex BarPitch = new(62f, 47f);
     private const float BarGap = 10f;
-    private const float WideChartTop = RightPanelTop + 120f;
+    private const float WideChartTop = 120f;
     private const float WideBarPitch = 52f;
+    // In taller panels each bar takes this share of the height they gain, its gap staying as it is.
+    private const float BarGrowth = 1f / 16f;
 
     public static GameObject Build(World world)
     {
         var texts = TournamentTexts.Of(world);
         var root = Screen(world, RootName);
+        // Its parts keep to their panels' edges, so a 4 : 3 window gets taller panels: the figures about the left one's
+        // middle, the bars growing down the right one.
+        root.GetComponent<WidePanels>()!.AnyPanelHeight = true;
         var t = root.Transform;
         var screen = root.AddComponent<TournamentStatsScreen>();
         // Larger, the title grows about its middle on the full canvas and down into the room above the arrows on a short one.
         var (titleFull, titleFullHeight) = TextRoom.Around(world, 70f, 90f, TitleSize);
         var (titleShort, titleShortHeight) = TextRoom.Around(world, 40f, 75f, TitleSize);
         Label(t, "Title", texts.Get("Platform/Stats_Title", "Statistics"), TitleSize, Ink).Transform
-            .PlaceTopLeft(Margin, new Flex(titleFull, titleShort), 960f, new Flex(titleFullHeight, titleShortHeight));
+            .PlaceTopLeft(Margin, new Flex(titleFull, titleShort), 960f, new Flex(titleFullHeight, titleShortHeight))
+            .InPanels(p => p.PlaceAboutLeftMiddle(Margin, titleFull, 960f, titleFullHeight));
 
         screen.PreviousButton = Arrow(t, "Previous", "◀", Margin);
         screen.NextButton = Arrow(t, "Next", "▶", Canvas.ReferenceWidth - Margin - 120f);
@@ -46,7 +52,8 @@ public static class TournamentStatsTemplate
         screen.PreviousButton.AccessibleName = texts.Get("Platform/Stats_PreviousTournament", "Previous tournament");
         screen.NextButton.AccessibleName = texts.Get("Platform/Stats_NextTournament", "Next tournament");
         screen.TournamentText = Label(t, "Tournament", "", BodySize, Ink, TextAnchor.MiddleCenter);
-        screen.TournamentText.Transform.PlaceTopLeft(Margin + 140f, ArrowTop, 960f - 280f, ArrowHeight);
+        screen.TournamentText.Transform.PlaceTopLeft(Margin + 140f, ArrowTop, 960f - 280f, ArrowHeight)
+            .InPanels(p => p.PlaceAboutLeftMiddle(Margin + 140f, ArrowTop.Full, 960f - 280f, ArrowHeight.Full));
 
         screen.PlayedText = Figure(t, "Played", texts.Get("Platform/Stats_Played", "Played"), 0, 0);
         screen.ClearedText = Figure(t, "Cleared", texts.Get("Platform/Stats_Cleared", "Cleared"), 1, 0);
@@ -62,11 +69,11 @@ public static class TournamentStatsTemplate
         var (chartTitleTop, chartTitleHeight) = TextRoom.Around(world, ChartTop.Full - 80f, 60f, BodySize);
         Label(t, "ChartTitle", texts.Get("Platform/Stats_Chart", "Guesses per clear"), BodySize, InkDim).Transform
             .PlaceTopLeft(Margin, new Flex(chartTitleTop, ChartTop.Shortest - 50f), 960f, new Flex(chartTitleHeight, 45f))
-            .InPanels(p => p.PlaceTopLeft(Margin, chartTitleTop - ChartTop.Full + WideChartTop, 960f, chartTitleHeight));
+            .InPanels(p => p.PlaceUnderCut(Margin, chartTitleTop - ChartTop.Full + WideChartTop, 960f, chartTitleHeight));
         for (var i = 0; i < BarCount; i++) screen.Bars.Add(Bar(t, i));
         screen.ChartEmptyText = Label(t, "ChartEmpty", "", SmallSize, InkDim);
         screen.ChartEmptyText.Wrap = true;
-        screen.ChartEmptyText.Transform.PlaceTopLeft(Margin, ChartTop, 960f, 120f).InPanels(p => p.PlaceTopLeft(Margin, WideChartTop, 960f, 120f));
+        screen.ChartEmptyText.Transform.PlaceTopLeft(Margin, ChartTop, 960f, 120f).InPanels(p => p.PlaceUnderCut(Margin, WideChartTop, 960f, 120f));
 
         screen.BackButton = BottomButton(t, BackName, texts.Get("Platform/Stats_Back", "Back to the lobby"), primary: false);
         screen.BackButton.IsMainAction = true; // the keys start on the way back; the arrows are above it
@@ -79,7 +86,7 @@ public static class TournamentStatsTemplate
     private static Button Arrow(RectTransform parent, string name, string label, float left)
     {
         var button = UiFactory.CreateButton(parent, name, label, Raised, Ink, BodySize, TileRadius);
-        button.Transform.PlaceTopLeft(left, ArrowTop, 120f, ArrowHeight);
+        button.Transform.PlaceTopLeft(left, ArrowTop, 120f, ArrowHeight).InPanels(p => p.PlaceAboutLeftMiddle(left, ArrowTop.Full, 120f, ArrowHeight.Full));
         return button;
     }
 
@@ -88,7 +95,8 @@ public static class TournamentStatsTemplate
     {
         var tile = UiFactory.CreateImage(parent, name, Surface, TileRadius);
         tile.RaycastTarget = false;
-        tile.Transform.PlaceTopLeft(Margin + column * (TileWidth + TileGap), TilesTop + (TileHeight + TileGap) * row, TileWidth, TileHeight);
+        var (x, top) = (Margin + column * (TileWidth + TileGap), TilesTop + (TileHeight + TileGap) * row);
+        tile.Transform.PlaceTopLeft(x, top, TileWidth, TileHeight).InPanels(p => p.PlaceAboutLeftMiddle(x, top.Full, TileWidth, TileHeight.Full));
         var value = Label(tile.Transform, "Value", "", TitleSize, Ink, TextAnchor.MiddleCenter);
         var (full, shortest) = (TileLines(parent.World, TileHeight.Full, 14f, 90f, 104f), TileLines(parent.World, TileHeight.Shortest, 10.25f, 82.5f, 92.75f));
         value.Transform.PlaceTopLeft(10f, new Flex(full.ValueTop, shortest.ValueTop), TileWidth - 20f, new Flex(full.ValueHeight, shortest.ValueHeight), TileHeight);
@@ -114,7 +122,7 @@ public static class TournamentStatsTemplate
     {
         var bar = TournamentStatsChart.Bar(parent, $"Bar{index}");
         bar.Row.Transform.PlaceTopLeft(Margin, ChartTop + BarPitch * index, 960f, BarPitch - BarGap)
-            .InPanels(p => p.PlaceTopLeft(Margin, WideChartTop + WideBarPitch * index, 960f, WideBarPitch - BarGap));
+            .InPanels(p => p.PlaceUnderCut(Margin, WideChartTop + WideBarPitch * index, 960f, WideBarPitch - BarGap, index * BarGrowth, (index + 1) * BarGrowth));
         return bar;
     }
 }

@@ -117,6 +117,23 @@ public class MatchRulesTests
         Assert.Equal((120, 20, 900, 0, 100_000), (result.bullsScore, result.cowsScore, result.turnScore, result.timeScore, result.playTime));
     }
 
+    [Theory]
+    [InlineData(true, 1_900)]
+    // Free play's unlimited turns: the turns not used are not a bonus, or a clear would be worth about 99,000 points.
+    [InlineData(false, 0)]
+    public void A_clear_pays_for_the_turns_left_only_where_the_turns_are_a_limit(bool hasTurnLimit, int turnScore)
+    {
+        using var m = new MatchFixture(maxPlayTurn: 20, draws: [1, 2, 3, 4]);
+        m.Match.Init();
+        m.Data.hasTurnLimit = hasTurnLimit;
+        m.Match.StartClock();
+        m.Guess("1243");
+        m.Guess("1234");
+
+        Assert.Equal(MatchEndKind.Clear, m.Match.End);
+        Assert.Equal(turnScore, m.Match.Result().turnScore);
+    }
+
     [Fact]
     public void Set_up_resets_the_match_but_not_the_mode_limits_record_or_promotion_flag()
     {

@@ -51,9 +51,11 @@ public class HistoryTests
     [InlineData(10, 9, "(10/10)")]
     [InlineData(999, 0, "(01/999)")]
     [InlineData(999, 99, "(100/999)")]
-    public void The_turn_counter_shows_the_turn_being_entered_and_the_limit_with_at_least_two_digits(int turns, int played, string text)
+    // Free play's unlimited turns are no limit to show.
+    [InlineData(999, 2, "(03)", true)]
+    public void The_turn_counter_shows_the_turn_being_entered_and_the_limit_with_at_least_two_digits(int turns, int played, string text, bool noLimit = false)
     {
-        using var play = new PlayFixture("1234", turns: turns);
+        using var play = new PlayFixture("1234", turns: turns, options: new MatchOptions(NoTurnLimit: noLimit));
         play.ToPlay();
         foreach (var guess in OneMarkGuesses().Take(played)) play.Guess(guess);
         Assert.Equal(eInGameStatus.Play, play.Status);

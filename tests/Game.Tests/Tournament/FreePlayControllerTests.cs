@@ -25,7 +25,7 @@ public sealed class FreePlayControllerTests
         var (session, answer, keepsRecord) = Begin(p => p.BeginFreePlay(choice));
 
         Assert.Equal(MatchRules.Untimed((ePlayMode)6, MatchLimits.MaxTurns), session.Rules);
-        Assert.Equal(new MatchOptions(AllowRepeats: true, HardMode: true), session.Options);
+        Assert.Equal(new MatchOptions(AllowRepeats: true, HardMode: true, NoTurnLimit: true), session.Options);
         Assert.Equal(session.Options, session.Match!.Options);
         Assert.Equal(6, answer.Length);
         Assert.False(keepsRecord);

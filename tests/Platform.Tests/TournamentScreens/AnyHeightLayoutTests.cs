@@ -154,23 +154,29 @@ public sealed class AnyHeightLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Windows))]
+    [MemberData(nameof(SquarerWindows))]
     public void The_results_keep_five_latest_matches_between_the_score_and_the_buttons(int width, int height, bool wide)
     {
         var opened = new List<TournamentHistoryEntry>();
         _s.Screens.OpenReview = opened.Add;
-        for (var i = 0; i < 5; i++)
+        var played = TournamentResultsTemplate.TallRecentLines;
+        for (var i = 0; i < played; i++)
         {
             _s.PlayFromLobby("Quick duel", 1000 + i, ClearedInFour());
-            if (i < 4) _s.Host.Click("Results/Continue");
+            if (i < played - 1) _s.Host.Click("Results/Continue");
         }
 
         Window(width, height, wide);
+        // Panels taller than half the canvas (a 4 : 3 window) show every line the history has, the others five.
+        var tall = CanvasSystem.Of(_s.Host.World).Height > Canvas.ReferenceHeight;
+        var shown = Enumerable.Range(0, played).Count(i => _s.IsActive($"Results/Recent{i}"));
+        Assert.Equal(tall ? played : TournamentResultsTemplate.RecentLines, shown);
         if (wide)
         {
             InPanel(left: true, "Results/Title", "Results/ScoreTile", "Results/Review", "Results/Copy");
-            InPanel(left: false, "Results/RecentTitle", "Results/Recent4", "Results/Continue");
+            InPanel(left: false, "Results/RecentTitle", $"Results/Recent{shown - 1}", "Results/Continue");
             Stacked("Results/Title", "Results/Tournament", "Results/ScoreTile", "Results/Best", "Results/Review");
-            Stacked("Results/RecentTitle", "Results/Recent0", "Results/Recent4", "Results/Continue");
+            Stacked(["Results/RecentTitle", .. Enumerable.Range(0, shown).Select(i => $"Results/Recent{i}"), "Results/Continue"]);
         }
         else Stacked("Results/Title", "Results/Tournament", "Results/ScoreTile", "Results/Best", "Results/RecentTitle", "Results/Recent0", "Results/Recent4", "Results/Review", "Results/Continue");
         Stacked("Results/ScoreLabel", "Results/Score", "Results/NewBest");
@@ -183,6 +189,7 @@ public sealed class AnyHeightLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Windows))]
+    [MemberData(nameof(SquarerWindows))]
     public void A_duels_two_columns_keep_their_twelve_lines_above_the_buttons(int width, int height, bool wide)
     {
         _s.Screens.OpenReview = _ => { };
@@ -205,6 +212,7 @@ public sealed class AnyHeightLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Windows))]
+    [MemberData(nameof(SquarerWindows))]
     public void The_statistics_keep_every_bar_above_the_way_back(int width, int height, bool wide)
     {
         _s.PlayFromLobby("Practice: four digits", 10, Long(true, 15));
