@@ -34,16 +34,23 @@ internal sealed partial class DataFolderLock : IDisposable
             // FileShare.None is an exclusive lock that fails at once when another process holds it.
             return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 1), folder);
         }
-        catch (IOException) when (File.Exists(path))
-        {
-            folder?.Dispose();
-            throw InUse(dataDirectory);
-        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             folder?.Dispose();
-            throw new LaunchException($"data folder '{dataDirectory}' cannot be locked for this run ('{path}': {e.Message})");
+            throw Refusal(dataDirectory, path, e);
         }
+    }
+
+    /// <summary>
+    /// Why the lock file could not be taken: another copy holds it only where the system said the lock is held; any
+    /// other failure (a full or read-only disk, a denied file) says what it was, not that another copy runs.
+    /// </summary>
+    internal static LaunchException Refusal(string dataDirectory, string path, Exception e)
+    {
+        const int WouldBlock = 11; // EWOULDBLOCK, which a file opened with FileShare.None reports for a lock held elsewhere
+        return e is IOException { HResult: WouldBlock }
+            ? InUse(dataDirectory)
+            : new LaunchException($"data folder '{dataDirectory}' cannot be locked for this run ('{path}': {e.Message})");
     }
 
     private static LaunchException InUse(string dataDirectory) =>

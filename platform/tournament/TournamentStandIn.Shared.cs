@@ -59,7 +59,7 @@ public sealed partial class TournamentStandIn
         ArgumentNullException.ThrowIfNull(answer);
         if (rules.Problem() is not null || answer.Length != rules.Digits) return null;
         _challenges ??= new MatchRandom(MatchRandom.Derive(BaseSeed ^ SharedNumber.Fnv1a("challenge/1"), 0));
-        return SharedNumber.SeedOf(answer, (uint)_challenges.NextUInt64()) is { } seed ? new ChallengeCode(rules, seed) : null;
+        return SharedNumber.SeedOf(answer, (uint)_challenges.NextUInt64(), rules.Repeats, ChallengeCode.SeedBitsOf(rules)) is { } seed ? new ChallengeCode(rules, seed) : null;
     }
 
     private TournamentMatch BeginShared(MatchOrigin origin)

@@ -66,6 +66,16 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Theory]
+    [InlineData(11, "is in use by another copy of bullscows")]
+    // A full disk, say, where the lock file already stands: saying another copy runs would send the player looking for it.
+    [InlineData(28, "cannot be locked for this run ('/d/bullscows.lock': No space left on device)")]
+    public void Only_a_lock_held_elsewhere_is_called_another_copy(int errno, string said)
+    {
+        var e = new IOException(errno == 28 ? "No space left on device" : "in use", errno);
+        Assert.Contains(said, DataFolderLock.Refusal("/d", "/d/bullscows.lock", e).Message);
+    }
+
+    [Theory]
     [InlineData("deleted")]
     [InlineData("fifo")]
     public void A_lock_file_taken_away_while_a_copy_runs_still_turns_a_second_copy_away(string how)

@@ -5,9 +5,12 @@ namespace Platform.Tournament;
 /// <summary>
 /// A short code that starts the same hidden number under the same rules on another machine: ten characters of
 /// <see cref="Alphabet"/>, shown as two groups of five ("K7QP2-M9TRX"). The first nine carry, in base 31, most
-/// significant first, a 44-bit value: the code's version (3 bits, 1 today), the digit count (1 bit: 3 or 4), the turns
-/// less one (5 bits), the clock's index in <see cref="SharedRules.Clocks"/> (3 bits) and the seed of the number
-/// (32 bits, see <see cref="SharedNumber"/>). The tenth is a check character: weighting the nine by 10, 9, … 2 and the
+/// significant first, a 44-bit value: the code's version (3 bits) and its rules and seed. Version 1: the digit count
+/// (1 bit: 3 or 4), the turns less one (5 bits), the clock's index in <see cref="SharedRules.Clocks"/> (3 bits) and the
+/// seed of the number (32 bits, see <see cref="SharedNumber"/>). Version 2 carries free play's rules too: the digit count
+/// less three (2 bits: 3 to 6), repeats (1 bit), hard mode (1 bit), the turns less one (5 bits), the clock (3 bits) and
+/// a seed of 29 bits. Rules version 1 carries are written as version 1, so a game that reads only that one plays
+/// them; only the others take version 2, which such a game calls a newer version's. The tenth is a check character: weighting the nine by 10, 9, … 2 and the
 /// check by 1, the sum is a multiple of 31, which catches every single wrong character and every swap of two
 /// neighbours. The code holds no digit of the number, only what makes it.
 /// </summary>
@@ -20,7 +23,12 @@ public sealed record ChallengeCode(SharedRules Rules, uint Seed)
     public const string Name = "Challenge code";
 
     public const int Length = 10;
-    public const int Version = 1;
+
+    /// <summary>The newest version this game reads and writes.</summary>
+    public const int Version = 2;
+
+    /// <summary>The bits of a version 2 code's seed; version 1's has 32.</summary>
+    public const int SecondSeedBits = 29;
     private const int Radix = 31;
     private const int PayloadLength = Length - 1;
     private const int PayloadBits = 44;
@@ -31,9 +39,18 @@ public sealed record ChallengeCode(SharedRules Rules, uint Seed)
     /// <summary>A code of a fresh number under <paramref name="rules"/>, its seed drawn from <paramref name="random"/>.</summary>
     public static ChallengeCode New(SharedRules rules, MatchRandom random)
     {
+        ArgumentNullException.ThrowIfNull(rules);
         ArgumentNullException.ThrowIfNull(random);
-        return new ChallengeCode(rules, (uint)random.NextUInt64());
+        return new ChallengeCode(rules, (uint)random.NextUInt64() & SeedMask(rules));
     }
+
+    /// <summary>The version a code of <paramref name="rules"/> is written in: the oldest that carries them.</summary>
+    public static int VersionOf(SharedRules rules) => rules.FirstCodesCarry ? 1 : 2;
+
+    /// <summary>The bits a code of <paramref name="rules"/> has for its seed.</summary>
+    public static int SeedBitsOf(SharedRules rules) => VersionOf(rules) == 1 ? 32 : SecondSeedBits;
+
+    private static uint SeedMask(SharedRules rules) => VersionOf(rules) == 1 ? uint.MaxValue : (1u << SecondSeedBits) - 1;
 
     /// <summary>The ten characters, without the dash.</summary>
     public string Text
@@ -41,9 +58,25 @@ public sealed record ChallengeCode(SharedRules Rules, uint Seed)
         get
         {
             if (Rules.Problem() is { } problem) throw new InvalidOperationException($"a challenge code cannot carry these rules: {problem}");
-            var clock = IndexOfClock(Rules.Seconds);
-            return Encode(((ulong)Version << 41) | ((ulong)(Rules.Digits - 3) << 40) | ((ulong)(Rules.Turns - 1) << 35) | ((ulong)clock << 32) | Seed);
+            if ((Seed & ~SeedMask(Rules)) != 0) throw new InvalidOperationException($"a challenge code of these rules has a seed of {SeedBitsOf(Rules)} bits, not {Seed}");
+            var clock = (ulong)IndexOfClock(Rules.Seconds);
+            var turns = (ulong)(Rules.Turns - 1);
+            return VersionOf(Rules) == 1
+                ? Encode((1UL << 41) | ((ulong)(Rules.Digits - 3) << 40) | (turns << 35) | (clock << 32) | Seed)
+                : Encode((2UL << 41) | ((ulong)(Rules.Digits - 3) << 39) | (Bit(Rules.Repeats) << 38) | (Bit(Rules.Hard) << 37)
+                    | (turns << 32) | (clock << SecondSeedBits) | Seed);
         }
+    }
+
+    private static ulong Bit(bool on) => on ? 1UL : 0UL;
+
+    private static ChallengeCode Decode(ulong value)
+    {
+        if (value >> 41 == 1)
+            return new ChallengeCode(new SharedRules((int)((value >> 40) & 1) + 3, (int)((value >> 35) & 31) + 1, SharedRules.Clocks[(int)((value >> 32) & 7)]), (uint)value);
+        var rules = new SharedRules((int)((value >> 39) & 3) + 3, (int)((value >> 32) & 31) + 1, SharedRules.Clocks[(int)((value >> SecondSeedBits) & 7)],
+            Repeats: ((value >> 38) & 1) != 0, Hard: ((value >> 37) & 1) != 0);
+        return new ChallengeCode(rules, (uint)value & ((1u << SecondSeedBits) - 1));
     }
 
     /// <summary>The ten characters of any payload below 31^9, with its check (tests make codes of other versions with it).</summary>
@@ -96,8 +129,7 @@ public sealed record ChallengeCode(SharedRules Rules, uint Seed)
         var version = value >> 41;
         if (value >> PayloadBits != 0 || version == 0) return Fail(ChallengeCodeProblem.UnknownVersion, "This is not a challenge code of this game.");
         if (version > Version) return Fail(ChallengeCodeProblem.NewerVersion, "This challenge code is from a newer version of the game: update the game to play it.");
-        var rules = new SharedRules((int)((value >> 40) & 1) + 3, (int)((value >> 35) & 31) + 1, SharedRules.Clocks[(int)((value >> 32) & 7)]);
-        return new ChallengeCodeReading(new ChallengeCode(rules, (uint)value), ChallengeCodeProblem.None, null);
+        return new ChallengeCodeReading(Decode(value), ChallengeCodeProblem.None, null);
     }
 
     private static ChallengeCodeReading Fail(ChallengeCodeProblem problem, string english, params object[] args) =>

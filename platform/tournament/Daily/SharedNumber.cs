@@ -20,38 +20,53 @@ public static class SharedNumber
 
     /// <summary>
     /// The hidden number the game draws from <paramref name="seed"/>'s source, as it draws every match's: one draw in
-    /// 0–9 for each digit, drawn again while it repeats an earlier one (the game's own draw is tested against this).
+    /// 0–9 for each digit, drawn again while it repeats an earlier one unless <paramref name="repeats"/> (the game's own
+    /// draw is tested against this).
     /// </summary>
-    public static string Number(uint seed, int digits)
+    public static string Number(uint seed, int digits, bool repeats = false)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(digits, 1);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(digits, 10);
-        var random = Source(seed);
         Span<char> number = stackalloc char[digits];
-        var used = 0;
-        for (var i = 0; i < digits; i++)
-        {
-            int d;
-            do d = random.Range(0, 10);
-            while ((used & (1 << d)) != 0);
-            used |= 1 << d;
-            number[i] = (char)('0' + d);
-        }
+        Draw(seed, number, repeats, wanted: default);
         return new string(number);
     }
 
+    // Draws into number; stops at the first digit that is not wanted's (the seed search tries a million seeds for six
+    // digits with repeats, and nine in ten fail at the first).
+    private static bool Draw(uint seed, Span<char> number, bool repeats, ReadOnlySpan<char> wanted)
+    {
+        var random = Source(seed);
+        var used = 0;
+        for (var i = 0; i < number.Length; i++)
+        {
+            int d;
+            do d = random.Range(0, 10);
+            while (!repeats && (used & (1 << d)) != 0);
+            used |= 1 << d;
+            number[i] = (char)('0' + d);
+            if (!wanted.IsEmpty && wanted[i] != number[i]) return false;
+        }
+        return true;
+    }
+
     /// <summary>
-    /// A seed whose number is <paramref name="number"/>, searched from <paramref name="start"/> upwards (so each start
-    /// gives its own code for the same number); null when none is found within <paramref name="tries"/> seeds (a number
-    /// of distinct digits is met once in 720 seeds for three digits, once in 5,040 for four, on average).
+    /// A seed below 2^<paramref name="seedBits"/> whose number is <paramref name="number"/>, searched from
+    /// <paramref name="start"/> upwards and round (so each start gives its own code for the same number); null when none
+    /// is found within <paramref name="tries"/> seeds. A number is met once in as many seeds as there are numbers of its
+    /// kind, on average: 720 for three distinct digits, 5,040 for four, 1,000,000 for six that may repeat.
     /// </summary>
-    public static uint? SeedOf(string number, uint start, int tries = 1 << 22)
+    public static uint? SeedOf(string number, uint start, bool repeats = false, int seedBits = 32, int tries = 1 << 25)
     {
         ArgumentNullException.ThrowIfNull(number);
-        if (number.Length is < 1 or > 10 || number.Any(static c => c is < '0' or > '9') || number.Distinct().Count() != number.Length) return null;
-        var seed = start;
-        for (var i = 0; i < tries; i++, seed++)
-            if (Number(seed, number.Length) == number) return seed;
+        ArgumentOutOfRangeException.ThrowIfLessThan(seedBits, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(seedBits, 32);
+        if (number.Length is < 1 or > 10 || number.Any(static c => c is < '0' or > '9') || (!repeats && number.Distinct().Count() != number.Length)) return null;
+        var mask = seedBits == 32 ? uint.MaxValue : (1u << seedBits) - 1;
+        var seed = start & mask;
+        Span<char> drawn = stackalloc char[number.Length];
+        for (var i = 0; i < tries; i++, seed = (seed + 1) & mask)
+            if (Draw(seed, drawn, repeats, number)) return seed;
         return null;
     }
 

@@ -48,8 +48,8 @@ public sealed record FreePlayChoice(int Digits = 4, bool Repeats = false, int Se
     /// </summary>
     public IReadOnlyDictionary<string, string> GameParameters => SharedRules.GameParameters;
 
-    /// <summary>The digits, turns and clock as a shared number's rules (a code may not carry them all: see <see cref="SharedRules.Problem"/>).</summary>
-    public SharedRules SharedRules => new(Digits, Turns, Seconds == NoClock ? SharedRules.NoClock : Seconds);
+    /// <summary>The choice as a shared number's rules (a code may not carry them all: see <see cref="SharedRules.Problem"/>).</summary>
+    public SharedRules SharedRules => new(Digits, Turns, Seconds == NoClock ? SharedRules.NoClock : Seconds, Repeats, Hard);
 
     /// <summary>The choice as stored: five numbers ("4 0 300 20 0"), read back by <see cref="Parse"/>.</summary>
     public string Text => string.Create(CultureInfo.InvariantCulture, $"{Digits} {Flag(Repeats)} {Seconds} {Turns} {Flag(Hard)}");

@@ -110,6 +110,8 @@ public sealed class TournamentResultsScreen : Behaviour, IRequiredViews
         var duel = match.Play is not null && (match.OpponentPlay is not null || opponentWorking);
         if (duel) Duel?.Show(match.Play!, match.OpponentPlay, texts);
         else Duel?.Hide();
+        // A result copied before the solver's side is ready would leave that side out.
+        if (CopyButton is not null) CopyButton.Interactable = !(duel && match.OpponentPlay is null);
         RecentTitle?.SetActive(!duel);
         var latest = _latest = duel ? [] : history.Latest(RecentLines.Count);
         _linesInView = LinesInView();
@@ -156,6 +158,7 @@ public sealed class TournamentResultsScreen : Behaviour, IRequiredViews
         Shown = match;
         if (match is { Play: { } play, OpponentPlay: { } opponent }) Duel?.Show(play, opponent, texts);
         else Duel?.Hide();
+        if (CopyButton is not null) CopyButton.Interactable = true;
     }
 
     /// <summary>What its template must wire; the registry checks them when it builds the tree.</summary>

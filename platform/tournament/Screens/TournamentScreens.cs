@@ -391,9 +391,9 @@ public sealed class TournamentScreens : Behaviour
         ArgumentNullException.ThrowIfNull(match);
         if (match.Play is not { } play) return null;
         if (match.Origin is { Code: { } code }) return code.Rules;
-        // A free match a code can carry: digits that do not repeat, no hard mode, turns and a clock a code holds.
+        // A free match a code can carry: turns and a clock a code holds.
         if (match.Origin is { Choice: { } choice })
-            return choice is { Repeats: false, Hard: false } && choice.SharedRules is { } carried && carried.Problem() is null ? carried : null;
+            return choice.SharedRules is { } carried && carried.Problem() is null ? carried : null;
         var tournament = Platform.Catalogue.Tournaments.FirstOrDefault(t => t.Name == match.TournamentName);
         if (tournament is null || TournamentRulesText.IsPaid(tournament)) return null;
         int? Rule(string key) => (tournament.GameParameters.TryGetValue(key, out var v) || (HouseRules?.TryGetValue(key, out v) ?? false))

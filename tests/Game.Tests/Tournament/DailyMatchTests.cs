@@ -68,6 +68,26 @@ public sealed class DailyMatchTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_challenge_of_a_six_digit_free_match_with_repeats_plays_as_such_on_the_other_machine()
+    {
+        var choice = FreePlayChoice.Default with { Digits = 6, Repeats = true, Hard = true, Seconds = FreePlayChoice.NoClock, Turns = 10 };
+        ChallengeCode? code = null;
+        var (answer, _, _) = PlayOnAMachine(5, w => w.Platform.BeginFreePlay(choice),
+            after: w => code = w.Platform.NewChallenge(choice.SharedRules, string.Concat(w.World.FindObjectOfType<InGame_Ui>()!.answerNumber)));
+        var typed = ChallengeCode.Read(code!.ToString()).Code!;
+        MatchOptions? options = null;
+        var (byCode, rules, match) = PlayOnAMachine(424242, w => w.Platform.BeginCode(typed),
+            after: w => options = w.Controller.Session!.Options);
+
+        Assert.Equal(2, ChallengeCode.VersionOf(typed.Rules));
+        Assert.Equal(answer, byCode);
+        Assert.Equal(SharedNumber.Number(typed.Seed, 6, repeats: true), byCode);
+        Assert.Equal(((ePlayMode)6, MatchRules.NoClock, 10), (rules.gameMode, rules.maxPlayTime, rules.maxPlayTurn));
+        Assert.Equal(new MatchOptions(AllowRepeats: true, HardMode: true), options);
+        Assert.Equal(MatchOriginKind.Code, match.Origin.Kind);
+    }
+
+    [Fact]
     public void The_number_of_the_day_and_its_code_draw_the_same_hidden_number_on_two_machines()
     {
         var (answer, rules, match) = PlayOnAMachine(5, w => w.Platform.BeginDaily(DailyRecord.Open(null)));

@@ -5,23 +5,57 @@ namespace Platform.Tests.Daily;
 
 public sealed class ChallengeCodeTests
 {
-    public static TheoryData<int, int, int, uint> Rules => new()
+    public static TheoryData<SharedRules, uint, int> Rules => new()
     {
-        { 4, 10, SharedRules.NoClock, 0u },
-        { 4, 10, SharedRules.NoClock, uint.MaxValue },
-        { 3, 1, 60, 12345u },
-        { 3, 32, 1800, 0x80000000u },
-        { 4, 20, 300, 987654321u },
+        { new(4, 10, SharedRules.NoClock), 0u, 1 },
+        { new(4, 10, SharedRules.NoClock), uint.MaxValue, 1 },
+        { new(3, 1, 60), 12345u, 1 },
+        { new(3, 32, 1800), 0x80000000u, 1 },
+        { new(4, 20, 300), 987654321u, 1 },
+        { new(5, 20, 300), 0u, 2 },
+        { new(6, 32, 1800, Repeats: true, Hard: true), (1u << ChallengeCode.SecondSeedBits) - 1, 2 },
+        { new(3, 1, SharedRules.NoClock, Repeats: true), 777u, 2 },
+        { new(4, 10, 600, Hard: true), 123456789u, 2 },
+        { new(6, 10, 180, Repeats: true), 1u << 28, 2 },
     };
 
     [Theory]
     [MemberData(nameof(Rules))]
-    public void A_code_reads_back_as_the_rules_and_seed_it_was_made_of(int digits, int turns, int seconds, uint seed)
+    public void A_code_reads_back_as_the_rules_and_seed_it_was_made_of(SharedRules rules, uint seed, int version)
     {
-        var code = new ChallengeCode(new SharedRules(digits, turns, seconds), seed);
+        var code = new ChallengeCode(rules, seed);
 
         Assert.Matches($"^[{ChallengeCode.Alphabet}]{{5}}-[{ChallengeCode.Alphabet}]{{5}}$", code.ToString());
         Assert.Equal(code, ChallengeCode.Read(code.ToString()).Code);
+        Assert.Equal(version, ChallengeCode.VersionOf(rules));
+    }
+
+    // Codes written by the first version of the game: whatever it shared before still plays the same number.
+    [Theory]
+    [InlineData("6964F-VWUEU", 4, 10, SharedRules.NoClock, 0u)]
+    [InlineData("69AXG-HVMH5", 4, 10, SharedRules.NoClock, uint.MaxValue)]
+    [InlineData("4M4MP-C86F4", 3, 1, 60, 12345u)]
+    [InlineData("5VU8Y-7SE34", 3, 32, 1800, 0x80000000u)]
+    [InlineData("6PAQQ-ED93Y", 4, 20, 300, 987654321u)]
+    public void A_first_version_code_reads_as_it_always_did_and_is_written_the_same(string text, int digits, int turns, int seconds, uint seed)
+    {
+        var code = new ChallengeCode(new SharedRules(digits, turns, seconds), seed);
+
+        Assert.Equal(code, ChallengeCode.Read(text).Code);
+        Assert.Equal(text, code.ToString());
+    }
+
+    [Fact]
+    public void The_seed_search_reaches_a_six_digit_number_with_repeats_in_a_second_version_seed()
+    {
+        var rules = new SharedRules(6, 20, 300, Repeats: true);
+        var seed = SharedNumber.SeedOf("909909", 0xFFFF0000u, repeats: true, ChallengeCode.SeedBitsOf(rules));
+
+        Assert.NotNull(seed);
+        Assert.InRange(seed.Value, 0u, (1u << ChallengeCode.SecondSeedBits) - 1);
+        Assert.Equal("909909", SharedNumber.Number(seed.Value, 6, repeats: true));
+        Assert.Equal(new ChallengeCode(rules, seed.Value), ChallengeCode.Read(new ChallengeCode(rules, seed.Value).ToString()).Code);
+        Assert.Null(SharedNumber.SeedOf("909909", 0, repeats: false));
     }
 
     [Fact]
@@ -75,7 +109,7 @@ public sealed class ChallengeCodeTests
     }
 
     [Theory]
-    [InlineData(2UL << 41, ChallengeCodeProblem.NewerVersion)]
+    [InlineData(3UL << 41, ChallengeCodeProblem.NewerVersion)]
     [InlineData(7UL << 41 | 5, ChallengeCodeProblem.NewerVersion)]
     [InlineData(0UL, ChallengeCodeProblem.UnknownVersion)]
     [InlineData(1UL << 44, ChallengeCodeProblem.UnknownVersion)]
@@ -95,11 +129,18 @@ public sealed class ChallengeCodeTests
         Assert.Equal("코드는 10개, 이것은 3개", ChallengeCode.Read("ABC").ProblemLine!.In(texts));
     }
 
+    public static TheoryData<SharedRules, uint> Uncarried => new()
+    {
+        { new(7, 10, SharedRules.NoClock), 1u },
+        { new(2, 10, SharedRules.NoClock, Repeats: true), 1u },
+        { new(3, 0, SharedRules.NoClock), 1u },
+        { new(3, 33, SharedRules.NoClock), 1u },
+        { new(4, 10, 301), 1u },
+        { new(5, 10, 300), 1u << ChallengeCode.SecondSeedBits },
+    };
+
     [Theory]
-    [InlineData(5, 10, SharedRules.NoClock)]
-    [InlineData(3, 0, SharedRules.NoClock)]
-    [InlineData(3, 33, SharedRules.NoClock)]
-    [InlineData(4, 10, 301)]
-    public void Rules_a_code_cannot_carry_make_no_code(int digits, int turns, int seconds) =>
-        Assert.Throws<InvalidOperationException>(() => new ChallengeCode(new SharedRules(digits, turns, seconds), 1).Text);
+    [MemberData(nameof(Uncarried))]
+    public void Rules_a_code_cannot_carry_make_no_code(SharedRules rules, uint seed) =>
+        Assert.Throws<InvalidOperationException>(() => new ChallengeCode(rules, seed).Text);
 }

@@ -50,8 +50,8 @@ public sealed class CodeThroughTheScreensTests : IDisposable
 
     private string Line => _s.TextOf(Dialog + "Line");
 
-    // A code of a later version than this game's: version 2, otherwise as good as any.
-    private static readonly string Newer = ChallengeCode.Encode((2UL << 41) | (1UL << 40) | (9UL << 35) | 7);
+    // A code of a later version than this game's, otherwise as good as any.
+    private static readonly string Newer = ChallengeCode.Encode(((ulong)ChallengeCode.Version + 1 << 41) | (1UL << 40) | (9UL << 35) | 7);
 
     [Theory]
     [InlineData("", "Type a challenge code: 10 letters and digits.")]

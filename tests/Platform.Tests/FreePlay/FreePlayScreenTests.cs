@@ -153,8 +153,8 @@ public sealed class FreePlayScreenTests : IDisposable
     {
         { FreePlayChoice.Default, new SharedRules(4, 20, 300) },
         { FreePlayChoice.Default with { Seconds = FreePlayChoice.NoClock, Turns = 10 }, new SharedRules(4, 10, SharedRules.NoClock) },
-        { FreePlayChoice.Default with { Repeats = true }, null },
-        { FreePlayChoice.Default with { Hard = true }, null },
+        { FreePlayChoice.Default with { Digits = 6, Repeats = true }, new SharedRules(6, 20, 300, Repeats: true) },
+        { FreePlayChoice.Default with { Digits = 5, Hard = true }, new SharedRules(5, 20, 300, Hard: true) },
         { FreePlayChoice.Default with { Turns = FreePlayChoice.UnlimitedTurns }, null },
     };
 

@@ -119,6 +119,8 @@ public sealed class MatchAccountScreensTests : IDisposable
         Assert.False(_s.IsActive("Results/Duel/Solver/Line0"));
         Assert.Equal("", _s.TextOf("Results/Duel/Verdict"));
         Assert.Null(_s.Screens.History.Matches[0].OpponentPlay);
+        // Copied now, the result would lack the solver's side.
+        Assert.False(_s.Screens.Results.CopyButton!.Interactable);
 
         release.Set();
         Assert.True(_s.Host.StepUntil(() => !_s.Screens.IsWorkingOutOpponent, TimeSpan.FromMinutes(1)));
@@ -127,6 +129,7 @@ public sealed class MatchAccountScreensTests : IDisposable
         Assert.Equal("The solver needed fewer guesses", _s.TextOf("Results/Duel/Verdict"));
         Assert.NotNull(_s.Screens.History.Matches[0].OpponentPlay);
         Assert.NotNull(_s.Screens.Results.Shown!.OpponentPlay);
+        Assert.True(_s.Screens.Results.CopyButton!.Interactable);
     }
 
     [Fact]
