@@ -45,7 +45,9 @@ public sealed partial class InGame_Ui
         var texts = BF_Localization.In(World);
         var parts = new List<string>
         {
-            texts.GetTextFormat("Speech_Turn", eTextCategory.InGame, Math.Min(nowTurn + 1, Data.maxPlayTurn), Data.maxPlayTurn),
+            Data.hasTurnLimit
+                ? texts.GetTextFormat("Speech_Turn", eTextCategory.InGame, Math.Min(nowTurn + 1, Data.maxPlayTurn), Data.maxPlayTurn)
+                : texts.GetTextFormat("Speech_TurnNoLimit", eTextCategory.InGame, nowTurn + 1),
         };
         for (var t = 0; t < nowTurn; t++)
         {

@@ -62,6 +62,18 @@ public class HistoryTests
         Assert.Equal(text, play.Ui.textTurnInfo.Content);
     }
 
+    [Theory]
+    // This world has no translation table: the terms stand for their texts ("Turn 3 of 20", "Turn 3").
+    [InlineData(false, "InGame/Speech_Turn")]
+    [InlineData(true, "InGame/Speech_TurnNoLimit")]
+    public void The_board_in_words_gives_the_turn_and_the_limit_where_there_is_one(bool noLimit, string turn)
+    {
+        using var play = new PlayFixture("1234", options: new MatchOptions(NoTurnLimit: noLimit));
+        play.ToPlay();
+        foreach (var guess in OneMarkGuesses().Take(2)) play.Guess(guess);
+        Assert.StartsWith(turn + ". ", play.Ui.DescribeBoard());
+    }
+
     [Fact]
     public void A_match_of_999_turns_and_a_day_has_a_row_per_turn_and_keeps_the_turn_being_entered_in_view()
     {
