@@ -80,7 +80,7 @@ public class TextSizeLayoutTests
     [InlineData(540, 960, new[] { 100, 125, 150 })]
     [InlineData(1024, 768, new[] { 100, 125, 150 })]
     [InlineData(480, 640, new[] { 100, 125, 150 })]
-    [InlineData(1280, 720, new[] { 100 })]
+    [InlineData(1280, 720, new[] { 100, 125, 150 })]
     public void The_lobby_shows_two_whole_tiles_in_each_window_at_each_size(int width, int height, int[] textSizes)
     {
         var cramped = new List<string>();

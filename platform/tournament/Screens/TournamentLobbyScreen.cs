@@ -308,8 +308,14 @@ public sealed class TournamentLobbyScreen : Behaviour, IRequiredViews
         _fitted = state;
         var room = RecentRoom;
         var (lines, bottom) = (RecentTexts.Count, room.LastBottom);
-        // In two panels the latest matches have the right one to themselves.
-        if (!wide && system.Height - room.ListTop - room.ListBottom(lines, bottom) < room.Need)
+        // In two panels the list has the left one to itself; the latest matches keep below the right one's buttons.
+        if (wide && room.PanelTaken > 0f && system.Panels is { } panels)
+        {
+            var free = panels.CanvasHeight - panels.SplitY - room.PanelTaken;
+            if (room.TitleBottom(lines, bottom) + room.TitleHeight > free) bottom = MathF.Min(bottom, room.Floor);
+            while (lines > 0 && room.TitleBottom(lines, bottom) + room.TitleHeight > free) lines--;
+        }
+        else if (!wide && system.Height - room.ListTop - room.ListBottom(lines, bottom) < room.Need)
         {
             bottom = MathF.Min(bottom, room.Floor);
             while (lines > 0 && system.Height - room.ListTop - room.ListBottom(lines, bottom) < room.Need) lines--;

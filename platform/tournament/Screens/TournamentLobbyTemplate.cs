@@ -86,7 +86,9 @@ public static class TournamentLobbyTemplate
         (screen.Subtitle, screen.SaveNotice, screen.SaveProblems) = (subtitle.GameObject, notice, SaveProblems.Of(world));
         var (buttonsTop, buttonsHeight) = grown ? column.Next(96f, SmallSize, 20f) : (80f, 96f);
         var buttonsWidth = grown ? (960f - HeaderButtonGap) / 2f : HeaderButtonWidth;
-        var panelButtonsTop = grown ? RightPanelTop - Margin - buttonsHeight : RightPanelTop + buttonsTop;
+        // In two panels they stand under the subtitle in the right one, the day's two buttons in a row under them, so the
+        // left panel has the tournaments' room.
+        var panelButtonsTop = RightPanelTop + buttonsTop;
         screen.FreePlayButton = HeaderButton(t, FreePlayName, texts.Get("Platform/Lobby_FreePlay", "Free play"), 0, (buttonsTop, panelButtonsTop, buttonsHeight), buttonsWidth, grown);
         screen.StatsButton = HeaderButton(t, StatsName, texts.Get("Platform/Lobby_Stats", "Statistics"), 1, (buttonsTop, panelButtonsTop, buttonsHeight), buttonsWidth, grown);
         screen.Tournaments = catalogue.Tournaments;
@@ -99,7 +101,8 @@ public static class TournamentLobbyTemplate
         var sideHeight = grown ? TextRoom.Grown(world, 70f, SmallSize) : 0f;
         var sideRow = grown ? sideHeight + RowSpacing : 0f;
         var rowsTop = dailyTop + dailyHeight + RowSpacing + sideRow;
-        var panelRowsTop = dailyLeft ? Margin + dailyHeight + RowSpacing + sideRow : Margin;
+        var panelRowsTop = dailyLeft ? Margin + dailyHeight + RowSpacing : Margin;
+        var panelSideTop = buttonsTop + buttonsHeight + 20f;
 
         // The latest matches, from the foot up: their two lines each grow, and the title above them.
         var textHeight = TextRoom.Grown(world, RecentTextHeight, SmallSize);
@@ -111,11 +114,12 @@ public static class TournamentLobbyTemplate
         var rowsBottom = recentTitleBottom + recentTitleHeight + 30f;
         var list = UiFactory.CreateRecyclingList(t, ListName, Color.Clear, RowHeightOf(world), content => Row(content, screen, texts), RowSpacing);
         screen.RecentRoom = new RecentRoom(rowsTop, 2f * RowHeightOf(world) + RowSpacing, Margin + ButtonHeight + RowSpacing, lastBottom, pitch, lineHeight,
-            recentTitleBottom - (lastBottom + (RecentLines - 1) * pitch + lineHeight), recentTitleHeight, subtitleHeight + 35f, sideRow);
+            recentTitleBottom - (lastBottom + (RecentLines - 1) * pitch + lineHeight), recentTitleHeight, subtitleHeight + 35f, sideRow,
+            grown ? panelSideTop + sideHeight + 20f : 0f);
         list.Transform.Stretch(new Padding(Margin, Margin, rowsTop, rowsBottom))
-            .InPanels(p => p.StretchAboveCut(new Padding(Margin, Margin, panelRowsTop, Margin + (grown ? buttonsHeight + RowSpacing : 0f))));
+            .InPanels(p => p.StretchAboveCut(new Padding(Margin, Margin, panelRowsTop, Margin)));
         screen.List = list;
-        Daily(t, screen, dailyTop, dailyHeight, dailyLeft, sideHeight, texts);
+        Daily(t, screen, (dailyTop, RightPanelTop + panelSideTop), dailyHeight, dailyLeft, sideHeight, texts);
 
         screen.RecentTitle = Label(t, "RecentTitle", texts.Get("Platform/Recent_Title", "Recent matches"), BodySize, InkDim).GameObject;
         screen.RecentHint = Label(t, "RecentHint", texts.Get("Platform/Recent_Hint", "Tap one to review it"), SmallSize, InkDim, TextAnchor.MiddleRight).GameObject;
@@ -198,8 +202,9 @@ public static class TournamentLobbyTemplate
     /// given a <paramref name="rowHeight"/>, side by side under it); in a landscape window under the title, where the right
     /// panel has room.
     /// </summary>
-    private static void Daily(RectTransform parent, TournamentLobbyScreen screen, float top, float height, bool leftPanel, float rowHeight, TournamentTexts texts)
+    private static void Daily(RectTransform parent, TournamentLobbyScreen screen, (float Column, float PanelRow) tops, float height, bool leftPanel, float rowHeight, TournamentTexts texts)
     {
+        var top = tops.Column;
         var panelTop = leftPanel ? Margin : RightPanelTop + top - 20f;
         var inRow = rowHeight > 0f;
         var width = inRow ? Canvas.ReferenceWidth - 2f * Margin : DailyWidth;
@@ -208,7 +213,7 @@ public static class TournamentLobbyTemplate
         {
             var side = UiFactory.CreateButton(parent, name, label, Raised, Ink, SmallSize, TileRadius);
             var (x, y) = inRow ? (Margin + index * (sideWidth + SideGap), height + RowSpacing) : (Canvas.ReferenceWidth - Margin - SideWidth, index * (height - sideHeight));
-            side.Transform.PlaceTopLeft(x, top + y, sideWidth, sideHeight).InPanels(p => p.PlaceInPanels(x, panelTop + y, sideWidth, sideHeight));
+            side.Transform.PlaceTopLeft(x, top + y, sideWidth, sideHeight).InPanels(p => p.PlaceInPanels(x, inRow ? tops.PanelRow : panelTop + y, sideWidth, sideHeight));
             return side;
         }
         screen.ArchiveButton = Side(ArchiveName, texts.Get("Platform/Lobby_Archive", "Past days"), 0);
@@ -407,9 +412,10 @@ public static class TournamentLobbyTemplate
 /// </summary>
 /// Shorter still, the subtitle's room (<see cref="SubtitleRoom"/>) and the row of the past days and the daily's statistics
 /// (<see cref="SideRow"/>, 0 where they stand beside the day) go to the list, those two buttons joining History in a row
-/// above the way back.
+/// above the way back. In two panels the right one's first <see cref="PanelTaken"/> (0: no limit) hold the header's
+/// buttons and the day's, and the latest matches give up their lines below them.
 internal readonly record struct RecentRoom(float ListTop, float Need, float Floor, float LastBottom, float Pitch, float LineHeight, float TitleGap, float TitleHeight,
-    float SubtitleRoom, float SideRow)
+    float SubtitleRoom, float SideRow, float PanelTaken)
 {
     public float TitleBottom(int lines, float bottom) => lines > 0 ? bottom + (lines - 1) * Pitch + LineHeight + TitleGap : bottom;
 
