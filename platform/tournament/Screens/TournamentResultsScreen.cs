@@ -27,6 +27,14 @@ public sealed class TournamentResultsScreen : Behaviour, IRequiredViews
 
     public List<TournamentResultsLine> RecentLines { get; } = [];
 
+    /// <summary>Places the buttons over Continue in two rows (true) or one, in one column; none where they keep one row.</summary>
+    public Action<bool>? PlaceActions;
+
+    /// <summary>The latest matches a column shows over two rows of buttons.</summary>
+    public int StackedLines = TournamentResultsTemplate.RecentLines;
+
+    private bool? _stacked;
+
     /// <summary>Where each line ends below the cut in two panels (canvas units): past the fifth, a line shows only where it ends over Continue.</summary>
     public List<float> WideLineBottoms { get; } = [];
 
@@ -134,16 +142,34 @@ public sealed class TournamentResultsScreen : Behaviour, IRequiredViews
     /// <summary>Shows the latest matches the window has room for now; the layout calls it each frame, after the panels are set.</summary>
     internal void FitLines()
     {
+        FitActions();
         var inView = LinesInView();
         if (inView == _linesInView) return;
         _linesInView = inView;
         for (var i = 0; i < RecentLines.Count; i++) RecentLines[i].Line.SetActive(i < _latest.Count && i < inView);
     }
 
+    /// <summary>Two rows of buttons in a column as tall as the full canvas, where their labels grow past a third's width.</summary>
+    private void FitActions()
+    {
+        if (PlaceActions is null) return;
+        // In two panels their own placement holds; back in one column, the column's is put again.
+        if (GameObject.GetComponent<WidePanels>() is { InEffect: true })
+        {
+            _stacked = null;
+            return;
+        }
+        var stacked = CanvasSystem.Of(World).Height >= Canvas.ReferenceHeight - 0.5f;
+        if (stacked == _stacked) return;
+        _stacked = stacked;
+        PlaceActions(stacked);
+    }
+
     /// <summary>The latest matches the window has room for: five, and in panels taller than half the canvas those that end over Continue.</summary>
     private int LinesInView()
     {
         var fifth = Math.Min(TournamentResultsTemplate.RecentLines, RecentLines.Count);
+        if (_stacked == true) return Math.Min(fifth, StackedLines);
         if (CanvasSystem.Of(World).Panels is not { CanvasHeight: > Canvas.ReferenceHeight } panels || GameObject.GetComponent<WidePanels>() is not { InEffect: true }) return fifth;
         var room = panels.CanvasHeight - panels.SplitY - TournamentResultsTemplate.LinesFloor;
         var inView = fifth;
@@ -181,7 +207,8 @@ public sealed class TournamentResultsScreen : Behaviour, IRequiredViews
 
 /// <summary>
 /// Lets the results follow the window in the frame it changes: a layout step of the screen's root, run once the panels
-/// in effect are known and before the lines are laid out, shows as many latest matches as there is room for.
+/// in effect are known and before the lines are laid out, shows as many latest matches as there is room for and the
+/// buttons over Continue in the rows the column has room for.
 /// </summary>
 internal sealed class TournamentResultsFit : LayoutGroup
 {

@@ -87,7 +87,21 @@ public static class TournamentResultsTemplate
         screen.BestText.Transform.PlaceTopLeft(Margin, best.Top, 960f, best.Height).InLeftPanel(Margin, best.Top, 960f, best.Height);
         screen.FriendText = Label(t, "Friend", "", BodySize, Ink);
         screen.FriendText.MinFontSize = SmallSize - 6f;
-        screen.FriendText.Transform.PlaceTopLeft(Margin, best.Top, 960f, best.Height).InLeftPanel(Margin, best.Top, 960f, best.Height);
+        // Larger, the friend's verdict takes two lines on the full canvas, its box growing about the best score's middle
+        // into the room above the latest matches; two panels and the shortest canvas keep its one line.
+        var grown = TextRoom.Growth(world) > 0f;
+        var (friendTop, friendHeight) = TextRoom.Around(world, 740f, 60f, BodySize, lines: 2);
+        if (grown)
+        {
+            // A wrapped text's last line takes its full line height too, not only its em box.
+            var system = CanvasSystem.Of(world);
+            var chosen = BodySize * system.TextScale;
+            var spacing = system.TextMeasurer.LineHeight(chosen) - chosen;
+            (friendTop, friendHeight) = (friendTop - spacing / 2f, friendHeight + spacing);
+        }
+        screen.FriendText.Wrap = grown;
+        screen.FriendText.Transform.PlaceTopLeft(Margin, new Flex(friendTop, best.Top.Shortest), 960f, new Flex(friendHeight, best.Height.Shortest))
+            .InLeftPanel(Margin, best.Top, 960f, best.Height);
 
         var recentTitle = Label(t, "RecentTitle", texts.Get("Platform/Recent_Title", "Recent matches"), BodySize, InkDim);
         // In a landscape window the latest matches (or the duel) fill the right panel, the way to the review and the
@@ -141,6 +155,30 @@ public static class TournamentResultsTemplate
         screen.CopyButton = Action(CopyName, texts.Get("Platform/Results_Copy", "Copy result"), 1);
         screen.ChallengeButton = Action(ChallengeName, texts.Get("Platform/Results_Challenge", "Challenge a friend"), 2);
 
+        // Larger, in a column of the full canvas's height Review and Copy result share an upper row and Challenge a
+        // friend has the lower to itself, its label whole; the duel's columns end above them, their lines a little
+        // closer. A shorter column has no room for the second row and keeps the one.
+        if (grown)
+        {
+            var half = (Canvas.ReferenceWidth - 2 * Margin - 24f) / 2f;
+            var rows = ButtonHeight + 24f;
+            // Only the latest matches that end over the upper row stay in view.
+            var upperRow = Canvas.ReferenceHeight - ActionsBottom - rows - ButtonHeight - 16f;
+            screen.StackedLines = Enumerable.Range(0, RecentLines).Count(i => MiddleTop.Full + 80f + i * pitch + lineHeight <= upperRow);
+            screen.PlaceActions = stacked =>
+            {
+                for (var column = 0; column < 3; column++)
+                {
+                    var button = column switch { 0 => screen.ReviewButton, 1 => screen.CopyButton, _ => screen.ChallengeButton };
+                    var (x, bottom, width) = !stacked ? (Margin + column * (third + 24f), ActionsBottom, third)
+                        : column < 2 ? (Margin + column * (half + 24f), ActionsBottom + rows, half)
+                        : (Margin, ActionsBottom, 2 * half + 24f);
+                    button!.Transform.PlaceBottomLeft(x, bottom, width, ButtonHeight);
+                }
+                screen.Duel!.Transform.PlaceDuel(stacked ? rows - 16f : 0f);
+            };
+        }
+
         screen.ContinueButton = BottomButton(t, ContinueName, texts.Get("Platform/Results_Continue", "Continue"), primary: true);
         return root;
     }
@@ -152,8 +190,7 @@ public static class TournamentResultsTemplate
     private static TournamentDuelPanel Duel(RectTransform parent)
     {
         var holder = UiFactory.CreateObject(DuelName, parent);
-        holder.Transform.PlaceTopLeft(Margin, MiddleTop, 960f, Flex.AboveBottom(ActionsBottom + ButtonHeight + 32f) - MiddleTop)
-            .InPanels(p => p.StretchBelowCut(new Padding(Margin, Canvas.ReferenceWidth - Margin - 960f, WideTop, Margin + ButtonHeight + 32f)));
+        holder.Transform.PlaceDuel(0f).InPanels(p => p.StretchBelowCut(new Padding(Margin, Canvas.ReferenceWidth - Margin - 960f, WideTop, Margin + ButtonHeight + 32f)));
         var panel = holder.AddComponent<TournamentDuelPanel>();
         panel.VerdictText = Label(holder.Transform, "Verdict", "", BodySize, Ink);
         panel.VerdictText.Transform.PlaceTopLeft(0f, 0f, 960f, 60f);
@@ -190,6 +227,10 @@ public static class TournamentResultsTemplate
             .Transform.Stretch(new Padding(20f, 20f, 0f, 0f));
         return pill.GameObject;
     }
+
+    /// <summary>The duel's place in one column: under the score, down to <paramref name="actionsAbove"/> over the buttons' one row.</summary>
+    private static RectTransform PlaceDuel(this RectTransform t, float actionsAbove) =>
+        t.PlaceTopLeft(Margin, MiddleTop, 960f, Flex.AboveBottom(ActionsBottom + ButtonHeight + 32f + actionsAbove) - MiddleTop);
 
     /// <summary>In two panels, where the full canvas has it: about the left panel's middle.</summary>
     private static RectTransform InLeftPanel(this RectTransform t, float x, Flex top, float width, Flex height)
