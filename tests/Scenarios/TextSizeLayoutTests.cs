@@ -122,4 +122,25 @@ public class TextSizeLayoutTests
         }
         Assert.True(below.Count == 0, string.Join("\n", below));
     }
+
+    /// <summary>
+    /// The results larger in a column of the full height: the buttons over Continue take two rows and the friend's verdict
+    /// two lines, so every text keeps its chosen size; and so again after the window was two panels for a while.
+    /// </summary>
+    [Theory]
+    [InlineData("loop-code-results", 125)]
+    [InlineData("loop-code-results", 150)]
+    [InlineData("loop-duel", 150)]
+    public void The_results_in_a_full_column_show_every_text_at_its_chosen_size(string scene, int textSize)
+    {
+        using var app = new HeadlessGameBuilder().MeasureWithFont().Args(["--scene", scene, "--seed", "7", "--text-size", $"{textSize}"]).Build();
+        var below = new List<string>();
+        foreach (var (width, height) in new[] { (540, 960), (1280, 720), (540, 960) })
+        {
+            CanvasSystem.Of(app.World).SetWindowSize(width, height);
+            app.Host.Advance(3f);
+            if (width == 540) below.AddRange(LayoutCheck.TextSizes(app.World).Below.Where(p => p.Contains("'Results/", StringComparison.Ordinal) && !p.Contains("/Duel/", StringComparison.Ordinal)));
+        }
+        Assert.True(below.Count == 0, string.Join("\n", below));
+    }
 }
